@@ -1,0 +1,56 @@
+namespace Engine.Scene;
+
+/// <summary>
+/// A view or behaviour attached to a <see cref="Node"/>. Life cycle, in order:
+/// Awake (once, when the node first becomes active in a world), OnEnable, Start (once, before the first Update),
+/// Update / LateUpdate every frame while enabled and active, OnDisable, OnDestroy.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public Node Node { get; internal set; } = null!;
+    public World World => Node.World ?? throw new InvalidOperationException($"{GetType().Name} on '{Node.Name}' is not in a world");
+    public bool IsInWorld => Node?.World != null;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledCalled;
+    internal bool Destroyed;
+
+    /// <summary>Whether this component itself is switched on.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            Node?.World?.RefreshComponent(this);
+        }
+    }
+
+    /// <summary>Enabled, not destroyed, and its node is active in a world.</summary>
+    public bool IsActiveAndEnabled => _enabled && !Destroyed && Node != null && Node.World != null && Node.ActiveInHierarchy;
+    public bool IsDestroyed => Destroyed;
+
+    public T? Get<T>() where T : class => Node.Get<T>();
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>True when this type overrides Update or LateUpdate, so the world only visits components that need it.</summary>
+    internal bool WantsUpdate => _wantsUpdate ??= Overrides(nameof(Update)) || Overrides(nameof(LateUpdate));
+    private bool? _wantsUpdate;
+
+    private bool Overrides(string name)
+    {
+        var m = GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,297 @@
+using Engine.Time;
+
+namespace Engine.Scene;
+
+/// <summary>
+/// A piece of per-frame machinery (input dispatch, tasks, tweens, layout, drawing). Systems run in the
+/// order they were added, within each phase of <see cref="World.Step"/>.
+/// </summary>
+public interface IFrameSystem
+{
+    /// <summary>After the clock and input, before any component updates (pointer dispatch).</summary>
+    void BeforeUpdate() { }
+    /// <summary>After the components' Update and before their LateUpdate (tasks, then tweens).</summary>
+    void Update() { }
+    /// <summary>After LateUpdate (layout).</summary>
+    void AfterUpdate() { }
+    /// <summary>Drawing.</summary>
+    void Draw() { }
+    /// <summary>Last thing in a frame (end-of-frame waits, pending scene loads).</summary>
+    void EndOfFrame() { }
+}
+
+/// <summary>
+/// The running game: the clock, the scene root, the root of persistent nodes, services shared by the engine
+/// and the frame systems. One frame is <see cref="Step"/>:
+/// clock, BeforeUpdate systems, Start, Update, Update systems, LateUpdate, AfterUpdate systems, Draw, EndOfFrame.
+/// </summary>
+public sealed class World
+{
+    private readonly List<IFrameSystem> _systems = new();
+    private readonly List<Component> _updatable = new();
+    private readonly List<Component> _toStart = new();
+    private readonly List<Component> _iteration = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private bool _updatableDirty;
+
+    public World(FrameClock? clock = null)
+    {
+        Clock = clock ?? new FrameClock();
+        SceneRoot = new Node("SceneRoot");
+        PersistentRoot = new Node("PersistentRoot");
+        SceneRoot.SetWorldRecursive(this);
+        PersistentRoot.SetWorldRecursive(this);
+    }
+
+    public FrameClock Clock { get; }
+    public IFrameClock Time => Clock;
+    /// <summary>Root of the current scene; cleared on every scene load.</summary>
+    public Node SceneRoot { get; private set; }
+    /// <summary>Root of nodes that survive scene loads.</summary>
+    public Node PersistentRoot { get; }
+    /// <summary>Bumped when nodes are added, removed, re-ordered or (de)activated; layout and hit testing watch it.</summary>
+    public int TreeVersion { get; private set; }
+    public bool IsStepping { get; private set; }
+
+    public void MarkTreeChanged() => TreeVersion++;
+
+    // ---- engine-level services (audio, resources, input...) shared by hosts and systems ----
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T Service<T>() where T : class => GetService<T>() ?? throw new InvalidOperationException($"World has no {typeof(T).Name}");
+
+    public T AddSystem<T>(T system) where T : IFrameSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        return null;
+    }
+
+    public IReadOnlyList<IFrameSystem> Systems => _systems;
+
+    /// <summary>Creates a node under the scene root, or under <paramref name="parent"/>.</summary>
+    public Node CreateNode(string name, Node? parent = null)
+    {
+        var node = new Node(name);
+        node.SetParent(parent ?? SceneRoot, keepWorld: false);
+        return node;
+    }
+
+    /// <summary>Moves a node (a root of its own) under the persistent root so it outlives scene loads.</summary>
+    public void DontDestroyOnLoad(Node node) => node.SetParent(PersistentRoot, keepWorld: true);
+
+    /// <summary>Destroys the current scene's nodes and gives the world a fresh scene root.</summary>
+    public void ClearScene()
+    {
+        var old = SceneRoot;
+        foreach (var child in old.Children.ToArray()) child.Destroy();
+        MarkTreeChanged();
+    }
+
+    // ---- one frame ----
+
+    public void Step(double realSeconds)
+    {
+        IsStepping = true;
+        try
+        {
+            Clock.Advance(realSeconds);
+            foreach (var s in Snapshot()) s.BeforeUpdate();
+            RunStarts();
+            RefreshUpdatableIfDirty();
+            _iteration.Clear();
+            _iteration.AddRange(_updatable);
+            foreach (var c in _iteration) if (c.IsActiveAndEnabled && c.Started) SafeCall(c, static x => x.Update());
+            foreach (var s in Snapshot()) s.Update();
+            RefreshUpdatableIfDirty();
+            _iteration.Clear();
+            _iteration.AddRange(_updatable);
+            foreach (var c in _iteration) if (c.IsActiveAndEnabled && c.Started) SafeCall(c, static x => x.LateUpdate());
+            foreach (var s in Snapshot()) s.AfterUpdate();
+            foreach (var s in Snapshot()) s.Draw();
+            foreach (var s in Snapshot()) s.EndOfFrame();
+        }
+        finally
+        {
+            IsStepping = false;
+        }
+    }
+
+    private readonly List<IFrameSystem> _systemIteration = new();
+    private List<IFrameSystem> Snapshot()
+    {
+        _systemIteration.Clear();
+        _systemIteration.AddRange(_systems);
+        return _systemIteration;
+    }
+
+    private void RunStarts()
+    {
+        // Starts may create components that also need to start this frame.
+        while (_toStart.Count > 0)
+        {
+            var batch = _toStart.ToArray();
+            _toStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || c.Destroyed) continue;
+                if (!c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                SafeCall(c, static x => x.Start());
+            }
+        }
+    }
+
+    /// <summary>Runs Start now for components that were added outside a frame and are due to start.</summary>
+    public void FlushStarts() => RunStarts();
+
+    /// <summary>What happens to an exception thrown by a component; the default writes it to standard error.</summary>
+    public Action<Component, Exception> OnComponentException { get; set; } =
+        (c, e) => Console.Error.WriteLine($"[{c.GetType().Name} on '{c.Node?.Name}'] {e}");
+
+    private void SafeCall(Component c, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { OnComponentException(c, e); }
+    }
+
+    // ---- attach / detach and the life cycle ----
+
+    internal void Attach(Node node)
+    {
+        node.SetWorldRecursive(this);
+        MarkTreeChanged();
+        if (node.ActiveInHierarchy) Activate(node);
+    }
+
+    internal void Detach(Node node, bool destroying = false)
+    {
+        if (node.ActiveInHierarchy) Deactivate(node);
+        if (destroying)
+        {
+            DestroyRecursive(node);
+            node.MarkDestroyedRecursive();
+        }
+        else
+        {
+            RemoveFromLists(node);
+        }
+        node.SetWorldRecursive(null);
+        MarkTreeChanged();
+    }
+
+    private void DestroyRecursive(Node node)
+    {
+        foreach (var child in node.Children.ToArray()) DestroyRecursive(child);
+        foreach (var c in node.Components.ToArray())
+        {
+            if (c.Destroyed) continue;
+            c.Destroyed = true;
+            if (c.Awoken) SafeCall(c, static x => x.OnDestroy());
+            _updatableDirty = true;
+        }
+    }
+
+    private void RemoveFromLists(Node node)
+    {
+        _updatableDirty = true;
+        foreach (var child in node.Children) RemoveFromLists(child);
+    }
+
+    internal void OnActiveChanged(Node node)
+    {
+        MarkTreeChanged();
+        if (node.ActiveInHierarchy) Activate(node);
+        else Deactivate(node);
+    }
+
+    private void Activate(Node node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        foreach (var c in node.Components.ToArray()) Wake(c);
+        foreach (var child in node.Children.ToArray())
+            if (child.Active) Activate(child);
+    }
+
+    private void Deactivate(Node node)
+    {
+        foreach (var child in node.Children.ToArray()) Deactivate(child);
+        foreach (var c in node.Components.ToArray())
+        {
+            if (!c.EnabledCalled) continue;
+            c.EnabledCalled = false;
+            SafeCall(c, static x => x.OnDisable());
+        }
+        _updatableDirty = true;
+    }
+
+    private void Wake(Component c)
+    {
+        if (c.Destroyed || c.Node.World != this || !c.Node.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            SafeCall(c, static x => x.Awake());
+            if (c.Destroyed || !c.Node.ActiveInHierarchy) return;
+        }
+        if (c.Enabled && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            SafeCall(c, static x => x.OnEnable());
+            if (!c.Started) _toStart.Add(c);
+        }
+        _updatableDirty = true;
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        MarkTreeChanged();
+        Wake(c);
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        if (c.Destroyed) return;
+        if (c.Enabled) Wake(c);
+        else if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            SafeCall(c, static x => x.OnDisable());
+        }
+        _updatableDirty = true;
+        MarkTreeChanged();
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.Destroyed) return;
+        if (c.EnabledCalled) { c.EnabledCalled = false; SafeCall(c, static x => x.OnDisable()); }
+        c.Destroyed = true;
+        if (c.Awoken) SafeCall(c, static x => x.OnDestroy());
+        _updatableDirty = true;
+        MarkTreeChanged();
+    }
+
+    private void RefreshUpdatableIfDirty()
+    {
+        if (!_updatableDirty) return;
+        _updatableDirty = false;
+        _updatable.Clear();
+        Collect(PersistentRoot);
+        Collect(SceneRoot);
+    }
+
+    private void Collect(Node node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        foreach (var c in node.Components)
+            if (c.EnabledCalled && !c.Destroyed && c.WantsUpdate) _updatable.Add(c);
+        foreach (var child in node.Children) Collect(child);
+    }
+}

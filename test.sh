@@ -1,0 +1,18 @@
+#!/usr/bin/env bash
+# Builds the content and the solution, then runs every test project under Xvfb with silent audio.
+set -uo pipefail
+cd "$(dirname "$0")"
+./tools/build-content.sh || exit 1
+dotnet build StyleContest.slnx -c Release -nologo -v q || exit 1
+export ALSOFT_DRIVERS=null
+log=$(mktemp)
+status=0
+for p in tests/*/*.csproj; do
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test "$p" -c Release --no-build -nologo 2>&1 | tee -a "$log"
+  [ "${PIPESTATUS[0]}" -eq 0 ] || status=1
+done
+passed=$(grep -oE 'Passed: +[0-9]+' "$log" | grep -oE '[0-9]+' | paste -sd+ - | bc 2>/dev/null || echo 0)
+failed=$(grep -oE 'Failed: +[0-9]+' "$log" | grep -oE '[0-9]+' | paste -sd+ - | bc 2>/dev/null || echo 0)
+rm -f "$log"
+echo "tests: ${passed:-0} passed, ${failed:-0} failed"
+exit $status
