@@ -1,0 +1,39 @@
+using Microsoft.Xna.Framework;
+
+namespace Engine.Platform;
+
+/// <summary>The game view's size in pixels, its safe area and density.</summary>
+public interface IScreen
+{
+    int Width { get; }
+    int Height { get; }
+    float Dpi { get; }
+    /// <summary>The part of the view not covered by notches or system bars, in pixels from the top-left.</summary>
+    Rectangle SafeArea { get; }
+    /// <summary>Raised after the size changes.</summary>
+    event Action? OnResized;
+}
+
+/// <summary>A screen whose size a host or a test sets.</summary>
+public sealed class FixedScreen : IScreen
+{
+    public FixedScreen(int width = 540, int height = 960, float dpi = 96f)
+    {
+        Width = width; Height = height; Dpi = dpi;
+        SafeArea = new Rectangle(0, 0, width, height);
+    }
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public float Dpi { get; set; }
+    public Rectangle SafeArea { get; set; }
+    public event Action? OnResized;
+
+    public void Resize(int width, int height)
+    {
+        if (width == Width && height == Height) return;
+        Width = width; Height = height;
+        SafeArea = new Rectangle(0, 0, width, height);
+        OnResized?.Invoke();
+    }
+}
