@@ -269,6 +269,7 @@ public abstract class Tween : IWaitable
         IsComplete = true;
         Invoke(CompleteCallback);
         if (AutoKill && !IsKilled && Parent == null) KillNow();
+        else Owner?.NotifyEnded(this);
     }
 
     private protected void KillNow()
@@ -277,6 +278,7 @@ public abstract class Tween : IWaitable
         IsKilled = true;
         OnKilled();
         Invoke(KillCallback);
+        Owner?.NotifyEnded(this);
     }
 
     internal void KillAsChild()
