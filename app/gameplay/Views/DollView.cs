@@ -97,7 +97,7 @@ public sealed class DollView : Component
             yield break;
         }
         if (!IsInWorld || Node.IsDestroyed) yield break;
-        var view = _assetProvider.Instantiate(template, Node);
+        var view = template.Instantiate(Node);
         if (view == null)
         {
             _log?.Debug($"Cloth template of {dmd} has no ClothView");
