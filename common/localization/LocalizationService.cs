@@ -1,5 +1,7 @@
+using System.Collections;
 using Common.Retention;
 using Engine.Platform;
+using Engine.Tasks;
 
 namespace Common.Localization;
 
@@ -24,6 +26,18 @@ public sealed class LocalizationService : ILocalizationService, IDisposable
         _externalCmds = externalCmds;
         _runNextFrame = runNextFrame;
         _log = log;
+    }
+
+    /// <summary>Runs the start-up request for the host's language as a step-wise task on <paramref name="taskRunner"/>.</summary>
+    public LocalizationService(LocalizationPackage package, IExternalCmdsService externalCmds, TaskRunner taskRunner, ILog log)
+        : this(package, externalCmds, action => taskRunner.Start(AfterOneFrame(action), name: "LocalizationService.AskHostLanguage"), log)
+    {
+    }
+
+    private static IEnumerator AfterOneFrame(Action action)
+    {
+        yield return Wait.Frame();
+        action();
     }
 
     public event Action? OnLocalizationChanged;

@@ -180,3 +180,20 @@ public class RtlTextFixerTests
     public void Lines_are_reversed_keeping_left_to_right_runs(string text, string expected) =>
         Assert.Equal(expected, RtlTextFixer.Fix(text));
 }
+
+public class LocalizationStartUpTaskTests
+{
+    [Fact]
+    public void On_the_task_runner_the_host_is_asked_in_the_next_frame()
+    {
+        var world = new Engine.Scene.World();
+        var runner = world.AddSystem(new Engine.Tasks.TaskRunner(world));
+        var f = new LocalizationFixture();
+        var package = new LocalizationPackage(f.Resources, f.Prefs, new FixedDeviceLocale("en"), f.Log);
+        new LocalizationService(package, f.ExternalCmds, runner, f.Log).Initialize();
+        Assert.Empty(f.Page.Calls);
+        world.Step(1.0 / 60);
+        world.Step(1.0 / 60);
+        Assert.Equal(new[] { "GetCurrentLanguage" }, f.Page.Calls);
+    }
+}
