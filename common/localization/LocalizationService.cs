@@ -29,6 +29,7 @@ public sealed class LocalizationService : ILocalizationService, IDisposable
     }
 
     /// <summary>Runs the start-up request for the host's language as a step-wise task on <paramref name="taskRunner"/>.</summary>
+    [Microsoft.Extensions.DependencyInjection.ActivatorUtilitiesConstructor]
     public LocalizationService(LocalizationPackage package, IExternalCmdsService externalCmds, TaskRunner taskRunner, ILog log)
         : this(package, externalCmds, action => taskRunner.Start(AfterOneFrame(action), name: "LocalizationService.AskHostLanguage"), log)
     {
