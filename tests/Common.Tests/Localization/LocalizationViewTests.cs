@@ -58,3 +58,32 @@ public class LocalizationViewTests
         Assert.True(sound.Service.IsPlaying("ui-click"));
     }
 }
+
+public class PopupLocalizationTests
+{
+    [Theory]
+    [InlineData("ru-RU", new[] { "ru" })]
+    [InlineData("ja-JP", new[] { "en", "ru", "pt" })]
+    public void The_device_language_button_comes_out_or_a_random_one(string culture, string[] allowed)
+    {
+        var f = new LocalizationFixture();
+        var s = f.Start(culture);
+        var world = new World();
+        var popupNode = world.CreateNode("Popup");
+        var popup = new PopupLocalization();
+        popup.Construct(s, new Engine.Platform.SeededRandom(3));
+        foreach (var code in new[] { "en", "ru", "pt" })
+        {
+            var node = world.CreateNode(code, popupNode);
+            node.Active = false;
+            var b = new ButtonSetLanguage { langCode = code };
+            node.AddComponent(b);
+            popup.deviceButtonVariants.Add(b);
+        }
+        popupNode.AddComponent(popup);
+        world.Step(1.0 / 60);
+        var shown = popup.deviceButtonVariants.Where(b => b.Node.Active).Select(b => b.langCode).ToList();
+        Assert.Single(shown);
+        Assert.Contains(shown[0], allowed);
+    }
+}
