@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Engine.Platform;
+using Engine.Tasks;
 using Engine.Time;
 
 namespace Common.Ads;
@@ -21,13 +22,13 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
 
     private readonly RemotePriorityLinks _links;
     private readonly IAdsWeb _web;
-    private readonly IAdsTaskPlayer _taskPlayer;
+    private readonly TaskRunner _taskPlayer;
     private readonly IResources _resources;
     private readonly IStorage _storage;
     private readonly IFrameClock _clock;
     private readonly ILog _log;
 
-    public RemotePriorityAndDisabling(RemotePriorityLinks links, IAdsWeb web, IAdsTaskPlayer taskPlayer,
+    public RemotePriorityAndDisabling(RemotePriorityLinks links, IAdsWeb web, TaskRunner taskPlayer,
         IResources resources, IStorage storage, IFrameClock clock, ILog log)
     {
         _links = links;
@@ -53,8 +54,8 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
             Finish(all, used, removed, null, onFinish);
             return;
         }
-        _taskPlayer.Run(Download(_links.DownloadLink, onTimeOut,
-            (success, file) => Finish(all, used, removed, success ? file : null, onFinish)));
+        _taskPlayer.Start(Download(_links.DownloadLink, onTimeOut,
+            (success, file) => Finish(all, used, removed, success ? file : null, onFinish)), name: "RemotePriority.Download");
     }
 
     private void Finish(IReadOnlyList<IAdsImplementation> all, List<IAdsImplementation> used,

@@ -1,4 +1,3 @@
-using System.Collections;
 using Common.Ads;
 using Engine.Platform;
 using Microsoft.Xna.Framework;
@@ -98,25 +97,6 @@ internal sealed class ManualPriority : IRemotePriorityProcess
         }
         _used!.Sort((a, b) => Array.IndexOf(allowedPriorityIds, a.PriorityId).CompareTo(Array.IndexOf(allowedPriorityIds, b.PriorityId)));
         _onFinish!();
-    }
-}
-
-/// <summary>Steps routines one frame at a time, the way the engine's task runner does for yielded nulls.</summary>
-internal sealed class ManualTaskPlayer : IAdsTaskPlayer
-{
-    private readonly List<IEnumerator> _routines = new();
-
-    public int Running => _routines.Count;
-
-    public void Run(IEnumerator routine)
-    {
-        if (routine.MoveNext()) _routines.Add(routine);
-    }
-
-    public void StepFrame()
-    {
-        foreach (var routine in _routines.ToArray())
-            if (!routine.MoveNext()) _routines.Remove(routine);
     }
 }
 
