@@ -241,7 +241,8 @@ public sealed class TaskRunner : IFrameSystem
         }
     }
 
-    internal void NotifyEnded(TaskHandle ended)
+    /// <summary>Resumes at once the tasks that wait for <paramref name="ended"/> (a task or a tween that just ended).</summary>
+    internal void NotifyEnded(IWaitable ended)
     {
         for (int i = 0; i < _tasks.Count; i++)
         {

@@ -23,6 +23,10 @@ public enum LoopType
 /// </summary>
 public abstract class Tween : IWaitable
 {
+    // Float durations summed from parts (a sequence) and float frame steps disagree in the last bits;
+    // a loop this close to its end counts as ended, so tweens end in the frame the clock says they should.
+    private const double TIME_EPSILON = 1e-5;
+
     internal Tweener? Owner;
     internal Sequence? Parent;
     internal long AddedFrame;
@@ -30,8 +34,8 @@ public abstract class Tween : IWaitable
 
     internal Action? StartCallback, UpdateCallback, StepCompleteCallback, CompleteCallback, KillCallback;
 
-    private float _delayElapsed;
-    private float _loopTime;
+    private double _delayElapsed;
+    private double _loopTime;
     private int _loop;
 
     protected Tween(float duration)
@@ -149,7 +153,7 @@ public abstract class Tween : IWaitable
         {
             _delayElapsed += dt;
             if (_delayElapsed < Delay) return;
-            dt = _delayElapsed - Delay;
+            dt = (float)(_delayElapsed - Delay);
             _delayElapsed = Delay;
         }
         if (!IsStarted)
@@ -159,17 +163,17 @@ public abstract class Tween : IWaitable
         }
         _loopTime += dt;
         if (Duration <= 0f) { FinishAll(); return; }
-        while (_loopTime >= Duration)
+        while (_loopTime >= Duration - TIME_EPSILON)
         {
             if (Loops >= 0 && _loop >= Loops - 1) { FinishAll(); return; }
-            _loopTime -= Duration;
+            _loopTime = Math.Max(0, _loopTime - Duration);
             ApplyAt(_loop, 1f);
             OnLoopWrapped(_loop);
             _loop++;
             Invoke(StepCompleteCallback);
             if (IsKilled || IsComplete || IsPaused) return;
         }
-        ApplyAt(_loop, _loopTime / Duration);
+        ApplyAt(_loop, (float)(_loopTime / Duration));
         Invoke(UpdateCallback);
     }
 
@@ -199,7 +203,7 @@ public abstract class Tween : IWaitable
             ApplyAt(loop, u);
             Invoke(UpdateCallback);
         }
-        bool done = time >= NestedDuration;
+        bool done = time >= NestedDuration - TIME_EPSILON;
         if (done && !IsComplete)
         {
             IsComplete = true;
@@ -269,6 +273,7 @@ public abstract class Tween : IWaitable
         IsComplete = true;
         Invoke(CompleteCallback);
         if (AutoKill && !IsKilled && Parent == null) KillNow();
+        else Owner?.NotifyEnded(this);
     }
 
     private protected void KillNow()
@@ -277,6 +282,7 @@ public abstract class Tween : IWaitable
         IsKilled = true;
         OnKilled();
         Invoke(KillCallback);
+        Owner?.NotifyEnded(this);
     }
 
     internal void KillAsChild()

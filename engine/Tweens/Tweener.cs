@@ -166,6 +166,8 @@ public sealed class Tweener : IFrameSystem
         if (write < _tweens.Count) _tweens.RemoveRange(write, _tweens.Count - write);
     }
 
+    internal void NotifyEnded(Tween t) => _world.Tasks.NotifyEnded(t);
+
     internal void Report(Tween t, Exception e)
     {
         var message = $"Tween {t}{(t.Target != null ? $" on {t.Target}" : "")} failed: {e}";
