@@ -1,4 +1,5 @@
 using Common.Ads;
+using Common.Frame.Config;
 using Engine.Input;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
@@ -21,7 +22,7 @@ public class AdsServiceTests
 
     public AdsServiceTests()
     {
-        _ads = new AdsService(new AdsServiceSettings(30f, 60f), new IAdsImplementation[] { _admob, _kidoz, _backFill },
+        _ads = new AdsService(new MobileStoreConfig { InterstitialColdownSeconds = 30, BannerCheckDelaySeconds = 60 }, new IAdsImplementation[] { _admob, _kidoz, _backFill },
             _priority, _audio, _world.Clock, _input, _log);
         _world.CreateNode("Ads").AddComponent(_ads);
     }
