@@ -49,6 +49,7 @@ public sealed class EngineServices
         world.SetService(factories);
         world.SetService(new TemplateRegistry(Resources, factories, Log));
         world.SetService(world.AddSystem(new SceneManager(world, Log)));
+        if (Web is IFrameSystem webPump && !world.Systems.Contains(webPump)) world.AddSystem(webPump);
         var log = Log;
         world.OnComponentException = (c, e) => log.Error($"{c.GetType().Name} on '{c.Node?.Name}' failed", e);
     }

@@ -77,7 +77,6 @@ public sealed class HeadlessHost : IDisposable
             UrlOpener = options.UrlOpener ?? new RecordingUrlOpener(Log),
         };
         Services.RegisterInto(World);
-        if (Services.Web is IFrameSystem webPump) World.AddSystem(webPump);
         options.Configure?.Invoke(this);
     }
 
