@@ -1,3 +1,5 @@
+using Common.Frame.Config;
+
 namespace Common.Sounds;
 
 /// <summary>
@@ -9,4 +11,7 @@ public sealed record SoundPlatform(bool TargetsWebHostStore, bool IsWebPlatform)
 {
     /// <summary>A desktop or phone build of a store without a host page.</summary>
     public static SoundPlatform Native { get; } = new(false, false);
+
+    public static SoundPlatform For(StoreId targetStore, bool isWebPlatform) =>
+        new(targetStore == StoreId.STORE_YANDEX, isWebPlatform);
 }

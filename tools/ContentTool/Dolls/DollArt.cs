@@ -1,0 +1,105 @@
+using SkiaSharp;
+using ContentTool.Core;
+
+namespace ContentTool.Dolls;
+
+/// <summary>
+/// Draws a doll's body and head sprites. The body holds all of the skin, the face included, plus plain
+/// underwear and a faint resting mouth; the head sprite holds only the nose and cheek glow, which sit above the
+/// eye, brow and lip items. Those items are ordered between body (0) and head (200), so they are drawn on the
+/// face and under the nose.
+/// </summary>
+public static class DollArt
+{
+    public static SKPath SkinShape(Rig r, Race race, float grow = 0)
+    {
+        var head = r.HeadShape(grow);
+        if (race.FaceWidth != 1f)
+            head = Shapes.Transform(head, SKMatrix.CreateScale(race.FaceWidth, 1, 0, r.HeadY));
+        var neck = Shapes.Rect(-r.NeckHalf - grow, r.ShoulderY - 0.1f, r.NeckHalf + grow, r.HeadY - r.HeadRy * 0.5f);
+        var torso = r.Torso(r.ShoulderY - 0.12f, r.CrotchY - 0.25f, grow);
+        var shoulders = Shapes.Ellipse(0, r.ShoulderY - 0.2f, r.ShoulderHalf + grow, 0.32f + grow);
+        var body = Shapes.Union(head, neck, torso, shoulders);
+        foreach (int s in new[] { -1, 1 })
+        {
+            body = Shapes.Union(body, r.LimbPart(false, s, 0, 1, grow));
+            body = Shapes.Union(body, r.LimbPart(true, s, 0, 1, grow));
+            body = Shapes.Union(body, r.HandShape(s, grow));
+            body = Shapes.Union(body, r.FootShape(s, grow));
+            body = Shapes.Union(body, Ear(r, s, grow));
+        }
+        return body;
+    }
+
+    public static SKPath Ear(Rig r, int s, float grow = 0) =>
+        Shapes.Ellipse(s * r.EarX, r.EarY, 0.13f + grow, 0.2f + grow);
+
+    public static void DrawBody(SKCanvas c, Rig r, Race race)
+    {
+        var skin = SkinShape(r, race);
+        using (var p = Ink.Vertical(r.Height, 0, Ink.Lighten(race.Skin, 0.06f), race.Skin, Ink.Mix(race.Skin, race.SkinShadow, 0.35f)))
+            c.DrawPath(skin, p);
+        Ink.InnerShade(c, skin, race.SkinShadow.WithAlpha(130), r.Outline * 2.4f);
+        // Shadow under the chin and the inner ear.
+        c.Save();
+        c.ClipPath(Shapes.Rect(-r.NeckHalf, r.ShoulderY - 0.1f, r.NeckHalf, r.ChinY + 0.1f), SKClipOperation.Intersect, true);
+        using (var p = Ink.Blurred(race.SkinShadow.WithAlpha(150), 0.06f))
+            c.DrawOval(new SKRect(-r.HeadRx * 0.6f, r.ChinY - 0.16f, r.HeadRx * 0.6f, r.ChinY + 0.05f), p);
+        c.Restore();
+        foreach (int s in new[] { -1, 1 })
+            using (var p = Ink.Stroke(race.SkinShadow.WithAlpha(170), r.Outline * 0.8f))
+                c.DrawArc(new SKRect(s * r.EarX - 0.07f, r.EarY - 0.1f, s * r.EarX + 0.07f, r.EarY + 0.1f), s > 0 ? 200 : -20, s > 0 ? 140 : -140, false, p);
+        using (var s = Ink.Stroke(race.SkinOutline, r.Outline))
+            c.DrawPath(skin, s);
+        // Fingers and knees, drawn lightly.
+        foreach (int s in new[] { -1, 1 })
+        {
+            using var line = Ink.Stroke(race.SkinShadow.WithAlpha(150), r.Outline * 0.6f);
+            float hx = r.Hand.X * s, hy = r.Hand.Y - r.HandRy * 0.35f;
+            for (int k = -1; k <= 1; k++)
+                c.DrawLine(hx + k * r.HandRx * 0.35f, hy, hx + k * r.HandRx * 0.3f, hy - r.HandRy * 0.5f, line);
+            var (knee, kr) = r.LegAt(s, 1f / 3f);
+            c.DrawArc(new SKRect(knee.X - kr * 0.5f, knee.Y - kr * 0.3f, knee.X + kr * 0.5f, knee.Y + kr * 0.3f), 200, 140, false, line);
+        }
+        DrawUnderwear(c, r);
+        // A faint resting mouth, covered by any lips item.
+        using (var m = Ink.Stroke(Ink.Mix(race.Skin, Ink.Hex("#A8405A"), 0.5f), r.Outline * 0.9f))
+            c.DrawArc(new SKRect(-r.HeadRx * 0.16f, r.MouthY - 0.06f, r.HeadRx * 0.16f, r.MouthY + 0.06f), 200, 140, false, m);
+    }
+
+    private static void DrawUnderwear(SKCanvas c, Rig r)
+    {
+        var color = Ink.Hex("#EDE6F7");
+        var top = Shapes.Minus(r.Torso(r.ChestY + 0.32f, r.WaistY - 0.15f, 0.015f),
+            Shapes.Ellipse(0, r.ChestY + 0.42f, r.ChestHalf * 0.42f, 0.25f));
+        foreach (int s in new[] { -1, 1 })
+            top = Shapes.Union(top, Shapes.RoundRect(s * r.ChestHalf * 0.55f - 0.05f, r.ChestY + 0.1f, s * r.ChestHalf * 0.55f + 0.05f, r.ShoulderY - 0.02f, 0.04f));
+        Ink.Shaded(c, top, color, r.Outline * 0.8f, shade: 0.6f);
+        var shorts = r.Torso(r.WaistY - 0.25f, r.CrotchY - 0.1f, 0.015f);
+        foreach (int s in new[] { -1, 1 }) shorts = Shapes.Union(shorts, r.LimbCut(false, s, 0, 0.1f, 0.015f));
+        Ink.Shaded(c, shorts, color, r.Outline * 0.8f, shade: 0.6f);
+    }
+
+    public static void DrawHead(SKCanvas c, Rig r, Race race)
+    {
+        // Nose: a soft shadowed curve with a tiny highlight.
+        float w = 0.085f * race.NoseWidth * r.HeadRx, len = 0.12f * race.NoseLength * r.HeadRy;
+        using (var p = Ink.Stroke(race.SkinShadow, r.Outline * 0.9f))
+        {
+            using var nose = Shapes.Build(b =>
+            {
+                b.MoveTo(-w, r.NoseY + 0.01f);
+                b.QuadTo(0, r.NoseY - 0.06f, w, r.NoseY + 0.01f);
+            });
+            c.DrawPath(nose, p);
+        }
+        using (var p = Ink.Blurred(race.SkinShadow.WithAlpha(90), 0.03f))
+            c.DrawOval(new SKRect(w * 0.2f, r.NoseY, w * 0.9f, r.NoseY + len), p);
+        using (var p = Ink.Fill(Ink.Alpha(SKColors.White, 0.55f)))
+            c.DrawCircle(-w * 0.25f, r.NoseY + len * 0.55f, 0.022f, p);
+        // Cheek glow.
+        foreach (int s in new[] { -1, 1 })
+            using (var p = Ink.Radial(s * r.CheekDx, r.CheekY, 0.2f * r.HeadRx, race.Blush.WithAlpha(110), race.Blush.WithAlpha(0)))
+                c.DrawCircle(s * r.CheekDx, r.CheekY, 0.2f * r.HeadRx, p);
+    }
+}
