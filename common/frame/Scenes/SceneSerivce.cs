@@ -1,3 +1,4 @@
+using Common.Frame.Runtime;
 using Engine.Platform;
 using Engine.Scene;
 
@@ -81,7 +82,7 @@ public sealed class SceneSerivce : Component
     private void OnSceneLoaded(string name)
     {
         OnLoadingComplete?.Invoke(CurrentScene);
-        _resources?.UnloadUnused();
+        _resources?.UnloadUnusedAssets();
         _runtime?.CollectMemory();
         if (_loadScreen != null && _loadScreen.IsShowed)
         {

@@ -1,4 +1,5 @@
 using Common.Frame.Di;
+using Common.Frame.Runtime;
 using Common.Frame.Templates;
 using Engine.Input;
 using Engine.Platform;
@@ -114,7 +115,7 @@ public sealed class PopupService : IPopupService, ITickable
         if (_popupsQueue.Count == 0) _container.Canvas.Active = false;
         try { top.Callback?.Invoke(result); }
         catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }
-        _resources.UnloadUnused();
+        _resources.UnloadUnusedAssets();
         _runtime.CollectMemory();
     }
 
