@@ -1,3 +1,6 @@
+using System.Collections;
+using Engine.Tasks;
+
 namespace Engine.Scene;
 
 /// <summary>
@@ -17,6 +20,7 @@ public abstract class Component
     internal bool Started;
     internal bool EnabledCalled;
     internal bool Destroyed;
+    internal int OwnedTaskCount;
 
     /// <summary>Whether this component itself is switched on.</summary>
     public bool Enabled
@@ -35,6 +39,22 @@ public abstract class Component
     public bool IsDestroyed => Destroyed;
 
     public T? Get<T>() where T : class => Node.Get<T>();
+
+    /// <summary>Starts a step-wise task that lives at most as long as this component stays enabled and active.
+    /// Refused (logged, an ended handle returned) when the component is not active in a world.</summary>
+    public TaskHandle StartTask(IEnumerator routine, string? name = null)
+    {
+        var world = Node?.World;
+        if (world == null)
+        {
+            Console.Error.WriteLine($"[Warning] Task {name ?? routine.GetType().Name} not started: {GetType().Name} is not in a world");
+            return TaskHandle.Refused(name ?? routine.GetType().Name);
+        }
+        return world.Tasks.Start(routine, this, name);
+    }
+
+    /// <summary>Stops every task this component owns.</summary>
+    public void StopAllTasks() => Node?.World?.Tasks.StopAll(this);
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -1,4 +1,6 @@
+using Engine.Tasks;
 using Engine.Time;
+using Engine.Tweens;
 
 namespace Engine.Scene;
 
@@ -41,7 +43,15 @@ public sealed class World
         PersistentRoot = new Node("PersistentRoot");
         SceneRoot.SetWorldRecursive(this);
         PersistentRoot.SetWorldRecursive(this);
+        // Tasks first, then tweens: both step in the Update phase, before any system a host adds.
+        Tasks = AddSystem(new TaskRunner(this));
+        Tweens = AddSystem(new Tweener(this));
     }
+
+    /// <summary>Step-wise tasks of this world.</summary>
+    public TaskRunner Tasks { get; }
+    /// <summary>Tweens of this world.</summary>
+    public Tweener Tweens { get; }
 
     public FrameClock Clock { get; }
     public IFrameClock Time => Clock;
@@ -193,6 +203,7 @@ public sealed class World
         {
             if (c.Destroyed) continue;
             c.Destroyed = true;
+            EndOwnedTasks(c);
             if (c.Awoken) SafeCall(c, static x => x.OnDestroy());
             _updatableDirty = true;
         }
@@ -224,9 +235,12 @@ public sealed class World
         foreach (var child in node.Children.ToArray()) Deactivate(child);
         foreach (var c in node.Components.ToArray())
         {
-            if (!c.EnabledCalled) continue;
-            c.EnabledCalled = false;
-            SafeCall(c, static x => x.OnDisable());
+            if (c.EnabledCalled)
+            {
+                c.EnabledCalled = false;
+                SafeCall(c, static x => x.OnDisable());
+            }
+            EndOwnedTasks(c);
         }
         _updatableDirty = true;
     }
@@ -259,10 +273,14 @@ public sealed class World
     {
         if (c.Destroyed) return;
         if (c.Enabled) Wake(c);
-        else if (c.EnabledCalled)
+        else
         {
-            c.EnabledCalled = false;
-            SafeCall(c, static x => x.OnDisable());
+            if (c.EnabledCalled)
+            {
+                c.EnabledCalled = false;
+                SafeCall(c, static x => x.OnDisable());
+            }
+            EndOwnedTasks(c);
         }
         _updatableDirty = true;
         MarkTreeChanged();
@@ -273,9 +291,15 @@ public sealed class World
         if (c.Destroyed) return;
         if (c.EnabledCalled) { c.EnabledCalled = false; SafeCall(c, static x => x.OnDisable()); }
         c.Destroyed = true;
+        EndOwnedTasks(c);
         if (c.Awoken) SafeCall(c, static x => x.OnDestroy());
         _updatableDirty = true;
         MarkTreeChanged();
+    }
+
+    private void EndOwnedTasks(Component c)
+    {
+        if (c.OwnedTaskCount > 0) Tasks.StopAll(c);
     }
 
     private void RefreshUpdatableIfDirty()

@@ -1,0 +1,146 @@
+using System.Collections;
+using App.Services;
+using Engine.Graphics;
+using Engine.Platform;
+using Engine.Tasks;
+using Engine.Tweens;
+using Microsoft.Xna.Framework;
+
+namespace App.Gameplay;
+
+/// <summary>
+/// Eyes: they blink now and then, show bare (tinted by race) while a make-up tool is in charge of them, and fade
+/// to their made-up sprites when painted. Eyes no tool takes charge of show made up a moment after they appear.
+/// </summary>
+public sealed class EyesView : ClothView
+{
+    public static readonly (float Min, float Max) BlinkTimerRange = (2f, 8f);
+    public static readonly (float Min, float Max) BlinkDurationRange = (0.01f, 0.2f);
+    public const float PAINT_FADE_IN = 0.8f;
+    public const float PAINT_BLANK_DELAY = 0.7f;
+    public const float PAINT_FADE_OUT = 0.3f;
+
+    private readonly Dictionary<RaceId, Color> _raceColors = new()
+    {
+        [RaceId.AnyRace] = EyeRaceColors.AnyRace,
+        [RaceId.Mulatto] = EyeRaceColors.Mulatto,
+    };
+
+    private IRandom? _random;
+    private float _blinkTimer;
+    private bool _isOpened = true;
+    private bool _isPainted;
+    private bool _initedAsPainting;
+    private TaskHandle? _blink;
+
+    public List<SpriteRenderer> Opened { get; } = new();
+    public List<SpriteRenderer> Closed { get; } = new();
+    public List<SpriteRenderer> BlankSprites { get; } = new();
+    /// <summary>The made-up eyes.</summary>
+    public List<SpriteRenderer> FrontSprites { get; } = new();
+
+    public bool IsPainted => _isPainted;
+    public bool IsOpened => _isOpened;
+    public float BlinkTimer => _blinkTimer;
+
+    public void Construct(IRandom random) => _random = random;
+
+    private IRandom Random => _random ??= World.GetService<IRandom>() ?? new SeededRandom();
+
+    public override void SetSpriteOrders(bool isFront)
+    {
+        int order = Order;
+        for (int i = 0; i < BlankSprites.Count; i++) BlankSprites[i].Order = DollDrawOrders.BlankEye(order, i, isFront);
+        for (int i = 0; i < FrontSprites.Count; i++) FrontSprites[i].Order = DollDrawOrders.PaintedEye(order, i, isFront);
+    }
+
+    protected override void OnEnable()
+    {
+        ShowOpenState();
+        SetAlpha(BlankSprites, 1f);
+        SetAlpha(FrontSprites, 0f);
+    }
+
+    protected override void Start() => StartTask(FirstShow(), "EyesFirstShow");
+
+    private IEnumerator FirstShow()
+    {
+        SetAlpha(FrontSprites, 0f);
+        SetAlpha(BlankSprites, 0f);
+        yield return Wait.Frames(2);
+        if (!_initedAsPainting)
+        {
+            SetAlpha(FrontSprites, 1f);
+            SetAlpha(BlankSprites, 0f);
+        }
+        else if (!_isPainted)
+        {
+            // A tool took charge before this first show ended: keep the bare eyes visible, not blanked out.
+            SetAlpha(BlankSprites, 1f);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!_isOpened) return;
+        _blinkTimer -= World.Time.DeltaTime;
+        if (_blinkTimer <= 0) _blink = StartTask(Blink(), "Blink");
+    }
+
+    private IEnumerator Blink()
+    {
+        _isOpened = false;
+        ShowOpenState();
+        yield return Wait.Seconds(Random.Range(BlinkDurationRange.Min, BlinkDurationRange.Max));
+        _isOpened = true;
+        ShowOpenState();
+        _blinkTimer = Random.Range(BlinkTimerRange.Min, BlinkTimerRange.Max);
+    }
+
+    public void Close() => SetOpened(false);
+    public void Open() => SetOpened(true);
+
+    private void SetOpened(bool opened)
+    {
+        if (_blink != null && IsActiveAndEnabled) _blink.Stop();
+        _blink = null;
+        _isOpened = opened;
+        ShowOpenState();
+    }
+
+    /// <summary>A make-up tool takes charge: the eyes stay bare, tinted for the race, until painted.</summary>
+    public void SetBlankRace(RaceId raceId)
+    {
+        if (_isPainted) return;
+        _initedAsPainting = true;
+        var color = _raceColors.TryGetValue(raceId, out var c) ? c : _raceColors[RaceId.AnyRace];
+        foreach (var s in BlankSprites) s.Color = color;
+    }
+
+    public void Paint()
+    {
+        _isPainted = true;
+        StartTask(PaintYield(), "PaintEyes");
+    }
+
+    private IEnumerator PaintYield()
+    {
+        foreach (var s in FrontSprites) FadeTo(s, 1f, PAINT_FADE_IN);
+        yield return Wait.Seconds(PAINT_BLANK_DELAY);
+        foreach (var s in BlankSprites) FadeTo(s, 0f, PAINT_FADE_OUT);
+    }
+
+    private void FadeTo(SpriteRenderer s, float alpha, float time) =>
+        World.Tweens.To(() => s.Alpha, a => s.Alpha = a, alpha, time).SetTarget(s);
+
+    private void ShowOpenState()
+    {
+        foreach (var s in Opened) s.Node.Active = _isOpened;
+        foreach (var s in Closed) s.Node.Active = !_isOpened;
+    }
+
+    private static void SetAlpha(List<SpriteRenderer> sprites, float alpha)
+    {
+        foreach (var s in sprites) s.Alpha = alpha;
+    }
+}

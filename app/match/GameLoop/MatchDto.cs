@@ -1,0 +1,12 @@
+using App.Services;
+
+namespace App.Match;
+
+/// <summary>The game being generated. The match popup writes the chosen location before it closes.</summary>
+public sealed class MatchDto
+{
+    public LocationId LocationId;
+    public DollsSetDto DollsSetDto;
+
+    public MatchDto(DollsSetDto dollsSetDto) => DollsSetDto = dollsSetDto;
+}

@@ -1,0 +1,49 @@
+using Engine.Platform;
+
+namespace App.Services;
+
+/// <summary>Keeps <see cref="PlayerProgress"/> under "Com.Player.Progress". Loads itself when made.</summary>
+public sealed class PlayerProgressService
+{
+    public const string PLAYER_PROGRESS_PREFS_KEY = "Com.Player.Progress";
+
+    private readonly SavedJson _saved;
+    private PlayerProgress _playerProgress = new();
+
+    public PlayerProgressService(IPreferences preferences, ILog log)
+    {
+        _saved = new SavedJson(preferences, log);
+        Load();
+    }
+
+    public PlayerProgress PlayerProgress => _playerProgress;
+
+    public event Action? OnPlayerProgressUpdated;
+
+    public void Save()
+    {
+        _saved.Write(PLAYER_PROGRESS_PREFS_KEY, _playerProgress);
+        OnPlayerProgressUpdated?.Invoke();
+    }
+
+    public void Load()
+    {
+        var result = _saved.TryRead<PlayerProgress>(PLAYER_PROGRESS_PREFS_KEY, out var stored);
+        if (result == SavedReadResult.Loaded)
+        {
+            stored.GameplayRewards ??= new Dictionary<LocationId, GameplayRewardStateId>();
+            // Only the run that created the progress is the first launch; the stored copy catches up on the next save.
+            stored.IsFirstLaunch = false;
+            _playerProgress = stored;
+            _playerProgress.Init(Save);
+            return;
+        }
+
+        _playerProgress = new PlayerProgress();
+        _playerProgress.SetDefaultData();
+        // Damaged text means the game has run before: it is not the first launch.
+        _playerProgress.IsFirstLaunch = result == SavedReadResult.Missing;
+        _playerProgress.Init(Save);
+        Save();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Net;
+using System.Text.Json;
+using Engine.Platform;
+
+namespace Common.Ads;
+
+/// <summary>
+/// The ads server's address, read from the setting resource "RemotePriority/adsHost" ({"AdsHost": "https://..."}).
+/// Only a plain https origin is accepted (http only for a loopback address, which tests use); anything else is
+/// refused with a log line and leaves no host, so the saved copy and the shipped fallback decide.
+/// </summary>
+public sealed class AdsHostSetting
+{
+    public const string RESOURCE_PATH = "RemotePriority/adsHost";
+
+    private AdsHostSetting(Uri? host) => Host = host;
+
+    /// <summary>The validated origin, or null when there is none.</summary>
+    public Uri? Host { get; }
+
+    public static AdsHostSetting Load(IResources resources, ILog log)
+    {
+        var text = resources.LoadText(RESOURCE_PATH);
+        if (text == null)
+        {
+            log.Error("AdsHostSetting: the setting " + RESOURCE_PATH + " is missing");
+            return new AdsHostSetting(null);
+        }
+        string? value = null;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind == JsonValueKind.Object &&
+                doc.RootElement.TryGetProperty("AdsHost", out var host) && host.ValueKind == JsonValueKind.String)
+                value = host.GetString();
+        }
+        catch (JsonException)
+        {
+        }
+        return From(value, log);
+    }
+
+    public static AdsHostSetting From(string? value, ILog log)
+    {
+        var host = Validate(value, out var problem);
+        if (host == null) log.Error("AdsHostSetting: the ads host is refused: " + problem);
+        return new AdsHostSetting(host);
+    }
+
+    private static Uri? Validate(string? value, out string problem)
+    {
+        problem = "";
+        if (string.IsNullOrWhiteSpace(value) || !Uri.TryCreate(value.Trim(), UriKind.Absolute, out var uri))
+        {
+            problem = "not an absolute address";
+            return null;
+        }
+        if (uri.UserInfo.Length > 0)
+        {
+            problem = "it carries user information";
+            return null;
+        }
+        if (uri.Query.Length > 0 || uri.Fragment.Length > 0 || (uri.AbsolutePath != "/" && uri.AbsolutePath.Length > 0))
+        {
+            problem = "only a scheme, a host and a port are allowed";
+            return null;
+        }
+        bool secure = uri.Scheme == Uri.UriSchemeHttps;
+        bool loopbackPlain = uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri);
+        if (!secure && !loopbackPlain)
+        {
+            problem = "the scheme must be https";
+            return null;
+        }
+        return new Uri(uri.GetLeftPart(UriPartial.Authority));
+    }
+
+    private static bool IsLoopback(Uri uri) =>
+        uri.HostNameType is UriHostNameType.IPv4 or UriHostNameType.IPv6 &&
+        IPAddress.TryParse(uri.IdnHost, out var address) && IPAddress.IsLoopback(address);
+}

@@ -1,0 +1,41 @@
+using Common.SoundsService;
+using Engine.Scene;
+
+namespace Common.Sounds;
+
+/// <summary>An on/off button for one sound type; its muted mark shows while that type is off.</summary>
+public sealed class ButtonSoundControl : Component
+{
+    public const string CLICK_SOUND = "ui-click";
+    private SoundService? _soundService;
+    private SoundType _soundType = SoundType.Common;
+
+    public void Construct(SoundService soundService) => _soundService = soundService;
+
+    public SoundType SoundType { get => _soundType; set => _soundType = value; }
+
+    /// <summary>Shown while the sound type is switched off.</summary>
+    public Node? MutedMark { get; set; }
+
+    /// <summary>Shown while the sound type is switched on (optional).</summary>
+    public Node? OnMark { get; set; }
+
+    public void Click()
+    {
+        if (_soundService == null) return;
+        var settings = _soundService.Settings;
+        settings.SetState(_soundType, !settings.GetStateOf(_soundType));
+        Refresh();
+        _soundService.Play(CLICK_SOUND, SoundType.Sfx);
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    private void Refresh()
+    {
+        if (_soundService == null) return;
+        var on = _soundService.Settings.GetStateOf(_soundType);
+        if (MutedMark != null) MutedMark.Active = !on;
+        if (OnMark != null) OnMark.Active = on;
+    }
+}

@@ -1,0 +1,202 @@
+using Engine.Graphics.Rendering;
+using Engine.Platform;
+using Engine.Scene;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine.Graphics;
+
+/// <summary>
+/// Draws the world: every camera in depth order renders the world drawables sorted by order (ties in tree order),
+/// with sprite masks through the stencil; then the overlay layers (interface canvases) go on top.
+/// In the Draw phase it renders into <see cref="Backend"/> when a host has set one; headless it draws nothing
+/// unless a camera capture asks for pixels.
+/// </summary>
+public sealed class RenderSystem : IFrameSystem
+{
+    private readonly World _world;
+    private long[] _keys = new long[64];
+    private WorldDrawable[] _sorted = new WorldDrawable[64];
+    private int _sortedCount;
+    private readonly List<IOverlayLayer> _overlays = new();
+    private Sprite? _defaultParticle;
+
+    public RenderSystem(World world)
+    {
+        _world = world;
+        Index = new SceneIndex(world);
+        world.SetService(Index);
+    }
+
+    public SceneIndex Index { get; }
+    /// <summary>Where the Draw phase renders; the desktop host sets its back-buffer backend.</summary>
+    public IRenderBackend? Backend { get; set; }
+    /// <summary>The GPU used for captures; null when headless (captures then use the software rasteriser).</summary>
+    public GpuBackend? Gpu { get; set; }
+    public Color EmptyColor { get; set; } = Color.Black;
+    public int FramesRendered { get; private set; }
+
+    /// <summary>A soft white dot used by particle systems that have no sprite.</summary>
+    public Sprite DefaultParticleSprite => _defaultParticle ??= MakeDot(32);
+
+    public void Draw()
+    {
+        if (Backend != null) Render(Backend);
+    }
+
+    /// <summary>Renders all cameras and then the overlays into <paramref name="backend"/>.</summary>
+    public void Render(IRenderBackend backend)
+    {
+        Index.Refresh();
+        var cams = Index.Cameras;
+        backend.Begin(cams.Count > 0 && cams[0].ClearBackground ? cams[0].BackgroundColor : EmptyColor);
+        SortDrawables();
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var cam = cams[i];
+            if (!cam.Node.ActiveInHierarchy) continue;
+            if (i > 0 && cam.ClearBackground) backend.Clear(cam.BackgroundColor);
+            DrawWorld(backend, cam.WorldToTarget(backend.Width, backend.Height));
+        }
+        _overlays.Clear();
+        _overlays.AddRange(Index.Overlays);
+        for (int i = 1; i < _overlays.Count; i++)
+        {
+            var o = _overlays[i];
+            int j = i - 1;
+            while (j >= 0 && _overlays[j].SortOrder > o.SortOrder) { _overlays[j + 1] = _overlays[j]; j--; }
+            _overlays[j + 1] = o;
+        }
+        backend.SetStencil(StencilMode.None);
+        foreach (var o in _overlays) o.DrawOverlay(backend);
+        backend.SetScissor(null);
+        backend.End();
+        FramesRendered++;
+    }
+
+    /// <summary>Renders one camera's view of the world (no interface) into a new picture.</summary>
+    public Picture? Capture(Camera2D camera, int width, int height, CaptureOptions options)
+    {
+        if (width <= 0 || height <= 0 || width > 8192 || height > 8192)
+        {
+            _world.GetService<ILog>()?.Warning($"Camera capture: bad size {width}x{height}");
+            return null;
+        }
+        try
+        {
+            Index.Refresh();
+            SortDrawables();
+            var clear = options.Background ?? camera.BackgroundColor;
+            if (Gpu != null) return CaptureGpu(Gpu, camera, width, height, clear);
+            var soft = new SoftwareBackend(width, height);
+            soft.Begin(clear);
+            DrawWorld(soft, camera.WorldToTarget(width, height));
+            soft.End();
+            return soft.ToPicture();
+        }
+        catch (Exception e)
+        {
+            _world.GetService<ILog>()?.Error("Camera capture failed", e);
+            return null;
+        }
+    }
+
+    private Picture CaptureGpu(GpuBackend gpu, Camera2D camera, int width, int height, Color clear)
+    {
+        var device = gpu.Device;
+        var oldViewport = device.Viewport;
+        using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        device.SetRenderTarget(target);
+        gpu.SetViewport(new Rectangle(0, 0, width, height));
+        gpu.Begin(clear);
+        DrawWorld(gpu, camera.WorldToTarget(width, height));
+        gpu.End();
+        device.SetRenderTarget(null);
+        device.Viewport = oldViewport;
+        gpu.SetViewport(oldViewport.Bounds);
+        // Read the target's own texture (not the back buffer), so rows come top first.
+        var data = new Color[width * height];
+        target.GetData(data);
+        var pic = new Picture(width, height);
+        var px = pic.Pixels;
+        for (int i = 0; i < data.Length; i++)
+        {
+            var c = data[i];
+            int a = c.A;
+            px[i * 4] = a == 0 ? (byte)0 : (byte)Math.Min(255, c.R * 255 / a);
+            px[i * 4 + 1] = a == 0 ? (byte)0 : (byte)Math.Min(255, c.G * 255 / a);
+            px[i * 4 + 2] = a == 0 ? (byte)0 : (byte)Math.Min(255, c.B * 255 / a);
+            px[i * 4 + 3] = (byte)a;
+        }
+        return pic;
+    }
+
+    private void SortDrawables()
+    {
+        var list = Index.Drawables;
+        if (_keys.Length < list.Count)
+        {
+            _keys = new long[list.Count * 2];
+            _sorted = new WorldDrawable[list.Count * 2];
+        }
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var d = list[i];
+            if (d.IsDestroyed || !d.Enabled) continue;
+            _keys[n] = ((long)d.Order << 32) + i;
+            _sorted[n] = d;
+            n++;
+        }
+        Array.Sort(_keys, _sorted, 0, n);
+        _sortedCount = n;
+    }
+
+    private void DrawWorld(IRenderBackend backend, Matrix worldToTarget)
+    {
+        var masks = Index.Masks;
+        ulong stencilFor = 0;
+        bool stencilValid = false;
+        for (int i = 0; i < _sortedCount; i++)
+        {
+            var d = _sorted[i];
+            if (!d.Node.ActiveInHierarchy) continue;
+            if (d.MaskInteraction == MaskInteraction.None)
+            {
+                backend.SetStencil(StencilMode.None);
+                d.Draw(backend, worldToTarget);
+                continue;
+            }
+            ulong set = 0;
+            for (int m = 0; m < masks.Count && m < 64; m++)
+                if (masks[m].Enabled && !masks[m].IsDestroyed && masks[m].Covers(d.Order)) set |= 1UL << m;
+            if (!stencilValid || set != stencilFor)
+            {
+                backend.ClearStencil();
+                backend.SetStencil(StencilMode.Write);
+                for (int m = 0; m < masks.Count && m < 64; m++)
+                    if ((set & (1UL << m)) != 0) masks[m].DrawShape(backend, worldToTarget);
+                stencilFor = set;
+                stencilValid = true;
+            }
+            backend.SetStencil(d.MaskInteraction == MaskInteraction.VisibleInsideMask ? StencilMode.Inside : StencilMode.Outside);
+            d.Draw(backend, worldToTarget);
+        }
+        backend.SetStencil(StencilMode.None);
+    }
+
+    private static Sprite MakeDot(int size)
+    {
+        var px = new Color[size * size];
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) / r;
+            float a = Math.Clamp(1f - d, 0f, 1f);
+            a = a * a * (3 - 2 * a);
+            px[y * size + x] = new Color(a, a, a, a);
+        }
+        return new Sprite(new Texture(size, size, px, "particle-dot"), pixelsPerUnit: size);
+    }
+}

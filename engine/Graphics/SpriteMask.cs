@@ -1,0 +1,26 @@
+using Engine.Graphics.Rendering;
+using Engine.Scene;
+using Microsoft.Xna.Framework;
+
+namespace Engine.Graphics;
+
+/// <summary>
+/// A shape that shows or hides the sprites that opt in (<see cref="MaskInteraction"/>). It acts on drawables
+/// whose order lies in (<see cref="BackOrder"/>, <see cref="FrontOrder"/>]. The mask itself is not drawn.
+/// </summary>
+public sealed class SpriteMask : Component
+{
+    public Sprite? Sprite { get; set; }
+    public int BackOrder { get; set; } = int.MinValue;
+    public int FrontOrder { get; set; } = int.MaxValue;
+
+    public bool Covers(int order) => order > BackOrder && order <= FrontOrder;
+
+    internal void DrawShape(IRenderBackend backend, in Matrix worldToTarget)
+    {
+        var s = Sprite;
+        if (s == null) return;
+        var min = -s.Pivot * s.Size;
+        QuadBuilder.DrawSprite(backend, s, min, min + s.Size, Node.WorldMatrix * worldToTarget, Color.White);
+    }
+}

@@ -1,0 +1,109 @@
+using Engine.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine.Graphics;
+
+/// <summary>
+/// An image the renderers draw from. It keeps premultiplied pixels in memory (for the software renderer and
+/// alpha hit tests) and makes its GPU copy on first use. Glyph atlases wrap a GPU texture only.
+/// </summary>
+public sealed class Texture : IDisposable
+{
+    private Color[]? _pixels;
+    private Texture2D? _gpu;
+    private readonly bool _ownsGpu;
+
+    public Texture(int width, int height, Color[] premultiplied, string name = "")
+    {
+        if (premultiplied.Length != width * height) throw new ArgumentException("Pixel count does not match the size", nameof(premultiplied));
+        Width = width; Height = height; _pixels = premultiplied; Name = name; _ownsGpu = true;
+    }
+
+    private Texture(Texture2D gpu)
+    {
+        Width = gpu.Width; Height = gpu.Height; _gpu = gpu; Name = gpu.Name ?? ""; _ownsGpu = false;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public string Name { get; }
+    public bool IsDisposed { get; private set; }
+    /// <summary>Premultiplied pixels, rows from the top; null for GPU-only textures.</summary>
+    public Color[]? Pixels => _pixels;
+
+    /// <summary>A texture from straight-alpha picture pixels.</summary>
+    public static Texture FromPicture(Picture picture, string name = "")
+    {
+        var px = new Color[picture.Width * picture.Height];
+        var src = picture.Pixels;
+        for (int i = 0; i < px.Length; i++)
+        {
+            int a = src[i * 4 + 3];
+            px[i] = new Color((byte)(src[i * 4] * a / 255), (byte)(src[i * 4 + 1] * a / 255), (byte)(src[i * 4 + 2] * a / 255), (byte)a);
+        }
+        return new Texture(picture.Width, picture.Height, px, name);
+    }
+
+    /// <summary>Decodes PNG/JPEG bytes; null and a log line when they do not decode.</summary>
+    public static Texture? FromEncoded(byte[]? bytes, string name, ILog? log = null)
+    {
+        var pic = Picture.Decode(bytes, log, name);
+        return pic == null ? null : FromPicture(pic, name);
+    }
+
+    /// <summary>A texture of one colour (straight alpha), handy for plain boxes.</summary>
+    public static Texture Solid(int width, int height, Color color, string name = "solid")
+    {
+        var px = new Color[width * height];
+        var pm = Color.FromNonPremultiplied(color.R, color.G, color.B, color.A);
+        Array.Fill(px, pm);
+        return new Texture(width, height, px, name);
+    }
+
+    internal static Texture WrapGpu(Texture2D gpu) => new(gpu);
+
+    public Texture2D GetGpu(GraphicsDevice device)
+    {
+        if (_gpu != null && !_gpu.IsDisposed) return _gpu;
+        var t = new Texture2D(device, Width, Height, false, SurfaceFormat.Color) { Name = Name };
+        t.SetData(_pixels!);
+        _gpu = t;
+        return t;
+    }
+
+    internal Texture2D? GpuOrNull => _gpu;
+
+    /// <summary>Bilinear sample at texture coordinates 0..1 (clamped), premultiplied.</summary>
+    public Vector4 Sample(float u, float v)
+    {
+        var px = _pixels;
+        if (px == null) return Vector4.One;
+        float fx = Math.Clamp(u * Width - 0.5f, 0, Width - 1);
+        float fy = Math.Clamp(v * Height - 0.5f, 0, Height - 1);
+        int x0 = (int)fx, y0 = (int)fy;
+        int x1 = Math.Min(x0 + 1, Width - 1), y1 = Math.Min(y0 + 1, Height - 1);
+        float tx = fx - x0, ty = fy - y0;
+        var a = px[y0 * Width + x0].ToVector4();
+        var b = px[y0 * Width + x1].ToVector4();
+        var c = px[y1 * Width + x0].ToVector4();
+        var d = px[y1 * Width + x1].ToVector4();
+        return Vector4.Lerp(Vector4.Lerp(a, b, tx), Vector4.Lerp(c, d, tx), ty);
+    }
+
+    /// <summary>Alpha (0..1) of the pixel at integer coordinates from the top-left; 1 when unknown.</summary>
+    public float AlphaAt(int x, int y)
+    {
+        if (_pixels == null) return 1f;
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return 0f;
+        return _pixels[y * Width + x].A / 255f;
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        if (_ownsGpu) _gpu?.Dispose();
+        _gpu = null;
+    }
+}

@@ -1,0 +1,48 @@
+using Engine.Input;
+using Engine.Scene;
+using Engine.Time;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// The engine services a host gives the game. Both hosts fill one and call <see cref="RegisterInto"/>, so game code
+/// finds the same services (by interface, through <see cref="World.GetService{T}"/>) on the desktop and headless.
+/// </summary>
+public sealed class EngineServices
+{
+    public required IScreen Screen { get; init; }
+    public required InputState Input { get; init; }
+    public required IPreferences Preferences { get; init; }
+    public required IResources Resources { get; init; }
+    public required IStorage Storage { get; init; }
+    public required ILog Log { get; init; }
+    public required IAudio Audio { get; init; }
+    public required IWallClock WallClock { get; init; }
+    public required IRandom Random { get; init; }
+    public required IRuntime Runtime { get; init; }
+    public required IAppEvents AppEvents { get; init; }
+    public required IWeb Web { get; init; }
+    public required INetworkReachability Reachability { get; init; }
+    public required IUrlOpener UrlOpener { get; init; }
+
+    public void RegisterInto(World world)
+    {
+        world.SetService(Screen);
+        world.SetService(Input);
+        world.SetService(Preferences);
+        world.SetService(Resources);
+        world.SetService(Storage);
+        world.SetService(Log);
+        world.SetService(Audio);
+        world.SetService(WallClock);
+        world.SetService(Random);
+        world.SetService(Runtime);
+        world.SetService(AppEvents);
+        world.SetService(Web);
+        world.SetService(Reachability);
+        world.SetService(UrlOpener);
+        world.SetService(this);
+        var log = Log;
+        world.OnComponentException = (c, e) => log.Error($"{c.GetType().Name} on '{c.Node?.Name}' failed", e);
+    }
+}

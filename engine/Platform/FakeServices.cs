@@ -1,0 +1,94 @@
+namespace Engine.Platform;
+
+/// <summary>Remembers the addresses it was asked to open instead of opening them; refuses the same ones as the real opener.</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    private readonly List<string> _opened = new();
+    private readonly ILog? _log;
+
+    public RecordingUrlOpener(ILog? log = null) => _log = log;
+
+    public IReadOnlyList<string> Opened => _opened;
+
+    public bool Open(string url)
+    {
+        if (!UrlPolicy.IsAllowed(url, out var reason))
+        {
+            _log?.Warning($"Not opening '{url}': {reason}");
+            return false;
+        }
+        _opened.Add(url);
+        return true;
+    }
+}
+
+/// <summary>A web that answers from canned responses; unknown addresses fail like an unreachable host.
+/// Answers become visible on the next <see cref="Pump"/> (the headless host pumps once per frame).</summary>
+public sealed class FakeWeb : IWeb, Scene.IFrameSystem
+{
+    private readonly Dictionary<string, (int Code, byte[] Body)> _responses = new(StringComparer.Ordinal);
+    private readonly List<Request> _pending = new();
+    private readonly List<(string Url, IReadOnlyDictionary<string, string> Headers)> _requests = new();
+
+    public FakeWeb Respond(string url, int code, string body) => Respond(url, code, System.Text.Encoding.UTF8.GetBytes(body));
+
+    public FakeWeb Respond(string url, int code, byte[] body)
+    {
+        _responses[url] = (code, body);
+        return this;
+    }
+
+    /// <summary>Every request made, with its headers.</summary>
+    public IReadOnlyList<(string Url, IReadOnlyDictionary<string, string> Headers)> Requests => _requests;
+
+    public IWebRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null, TimeSpan? timeout = null)
+    {
+        _requests.Add((url, headers ?? new Dictionary<string, string>()));
+        var request = new Request(url);
+        _pending.Add(request);
+        return request;
+    }
+
+    void Scene.IFrameSystem.BeforeUpdate() => Pump();
+
+    /// <summary>Completes every pending request.</summary>
+    public void Pump()
+    {
+        foreach (var r in _pending)
+        {
+            if (r.IsDone) continue;
+            if (_responses.TryGetValue(r.Url, out var resp)) r.Finish(resp.Code, resp.Body, resp.Code is >= 200 and < 300 ? null : $"HTTP {resp.Code}");
+            else r.Finish(0, null, "Cannot resolve destination host");
+        }
+        _pending.Clear();
+    }
+
+    private sealed class Request : IWebRequest
+    {
+        public Request(string url) => Url = url;
+        public string Url { get; }
+        public bool IsDone { get; private set; }
+        public float Progress { get; private set; }
+        public int ResponseCode { get; private set; }
+        public byte[]? Data { get; private set; }
+        public string? Text => Data == null ? null : System.Text.Encoding.UTF8.GetString(Data);
+        public string? Error { get; private set; }
+        public bool IsSuccess => IsDone && Error == null;
+
+        public void Abort()
+        {
+            if (IsDone) return;
+            Finish(0, null, "Request aborted");
+        }
+
+        public void Finish(int code, byte[]? data, string? error)
+        {
+            if (IsDone) return;
+            IsDone = true;
+            ResponseCode = code;
+            Data = data;
+            Error = error;
+            Progress = 1f;
+        }
+    }
+}

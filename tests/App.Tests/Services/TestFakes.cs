@@ -1,0 +1,150 @@
+using System.Text.Json;
+using App.Services;
+using Common.Frame.Json;
+using Engine.Platform;
+
+namespace App.Tests;
+
+public sealed class MemoryPrefs : IPreferences
+{
+    public readonly Dictionary<string, string> Strings = new();
+    public readonly Dictionary<string, int> Ints = new();
+    public int Writes;
+    public readonly List<string> WrittenKeys = new();
+
+    public bool HasKey(string key) => Strings.ContainsKey(key) || Ints.ContainsKey(key);
+    public int GetInt(string key, int defaultValue = 0) => Ints.GetValueOrDefault(key, defaultValue);
+    public void SetInt(string key, int value) { Ints[key] = value; Writes++; }
+    public string GetString(string key, string defaultValue = "") => Strings.GetValueOrDefault(key, defaultValue);
+    public void SetString(string key, string value) { Strings[key] = value; Writes++; WrittenKeys.Add(key); }
+    public void DeleteKey(string key) { Strings.Remove(key); Ints.Remove(key); }
+}
+
+public sealed class MemoryResources : IResources
+{
+    public readonly Dictionary<string, string> Texts = new();
+    public bool Exists(string path) => Texts.ContainsKey(path);
+    public string? LoadText(string path) => Texts.GetValueOrDefault(path);
+    public byte[]? LoadBytes(string path) => Texts.TryGetValue(path, out var t) ? System.Text.Encoding.UTF8.GetBytes(t) : null;
+    public IReadOnlyList<string> List(string folder) => Texts.Keys.Where(k => k.StartsWith(folder)).Order().ToList();
+}
+
+/// <summary>Reads the shipped tables straight from the repository's content folder.</summary>
+public sealed class RepoContentResources : IResources
+{
+    public static readonly string ContentRoot = FindContentRoot();
+    public bool Exists(string path) => File.Exists(Full(path));
+    public string? LoadText(string path) => File.Exists(Full(path)) ? File.ReadAllText(Full(path)) : null;
+    public byte[]? LoadBytes(string path) => File.Exists(Full(path)) ? File.ReadAllBytes(Full(path)) : null;
+    public IReadOnlyList<string> List(string folder) => Directory.GetFiles(Path.Combine(ContentRoot, folder))
+        .Select(f => folder.TrimEnd('/') + "/" + Path.GetFileNameWithoutExtension(f)).Order().ToList();
+    private static string Full(string path) => Path.Combine(ContentRoot, path + ".json");
+
+    private static string FindContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("repository root not found");
+    }
+}
+
+public sealed class ListLog : ILog
+{
+    public readonly List<(LogLevel Level, string Message)> Lines = new();
+    public void Write(LogLevel level, string message) => Lines.Add((level, message));
+    public IEnumerable<string> At(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
+}
+
+/// <summary>Hands out queued integers (clamped into the asked range), then the lower bound.</summary>
+public sealed class QueueRandom : IRandom
+{
+    private readonly Queue<int> _values;
+    public readonly List<(int Min, int Max)> Asked = new();
+    public QueueRandom(params int[] values) => _values = new Queue<int>(values);
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        Asked.Add((minInclusive, maxExclusive));
+        var v = _values.Count > 0 ? _values.Dequeue() : minInclusive;
+        return Math.Clamp(v, minInclusive, Math.Max(minInclusive, maxExclusive - 1));
+    }
+    public float Range(float minInclusive, float maxInclusive) => minInclusive;
+    public double NextDouble() => 0;
+}
+
+/// <summary>Small tables built in code, so a test shows exactly the rows it relies on.</summary>
+public sealed class FixtureDb
+{
+    public readonly List<LocationDto> Locations = new();
+    public readonly Dictionary<DollModelId, List<ClothDto>> Models = new()
+    {
+        [DollModelId.DollModel1] = new(), [DollModelId.DollModel2] = new(), [DollModelId.DollModel3] = new(),
+    };
+    public readonly Dictionary<CharacterId, Character> Characters = new();
+    public readonly List<ClothesExceptionDto> Exceptions = new();
+    public readonly Dictionary<ClothGroupId, int> DrawingOrder = new();
+    public readonly List<ClothesSlotsAndOrderInUIDto> Slots = new()
+    {
+        new() { ClothGroupId = ClothGroupId.Hair, SlotHead = true },
+        new() { ClothGroupId = ClothGroupId.Tops, SlotBody = true },
+        new() { ClothGroupId = ClothGroupId.Dresses, SlotBody = true, SlotLegs = true },
+        new() { ClothGroupId = ClothGroupId.Skirts, SlotLegs = true },
+        new() { ClothGroupId = ClothGroupId.Pants, SlotLegs = true },
+    };
+
+    public ClothDto Add(DollModelId model, ClothGroupId group, int id, int cost = 0, StyleId style = StyleId.Casual,
+        int scoreMin = 10, int scoreMax = 20)
+    {
+        var item = new ClothDto
+        {
+            DollModelId = model, ClothGroupId = group, Id = id, Cost = cost, StaticStyle1 = style,
+            ScoreMin = scoreMin, ScoreMax = scoreMax, OverrideZLayer = -1,
+        };
+        Models[model].Add(item);
+        return item;
+    }
+
+    public Character AddCharacter(CharacterId id, DollModelId model, params (ClothGroupId Group, int[] Ids)[] defaults)
+    {
+        var character = new Character(id, RaceId.European, model);
+        foreach (var (group, ids) in defaults) character.DefaultClothes[group] = ids.ToList();
+        Characters[id] = character;
+        return character;
+    }
+
+    public void Except(ClothGroupId group, int id, ClothGroupId other, int otherId, DollModelId model = DollModelId.AnyModel) =>
+        Exceptions.Add(new ClothesExceptionDto { DollModelId = model, ClothGroupId = group, Id = id, ExceptClothGroupId = other, ExceptIds = otherId });
+
+    public MemoryResources ToResources()
+    {
+        var r = new MemoryResources();
+        r.Texts["StaticDB/Locations"] = JsonDefaults.Serialize(Locations);
+        foreach (var (model, list) in Models) r.Texts["StaticDB/" + model] = JsonDefaults.Serialize(list);
+        r.Texts["StaticDB/Characters"] = JsonDefaults.Serialize(Characters);
+        r.Texts["StaticDB/ClothesExceptions"] = JsonDefaults.Serialize(Exceptions);
+        r.Texts["StaticDB/ClothesDrawingOrder"] = JsonDefaults.Serialize(DrawingOrder);
+        r.Texts["StaticDB/ClothesSlotsAndOrderInUI"] = JsonDefaults.Serialize(Slots);
+        r.Texts["StaticDB/DbSources"] = "{}";
+        return r;
+    }
+
+    /// <summary>A loaded service over these tables. The records are copies made by the JSON round trip.</summary>
+    public StaticDataService Load(ListLog? log = null)
+    {
+        var service = new StaticDataService(ToResources(), log ?? new ListLog());
+        service.LoadFromResources();
+        return service;
+    }
+
+    public static ClothDto Item(StaticDataService s, DollModelId model, ClothGroupId group, int id) =>
+        s.StaticData.FindCloth(model, group, id) ?? throw new InvalidOperationException($"{model} {group} {id}");
+}
+
+public static class Shipped
+{
+    public static StaticDataService Load(ListLog? log = null)
+    {
+        var service = new StaticDataService(new RepoContentResources(), log ?? new ListLog());
+        service.LoadFromResources();
+        return service;
+    }
+}

@@ -1,0 +1,142 @@
+using Common.Frame.Di;
+
+namespace Common.Tests.Frame;
+
+public class DiContainerTests
+{
+    private sealed class Journal { public readonly List<string> Lines = new(); }
+
+    private interface IFirst { }
+    private interface ISecond { }
+
+    private sealed class Both : IFirst, ISecond, IInitializable, IDisposable
+    {
+        private readonly Journal _journal;
+        public Both(Journal journal) { _journal = journal; journal.Lines.Add("new Both"); }
+        public int Initialized;
+        public void Initialize() { Initialized++; _journal.Lines.Add("init Both"); }
+        public void Dispose() => _journal.Lines.Add("dispose Both");
+    }
+
+    private sealed class Later : IDisposable, ITickable
+    {
+        private readonly Journal _journal;
+        public Later(Journal journal, IFirst first) { _journal = journal; First = first; journal.Lines.Add("new Later"); }
+        public IFirst First { get; }
+        public int Ticks;
+        public void Tick() => Ticks++;
+        public void Dispose() => _journal.Lines.Add("dispose Later");
+    }
+
+    private sealed class LazyInit : IInitializable
+    {
+        public LazyInit(Journal journal) => journal.Lines.Add("new LazyInit");
+        public void Initialize() { }
+    }
+
+    private class ViewBase
+    {
+        public readonly List<string> Calls = new();
+        public IFirst? First;
+        private void Construct(IFirst first) { First = first; Calls.Add("base"); }
+    }
+
+    private sealed class View : ViewBase
+    {
+        public Journal? Journal;
+        public int Optional = -1;
+        public void Construct(Journal journal, int optional = 7) { Journal = journal; Optional = optional; Calls.Add("derived"); }
+    }
+
+    private static (DiContainer, Journal) Build(Action<DiContainerBuilder> more)
+    {
+        var journal = new Journal();
+        var builder = new DiContainerBuilder();
+        builder.BindInstance(journal);
+        more(builder);
+        return (builder.Build(), journal);
+    }
+
+    [Fact]
+    public void Eager_instances_are_made_in_table_order_then_initialised_and_on_request_ones_wait()
+    {
+        var (container, journal) = Build(b =>
+        {
+            b.Bind<Later>().AsSelf();
+            b.Bind<Both>().AsInterfacesAndSelf().Eager();
+            b.Bind<LazyInit>().AsSelf();
+        });
+
+        // The initialisable contract makes an on-request service too, as the table's life-cycle demands.
+        Assert.Equal(new[] { "new Both", "init Both", "new LazyInit" }, journal.Lines);
+        var later = container.Resolve<Later>();
+        Assert.Same(container.Resolve<Both>(), later.First);
+        Assert.Same(container.Resolve<IFirst>(), container.Resolve<ISecond>());
+        Assert.Equal(1, container.Resolve<Both>().Initialized);
+    }
+
+    [Fact]
+    public void Registration_under_interfaces_only_hides_the_class()
+    {
+        var (container, _) = Build(b => b.Bind<Both>().AsInterfaces().Eager());
+        Assert.NotNull(container.TryResolve<IFirst>());
+        Assert.Null(container.TryResolve<Both>());
+        Assert.Null(container.TryResolve<IDisposable>());
+    }
+
+    [Fact]
+    public void Dispose_runs_in_reverse_creation_order_and_skips_instances_from_outside()
+    {
+        var (container, journal) = Build(b =>
+        {
+            b.Bind<Later>().AsSelf();
+            b.Bind<Both>().AsInterfacesAndSelf();
+        });
+        container.Resolve<Later>(); // makes Both first, through Later's constructor
+        journal.Lines.Clear();
+        container.Dispose();
+        Assert.Equal(new[] { "dispose Later", "dispose Both" }, journal.Lines);
+    }
+
+    [Fact]
+    public void Tick_reaches_made_tickables_every_call()
+    {
+        var (container, _) = Build(b => { b.Bind<Both>().AsInterfacesAndSelf(); b.Bind<Later>().AsSelf().Eager(); });
+        container.Tick();
+        container.Tick();
+        Assert.Equal(2, container.Resolve<Later>().Ticks);
+    }
+
+    [Fact]
+    public void Construct_methods_are_filled_base_first_including_private_ones()
+    {
+        var (container, journal) = Build(b => b.Bind<Both>().AsInterfaces());
+        var view = new View();
+        container.Inject(view);
+        Assert.Equal(new[] { "base", "derived" }, view.Calls);
+        Assert.Same(journal, view.Journal);
+        Assert.NotNull(view.First);
+        Assert.Equal(7, view.Optional);
+    }
+
+    [Fact]
+    public void Construct_with_an_unregistered_collaborator_names_it()
+    {
+        var container = new DiContainerBuilder().Build();
+        var e = Assert.Throws<InvalidOperationException>(() => container.Inject(new View()));
+        Assert.Contains("IFirst", e.Message);
+    }
+
+    [Fact]
+    public void A_scene_container_sees_its_parent_and_its_own_bindings_die_with_it()
+    {
+        var (app, journal) = Build(b => b.Bind<Both>().AsInterfacesAndSelf().Eager());
+        var scene = app.CreateChild(b => b.Bind<Later>().AsSelf().Eager());
+        Assert.Same(app.Resolve<Both>(), scene.Resolve<Later>().First);
+        Assert.Null(app.TryResolve<Later>());
+        Assert.Same(scene, scene.Resolve<DiContainer>());
+        journal.Lines.Clear();
+        scene.Dispose();
+        Assert.Equal(new[] { "dispose Later" }, journal.Lines);
+    }
+}

@@ -1,0 +1,35 @@
+using Engine.Hosts.Headless;
+using Engine.Platform;
+using Engine.Scene;
+
+namespace Engine.Tests;
+
+/// <summary>A component that runs a callback in each life-cycle step, for tests.</summary>
+public sealed class Probe : Component
+{
+    public Action<Probe>? Awoke, Enabled_, Started_, Updated, LateUpdated, Disabled, Destroyed_;
+    public List<string> Calls { get; } = new();
+    public string Label { get; set; } = "";
+
+    protected internal override void Awake() { Calls.Add("Awake"); Awoke?.Invoke(this); }
+    protected internal override void OnEnable() { Calls.Add("OnEnable"); Enabled_?.Invoke(this); }
+    protected internal override void Start() { Calls.Add("Start"); Started_?.Invoke(this); }
+    protected internal override void Update() { Updated?.Invoke(this); }
+    protected internal override void LateUpdate() { LateUpdated?.Invoke(this); }
+    protected internal override void OnDisable() { Calls.Add("OnDisable"); Disabled?.Invoke(this); }
+    protected internal override void OnDestroy() { Calls.Add("OnDestroy"); Destroyed_?.Invoke(this); }
+}
+
+public static class TestKit
+{
+    public static HeadlessHost Host(Action<HeadlessHost>? configure = null) => new(new HeadlessHostOptions { Configure = configure });
+
+    public static string TempDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    public static MemoryLog MemLog(this HeadlessHost host) => host.MemoryLog!;
+}
