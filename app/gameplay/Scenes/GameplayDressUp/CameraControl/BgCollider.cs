@@ -1,6 +1,7 @@
 using Engine.Graphics;
 using Engine.Input;
 using Engine.Scene;
+using Engine.Ui;
 using Microsoft.Xna.Framework;
 
 namespace App.Gameplay.Scenes.GameplayDressUp.CameraControl;
@@ -10,7 +11,7 @@ namespace App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 /// between two pointer positions through the camera as it stands now, so the camera's own move does not feed back
 /// into the next delta.
 /// </summary>
-public sealed class BgCollider : Component
+public sealed class BgCollider : Component, IPointerDown, IPointerUp
 {
     private Camera2D? _camera;
     private InputState? _input;
@@ -32,6 +33,9 @@ public sealed class BgCollider : Component
     }
 
     public void HandlePointerUp() => _isPressed = false;
+
+    void IPointerDown.OnPointerDown(PointerEventData e) => HandlePointerDown(e.Position);
+    void IPointerUp.OnPointerUp(PointerEventData e) => HandlePointerUp();
 
     protected override void Update()
     {
