@@ -1,3 +1,4 @@
+using App.Services;
 using Common.Frame.Config;
 using Common.Frame.Di;
 using Common.Frame.Runtime;
@@ -27,9 +28,8 @@ public sealed class BootStrapInstaller
         "15 MoreGamesService", "16 RateService", "17 SoundService (no audio output adapter yet)", "18 MusicService",
         "19 GameLoopService", "20 FileLoader", "22 DailyTasksService",
         "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
-        "27 PlayerProfile", "28 PlayerProgressService", "29 PlayerDollsService",
-        "30 StaticDataService", "31 AssetService", "32 AssetProvider", "33 LocationRewardService", "34 SaleService",
-        "35 ContentService", "36 AssetBundleUriProvider",
+        "31 AssetService", "32 AssetProvider", "33 LocationRewardService (needs GameLoopService)",
+        "36 AssetBundleUriProvider",
         "37 RateRequestService", "38 PushRequestService", "39 ZyrkoAlarmNotificationService",
     };
 
@@ -70,8 +70,19 @@ public sealed class BootStrapInstaller
     }
 
     private static void BindGameplayServices(DiContainerBuilder container) { }
-    private static void BindPlayer(DiContainerBuilder container) { }
-    private static void BindContent(DiContainerBuilder container) { }
+    private static void BindPlayer(DiContainerBuilder container)
+    {
+        container.Bind<PlayerProfile>().As<IPlayerProfile>().Eager();                                       // 27
+        container.Bind<PlayerProgressService>().AsSelf().Eager();                                          // 28
+        container.Bind<PlayerDollsService>().AsSelf().Eager();                                             // 29
+    }
+
+    private static void BindContent(DiContainerBuilder container)
+    {
+        container.Bind<StaticDataService>().AsSelf().Eager();                                              // 30
+        container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34
+        container.Bind<ContentService>().As<IContentService>().Eager();                                    // 35
+    }
     private static void BindServices(DiContainerBuilder container) { }
 }
 
