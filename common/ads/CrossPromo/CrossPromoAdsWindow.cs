@@ -121,9 +121,9 @@ public abstract class CrossPromoAdsWindow : Component
     {
         var link = _linkUri;
         Context.Log.Info("CrossPromo - link: " + link);
-        if (link != null && IsWebLink(link))
+        if (UrlPolicy.IsAllowed(link, out _) && HasNoUserInfo(link!))
         {
-            try { Context.OpenUrl(link); }
+            try { Context.OpenUrl(link!); }
             catch (Exception e) { Context.Log.Error("CrossPromo - can't open the link", e); }
         }
         else
@@ -133,7 +133,6 @@ public abstract class CrossPromoAdsWindow : Component
         _onLinkClick?.Invoke();
     }
 
-    private static bool IsWebLink(string link) =>
-        Uri.TryCreate(link, UriKind.Absolute, out var uri) &&
-        (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) && uri.UserInfo.Length == 0;
+    private static bool HasNoUserInfo(string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.UserInfo.Length == 0;
 }
