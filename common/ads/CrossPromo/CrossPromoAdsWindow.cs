@@ -51,7 +51,17 @@ public abstract class CrossPromoAdsWindow : Component
     public CrossPromoApp? App => _app;
     public string? LinkUri => _linkUri;
     /// <summary>The link button's colour; null keeps the template's.</summary>
-    public Color? LinkButtonColor { get; set; }
+    public Color? LinkButtonColor
+    {
+        get => _linkButtonColor;
+        set
+        {
+            _linkButtonColor = value;
+            if (value.HasValue) OnLinkColor?.Invoke(value.Value);
+        }
+    }
+    private Color? _linkButtonColor;
+    public event Action<Color>? OnLinkColor;
     public bool HasLinkButton { get; init; } = true;
     public bool IsShown => Node != null && Node.Active && !IsDestroyed;
 
