@@ -1,1 +1,12 @@
-namespace Bench; public static class Program { public static int Main(string[] a) => 0; }
+namespace Bench;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var which = args.Length > 0 ? args[0] : "all";
+        var failed = 0;
+        if (which is "all" or "staticdb") failed += StaticDbLoadBench.Run();
+        return failed == 0 ? 0 : 1;
+    }
+}

@@ -19,6 +19,49 @@ public sealed class ContactSheets
     public void All()
     {
         Dolls();
+        Outfits();
+    }
+
+    /// <summary>Every doll in three random outfits, drawn the way the doll view stacks the sprites.</summary>
+    private void Outfits()
+    {
+        var tables = Tables.Load(Path.Combine(_repo.Content, "StaticDB"));
+        var rnd = new Random(7);
+        const float scale = 52;
+        int cellW = 300, cellH = 640;
+        foreach (var model in Rig.Models)
+        {
+            var bmp = WorldCanvas.Pixels(cellW * 9, cellH, c =>
+            {
+                c.Clear(new SKColor(246, 238, 250));
+                int i = 0;
+                foreach (var race in Race.All)
+                    for (int k = 0; k < 3; k++, i++)
+                    {
+                        var items = new List<Preview.Item>();
+                        var doll = _preview.Load($"Dolls/{model}/{race.Name}");
+                        if (doll != null) items.AddRange(_preview.Sprites(doll));
+                        foreach (var item in RandomOutfit(tables, model, race.Name, rnd, k))
+                        {
+                            var t = _preview.Load($"Clothes/{model}/{item.Group}/{item.Id}");
+                            if (t != null) items.AddRange(_preview.Sprites(t));
+                        }
+                        Preview.Draw(c, items, i * cellW + cellW / 2f, cellH - 24, scale);
+                    }
+            });
+            Preview.Save(bmp, Path.Combine(_repo.Sheets, $"outfits-{model}.png"));
+        }
+    }
+
+    private static List<ClothItem> RandomOutfit(Tables t, string model, string race, Random rnd, int variant)
+    {
+        var mine = t.Clothes.Where(c => c.Model == model && (c.Race == "AnyRace" || c.Race == race)).ToList();
+        ClothItem? Pick(string group) { var g = mine.Where(c => c.Group == group).ToList(); return g.Count == 0 ? null : g[rnd.Next(g.Count)]; }
+        var outfit = new List<ClothItem?> { Pick("Hair"), Pick("Eyes"), Pick("Brows"), Pick("Lips"), Pick("Shoes") };
+        if (variant == 0) { outfit.Add(Pick("Dresses")); outfit.Add(Pick("Necklace")); outfit.Add(Pick("Handbags")); outfit.Add(Pick("Hats")); outfit.Add(Pick("Rouge")); }
+        else if (variant == 1) { outfit.Add(Pick("Tops")); outfit.Add(Pick("Skirts")); outfit.Add(Pick("Socks")); outfit.Add(Pick("Jackets")); outfit.Add(Pick("Glasses")); outfit.Add(Pick("Earrings")); outfit.Add(Pick("MakeUp")); }
+        else { outfit.Add(Pick("Sweatshirts")); outfit.Add(Pick("Pants")); outfit.Add(Pick("Accessories")); outfit.Add(Pick("Belts")); outfit.Add(Pick("Bracelets")); outfit.Add(Pick("Gloves")); outfit.Add(Pick("Scarves")); }
+        return outfit.Where(i => i != null).Select(i => i!).ToList();
     }
 
     private void Dolls()

@@ -1,6 +1,5 @@
 using ContentTool.Core;
 using ContentTool.Dolls;
-using SkiaSharp;
 
 namespace ContentTool;
 
@@ -18,7 +17,10 @@ public sealed class ContentRun
 
     public void Art()
     {
+        var tables = Tables.Load(Path.Combine(_repo.Content, "StaticDB"));
         var jobs = new List<Action>();
+        foreach (var item in tables.Clothes)
+            jobs.Add(() => Clothes.ClothWriter.Write(_out, tables, item));
         foreach (var model in Rig.Models)
             foreach (var race in Race.All)
                 jobs.Add(() => DollWriter.Write(_out, Rig.For(model), race));

@@ -1,4 +1,5 @@
 using App.Match;
+using Common.Frame.Di;
 using Engine.Platform;
 
 namespace App.Services;
@@ -16,7 +17,7 @@ public interface ILocationRewardService
 /// Counts wins per location (saved under "com.LocationRewardService.saves.locations") and makes a location's
 /// award ready once it has three wins; the very first win of an installation counts as four.
 /// </summary>
-public sealed class LocationRewardService : ILocationRewardService, IDisposable
+public sealed class LocationRewardService : ILocationRewardService, IInitializable, IDisposable
 {
     public const int WINS_COUNT_TO_OPEN_REWARD = 3;
     public const string SAVES_PREFS_KEY = "com.LocationRewardService.saves.locations";

@@ -10,12 +10,13 @@ public sealed class MemoryPrefs : IPreferences
     public readonly Dictionary<string, string> Strings = new();
     public readonly Dictionary<string, int> Ints = new();
     public int Writes;
+    public readonly List<string> WrittenKeys = new();
 
     public bool HasKey(string key) => Strings.ContainsKey(key) || Ints.ContainsKey(key);
     public int GetInt(string key, int defaultValue = 0) => Ints.GetValueOrDefault(key, defaultValue);
     public void SetInt(string key, int value) { Ints[key] = value; Writes++; }
     public string GetString(string key, string defaultValue = "") => Strings.GetValueOrDefault(key, defaultValue);
-    public void SetString(string key, string value) { Strings[key] = value; Writes++; }
+    public void SetString(string key, string value) { Strings[key] = value; Writes++; WrittenKeys.Add(key); }
     public void DeleteKey(string key) { Strings.Remove(key); Ints.Remove(key); }
 }
 

@@ -5,7 +5,7 @@ namespace ContentTool.Dolls;
 
 /// <summary>
 /// Draws a doll's body and head sprites. The body holds all of the skin, the face included, plus plain
-/// underwear and a faint resting mouth; the head sprite holds only the nose and cheek glow, which sit above the
+/// underwear and a faint resting mouth; the head sprite holds only the nose, which sits above the
 /// eye, brow and lip items. Those items are ordered between body (0) and head (200), so they are drawn on the
 /// face and under the nose.
 /// </summary>
@@ -61,6 +61,9 @@ public static class DollArt
             var (knee, kr) = r.LegAt(s, 1f / 3f);
             c.DrawArc(new SKRect(knee.X - kr * 0.5f, knee.Y - kr * 0.3f, knee.X + kr * 0.5f, knee.Y + kr * 0.3f), 200, 140, false, line);
         }
+        foreach (int s in new[] { -1, 1 })
+            using (var p = Ink.Radial(s * r.CheekDx, r.CheekY, 0.2f * r.HeadRx, race.Blush.WithAlpha(90), race.Blush.WithAlpha(0)))
+                c.DrawCircle(s * r.CheekDx, r.CheekY, 0.2f * r.HeadRx, p);
         DrawUnderwear(c, r);
         // A faint resting mouth, covered by any lips item.
         using (var m = Ink.Stroke(Ink.Mix(race.Skin, Ink.Hex("#A8405A"), 0.5f), r.Outline * 0.9f))
@@ -97,9 +100,5 @@ public static class DollArt
             c.DrawOval(new SKRect(w * 0.2f, r.NoseY, w * 0.9f, r.NoseY + len), p);
         using (var p = Ink.Fill(Ink.Alpha(SKColors.White, 0.55f)))
             c.DrawCircle(-w * 0.25f, r.NoseY + len * 0.55f, 0.022f, p);
-        // Cheek glow.
-        foreach (int s in new[] { -1, 1 })
-            using (var p = Ink.Radial(s * r.CheekDx, r.CheekY, 0.2f * r.HeadRx, race.Blush.WithAlpha(110), race.Blush.WithAlpha(0)))
-                c.DrawCircle(s * r.CheekDx, r.CheekY, 0.2f * r.HeadRx, p);
     }
 }

@@ -58,7 +58,7 @@ public sealed class Rig
     public static Rig For(string model) => model switch
     {
         // A slim teenager.
-        "DollModel1" => new Rig
+        "DollModel2" => new Rig
         {
             Model = model, Height = 10.4f, HeadY = 9.3f, HeadRx = 0.92f, HeadRy = 1.08f, NeckTop = 8.4f, NeckHalf = 0.2f,
             ShoulderY = 7.85f, ShoulderHalf = 0.9f, ChestY = 7.2f, ChestHalf = 0.7f, WaistY = 6.2f, WaistHalf = 0.52f,
@@ -68,7 +68,7 @@ public sealed class Rig
             Hand = new(1.38f, 4.62f), HandRx = 0.15f, HandRy = 0.25f, FootHalf = 0.17f,
         },
         // A little girl: shorter, rounder, with a bigger head.
-        "DollModel2" => new Rig
+        "DollModel1" => new Rig
         {
             Model = model, Height = 7.7f, HeadY = 6.55f, HeadRx = 1.0f, HeadRy = 1.12f, NeckTop = 5.6f, NeckHalf = 0.22f,
             ShoulderY = 5.2f, ShoulderHalf = 0.76f, ChestY = 4.8f, ChestHalf = 0.68f, WaistY = 4.2f, WaistHalf = 0.63f,
