@@ -95,7 +95,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             UrlOpener = _options.UrlOpener ?? new RecordingUrlOpener(Log),
         };
         EngineServices.RegisterInto(World);
-        if (EngineServices.Web is IFrameSystem pump) World.AddSystem(pump);
         Renderer = GraphicsSetup.Install(World, EngineServices.Resources, Log);
 
         Window.TextInput += (_, e) => Input.AddText(e.Character.ToString());
