@@ -51,7 +51,17 @@ public abstract class CrossPromoAdsWindow : Component
     public CrossPromoApp? App => _app;
     public string? LinkUri => _linkUri;
     /// <summary>The link button's colour; null keeps the template's.</summary>
-    public Color? LinkButtonColor { get; set; }
+    public Color? LinkButtonColor
+    {
+        get => _linkButtonColor;
+        set
+        {
+            _linkButtonColor = value;
+            if (value.HasValue) OnLinkColor?.Invoke(value.Value);
+        }
+    }
+    private Color? _linkButtonColor;
+    public event Action<Color>? OnLinkColor;
     public bool HasLinkButton { get; init; } = true;
     public bool IsShown => Node != null && Node.Active && !IsDestroyed;
 
@@ -121,9 +131,9 @@ public abstract class CrossPromoAdsWindow : Component
     {
         var link = _linkUri;
         Context.Log.Info("CrossPromo - link: " + link);
-        if (link != null && IsWebLink(link))
+        if (UrlPolicy.IsAllowed(link, out _) && HasNoUserInfo(link!))
         {
-            try { Context.OpenUrl(link); }
+            try { Context.OpenUrl(link!); }
             catch (Exception e) { Context.Log.Error("CrossPromo - can't open the link", e); }
         }
         else
@@ -133,7 +143,6 @@ public abstract class CrossPromoAdsWindow : Component
         _onLinkClick?.Invoke();
     }
 
-    private static bool IsWebLink(string link) =>
-        Uri.TryCreate(link, UriKind.Absolute, out var uri) &&
-        (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) && uri.UserInfo.Length == 0;
+    private static bool HasNoUserInfo(string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.UserInfo.Length == 0;
 }

@@ -29,7 +29,7 @@ public sealed class CrossPromoContext
     /// <summary>The studio's site, the link of a promoted app that has none for this store.</summary>
     public required string MakerSite { get; init; }
     /// <summary>Screen pixels per canvas unit of the interface.</summary>
-    public required Func<float> PixelsPerCanvasUnit { get; init; }
+    public Func<float> PixelsPerCanvasUnit { get; set; } = () => 1f;
     public required Func<int> ScreenWidth { get; init; }
     public StoreId Store { get; init; } = TargetStore.StoreId;
 

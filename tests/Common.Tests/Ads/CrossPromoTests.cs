@@ -69,7 +69,7 @@ public class CrossPromoWindowTests
 
     private readonly World _world = new();
     private readonly ListLog _log = new();
-    private readonly MemoryResources _resources = new();
+    private readonly TestResources _resources = new();
     private readonly FakePictures _pictures = new();
     private readonly List<string> _opened = new();
     private readonly MobileStoreConfig _storeConfig = new() { InterstitialColdownSeconds = 30, BannerCheckDelaySeconds = 60 };

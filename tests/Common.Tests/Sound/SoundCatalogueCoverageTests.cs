@@ -88,7 +88,7 @@ public class SoundCatalogueCoverageTests
     {
         if (e.ValueKind == JsonValueKind.Object)
         {
-            if (e.TryGetProperty("type", out var type) && type.GetString() is "SfxPlayer" or "UiClickSound" or "MusicPlayer" or "PopupItemsSound")
+            if (e.TryGetProperty("type", out var type) && type.GetString() is "SfxPlayer" or "UiClickSound" or "MusicPlayer" or "PlayListMusicPlayer" or "PopupItemsSound")
             {
                 foreach (var field in TemplateSoundFields)
                     if (e.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String) found.Add(v.GetString()!);

@@ -290,7 +290,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     {
         _cameraDressUp?.UnZoom(null);
         yield return Wait.Seconds(0.5);
-        Engine.Graphics.Picture? picture = null;
+        Engine.Platform.Picture? picture = null;
         if (_cameraDressUp != null)
         {
             if (_locationWp != null) _locationWp.Active = false;
