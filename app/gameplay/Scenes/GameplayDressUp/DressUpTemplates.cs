@@ -54,9 +54,9 @@ public static class DressUpTemplates
         var bgNode = Child(root, "BgCollider");
         bgNode.AddComponent(new BoxCollider2D { Size = new Vector2(200, 60) });
         var bg = bgNode.AddComponent(new BgCollider());
-        bg.Construct(camera);
+        bg.Setup(camera);
         var cameraDressUp = camNode.AddComponent(new CameraDressUp());
-        cameraDressUp.Construct(camera, bg);
+        cameraDressUp.Setup(camera, bg);
         view._cameraDressUp = cameraDressUp;
 
         view._locationWp = Child(root, "Location");
