@@ -62,6 +62,8 @@ public sealed class DressUpSceneFixture : IDisposable
             b.BindInstance(GameLoop!);
         });
 
+        // This build's application container has no advert service yet: the popup gets the scripted one as it opens.
+        Session.SceneLoader.OnSceneLoaded += _ => HookPopups();
         Session.SceneLoader.LoadScene("BootStrap");
         Assert.True(Host.RunUntil(() => Session.SceneLoader.ActiveSceneName is "MainMenu" or "CreateCharacter", 600),
             string.Join("\n", log.Lines.TakeLast(20)));
@@ -93,12 +95,14 @@ public sealed class DressUpSceneFixture : IDisposable
     /// <summary>Starts a game with the pair and waits until the opening pan is skipped and the scene is the player's.</summary>
     public void EnterGame()
     {
+        var previous = Host.World.SceneRoot.GetInChildren<GameplayDressUpSceneView>();
         GameLoop.StartGameLoop(Pair);
-        Assert.True(Host.RunUntil(() => Host.World.SceneRoot.GetInChildren<GameplayDressUpSceneView>() is { IsReady: true }, 900),
-            string.Join("\n", Log.Lines.TakeLast(30)));
+        Assert.True(Host.RunUntil(() => Host.World.SceneRoot.GetInChildren<GameplayDressUpSceneView>() is { IsReady: true } v
+            && v != previous, 900), string.Join("\n", Log.Lines.TakeLast(30)));
         View = Host.World.SceneRoot.GetInChildren<GameplayDressUpSceneView>()!;
         Tap(View._btnAbortCamDemoTween!.Node);
-        Host.RunSeconds(0.6);
+        // The scroll hints of both lists run for two seconds.
+        Host.RunSeconds(2.2);
     }
 
     public SvClothes Clothes => View._svClothes!;
@@ -119,20 +123,23 @@ public sealed class DressUpSceneFixture : IDisposable
     /// <summary>Scrolls a list so that the node is in view, as a player would.</summary>
     public void Scroll(UiScroll scroll, Node item)
     {
-        for (int i = 0; i < 40 && !IsInView(scroll, item); i++)
+        for (int i = 0; i < 60; i++)
         {
-            scroll.HorizontalNormalizedPosition = Math.Min(1f, scroll.HorizontalNormalizedPosition + 0.05f);
+            int side = SideOf(scroll, item);
+            if (side == 0) return;
+            scroll.HorizontalNormalizedPosition = Math.Clamp(scroll.HorizontalNormalizedPosition + 0.04f * side, 0f, 1f);
             Host.RunFrame();
         }
     }
 
-    private bool IsInView(UiScroll scroll, Node item)
+    /// <summary>-1 when the item lies left of the visible part, 1 when right of it, 0 when in view.</summary>
+    private int SideOf(UiScroll scroll, Node item)
     {
         var p = ScreenPoint(item);
-        var view = scroll.Node.Get<RectTransform>()!;
-        view.GetWorldBounds(out var min, out var max);
-        float x = p.X;
-        return x > min.X + 20 && x < max.X - 20;
+        var canvas = scroll.Node.GetInParent<UiCanvas>()!;
+        scroll.Node.Get<RectTransform>()!.GetWorldBounds(out var min, out var max);
+        float left = canvas.WorldToScreen(min).X, right = canvas.WorldToScreen(max).X;
+        return p.X < left + 40 ? -1 : p.X > right - 40 ? 1 : 0;
     }
 
     public void TapItem(ClothDto item)
@@ -162,10 +169,28 @@ public sealed class DressUpSceneFixture : IDisposable
         Host.RunFrames(2);
     }
 
+    private bool _hooked;
+
+    private void HookPopups()
+    {
+        if (_hooked || Session.SceneLoader.ActiveSceneName == "Logo") return;
+        _hooked = true;
+        Popups.OnPopupOpened += id =>
+        {
+            if (id == PopupId.PurchaseItem && Popups.Top is App.Popups.PurchaseItem.PopupPurchaseItem p)
+                p.Construct(Content, Popups, Progress, adsService: Ads);
+        };
+    }
+
     public T? OpenPopup<T>() where T : AbstractPopup => Popups.OpenPopups.OfType<T>().LastOrDefault();
 
     /// <summary>Waits for the top popup to finish showing so that it can close.</summary>
-    public void WaitPopupReady() => Assert.True(Host.RunUntil(() => Popups.OpenPopups.LastOrDefault() is { IsReadyToClose: true }, 300));
+    public void WaitPopupReady()
+    {
+        Assert.True(Host.RunUntil(() => Popups.OpenPopups.LastOrDefault() is { IsReadyToClose: true }, 300));
+        // The buttons finish popping in a moment after the popup counts as shown.
+        Host.RunSeconds(0.3);
+    }
 
     public void Dispose() => Host.Dispose();
 }
