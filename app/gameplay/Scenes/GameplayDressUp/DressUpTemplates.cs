@@ -21,10 +21,10 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 public static class DressUpTemplates
 {
     public const string SCENE_NAME = "GameplayDressUpScene";
-    public const float DOLLS_ROOT_Y = 1.5f;
-    public const float WARDROBE_HEIGHT = 560f;
-    public const float ITEMS_HEIGHT = 350f;
-    public const float GROUPS_HEIGHT = 190f;
+    public const float DOLLS_ROOT_Y = 1.6f;
+    public const float WARDROBE_HEIGHT = 480f;
+    public const float ITEMS_HEIGHT = 310f;
+    public const float GROUPS_HEIGHT = 170f;
     public const float TOP_BAR_HEIGHT = 190f;
 
     public static readonly Color Sky = new(250, 222, 238);
@@ -50,7 +50,7 @@ public static class DressUpTemplates
         // ---- world ----
         var camNode = Child(root, "Camera");
         camNode.LocalPosition = new Vector3(0, 0, CameraDressUp.SCENE_Z);
-        var camera = camNode.AddComponent(new Camera2D { Size = CameraDressUpDefaults.UNZOOM_SIZE, BackgroundColor = Sky });
+        var camera = camNode.AddComponent(new Camera2D { Size = BodyGroupSettings.WHOLE_SIZE, BackgroundColor = Sky });
         var bgNode = Child(root, "BgCollider");
         bgNode.AddComponent(new BoxCollider2D { Size = new Vector2(200, 60) });
         var bg = bgNode.AddComponent(new BgCollider());
@@ -173,7 +173,7 @@ public static class DressUpTemplates
     {
         var root = new Node("BtnClothGroup");
         var rect = root.AddComponent(new RectTransform());
-        rect.SizeDelta = new Vector2(150, 150);
+        rect.SizeDelta = new Vector2(140, 140);
         var button = root.AddComponent(new BtnClothGroup());
         button._btnOffSpr = UiBuild.Image(UiBuild.Stretch(root, "Off", 8), Lilac);
         var on = UiBuild.Image(UiBuild.Stretch(root, "On", 8), Pink);
@@ -189,7 +189,7 @@ public static class DressUpTemplates
     {
         var root = new Node("BtnCloth");
         var rect = root.AddComponent(new RectTransform());
-        rect.SizeDelta = new Vector2(270, 310);
+        rect.SizeDelta = new Vector2(240, 280);
         var button = root.AddComponent(new BtnCloth());
         UiBuild.Image(UiBuild.Stretch(root, "Bg", 6), Color.White);
         button._iconContainer = UiBuild.Stretch(root, "IconContainer", 22);
