@@ -23,12 +23,14 @@ public sealed class ButtonSetLanguage : BaseButtonSetLanguage
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (_localization != null) _localization.OnLocalizationChanged += UpdateView;
         UpdateView();
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (_localization != null) _localization.OnLocalizationChanged -= UpdateView;
     }
 }
