@@ -18,11 +18,8 @@ public sealed class LocalizedText : Component
         var wasListening = IsActiveAndEnabled && _localization != null;
         if (wasListening) _localization!.OnLocalizationChanged -= Refresh;
         _localization = localization;
-        if (IsActiveAndEnabled)
-        {
-            _localization.OnLocalizationChanged += Refresh;
-            Refresh();
-        }
+        if (IsActiveAndEnabled) _localization.OnLocalizationChanged += Refresh;
+        Refresh();
     }
 
     public string Key { get => _key; set { _key = value ?? ""; Refresh(); } }
