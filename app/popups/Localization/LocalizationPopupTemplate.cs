@@ -32,7 +32,9 @@ public static class LocalizationPopupTemplate
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new PopupLocalization());
         popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1500));
+        const int columns = 2;
+        var rows = (languages.Count + columns - 1) / columns;
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 600 + rows * 170));
         popup._rootTransform = panel;
         UiBuild.Image(panel, Paper);
         SettingsPopupTemplate.Localized(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 130), new Vector2(0, -90)),
@@ -47,7 +49,6 @@ public static class LocalizationPopupTemplate
             popup.deviceButtonVariants.Add(view);
         }
 
-        const int columns = 2;
         for (var i = 0; i < languages.Count; i++)
         {
             var x = (i % columns - 0.5f) * 400;
