@@ -12,7 +12,7 @@ public sealed class PopupItemsSound : Component
     private BasePopup? _basePopup;
     private string _soundKey = "";
 
-    public void Construct(SoundService soundService) => _soundService = soundService;
+    public void Construct(SoundService? soundService = null) => _soundService = soundService;
 
     public BasePopup? Popup { get => _basePopup; set => _basePopup = value; }
     public string SoundKey { get => _soundKey; set => _soundKey = value ?? ""; }

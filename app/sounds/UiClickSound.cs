@@ -11,7 +11,7 @@ public sealed class UiClickSound : Component, IPointerClick
     private SoundService? _soundService;
     private string _clickSoundKey = "ui-click";
 
-    public void Construct(SoundService soundService) => _soundService = soundService;
+    public void Construct(SoundService? soundService = null) => _soundService = soundService;
 
     public string ClickSoundKey { get => _clickSoundKey; set => _clickSoundKey = value ?? ""; }
 

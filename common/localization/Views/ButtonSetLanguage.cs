@@ -9,9 +9,9 @@ public sealed class ButtonSetLanguage : BaseButtonSetLanguage
     public const string CLICK_SOUND = "ui-click";
     private SoundService? _soundService;
 
-    public void Construct(ILocalizationService localization, SoundService soundService)
+    public void Construct(ILocalizationService localization, SoundService? soundService = null)
     {
-        Construct(localization);
+        base.Construct(localization);
         _soundService = soundService;
     }
 
@@ -40,9 +40,9 @@ public sealed class BtnSetLang : BaseButtonSetLanguage
 {
     private SoundService? _soundService;
 
-    public void Construct(ILocalizationService localization, SoundService soundService)
+    public void Construct(ILocalizationService localization, SoundService? soundService = null)
     {
-        Construct(localization);
+        base.Construct(localization);
         _soundService = soundService;
     }
 

@@ -18,7 +18,7 @@ namespace App.Tests.Popups;
 /// <summary>The settings and language popups made from their templates over the shipped texts, on the headless host.</summary>
 public class SettingsPopupTests
 {
-    private sealed class RecordingPopups : IPopupService
+    internal sealed class RecordingPopups : IPopupService
     {
         public readonly List<PopupId> Opened = new();
         public void Open(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) => Opened.Add(popupId);
@@ -28,7 +28,7 @@ public class SettingsPopupTests
         public event Action<PopupId>? OnPopupOpened { add { } remove { } }
     }
 
-    private sealed class Game : IDisposable
+    internal sealed class Game : IDisposable
     {
         public readonly HeadlessHost Host;
         public readonly SoundService Sound;
@@ -150,5 +150,40 @@ public class SettingsPopupTests
         Assert.Equal("Bir dil seç", Text(popup, "Root/Title"));
         Assert.True(popup.FindPath("Root/Lang_tr/Selected")!.Active);
         Assert.False(popup.FindPath("Root/Lang_de/Selected")!.Active);
+    }
+}
+
+public class SettingsButtonTests
+{
+    private sealed class Game : IDisposable
+    {
+        private readonly SettingsPopupTests.Game _game = new();
+        public LocalizationService Localization => _game.Localization;
+        public void Dispose() => _game.Dispose();
+    }
+
+    [Fact]
+    public void The_settings_button_opens_the_settings_popup()
+    {
+        var popups = new List<PopupId>();
+        var parent = UiBuild.Canvas("Canvas", 1);
+        var button = SettingsButton.Add(parent, new Microsoft.Xna.Framework.Vector2(1, 1), new Microsoft.Xna.Framework.Vector2(-150, -80));
+        var b = new DiContainerBuilder();
+        b.BindInstance<IPopupService>(new PopupsList(popups));
+        using var game = new Game();
+        b.BindInstance<ILocalizationService>(game.Localization);
+        b.Build().InjectTree(parent);
+        new World().SceneRoot.AddChild(parent);
+        button.Click();
+        Assert.Equal(new[] { PopupId.Settings }, popups);
+    }
+
+    private sealed class PopupsList(List<PopupId> opened) : IPopupService
+    {
+        public void Open(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) => opened.Add(popupId);
+        public T? Open<T>(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) where T : AbstractPopup { opened.Add(popupId); return null; }
+        public void ClosePopups() { }
+        public bool IsAnyPopupOpened => false;
+        public event Action<PopupId>? OnPopupOpened { add { } remove { } }
     }
 }
