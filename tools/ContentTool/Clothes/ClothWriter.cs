@@ -11,7 +11,7 @@ namespace ContentTool.Clothes;
 /// </summary>
 public static class ClothWriter
 {
-    public const int IconSize = 256;
+    public const int IconSize = 176;
 
     public static void Write(Out o, Tables tables, ClothItem item)
     {
