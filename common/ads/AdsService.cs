@@ -1,3 +1,4 @@
+using Common.Frame.Config;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Scene;
@@ -23,7 +24,7 @@ public sealed class AdsService : Component, IAdsService, IAdsDebugInfo
     private readonly List<IAdsImplementation> _usedImplementations = new();
     private float _interstitialTimer;
     private float _checkBannerTimer;
-    private readonly AdsServiceSettings _mobileStoreConfig;
+    private readonly MobileStoreConfig _mobileStoreConfig;
     private bool _isBannerShowedFactualy;
     private readonly Dictionary<AdsType, HashSet<object>> _paused = new();
     private bool _isAnyFullscreenAdsShowing;
@@ -40,10 +41,10 @@ public sealed class AdsService : Component, IAdsService, IAdsDebugInfo
     private IReadOnlyList<AdsType> _initTypes = Array.Empty<AdsType>();
     private bool _networksPreparedAtTimeOut;
 
-    public AdsService(AdsServiceSettings settings, IReadOnlyList<IAdsImplementation> implementations,
+    public AdsService(MobileStoreConfig mobileStoreConfig, IReadOnlyList<IAdsImplementation> implementations,
         IRemotePriorityProcess remotePriority, IAudioOutputPause audio, IFrameClock clock, InputState input, ILog log)
     {
-        _mobileStoreConfig = settings;
+        _mobileStoreConfig = mobileStoreConfig;
         _implementations = implementations.ToList();
         _remotePriority = remotePriority;
         _audio = audio;

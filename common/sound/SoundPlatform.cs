@@ -1,4 +1,5 @@
 using Common.Frame.Config;
+using Engine.Platform;
 
 namespace Common.Sounds;
 
@@ -14,4 +15,8 @@ public sealed record SoundPlatform(bool TargetsWebHostStore, bool IsWebPlatform)
 
     public static SoundPlatform For(StoreId targetStore, bool isWebPlatform) =>
         new(targetStore == StoreId.STORE_YANDEX, isWebPlatform);
+
+    /// <summary>The platform of the running host; "WebGL" is the web platform.</summary>
+    public static SoundPlatform For(StoreId targetStore, IRuntime runtime) =>
+        For(targetStore, string.Equals(runtime.PlatformName, "WebGL", StringComparison.OrdinalIgnoreCase));
 }

@@ -33,13 +33,22 @@ public sealed class SoundService : Component
     };
     private readonly SoundPlatform _platform;
     private readonly ILog _log;
+    private readonly IAppEvents? _appEvents;
     private List<SoundItem> _catalogue = new();
     private int _createdSources;
     private bool _started;
 
-    public SoundService(ISoundOutput output, IResources resources, IPreferences prefs, IExternalCmdsService externalCmds,
-        SoundPlatform platform, ILog log)
+    /// <summary>On the engine's audio; the window's pause and focus come from <paramref name="appEvents"/>.</summary>
+    public SoundService(IAudio audio, IResources resources, IPreferences prefs, IExternalCmdsService externalCmds,
+        SoundPlatform platform, IAppEvents appEvents, ILog log)
+        : this(new EngineSoundOutput(audio, resources), resources, prefs, externalCmds, platform, log, appEvents)
     {
+    }
+
+    public SoundService(ISoundOutput output, IResources resources, IPreferences prefs, IExternalCmdsService externalCmds,
+        SoundPlatform platform, ILog log, IAppEvents? appEvents = null)
+    {
+        _appEvents = appEvents;
         _output = output;
         _config = new SoundConfigManager(resources, log);
         _settings = new SoundSettings(prefs, log);
@@ -71,6 +80,14 @@ public sealed class SoundService : Component
 
         for (var i = 0; i < INITIAL_POOL_SIZE; i++) _pool.Add(CreateSource());
 
+        if (_appEvents != null)
+        {
+            _appEvents.OnPause += OnApplicationPause;
+            _appEvents.OnFocusChanged += OnApplicationFocus;
+            if (_appEvents.IsPaused) OnApplicationPause(true);
+            if (!_appEvents.HasFocus) OnApplicationFocus(false);
+        }
+
         if (_platform.TargetsWebHostStore)
         {
             _externalCmds.Send(ExternalSendingCmdId.ExecuteFocusWatcher);
@@ -81,6 +98,11 @@ public sealed class SoundService : Component
     protected override void OnDestroy()
     {
         _settings.OnChangeSoundSettings -= OnSoundSettingsChanged;
+        if (_appEvents != null)
+        {
+            _appEvents.OnPause -= OnApplicationPause;
+            _appEvents.OnFocusChanged -= OnApplicationFocus;
+        }
         if (_platform.TargetsWebHostStore) _externalCmds.OnExternalCmdRecieved -= OnExternalCmdRecieved;
     }
 

@@ -57,7 +57,7 @@ public sealed class SpriteLibrary
     private Sprite? LoadUncached(string path)
     {
         byte[]? bytes;
-        try { bytes = _resources.LoadBytes(path); }
+        try { bytes = _resources.Exists(path) ? _resources.LoadBytes(path) : null; }
         catch (Exception e) { _log.Warning($"Sprite '{path}': {e.Message}"); return null; }
         if (bytes == null)
         {
@@ -69,7 +69,7 @@ public sealed class SpriteLibrary
 
         SpriteMeta? meta = null;
         string? metaText = null;
-        try { metaText = _resources.LoadText(path + ".sprite"); }
+        try { if (_resources.Exists(path + ".sprite")) metaText = _resources.LoadText(path + ".sprite"); }
         catch (Exception e) { _log.Warning($"Sprite side file '{path}.sprite.json': {e.Message}"); }
         if (metaText != null)
         {

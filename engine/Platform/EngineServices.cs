@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Scene;
+using Engine.Templates;
 using Engine.Time;
 
 namespace Engine.Platform;
@@ -7,6 +8,8 @@ namespace Engine.Platform;
 /// <summary>
 /// The engine services a host gives the game. Both hosts fill one and call <see cref="RegisterInto"/>, so game code
 /// finds the same services (by interface, through <see cref="World.GetService{T}"/>) on the desktop and headless.
+/// RegisterInto also makes the world's <see cref="ComponentFactories"/>, <see cref="TemplateRegistry"/> and
+/// <see cref="SceneManager"/> (a frame system): register component factories and scenes on those.
 /// </summary>
 public sealed class EngineServices
 {
@@ -42,6 +45,11 @@ public sealed class EngineServices
         world.SetService(Reachability);
         world.SetService(UrlOpener);
         world.SetService(this);
+        var factories = new ComponentFactories();
+        world.SetService(factories);
+        world.SetService(new TemplateRegistry(Resources, factories, Log));
+        world.SetService(world.AddSystem(new SceneManager(world, Log)));
+        if (Web is IFrameSystem webPump && !world.Systems.Contains(webPump)) world.AddSystem(webPump);
         var log = Log;
         world.OnComponentException = (c, e) => log.Error($"{c.GetType().Name} on '{c.Node?.Name}' failed", e);
     }

@@ -21,6 +21,15 @@ public interface IResources
     byte[]? LoadBytes(string path);
     /// <summary>Paths of the resources directly under a folder, extensionless, sorted.</summary>
     IReadOnlyList<string> List(string folder);
+    /// <summary>Drops cached resources nothing holds any more (after a scene load, before a full collection).</summary>
+    void UnloadUnused() { }
+}
+
+/// <summary>Implemented by resource stores whose unload should also empty caches built on top of them
+/// (decoded textures, sound clips): subscribe to <see cref="OnUnloadUnused"/>.</summary>
+public interface IUnloadNotifier
+{
+    event Action? OnUnloadUnused;
 }
 
 /// <summary>Where the game may write files of its own.</summary>

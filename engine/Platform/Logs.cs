@@ -54,3 +54,11 @@ public sealed class MemoryLog : ILog
         lock (_lock) _entries.Clear();
     }
 }
+
+/// <summary>A log that drops every line, for callers that have nowhere to write.</summary>
+public sealed class NullLog : ILog
+{
+    public static readonly NullLog Instance = new();
+    private NullLog() { }
+    public void Write(LogLevel level, string message) { }
+}

@@ -3,12 +3,15 @@ using System.Text;
 namespace Engine.Platform;
 
 /// <summary>Resources held in memory, by extensionless path; for tests and code-built content.</summary>
-public sealed class MemoryResources : IResources
+public sealed class MemoryResources : IResources, IUnloadNotifier
 {
     private readonly Dictionary<string, byte[]> _items = new(StringComparer.Ordinal);
     private readonly ILog? _log;
 
     public MemoryResources(ILog? log = null) => _log = log;
+
+    public event Action? OnUnloadUnused;
+    public void UnloadUnused() => OnUnloadUnused?.Invoke();
 
     public MemoryResources Add(string path, string text) => Add(path, Encoding.UTF8.GetBytes(text));
 

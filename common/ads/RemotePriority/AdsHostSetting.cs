@@ -5,7 +5,8 @@ using Engine.Platform;
 namespace Common.Ads;
 
 /// <summary>
-/// The ads server's address, read from the setting resource "RemotePriority/adsHost" ({"AdsHost": "https://..."}).
+/// The ads server's address and the studio's site, read from the setting resource "RemotePriority/adsHost"
+/// ({"AdsHost": "https://...", "MakerSite": "https://..."}).
 /// Only a plain https origin is accepted (http only for a loopback address, which tests use); anything else is
 /// refused with a log line and leaves no host, so the saved copy and the shipped fallback decide.
 /// </summary>
@@ -13,10 +14,18 @@ public sealed class AdsHostSetting
 {
     public const string RESOURCE_PATH = "RemotePriority/adsHost";
 
-    private AdsHostSetting(Uri? host) => Host = host;
+    public const string DEFAULT_MAKER_SITE = "https://zyrko.example";
+
+    private AdsHostSetting(Uri? host, string makerSite)
+    {
+        Host = host;
+        MakerSite = makerSite;
+    }
 
     /// <summary>The validated origin, or null when there is none.</summary>
     public Uri? Host { get; }
+    /// <summary>The studio's web site: the promotion link of an app without a store link.</summary>
+    public string MakerSite { get; }
 
     public static AdsHostSetting Load(IResources resources, ILog log)
     {
@@ -24,27 +33,34 @@ public sealed class AdsHostSetting
         if (text == null)
         {
             log.Error("AdsHostSetting: the setting " + RESOURCE_PATH + " is missing");
-            return new AdsHostSetting(null);
+            return new AdsHostSetting(null, DEFAULT_MAKER_SITE);
         }
-        string? value = null;
+        string? value = null, site = null;
         try
         {
             using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object &&
-                doc.RootElement.TryGetProperty("AdsHost", out var host) && host.ValueKind == JsonValueKind.String)
-                value = host.GetString();
+            value = ReadString(doc.RootElement, "AdsHost");
+            site = ReadString(doc.RootElement, "MakerSite");
         }
         catch (JsonException)
         {
+            log.Error("AdsHostSetting: the setting " + RESOURCE_PATH + " is not valid JSON");
         }
-        return From(value, log);
+        return From(value, log, site);
     }
 
-    public static AdsHostSetting From(string? value, ILog log)
+    private static string? ReadString(JsonElement root, string name) =>
+        root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String
+            ? v.GetString() : null;
+
+    public static AdsHostSetting From(string? value, ILog log, string? makerSite = null)
     {
         var host = Validate(value, out var problem);
         if (host == null) log.Error("AdsHostSetting: the ads host is refused: " + problem);
-        return new AdsHostSetting(host);
+        var site = makerSite != null && Uri.TryCreate(makerSite, UriKind.Absolute, out var s) &&
+                   (s.Scheme == Uri.UriSchemeHttps || s.Scheme == Uri.UriSchemeHttp) && s.UserInfo.Length == 0
+            ? makerSite : DEFAULT_MAKER_SITE;
+        return new AdsHostSetting(host, site);
     }
 
     private static Uri? Validate(string? value, out string problem)

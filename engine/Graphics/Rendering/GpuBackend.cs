@@ -53,6 +53,7 @@ public sealed class GpuBackend : IRenderBackend, IDisposable
     }
 
     public GraphicsDevice Device => _device;
+    internal Text.TextDrawer? TextDrawer;
     public int Width => _viewport.Width;
     public int Height => _viewport.Height;
     /// <summary>Quads sent in batches since <see cref="Begin"/>; batches are draw calls.</summary>

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Graphics.Rendering;

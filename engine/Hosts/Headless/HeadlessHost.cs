@@ -77,7 +77,6 @@ public sealed class HeadlessHost : IDisposable
             UrlOpener = options.UrlOpener ?? new RecordingUrlOpener(Log),
         };
         Services.RegisterInto(World);
-        if (Services.Web is IFrameSystem webPump) World.AddSystem(webPump);
         options.Configure?.Invoke(this);
     }
 
@@ -99,6 +98,9 @@ public sealed class HeadlessHost : IDisposable
     public IAudio Audio => Services.Audio;
     public IWeb Web => Services.Web;
     public IUrlOpener UrlOpener => Services.UrlOpener;
+    public SceneManager Scenes => World.Service<SceneManager>();
+    public Templates.TemplateRegistry Templates => World.Service<Templates.TemplateRegistry>();
+    public Templates.ComponentFactories Factories => World.Service<Templates.ComponentFactories>();
     /// <summary>Real seconds per frame; may be changed between frames.</summary>
     public double FrameStep { get; set; }
     public long FrameCount => World.Clock.FrameCount;

@@ -120,7 +120,7 @@ internal sealed class FakeWeb : IAdsWeb
     public IAdsWebRequest Get(string url) { Urls.Add(url); return Request; }
 }
 
-internal sealed class MemoryResources : IResources
+internal sealed class TestResources : IResources
 {
     public readonly Dictionary<string, string> Texts = new();
     public readonly Dictionary<string, byte[]> Bytes = new();

@@ -1,4 +1,5 @@
 using Common.Ads;
+using Common.Frame.Config;
 using Engine.Input;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
@@ -21,7 +22,7 @@ public class AdsServiceTests
 
     public AdsServiceTests()
     {
-        _ads = new AdsService(new AdsServiceSettings(30f, 60f), new IAdsImplementation[] { _admob, _kidoz, _backFill },
+        _ads = new AdsService(new MobileStoreConfig { InterstitialColdownSeconds = 30, BannerCheckDelaySeconds = 60 }, new IAdsImplementation[] { _admob, _kidoz, _backFill },
             _priority, _audio, _world.Clock, _input, _log);
         _world.CreateNode("Ads").AddComponent(_ads);
     }
@@ -350,5 +351,37 @@ public class AdsServiceTests
         _input.ReleasePointer(new Vector2(10, 10));
         _world.Step(FRAME);
         _input.BeginFrame();
+    }
+}
+
+public class SafeAreaMathTests
+{
+    private static readonly ScreenInsets NOTCH = ScreenInsets.From(1080, 1920, new Rectangle(0, 40, 1080, 1840));
+
+    [Fact]
+    public void Top_with_a_notch_and_no_banner_moves_down_by_the_notch()
+    {
+        var placement = SafeAreaMath.Place(Align.Top, savedY: 0, bannerHeight: 0, k: 0.5f, NOTCH);
+        Assert.Equal(new Vector2(0, -20), placement.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(Align.Top, 100f, 90f, 100 - 45 - 20)]
+    [InlineData(Align.Bottom, 10f, 90f, 20 + 10)]
+    public void Vertical_placements_add_the_banner_and_the_unsafe_edges(Align align, float savedY, float banner, float expectedY)
+    {
+        Assert.Equal(expectedY, SafeAreaMath.Place(align, savedY, banner, 0.5f, NOTCH).AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void Full_screen_moves_all_four_edges()
+    {
+        var insets = ScreenInsets.From(1080, 1920, new Rectangle(30, 40, 1000, 1840));
+        var placement = SafeAreaMath.Place(Align.FullScreen, 0, 100, 0.5f, insets);
+        Assert.Equal(-(50 + 20), placement.TopOffset);
+        Assert.Equal(20, placement.BottomOffset);
+        Assert.Equal(15, placement.LeftOffset);
+        Assert.Equal(-25, placement.RightOffset);
+        Assert.False(SafeAreaMath.Place(Align.None, 0, 0, 1, insets).Changed);
     }
 }

@@ -13,7 +13,7 @@ public class RemotePriorityTests : IDisposable
     private readonly World _world = new();
     private readonly ListLog _log = new();
     private readonly FakeWeb _web = new();
-    private readonly MemoryResources _resources = new();
+    private readonly TestResources _resources = new();
     private readonly TempStorage _storage = new();
     private readonly RemotePriorityAndDisabling _process;
     private readonly FakeImplementation _admob = new("Admob", "admob");

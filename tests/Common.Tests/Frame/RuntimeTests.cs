@@ -75,3 +75,34 @@ public class RuntimeTests
         Assert.Null(OnlyOne.I(world));
     }
 }
+
+public class FocusAndSignalTests
+{
+    [Fact]
+    public void Focus_changes_of_the_window_reach_the_subscribers_once_each()
+    {
+        using var host = new Engine.Hosts.Headless.HeadlessHost();
+        var service = new ApplicationEventService();
+        service.Construct(host.AppEvents);
+        host.World.CreateNode("events").AddComponent(service);
+        var seen = new List<bool>();
+        service.OnAppFocus += seen.Add;
+
+        host.SetFocus(false);
+        host.SetFocus(false);
+        host.SetFocus(true);
+        Assert.Equal(new[] { false, true }, seen);
+    }
+
+    [Theory]
+    [InlineData(Engine.Platform.NetworkReachability.NotReachable, false)]
+    [InlineData(Engine.Platform.NetworkReachability.ReachableViaCarrierDataNetwork, true)]
+    [InlineData(Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    public void Signal_follows_the_platforms_reachability(Engine.Platform.NetworkReachability reachability, bool expected)
+    {
+        var platform = new Engine.Platform.FixedReachability(Engine.Platform.NetworkReachability.NotReachable);
+        var signal = new SignalService(platform);
+        platform.Reachability = reachability;
+        Assert.Equal(expected, signal.IsSignalExists);
+    }
+}

@@ -1,0 +1,111 @@
+using Common.Frame.Scenes;
+using Common.Frame.Templates;
+using Common.Ui.Helpers;
+using Common.Ui.Popups;
+using Engine.Scene;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace App.Boot;
+
+/// <summary>The frame's view templates, built in code.</summary>
+public static class FrameTemplates
+{
+    public static readonly Color Dark = new(24, 16, 40);
+    public static readonly Color Pink = new(236, 72, 153);
+    public static readonly Color Violet = new(124, 58, 237);
+    public static readonly Color Paper = new(255, 247, 251);
+
+    /// <summary>The scene service with its load screen: a full-screen overlay above everything, hidden at first.</summary>
+    public static Node SceneService()
+    {
+        var root = new Node("SceneService");
+        root.AddComponent(new SceneSerivce());
+        var loadScreen = root.AddComponent(new LoadScreen());
+        var overlay = UiBuild.Canvas("LoadScreen", sortOrder: 1000);
+        overlay.SetParent(root, keepWorld: false);
+        var bg = UiBuild.Stretch(overlay, "Bg");
+        UiBuild.Image(bg, Dark);
+        UiBuild.Label(UiBuild.Rect(overlay, "Text", new Vector2(0.5f, 0.5f), new Vector2(900, 120)), "Loading…", 64, Color.White);
+        overlay.Active = false;
+        loadScreen._overlay = overlay;
+        return root;
+    }
+
+    /// <summary>The popup layer: a canvas over the scenes, with the node popups are placed under.</summary>
+    public static Node PopupsContainer(Vector2 reference)
+    {
+        var root = UiBuild.Canvas("PopupsContainer", sortOrder: 500, reference);
+        var container = root.AddComponent(new PopUpServiceContainer());
+        container._popupsSceneWp = UiBuild.Stretch(root, "Popups");
+        return root;
+    }
+
+    /// <summary>The tap effect service with a pool of four bursts.</summary>
+    public static Node TapFxService()
+    {
+        var root = UiBuild.Canvas("TapFxService", sortOrder: 2000);
+        root.Get<UiCanvas>()!.ScaleMode = UiScaleMode.ConstantPixelSize;
+        var service = root.AddComponent(new TapFxService());
+        for (int i = 0; i < 4; i++)
+        {
+            var fxNode = UiBuild.Rect(root, "TapFx" + i, new Vector2(0.5f, 0.5f), new Vector2(60, 60));
+            var fx = fxNode.AddComponent(new TapFx());
+            fx._img = UiBuild.Image(fxNode, new Color(255, 255, 255, 200));
+            fx._img.RaycastTarget = false;
+            for (int s = 0; s < 4; s++)
+            {
+                var angle = MathHelper.PiOver2 * s;
+                var spark = UiBuild.Rect(fxNode, "Spark" + s, new Vector2(0.5f, 0.5f), new Vector2(14, 14),
+                    new Vector2(MathF.Cos(angle) * 40, MathF.Sin(angle) * 40));
+                spark.AddComponent(new TapFxStar());
+                var image = UiBuild.Image(spark, new Color(255, 214, 90));
+                image.RaycastTarget = false;
+                fx._imgs.Add(image);
+            }
+            service._fxPool.Add(fx);
+        }
+        return root;
+    }
+
+    public static void RegisterContainers(CodeViewTemplates templates)
+    {
+        templates.Register(Boot.CommonInstaller.DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_PORTRAIT, () => PopupsContainer(UiBuild.PortraitReference));
+        templates.Register(Boot.CommonInstaller.DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_LANDSCAPE, () => PopupsContainer(new Vector2(1920, 1080)));
+    }
+
+    /// <summary>
+    /// A popup with a dark backdrop and a panel that slides in: a title, a text, and buttons that close it with a result.
+    /// The first button answers the back key, the last one Enter.
+    /// </summary>
+    public static Node SimplePopup(string name, string title, string body, params (string Caption, PopupCloseResult Result)[] buttons)
+    {
+        var root = new Node(name);
+        root.AddComponent(new RectTransform()).StretchToParent();
+        var popup = root.AddComponent(new BasePopup());
+        var bg = UiBuild.Stretch(root, "Bg");
+        popup._bgBlackImage = UiBuild.Image(bg, Color.Black);
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1100));
+        popup._rootTransform = panel;
+        UiBuild.Image(panel, Paper);
+        UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)), title, 64, Violet);
+        UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 0.55f), new Vector2(800, 620)), body, 40, Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
+        float width = 760f / Math.Max(1, buttons.Length);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            float x = -380 + width * (i + 0.5f);
+            var button = UiBuild.Button(panel, "Button" + buttons[i].Result, buttons[i].Caption, new Vector2(0.5f, 0f), new Vector2(width - 30, 130),
+                i == buttons.Length - 1 ? Pink : Violet, new Vector2(x, 120));
+            var close = button.Node.AddComponent(new PopupCloseButton());
+            close._btn = button;
+            close._popupCloseResult = buttons[i].Result;
+            close._basePopup = popup;
+            if (i == 0) popup._defaultCloseButton = close;
+            if (i == buttons.Length - 1) popup._returnCloseButton = close;
+            popup._showByTweenItems.Add(button.Node);
+        }
+        popup._itemsShowHideTime = 0.2f;
+        popup._sequentiallyTweenDelay = 0.05f;
+        return root;
+    }
+}

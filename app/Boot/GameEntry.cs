@@ -1,0 +1,106 @@
+using Common.Frame.Di;
+using Common.Frame.Scenes;
+using Common.Frame.Templates;
+using Engine.Platform;
+using Engine.Scene;
+
+namespace App.Boot;
+
+/// <summary>The game's entry: registers the scenes and the frame's templates, and starts the logo scene.</summary>
+public static class GameEntry
+{
+    public static GameSession Start(World world)
+    {
+        var session = new GameSession(world);
+        world.AddSystem(session);
+        session.SceneLoader.LoadScene(0);
+        return session;
+    }
+}
+
+/// <summary>
+/// One run of the game: the scene loader, the application container (built once, when the first scene that needs
+/// it is built), the container of the current scene, and their per-frame ticks. Disposing it tears the containers down.
+/// </summary>
+public sealed class GameSession : IFrameSystem, IDisposable
+{
+    private readonly World _world;
+    private readonly EngineServices _engine;
+    private DiContainer? _app;
+    private DiContainer? _scene;
+
+    public GameSession(World world)
+    {
+        _world = world;
+        _engine = world.Service<EngineServices>();
+        SceneLoader = world.AddSystem(new SceneLoader(world, _engine.Log));
+        FrameTemplates.RegisterContainers(Templates);
+        FramePopups.Register(Templates);
+        SceneLoader.Register("Logo", root => FrameScenes.Logo(SceneLoader).SetParent(root, keepWorld: false));
+        foreach (var id in Enum.GetValues<SceneId>())
+        {
+            if (id == SceneId.None) continue;
+            var sceneId = id;
+            SceneLoader.Register(id.ToString(), root => BuildScene(root, sceneId));
+        }
+    }
+
+    public SceneLoader SceneLoader { get; }
+    public CodeViewTemplates Templates { get; } = new();
+    /// <summary>Scene content registered by the scene's own code; scenes without an entry show a placeholder.</summary>
+    public Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> SceneContent { get; } = new();
+
+    public DiContainer AppContainer => _app ??= BuildAppContainer();
+    public DiContainer? SceneContainer => _scene;
+
+    private DiContainer BuildAppContainer()
+    {
+        var builder = new DiContainerBuilder();
+        builder.BindInstance(_world);
+        builder.BindInstance(_engine);
+        builder.BindInstance(_engine.Screen);
+        builder.BindInstance(_engine.Input);
+        builder.BindInstance(_engine.Preferences);
+        builder.BindInstance(_engine.Resources);
+        builder.BindInstance(_engine.Storage);
+        builder.BindInstance(_engine.Log);
+        builder.BindInstance(_engine.Audio);
+        builder.BindInstance(_engine.WallClock);
+        builder.BindInstance(_engine.Random);
+        builder.BindInstance(_engine.Runtime);
+        builder.BindInstance(_engine.AppEvents);
+        builder.BindInstance(_engine.Web);
+        builder.BindInstance(_engine.Reachability);
+        builder.BindInstance(_engine.UrlOpener);
+        builder.BindInstance<Engine.Time.IFrameClock>(_world.Clock);
+        builder.BindInstance(SceneLoader);
+        builder.BindInstance<IViewTemplates>(Templates);
+        new BootStrapInstaller(FrameTemplates.SceneService, FrameTemplates.TapFxService).InstallBindings(builder, _engine);
+        return builder.Build();
+    }
+
+    private void BuildScene(Node sceneRoot, SceneId id)
+    {
+        var app = AppContainer;
+        _scene?.Dispose();
+        SceneContent.TryGetValue(id, out var content);
+        _scene = app.CreateChild(b => content.Install?.Invoke(b));
+        var root = id == SceneId.BootStrap ? FrameScenes.BootStrap()
+            : content.Build != null ? content.Build()
+            : FrameScenes.Placeholder(id, "This part of the game is on its way.");
+        _scene.InjectTree(root);
+        root.SetParent(sceneRoot, keepWorld: false);
+    }
+
+    void IFrameSystem.Update()
+    {
+        _app?.Tick();
+        _scene?.Tick();
+    }
+
+    public void Dispose()
+    {
+        _scene?.Dispose();
+        _app?.Dispose();
+    }
+}

@@ -1,0 +1,122 @@
+using App.Services;
+using Common.Frame.Config;
+using Common.Frame.Di;
+using Common.Frame.Runtime;
+using Common.Frame.Scenes;
+using Common.Retention;
+using Common.Ui.Helpers;
+using Common.Ui.Popups;
+using Engine.Platform;
+using Engine.Scene;
+
+namespace App.Boot;
+
+/// <summary>A view template handed to an installer: builds a fresh, detached copy of the view's tree.</summary>
+public delegate Node ViewTemplate();
+
+/// <summary>
+/// Registers every application-wide service, in the game's fixed order, and makes the process-wide settings.
+/// Rows whose service has not been written yet are absent rather than stood in for; see <see cref="MissingServices"/>.
+/// </summary>
+public sealed class BootStrapInstaller
+{
+    /// <summary>Services of the registration table that this build does not have yet, by table row.</summary>
+    public static readonly IReadOnlyList<string> MissingServices = new[]
+    {
+        "2 AdsService", "3 ConsentService", "4 developer cheat service",
+        "10 LocalizationService",
+        "15 MoreGamesService", "16 RateService", "17 SoundService (no audio output adapter yet)", "18 MusicService",
+        "19 GameLoopService", "20 FileLoader", "22 DailyTasksService",
+        "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
+        "31 AssetService", "32 AssetProvider", "33 LocationRewardService (needs GameLoopService)",
+        "36 AssetBundleUriProvider",
+        "37 RateRequestService", "38 PushRequestService", "39 ZyrkoAlarmNotificationService",
+    };
+
+    private const int TARGET_FRAME_RATE = 60;
+
+    private readonly ViewTemplate? _adsService;
+    private readonly ViewTemplate? _cheatService;
+    private readonly ViewTemplate _sceneService;
+    private readonly ViewTemplate? _soundService;
+    private readonly ViewTemplate _tapFxService;
+    private readonly ViewTemplate? _screenshotManager;
+
+    public BootStrapInstaller(ViewTemplate sceneService, ViewTemplate tapFxService, ViewTemplate? adsService = null,
+        ViewTemplate? cheatService = null, ViewTemplate? soundService = null, ViewTemplate? screenshotManager = null)
+    {
+        _sceneService = sceneService;
+        _tapFxService = tapFxService;
+        _adsService = adsService;
+        _cheatService = cheatService;
+        _soundService = soundService;
+        _screenshotManager = screenshotManager;
+    }
+
+    public void InstallBindings(DiContainerBuilder container, EngineServices engine)
+    {
+        // The JSON defaults are set here once the shared JSON settings exist in the code base.
+        engine.Runtime.TargetFrameRate = TARGET_FRAME_RATE;
+        MonetizationInstaller.Install(container, _adsService, _cheatService);
+        CommonInstaller.Install(container, _sceneService, _soundService, null);
+
+        container.Bind<ResConfig>().As<IResConfig>().Eager();                                               // 21
+        container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
+
+        BindGameplayServices(container);
+        BindPlayer(container);
+        BindContent(container);
+        BindServices(container);
+    }
+
+    private static void BindGameplayServices(DiContainerBuilder container) { }
+    private static void BindPlayer(DiContainerBuilder container)
+    {
+        container.Bind<PlayerProfile>().As<IPlayerProfile>().Eager();                                       // 27
+        container.Bind<PlayerProgressService>().AsSelf().Eager();                                          // 28
+        container.Bind<PlayerDollsService>().AsSelf().Eager();                                             // 29
+    }
+
+    private static void BindContent(DiContainerBuilder container)
+    {
+        container.Bind<StaticDataService>().AsSelf().Eager();                                              // 30
+        container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34
+        container.Bind<ContentService>().As<IContentService>().Eager();                                    // 35
+    }
+    private static void BindServices(DiContainerBuilder container) { }
+}
+
+public static class MonetizationInstaller
+{
+    public static void Install(DiContainerBuilder container, ViewTemplate? adsService, ViewTemplate? cheatService)
+    {
+        container.Bind<AppConfigProvider>().AsInterfacesAndSelf().Eager();                                  // 1
+        container.Bind<ApplicationEventService>().AsSelf().FromNewView().Eager();                           // 5
+        container.Bind<GlobalCoroutinePlayer>().AsSelf().FromNewView();                                     // 6
+        container.Bind<MainThreadDispatcher>().As<IMainThreadExecutor>().FromNewView();                     // 7
+        container.Bind<NoHostPageTransport>().As<IExternalCmdsTransport>();
+        container.Bind<ExternalCmdsService>().As<IExternalCmdsService>();                                   // 8
+        container.Bind<SignalService>().As<ISignalService>().Eager();                                       // 9
+    }
+}
+
+public static class CommonInstaller
+{
+    public const string DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_PORTRAIT = "Popups/DefaultPortraitPopupsContainer";
+    public const string DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_LANDSCAPE = "Popups/DefaultLandscapePopupsContainer";
+
+    /// <summary>The popup layer template for the screen's orientation (portrait when taller than wide).</summary>
+    public static string DefaultPopupsContainerResourcePath(IScreen screen) =>
+        screen.Height >= screen.Width ? DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_PORTRAIT : DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_LANDSCAPE;
+
+    public static void Install(DiContainerBuilder container, ViewTemplate sceneService, ViewTemplate? soundsService, ViewTemplate? popupServiceContainer)
+    {
+        container.Bind<EngineCoroutineRunner>().As<ICoroutineRunner>().FromNewView().Eager();               // 11
+        container.Bind<PopUpServiceContainer>().As<IPopupServiceContainer>().FromViewTemplate(c =>          // 12
+            popupServiceContainer?.Invoke()
+            ?? c.Resolve<Common.Frame.Templates.IViewTemplates>().Instantiate(DefaultPopupsContainerResourcePath(c.Resolve<IScreen>()))
+            ?? throw new InvalidOperationException("The popup layer template is missing"));
+        container.Bind<PopupService>().AsInterfacesAndSelf().Eager();                                       // 13
+        container.Bind<SceneSerivce>().AsSelf().FromViewTemplate(_ => sceneService()).Eager();             // 14
+    }
+}

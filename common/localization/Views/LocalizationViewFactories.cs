@@ -1,0 +1,30 @@
+using System.Text.Json;
+using Engine.Templates;
+
+namespace Common.Localization;
+
+/// <summary>The language views known to JSON templates.</summary>
+public static class LocalizationViewFactories
+{
+    public static ComponentFactories RegisterLocalizationViews(this ComponentFactories factories) => factories
+        // { "type": "ButtonSetLanguage", "langCode": "ru", "selected": "Selected" }
+        .Register<ButtonSetLanguage>("ButtonSetLanguage", ConfigureButton)
+        .Register<BtnSetLang>("BtnSetLang", ConfigureButton)
+        .Register<BaseButtonSetLanguage>("BaseButtonSetLanguage", ConfigureButton)
+        // { "type": "LocalizationIndicator", "objects": [ { "node": "Flag_ru", "langCode": "ru" } ] }
+        .Register<LocalizationIndicator>("LocalizationIndicator", (c, data, ctx) =>
+        {
+            if (!data.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array) return;
+            foreach (var o in list.EnumerateArray())
+            {
+                var code = TemplateContext.String(o, "langCode") ?? "";
+                ctx.ResolveNode(TemplateContext.String(o, "node"), n => { if (n != null) c.Objects.Add(new LocalizaedObject(n, code)); });
+            }
+        });
+
+    private static void ConfigureButton(BaseButtonSetLanguage c, JsonElement data, TemplateContext ctx)
+    {
+        c.langCode = TemplateContext.String(data, "langCode") ?? "";
+        ctx.ResolveNode(TemplateContext.String(data, "selected"), n => c.selected = n);
+    }
+}

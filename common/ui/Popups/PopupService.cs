@@ -1,0 +1,123 @@
+using Common.Frame.Di;
+using Common.Frame.Runtime;
+using Common.Frame.Templates;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Scene;
+using Microsoft.Xna.Framework.Input;
+
+namespace Common.Ui.Popups;
+
+/// <summary>
+/// Opens popups from their templates, keeps them as a stack (only the top one closes), runs the back key and
+/// Enter of the top popup every frame, and frees memory after each close.
+/// </summary>
+public sealed class PopupService : IPopupService, ITickable
+{
+    public const string POPUPS_RESOURCE_PATH = "Popups/";
+
+    private readonly List<OpenPopup> _popupsQueue = new();
+    private readonly IPopupServiceContainer _container;
+    private readonly DiContainer _diContainer;
+    private readonly IViewTemplates _templates;
+    private readonly InputState _input;
+    private readonly IRuntime _runtime;
+    private readonly IResources _resources;
+    private readonly ILog _log;
+
+    public PopupService(IPopupServiceContainer container, DiContainer diContainer, IViewTemplates templates, InputState input,
+        IRuntime runtime, IResources resources, ILog log)
+    {
+        _container = container;
+        _diContainer = diContainer;
+        _templates = templates;
+        _input = input;
+        _runtime = runtime;
+        _resources = resources;
+        _log = log;
+        _container.Canvas.Active = false;
+    }
+
+    public event Action<PopupId>? OnPopupOpened;
+
+    public bool IsAnyPopupOpened => _popupsQueue.Count > 0;
+
+    /// <summary>Open popups, bottom first.</summary>
+    public IReadOnlyList<AbstractPopup> OpenPopups => _popupsQueue.Select(p => p.View).ToList();
+
+    public AbstractPopup? Top => _popupsQueue.Count > 0 ? _popupsQueue[^1].View : null;
+
+    public void Open(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) => Open<AbstractPopup>(popupId, closeCallback);
+
+    public T? Open<T>(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) where T : AbstractPopup
+    {
+        string path = POPUPS_RESOURCE_PATH + popupId;
+        var root = _templates.Exists(path) ? _templates.Instantiate(path) : null;
+        if (root == null)
+        {
+            if (_runtime.IsDevelopmentBuild) _log.Warning(string.Format("Achtung! Popup {0} not found. Abort...", popupId));
+            return null;
+        }
+        var view = root.GetInChildren<AbstractPopup>();
+        if (view == null)
+        {
+            _log.Error($"PopupService: the template {path} has no popup view");
+            root.Destroy();
+            return null;
+        }
+        try
+        {
+            _diContainer.InjectTree(root);
+        }
+        catch (InvalidOperationException e)
+        {
+            _log.Error($"PopupService: {popupId} cannot be made", e);
+            root.Destroy();
+            return null;
+        }
+        root.SetParent(_container.PopupsSceneWp, keepWorld: false);
+        root.SetAsLastSibling();
+        _popupsQueue.Add(new OpenPopup(root, view, closeCallback));
+        view.Open(OnPopupClosed);
+        _container.Canvas.Active = true;
+        OnPopupOpened?.Invoke(popupId);
+        return view as T;
+    }
+
+    public void ClosePopups()
+    {
+        if (_popupsQueue.Count == 0) return;
+        _popupsQueue[^1].View.Close(PopupCloseResult.Cancel);
+    }
+
+    public void Tick()
+    {
+        if (_popupsQueue.Count == 0) return;
+        var top = _popupsQueue[^1].View;
+        if (_input.WasKeyPressed(Keys.Escape))
+        {
+            if (top.EscapeNativeBtn != null) { top.EscapeNativeBtn.Click(); return; }
+            if (top.EscapeCloseButton != null) { top.EscapeCloseButton.SimulateClick(); return; }
+        }
+        if (_input.WasKeyPressed(Keys.Enter))
+        {
+            if (top.ReturnNativeBtn != null) top.ReturnNativeBtn.Click();
+            else top.ReturnCloseButton?.SimulateClick();
+        }
+    }
+
+    private void OnPopupClosed(PopupCloseResult result)
+    {
+        if (_popupsQueue.Count == 0) return;
+        var top = _popupsQueue[^1];
+        _popupsQueue.RemoveAt(_popupsQueue.Count - 1);
+        top.Root.Destroy();
+        if (_popupsQueue.Count == 0) _container.Canvas.Active = false;
+        try { top.Callback?.Invoke(result); }
+        catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }
+        _resources.UnloadUnusedAssets();
+        _runtime.CollectMemory();
+    }
+
+    private sealed record OpenPopup(Node Root, AbstractPopup View, Action<PopupCloseResult>? Callback);
+}

@@ -1,0 +1,27 @@
+using Engine.Graphics.Text;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Ui;
+
+namespace Engine.Graphics;
+
+/// <summary>Adds drawing, interface layout and pointer dispatch to a world, with the sprite and font libraries.</summary>
+public static class GraphicsSetup
+{
+    public static RenderSystem Install(World world, IResources? resources = null, ILog? log = null)
+    {
+        var existing = world.GetSystem<RenderSystem>();
+        if (existing != null) return existing;
+        resources ??= world.GetService<IResources>();
+        log ??= world.GetService<ILog>();
+        if (resources != null && log != null)
+        {
+            if (world.GetService<SpriteLibrary>() == null) world.SetService(new SpriteLibrary(resources, log));
+            if (world.GetService<FontLibrary>() == null) world.SetService(new FontLibrary(resources, log));
+            world.GetService<Templates.ComponentFactories>()?.RegisterGraphics(world.GetService<SpriteLibrary>()!);
+        }
+        world.AddSystem(new PointerSystem(world));
+        world.AddSystem(new UiLayoutSystem(world));
+        return world.AddSystem(new RenderSystem(world));
+    }
+}

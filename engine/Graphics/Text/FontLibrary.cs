@@ -1,0 +1,97 @@
+using Engine.Platform;
+using FontStashSharp;
+
+namespace Engine.Graphics.Text;
+
+/// <summary>
+/// A TrueType font loaded at run time. It builds glyphs on demand at each exact pixel size, so text is never
+/// scaled up from a small size. Measuring works without a graphics device.
+/// </summary>
+public sealed class Font
+{
+    private readonly FontSystem _system;
+    private readonly Dictionary<int, DynamicSpriteFont> _sizes = new();
+
+    internal Font(string name, FontSystem system)
+    {
+        Name = name;
+        _system = system;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The font at a pixel size (at least 1).</summary>
+    public DynamicSpriteFont AtPixels(int pixels)
+    {
+        pixels = Math.Clamp(pixels, 1, 512);
+        if (!_sizes.TryGetValue(pixels, out var f))
+        {
+            f = _system.GetFont(pixels);
+            _sizes[pixels] = f;
+        }
+        return f;
+    }
+
+    /// <summary>Width and height in pixels of one line of plain text.</summary>
+    public Microsoft.Xna.Framework.Vector2 Measure(string text, int pixels) => AtPixels(pixels).MeasureString(text);
+
+    public static Font FromBytes(string name, byte[] ttf)
+    {
+        var system = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = 1024,
+            TextureHeight = 1024,
+            PremultiplyAlpha = true,
+            FontResolutionFactor = 1f,
+            KernelWidth = 0,
+            KernelHeight = 0,
+        });
+        system.AddFont(ttf);
+        return new Font(name, system);
+    }
+}
+
+/// <summary>Fonts by resource path ("Fonts/Nunito-Regular"), loaded once; the first loaded one is the default.</summary>
+public sealed class FontLibrary
+{
+    private readonly IResources _resources;
+    private readonly ILog _log;
+    private readonly Dictionary<string, Font?> _fonts = new(StringComparer.Ordinal);
+
+    public FontLibrary(IResources resources, ILog log)
+    {
+        _resources = resources;
+        _log = log;
+    }
+
+    /// <summary>The font texts use when they name none.</summary>
+    public Font? Default { get; set; }
+
+    public Font? Load(string path)
+    {
+        if (_fonts.TryGetValue(path, out var cached)) return cached;
+        Font? font = null;
+        try
+        {
+            var bytes = _resources.LoadBytes(path);
+            if (bytes == null) _log.Warning($"Font '{path}' not found");
+            else font = Font.FromBytes(path, bytes);
+        }
+        catch (Exception e)
+        {
+            _log.Warning($"Font '{path}' does not load: {e.Message}");
+        }
+        _fonts[path] = font;
+        if (font != null) Default ??= font;
+        return font;
+    }
+
+    /// <summary>Adds a font made from bytes, e.g. a test fixture.</summary>
+    public Font Add(string path, byte[] ttf)
+    {
+        var font = Font.FromBytes(path, ttf);
+        _fonts[path] = font;
+        Default ??= font;
+        return font;
+    }
+}
