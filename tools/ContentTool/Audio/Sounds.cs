@@ -114,7 +114,7 @@ public static class Music
     {
         var f = FeelOf(id);
         float beat = 60f / f.Tempo;
-        int bars = f.Tempo >= 112 ? 12 : 10;
+        int bars = (int)MathF.Ceiling(21.5f * f.Tempo / 240f);
         var s = new Synth(bars * 4 * beat, loop: true);
         var rnd = new Random(f.Seed);
         int[] rhythm = [0, 2, 3, 4, 6]; // eighth positions within a bar where melody notes may start
