@@ -1,1 +1,14 @@
-namespace Desktop; public static class Program { public static int Main(string[] a) => 0; }
+using Desktop.Demo;
+using Engine.Hosts.Desktop;
+
+namespace Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Contains("--demo")) return DemoRunner.Run(args);
+        Console.WriteLine("Style Contest: the game is not wired in yet; run with --demo for the engine demo.");
+        return 0;
+    }
+}

@@ -5,7 +5,9 @@ using Microsoft.Xna.Framework;
 namespace Engine.Graphics;
 
 /// <summary>What a camera capture draws on.</summary>
-public sealed record CaptureOptions(Color? Background = null);
+/// <param name="Background">Clear colour; the camera's own when null.</param>
+/// <param name="Software">Draw with the software rasteriser even when a GPU is there (comparisons, tests).</param>
+public sealed record CaptureOptions(Color? Background = null, bool Software = false);
 
 /// <summary>
 /// An orthographic camera at its node's position. <see cref="Size"/> is half the visible height in world units;

@@ -18,6 +18,7 @@ public static class GraphicsSetup
         {
             if (world.GetService<SpriteLibrary>() == null) world.SetService(new SpriteLibrary(resources, log));
             if (world.GetService<FontLibrary>() == null) world.SetService(new FontLibrary(resources, log));
+            world.GetService<Templates.ComponentFactories>()?.RegisterGraphics(world.GetService<SpriteLibrary>()!);
         }
         world.AddSystem(new PointerSystem(world));
         world.AddSystem(new UiLayoutSystem(world));

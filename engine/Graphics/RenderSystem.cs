@@ -87,7 +87,7 @@ public sealed class RenderSystem : IFrameSystem
             Index.Refresh();
             SortDrawables();
             var clear = options.Background ?? camera.BackgroundColor;
-            if (Gpu != null) return CaptureGpu(Gpu, camera, width, height, clear);
+            if (Gpu != null && !options.Software) return CaptureGpu(Gpu, camera, width, height, clear);
             var soft = new SoftwareBackend(width, height);
             soft.Begin(clear);
             DrawWorld(soft, camera.WorldToTarget(width, height));

@@ -48,7 +48,7 @@ public sealed class Texture : IDisposable
     /// <summary>Decodes PNG/JPEG bytes; null and a log line when they do not decode.</summary>
     public static Texture? FromEncoded(byte[]? bytes, string name, ILog? log = null)
     {
-        var pic = Picture.Decode(bytes, log ?? NullLog.Instance, name);
+        var pic = Picture.Decode(bytes, log, name);
         return pic == null ? null : FromPicture(pic, name);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Microsoft.Xna.Framework;
 using StbImageSharp;
 using StbImageWriteSharp;
@@ -62,8 +63,9 @@ public sealed class Picture
     // ---- decoding ----
 
     /// <summary>Decodes PNG or JPEG bytes; null (and a log line) when they are not a picture or are too large.</summary>
-    public static Picture? Decode(byte[]? bytes, ILog log, string? name = null)
+    public static Picture? Decode(byte[]? bytes, ILog? log = null, string? name = null)
     {
+        log ??= NullLog.Instance;
         var label = name ?? "picture";
         if (bytes == null || bytes.Length == 0)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using App.Services;
 using Engine.Graphics;
 using Engine.Scene;
+using Engine.Ui;
 using Microsoft.Xna.Framework;
 
 namespace App.Gameplay;
@@ -10,7 +11,7 @@ namespace App.Gameplay;
 /// One worn item on a drawn doll: its sprites' drawing order, its hit area, and the long press that takes it off.
 /// A quick tap does nothing, so a child browsing the doll cannot undress it by accident.
 /// </summary>
-public class ClothView : Component
+public class ClothView : Component, IPointerDown, IPointerUp, IPointerEnter, IPointerExit, IPointerClick
 {
     public const double REMOVE_TIME_MAX = LongPressTimer.REMOVE_TIME_MAX;
     private static readonly Color PressedTint = new(255, 90, 90, 255);
@@ -91,6 +92,12 @@ public class ClothView : Component
         Tint(Color.White);
         if (_pressTimer.IsLongPress(Now)) _onClick?.Invoke(this);
     }
+
+    void IPointerDown.OnPointerDown(PointerEventData e) => HandlePointerDown();
+    void IPointerUp.OnPointerUp(PointerEventData e) => HandlePointerUp();
+    void IPointerEnter.OnPointerEnter(PointerEventData e) => HandlePointerEnter();
+    void IPointerExit.OnPointerExit(PointerEventData e) => HandlePointerExit();
+    void IPointerClick.OnPointerClick(PointerEventData e) => HandlePointerClick();
 
     private void Tint(Color color)
     {

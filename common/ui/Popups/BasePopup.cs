@@ -46,17 +46,32 @@ public class BasePopup : AbstractPopup
         if (Node.IsDestroyed) yield break;
         Root.DoLocalMove(Vector3.Zero, _showHideTime).SetEase(Ease.OutBack);
         _bgBlackImage?.SetAlpha(_bgShowedAlphaValue, _showHideTime);
-        if (_isNeedToWaitForPopupShowing) yield return Wait.Seconds(_showHideTime);
+        // Waits are measured from the slide's start, so frame rounding does not add up over the items.
+        var clock = World.Time;
+        double mark = clock.Time;
+        if (_isNeedToWaitForPopupShowing)
+        {
+            mark += _showHideTime;
+            yield return UntilTime(clock, mark);
+        }
         foreach (var item in _showByTweenItems)
         {
             if (Node.IsDestroyed) yield break;
             OnItemShowed?.Invoke(item);
             item.DoScale(1f, _itemsShowHideTime).SetEase(Ease.OutBack);
-            if (_sequentiallyTweenDelay > 0f) yield return Wait.Seconds(_sequentiallyTweenDelay);
+            if (_sequentiallyTweenDelay > 0f)
+            {
+                mark += _sequentiallyTweenDelay;
+                yield return UntilTime(clock, mark);
+            }
         }
         if (Node.IsDestroyed) yield break;
         OnCompleteShowingAnimation();
     }
+
+    private const double TIME_TOLERANCE = 1e-4;
+
+    private static Wait UntilTime(Engine.Time.IFrameClock clock, double time) => Wait.Until(() => clock.Time >= time - TIME_TOLERANCE);
 
     protected override void StartHideAnimation(PopupCloseResult result) => StartTask(HideAnimation(result));
 

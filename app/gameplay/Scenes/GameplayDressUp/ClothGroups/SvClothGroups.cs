@@ -1,0 +1,111 @@
+using System.Collections;
+using App.Services;
+using App.Services.AssetBundles;
+using App.Gameplay;
+using Common.Frame.Templates;
+using Common.Sounds;
+using Common.SoundsService;
+using Engine.Scene;
+using Engine.Tasks;
+using Engine.Tweens;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
+
+/// <summary>The bar of clothing groups, in the wardrobe order of the tables. Its buttons are pooled.</summary>
+public sealed class SvClothGroups : Component
+{
+    public const string BUTTON_TEMPLATE = "Ui/Gameplay/BtnClothGroup";
+    public const float DEMO_START = 0.3f;
+    public const float DEMO_TIME = 2f;
+
+    public UiScroll? _scrollRect;
+    /// <summary>Where new buttons go (the scroll content).</summary>
+    public Node? _content;
+
+    private readonly List<BtnClothGroup> _buttons = new();
+    private SoundService? _soundService;
+    private StaticDataService _staticDataService = null!;
+    private IAssetProvider? _assetProvider;
+    private IViewTemplates _templates = null!;
+    private IViewInjector? _container;
+    private bool _demoScrollShowed;
+    private ClothGroupId _selectedClothGroupId = ClothGroupId.None;
+    private Action<ClothGroupId>? _onSelectShmotType;
+
+    public ClothGroupId SelectedClothGroupId => _selectedClothGroupId;
+    public IReadOnlyList<BtnClothGroup> Buttons => _buttons;
+    public event Action<ClothGroupId>? OnClothTypeSelected;
+
+    public void Construct(StaticDataService staticDataService, IViewTemplates templates, SoundService? soundService = null,
+        IAssetProvider? assetProvider = null, IViewInjector? container = null)
+    {
+        _staticDataService = staticDataService;
+        _templates = templates;
+        _soundService = soundService;
+        _assetProvider = assetProvider;
+        _container = container;
+    }
+
+    public IEnumerator Init(Action<ClothGroupId> shmotTypeSelected)
+    {
+        _onSelectShmotType = shmotTypeSelected;
+        var groups = _staticDataService.StaticData.ClothesSlotsAndOrderInUi;
+        while (_buttons.Count < groups.Count)
+        {
+            var button = NewButton();
+            if (button == null) break;
+            _buttons.Add(button);
+        }
+        foreach (var b in _buttons) b.Node.Active = false;
+        for (int i = 0; i < groups.Count && i < _buttons.Count; i++)
+        {
+            _buttons[i].Init(groups[i], ClickHandler);
+            _buttons[i].Node.Active = true;
+        }
+        yield return Wait.Frame();
+    }
+
+    private BtnClothGroup? NewButton()
+    {
+        var node = _templates.Instantiate(BUTTON_TEMPLATE);
+        var button = node?.GetInChildren<BtnClothGroup>();
+        if (node == null || button == null) return null;
+        _container?.InjectTree(node);
+        button.Construct(_templates);
+        node.SetParent(_content ?? Node, keepWorld: false);
+        return button;
+    }
+
+    private void ClickHandler(BtnClothGroup button)
+    {
+        _soundService?.Play("item", SoundType.Sfx);
+        Select(button.ClothGroupId);
+    }
+
+    public void Select(ClothGroupId group)
+    {
+        _selectedClothGroupId = group;
+        foreach (var b in _buttons)
+        {
+            if (b.ClothGroupId == group) b.Select();
+            else b.Unselect();
+        }
+        _onSelectShmotType?.Invoke(group);
+        OnClothTypeSelected?.Invoke(group);
+    }
+
+    /// <summary>The scroll hint: the bar springs back from a little way along, the first time only.</summary>
+    public IEnumerator DemoScroll()
+    {
+        if (_demoScrollShowed || _scrollRect == null) yield break;
+        _demoScrollShowed = true;
+        var scroll = _scrollRect;
+        scroll.NormalizedPosition = new Vector2(DEMO_START, scroll.NormalizedPosition.Y);
+        yield return Wait.Frames(2);
+        World.Tweens.To(() => scroll.NormalizedPosition.X,
+                x => scroll.NormalizedPosition = new Vector2(x, scroll.NormalizedPosition.Y), 0f, DEMO_TIME)
+            .From(DEMO_START).SetEase(Ease.OutBounce).SetTarget(scroll);
+    }
+}

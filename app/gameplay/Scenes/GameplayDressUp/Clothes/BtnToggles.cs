@@ -1,0 +1,44 @@
+using Engine.Scene;
+using Engine.Ui;
+
+/// <summary>A stand-alone button that shows one of its states at a time and moves to the next on each click.</summary>
+public sealed class BtnShmot : Component, IPointerClick
+{
+    public List<Node> _states = new();
+    public int _stateIndex;
+
+    protected override void Start() => Show();
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        _stateIndex = _states.Count == 0 ? 0 : (_stateIndex + 1) % _states.Count;
+        Show();
+    }
+
+    private void Show()
+    {
+        for (int i = 0; i < _states.Count; i++) _states[i].Active = i == _stateIndex;
+    }
+}
+
+/// <summary>A stand-alone on/off button.</summary>
+public sealed class BtnCategory : Component, IPointerClick
+{
+    public Node? _on;
+    public Node? _off;
+    public bool _isActive;
+
+    protected override void Start() => Show();
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        _isActive = !_isActive;
+        Show();
+    }
+
+    private void Show()
+    {
+        if (_on != null) _on.Active = _isActive;
+        if (_off != null) _off.Active = !_isActive;
+    }
+}

@@ -1,0 +1,345 @@
+using System.Collections;
+using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
+using App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
+using App.Gameplay.Scenes.GameplayDressUp.Factories;
+using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
+using App.Match;
+using App.Services;
+using App.Services.AssetBundles;
+using App.Gameplay;
+using Common.Frame.Scenes;
+using Common.Frame.Templates;
+using Common.Sounds;
+using Common.SoundsService;
+using Engine.Graphics;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Tasks;
+using Engine.Tweens;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace App.Gameplay.Scenes.GameplayDressUp;
+
+/// <summary>
+/// The dress-up scene: the game's dolls stand in its location; the player picks a doll and a group and dresses
+/// the doll from the wardrobe. Once every doll is ready the complete button shows, and completing saves the pair
+/// and its picture and moves on to the scored result.
+/// </summary>
+public sealed class GameplayDressUpSceneView : BaseSceneView
+{
+    public const float DOLL_SELECT_ANIM_TIME = 0.25f;
+    public const float MIN_DOLL_WP_X_OFFSET = DollAnchorLayout.MIN_DOLL_WP_X_OFFSET;
+    public const float MAX_DOLL_WP_X_OFFSET = DollAnchorLayout.MAX_DOLL_WP_X_OFFSET;
+    public const float ZOOM_DELAY = 0.25f;
+    public const float UI_HIDE_TIME = 0.25f;
+    public const int PRINT_SIZE = 1600;
+
+    public Node? _locationWp;
+    public List<DollWp> _dollWps = new();
+    public DollWp? _frontDollWp;
+    public Node? _dollsWpsRoot;
+    public SvClothGroups? _svClothGroupsView;
+    public SvClothes? _svClothes;
+    public CameraDressUp? _cameraDressUp;
+    public List<Node> _uis = new();
+    public UiLoadScreen? _loadScreen;
+    public ToolsForm? _toolsForm;
+    public UiButton? _btnAbortCamDemoTween;
+
+    private readonly Dictionary<DollModelId, DollView> _dollViews = new();
+    private readonly List<DollModelId> _dollModelIds = new();
+    private GameLoopService _gameLoopService = null!;
+    private StaticDataService _staticDataService = null!;
+    private PlayerDollsService _playerDollsService = null!;
+    private IAssetProvider _assetProvider = null!;
+    private IContentService _contentService = null!;
+    private IViewTemplates _templates = null!;
+    private SoundService? _soundService;
+    private IViewInjector? _container;
+    private IScreen? _screen;
+    private ILog? _log;
+    private DollModelId _selectedDollModelId;
+    private bool _canComplete;
+    private bool _completing;
+    private TaskHandle? _demoTask;
+    private Tween? _zoomCall;
+    private bool _contentSubscribed;
+
+    public event Action? OnDollModelSelect;
+    public event Action? OnCanCompleteStateChanged;
+
+    public bool CanComplete => _canComplete;
+    public DollView? SelectedDoll => _dollViews.TryGetValue(_selectedDollModelId, out var v) ? v : null;
+    public IReadOnlyDictionary<DollModelId, DollView> DollViews => _dollViews;
+    public List<DollModelId> DollModelIds => _dollModelIds;
+    public DollModelId SelectedDollModelId => _selectedDollModelId;
+    /// <summary>True once the opening sequence has handed the scene to the player.</summary>
+    public bool IsReady { get; private set; }
+    public bool IsDemoRunning => _demoTask is { IsRunning: true };
+
+    public void Construct(GameLoopService gameLoopService, StaticDataService staticDataService, PlayerDollsService playerDollsService,
+        IAssetProvider assetProvider, IContentService contentService, IViewTemplates templates, IScreen screen, ILog log,
+        SoundService? soundService = null, IViewInjector? container = null)
+    {
+        _gameLoopService = gameLoopService;
+        _staticDataService = staticDataService;
+        _playerDollsService = playerDollsService;
+        _assetProvider = assetProvider;
+        _contentService = contentService;
+        _templates = templates;
+        _screen = screen;
+        _log = log;
+        _soundService = soundService;
+        _container = container;
+    }
+
+    private GameLoop? Loop => _gameLoopService.GameLoop;
+
+    protected override void AwakeEntry()
+    {
+        _loadScreen?.Enable();
+        _loadScreen?.SetProgress(0.1f, "DressUp: LoadAndInstantiateDolls");
+
+        float aspect = _screen == null || _screen.Height == 0 ? 1f : (float)_screen.Width / _screen.Height;
+        float side = DollAnchorLayout.SideOffset(aspect);
+        if (_dollWps.Count > 0) SetLocalX(_dollWps[0].Node, -side);
+        if (_dollWps.Count > 1) SetLocalX(_dollWps[1].Node, side);
+
+        var loop = Loop;
+        if (loop == null)
+        {
+            _log?.Error("GameplayDressUp: opened without a game");
+            _loadScreen?.Disable();
+            return;
+        }
+        if (loop.DollsSet.Dolls.Count == 2 && _dollsWpsRoot != null)
+        {
+            var p = _dollsWpsRoot.Position;
+            _dollsWpsRoot.Position = new Vector3(DollAnchorLayout.TWO_DOLLS_ROOT_X, p.Y, p.Z);
+        }
+
+        _soundService?.StopSoundTypeOf(SoundType.Music);
+        _soundService?.Play(loop.LocationId.ToString(), SoundType.Music, null, true);
+
+        StartTask(Init(), "DressUpInit");
+    }
+
+    private IEnumerator Init()
+    {
+        yield return DollViewsFactory.LoadAndInstantiateDolls(_gameLoopService, _staticDataService, _dollViews, _assetProvider,
+            _templates, _dollsWpsRoot ?? Node, _container, _log);
+        _dollModelIds.Clear();
+        _dollModelIds.AddRange(_dollViews.Keys);
+
+        foreach (var view in _dollViews.Values) view.OnViewUpdated += CheckSlotsForShowCompleteButton;
+        _loadScreen?.SetProgress(0.3f, "DressUp: UpdateDollsViews");
+        foreach (var view in _dollViews.Values) yield return view.UpdateView();
+
+        if (_dollModelIds.Count > 0) SelectDoll(_dollModelIds[0]);
+        yield return Wait.Seconds(DOLL_SELECT_ANIM_TIME);
+
+        _loadScreen?.SetProgress(0.6f, "DressUp: LoadAndCreateLocation");
+        if (_locationWp != null)
+            yield return LocationViewFactory.LoadAndCreateLocation(_gameLoopService, _locationWp, _templates, _container, _log);
+
+        if (_svClothGroupsView != null) yield return _svClothGroupsView.Init(ShmotTypeSelected);
+
+        _loadScreen?.SetProgress(0.8f, "DressUp: Ui refresh");
+        _toolsForm?.Init();
+        _svClothGroupsView?.Select(ClothGroupId.Tops);
+        yield return Wait.Seconds(0.5);
+
+        _loadScreen?.Disable();
+        foreach (var ui in _uis) ui.Active = false;
+        if (_btnAbortCamDemoTween != null)
+        {
+            _btnAbortCamDemoTween.Node.Active = true;
+            _btnAbortCamDemoTween.OnClick += AbortDemoCamTween;
+        }
+        IsReady = true;
+        if (_cameraDressUp != null) _demoTask = StartTask(_cameraDressUp.DemoScroll(AbortDemoCamTween), "CameraDemo");
+        else AbortDemoCamTween();
+    }
+
+    private void AbortDemoCamTween()
+    {
+        if (_demoTask is { IsRunning: true }) _demoTask.Stop();
+        _demoTask = null;
+        _cameraDressUp?.AbortDemoScroll();
+        if (_btnAbortCamDemoTween != null)
+        {
+            _btnAbortCamDemoTween.OnClick -= AbortDemoCamTween;
+            _btnAbortCamDemoTween.Node.Active = false;
+        }
+        foreach (var ui in _uis) ui.Active = true;
+        if (_svClothes != null) StartTask(_svClothes.DemoScroll(), "ClothesHint");
+        if (_svClothGroupsView != null) StartTask(_svClothGroupsView.DemoScroll(), "GroupsHint");
+    }
+
+    public void SelectDoll(DollModelId dollModelId)
+    {
+        if (!_dollViews.ContainsKey(dollModelId)) return;
+        _selectedDollModelId = dollModelId;
+        _cameraDressUp?.SetFramingModel(dollModelId);
+        OnDollModelSelect?.Invoke();
+        if (_svClothGroupsView != null && _svClothGroupsView.SelectedClothGroupId != ClothGroupId.None)
+            ShmotTypeSelected(_svClothGroupsView.SelectedClothGroupId);
+        UpdateDollsPositions();
+        foreach (var (model, view) in _dollViews) view.SetSpriteOrders(model == dollModelId);
+    }
+
+    private void UpdateDollsPositions()
+    {
+        int side = 0;
+        foreach (var (model, view) in _dollViews)
+        {
+            Node? anchor = model == _selectedDollModelId ? _frontDollWp?.Node
+                : side < _dollWps.Count ? _dollWps[side++].Node : null;
+            if (anchor == null) continue;
+            view.SetOrigin(anchor);
+            view.Node.DoKill();
+            view.Node.DoLocalMove(view.OriginOffset, DOLL_SELECT_ANIM_TIME);
+            view.Node.DoScale(1f, DOLL_SELECT_ANIM_TIME);
+        }
+    }
+
+    private void ShmotTypeSelected(ClothGroupId group)
+    {
+        var doll = SelectedDoll;
+        if (doll == null || _svClothes == null) return;
+        _svClothes.Init(group, doll, ClothSelectCallback);
+        _svClothes.Select(doll.Doll.Clothes[SelectedGroup]);
+        ScheduleZoom();
+    }
+
+    private ClothGroupId SelectedGroup => _svClothGroupsView?.SelectedClothGroupId ?? ClothGroupId.None;
+
+    private void ClothSelectCallback(ClothDto item)
+    {
+        var doll = SelectedDoll;
+        if (doll == null) return;
+        doll.Doll.DressToggle(item);
+        _svClothes?.Select(doll.Doll.Clothes[SelectedGroup]);
+        StartTask(doll.UpdateView(), "DollUpdateView");
+        ScheduleZoom();
+    }
+
+    /// <summary>Bursts of taps zoom once, a quarter second after the last.</summary>
+    private void ScheduleZoom()
+    {
+        _zoomCall?.Kill();
+        _zoomCall = World.Tweens.DelayedCall(ZOOM_DELAY, Zoom);
+    }
+
+    /// <summary>How many zooms have been made; a burst of selections makes one.</summary>
+    public int ZoomCount { get; private set; }
+
+    private void Zoom()
+    {
+        _zoomCall = null;
+        var doll = SelectedDoll;
+        if (doll == null || _cameraDressUp == null || _completing) return;
+        ZoomCount++;
+        _cameraDressUp.ZoomTo(SelectedGroup, null, doll.Node.Position.X - doll.OriginOffset.X / 2f);
+    }
+
+    private void CheckSlotsForShowCompleteButton()
+    {
+        bool ready = _dollViews.Count > 0;
+        foreach (var view in _dollViews.Values)
+            if (!view.Doll.IsReadyForChallenge) ready = false;
+        ChangeCanCompleteState(ready);
+    }
+
+    private void ChangeCanCompleteState(bool newState)
+    {
+        _log?.Debug($"ChangeCanCompleteState {newState}");
+        _canComplete = newState;
+        OnCanCompleteStateChanged?.Invoke();
+    }
+
+    public void Complete()
+    {
+        var loop = Loop;
+        var dto = loop?.DollsSet.DollsSetDto;
+        if (_completing || loop == null || dto == null) return;
+        _completing = true;
+        if (!dto.IsPrintExist && !_playerDollsService.DollSets.Contains(dto))
+        {
+            _playerDollsService.DollSets.Add(dto);
+            _playerDollsService.Save();
+        }
+        StartTask(CompleteYield(dto), "CompleteDressUp");
+    }
+
+    private IEnumerator CompleteYield(DollsSetDto dto)
+    {
+        _zoomCall?.Kill();
+        SelectedDoll?.DisableColliders();
+        foreach (var ui in _uis) ui.DoScale(0f, UI_HIDE_TIME);
+        if (_dollWps.Count > 0) _dollWps[0].Node.DoLocalMoveX(-DollAnchorLayout.CAPTURE_X_OFFSET, UI_HIDE_TIME);
+        if (_dollWps.Count > 1) _dollWps[1].Node.DoLocalMoveX(DollAnchorLayout.CAPTURE_X_OFFSET, UI_HIDE_TIME);
+        yield return Wait.Seconds(UI_HIDE_TIME);
+        yield return CaptureDolls(dto);
+        yield return Wait.Frame();
+        _sceneSerivce.LoadScene(SceneId.CompleteGame, false);
+    }
+
+    private IEnumerator CaptureDolls(DollsSetDto dto)
+    {
+        _cameraDressUp?.UnZoom(null);
+        yield return Wait.Seconds(0.5);
+        Engine.Platform.Picture? picture = null;
+        if (_cameraDressUp != null)
+        {
+            if (_locationWp != null) _locationWp.Active = false;
+            picture = _cameraDressUp.Camera.Capture(PRINT_SIZE, PRINT_SIZE, new CaptureOptions(Color.Transparent));
+            if (_locationWp != null) _locationWp.Active = true;
+        }
+        yield return Wait.Frame();
+        byte[]? png = picture?.EncodePng();
+        yield return Wait.Frame();
+        picture = null;
+        bool saved = png != null && _playerDollsService.SavePrint(dto, png);
+        yield return Wait.Frame();
+        if (saved)
+        {
+            dto.IsPrintExist = true;
+            _playerDollsService.Save();
+        }
+        else
+        {
+            _log?.Error($"GameplayDressUp: the picture of pair {dto.DollSetId} was not written");
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (_contentService == null || _contentSubscribed) return;
+        _contentSubscribed = true;
+        _contentService.OnPuchaseContent += ContentChanged;
+        _contentService.OnRentContent += ContentChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_contentSubscribed)
+        {
+            _contentSubscribed = false;
+            _contentService.OnPuchaseContent -= ContentChanged;
+            _contentService.OnRentContent -= ContentChanged;
+        }
+        foreach (var view in _dollViews.Values) view.OnViewUpdated -= CheckSlotsForShowCompleteButton;
+        _zoomCall?.Kill();
+        _assetProvider?.FreeMemoryFull();
+    }
+
+    private void ContentChanged(IContentItem _) => CheckSlotsForShowCompleteButton();
+
+    private static void SetLocalX(Node node, float x)
+    {
+        var p = node.LocalPosition;
+        node.LocalPosition = new Vector3(x, p.Y, p.Z);
+    }
+}

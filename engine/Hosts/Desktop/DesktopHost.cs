@@ -1,0 +1,279 @@
+using Engine.Graphics;
+using Engine.Graphics.Rendering;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Time;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Engine.Hosts.Desktop;
+
+/// <summary>What a desktop host is made with; services left null get the desktop defaults.</summary>
+public sealed class DesktopHostOptions
+{
+    public string Title { get; init; } = "Style Contest";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    /// <summary>The game view's aspect (width over height); the window letterboxes around it.</summary>
+    public float ViewAspect { get; init; } = 9f / 16f;
+    public bool IsDevelopmentBuild { get; init; } = Runtime.CompiledAsDevelopmentBuild;
+    public IPreferences? Preferences { get; init; }
+    public IResources? Resources { get; init; }
+    public IStorage? Storage { get; init; }
+    public ILog? Log { get; init; }
+    public IAudio? Audio { get; init; }
+    public IWeb? Web { get; init; }
+    public IUrlOpener? UrlOpener { get; init; }
+    public INetworkReachability? Reachability { get; init; }
+    public int RandomSeed { get; init; } = Environment.TickCount;
+    /// <summary>Runs once the window and the graphics device exist, before the first frame: build the game here.</summary>
+    public Action<DesktopHost>? Start { get; init; }
+    /// <summary>Runs after every frame is drawn (smoke tests read pixels here).</summary>
+    public Action<DesktopHost>? AfterDraw { get; init; }
+}
+
+/// <summary>
+/// Runs a world in a native window: a resizable window with the 9:16 game view letterboxed in it, F11 for
+/// fullscreen, the target frame rate from the runtime, the screen-saver switch, focus events, keys and typed text
+/// from the window, the left button from SDL's queue (so quick clicks are not lost) and the wheel. Each frame steps
+/// the same world as the headless host, with the real elapsed time clamped to 0.1 s, then draws it.
+/// </summary>
+public sealed class DesktopHost : Microsoft.Xna.Framework.Game
+{
+    private const double MAX_FRAME_SECONDS = 0.1;
+    private readonly DesktopHostOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private GpuBackend? _gpu;
+    private SpriteBatch? _bars;
+    private Texture2D? _white;
+    private Rectangle _view;
+    private bool _sdlButtons;
+    private bool _polledDown;
+    private Point _sdlPointer;
+    private int _lastWheel;
+    private int _appliedFrameRate = int.MinValue;
+    private bool? _appliedSleep;
+    private bool _f11Down;
+
+    public DesktopHost(DesktopHostOptions? options = null)
+    {
+        _options = options ?? new DesktopHostOptions();
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = _options.Width,
+            PreferredBackBufferHeight = _options.Height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = false,
+            HardwareModeSwitch = false,
+        };
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = _options.Title;
+        World = new World();
+        Screen = new FixedScreen(_options.Width, _options.Height);
+        Input = new InputState();
+        Log = _options.Log ?? new ConsoleLog();
+        Runtime = new Runtime(_options.IsDevelopmentBuild, OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux");
+        AppEvents = new AppEvents();
+        var storage = _options.Storage ?? XdgStorage.Create();
+        EngineServices = new EngineServices
+        {
+            Screen = Screen,
+            Input = Input,
+            Preferences = _options.Preferences ?? new MemoryPreferences(),
+            Resources = _options.Resources ?? new MemoryResources(Log),
+            Storage = storage,
+            Log = Log,
+            Audio = _options.Audio ?? new SilentAudio(World.Clock, Log),
+            WallClock = new SystemWallClock(),
+            Random = new SeededRandom(_options.RandomSeed),
+            Runtime = Runtime,
+            AppEvents = AppEvents,
+            Web = _options.Web ?? new FakeWeb(),
+            Reachability = _options.Reachability ?? new SystemReachability(),
+            UrlOpener = _options.UrlOpener ?? new RecordingUrlOpener(Log),
+        };
+        EngineServices.RegisterInto(World);
+        Renderer = GraphicsSetup.Install(World, EngineServices.Resources, Log);
+
+        Window.TextInput += (_, e) => Input.AddText(e.Character.ToString());
+        Window.KeyDown += (_, e) => OnKey(e.Key, true);
+        Window.KeyUp += (_, e) => OnKey(e.Key, false);
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        Activated += (_, _) => AppEvents.SetFocus(true);
+        Deactivated += (_, _) => AppEvents.SetFocus(false);
+    }
+
+    public World World { get; }
+    public FixedScreen Screen { get; }
+    public InputState Input { get; }
+    public ILog Log { get; }
+    public Runtime Runtime { get; }
+    public AppEvents AppEvents { get; }
+    public EngineServices EngineServices { get; }
+    public RenderSystem Renderer { get; }
+    /// <summary>The letterboxed game view inside the window's back buffer.</summary>
+    public Rectangle View => _view;
+    public GpuBackend? Gpu => _gpu;
+
+    /// <summary>Reads the back buffer (the whole window) as a picture, rows from the top.</summary>
+    public Picture ReadBackBuffer()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var data = new Color[pp.BackBufferWidth * pp.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(data);
+        var pic = new Picture(pp.BackBufferWidth, pp.BackBufferHeight);
+        for (int i = 0; i < data.Length; i++)
+        {
+            pic.Pixels[i * 4] = data[i].R; pic.Pixels[i * 4 + 1] = data[i].G; pic.Pixels[i * 4 + 2] = data[i].B; pic.Pixels[i * 4 + 3] = 255;
+        }
+        return pic;
+    }
+
+    protected override void LoadContent()
+    {
+        _gpu = new GpuBackend(GraphicsDevice);
+        Renderer.Gpu = _gpu;
+        _bars = new SpriteBatch(GraphicsDevice);
+        _white = new Texture2D(GraphicsDevice, 1, 1);
+        _white.SetData(new[] { Color.White });
+        _sdlButtons = SdlBridge.WatchButtons();
+        _lastWheel = Mouse.GetState().ScrollWheelValue;
+        FollowWindowSize();
+        ApplyRuntimeSettings();
+        _options.Start?.Invoke(this);
+    }
+
+    private void FollowWindowSize()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+        _view = Letterbox(bounds.Width, bounds.Height, _options.ViewAspect);
+        Screen.Resize(_view.Width, _view.Height);
+    }
+
+    /// <summary>The largest rectangle of the given aspect centred in a window.</summary>
+    public static Rectangle Letterbox(int width, int height, float aspect)
+    {
+        int w = width, h = (int)MathF.Round(width / aspect);
+        if (h > height) { h = height; w = (int)MathF.Round(height * aspect); }
+        return new Rectangle((width - w) / 2, (height - h) / 2, Math.Max(1, w), Math.Max(1, h));
+    }
+
+    private void OnKey(Keys key, bool down)
+    {
+        if (key == Keys.F11)
+        {
+            if (down && !_f11Down) _graphics.ToggleFullScreen();
+            _f11Down = down;
+            return;
+        }
+        if (down) Input.PressKey(key); else Input.ReleaseKey(key);
+    }
+
+    private Vector2 ToView(int x, int y) => new(x - _view.X, y - _view.Y);
+
+    private void ReadPointer()
+    {
+        var mouse = Mouse.GetState();
+        var window = new Point(mouse.X, mouse.Y);
+        if (_sdlButtons)
+        {
+            // The window's own events, in order: the position follows motion even when the window has no focus.
+            window = _sdlPointer;
+            while (SdlBridge.TryTake(out var e))
+            {
+                window = new Point(e.X, e.Y);
+                var p = ToView(e.X, e.Y);
+                if (e.Kind == SdlBridge.PointerKind.Down) Input.PressPointer(p);
+                else if (e.Kind == SdlBridge.PointerKind.Up) Input.ReleasePointer(p);
+            }
+            _sdlPointer = window;
+        }
+        else
+        {
+            bool down = mouse.LeftButton == ButtonState.Pressed;
+            if (down && !_polledDown) Input.PressPointer(ToView(window.X, window.Y));
+            if (!down && _polledDown) Input.ReleasePointer(ToView(window.X, window.Y));
+            _polledDown = down;
+        }
+        var pos = ToView(window.X, window.Y);
+        bool inside = window.X >= 0 && window.Y >= 0 && window.X < Window.ClientBounds.Width && window.Y < Window.ClientBounds.Height;
+        Input.SetPointer(pos, inside);
+        int wheel = mouse.ScrollWheelValue;
+        if (wheel != _lastWheel) Input.AddWheel((wheel - _lastWheel) / 120f);
+        _lastWheel = wheel;
+    }
+
+    private void ApplyRuntimeSettings()
+    {
+        if (_appliedFrameRate != Runtime.TargetFrameRate)
+        {
+            _appliedFrameRate = Runtime.TargetFrameRate;
+            if (_appliedFrameRate > 0)
+            {
+                IsFixedTimeStep = true;
+                TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _appliedFrameRate);
+            }
+            else IsFixedTimeStep = false;
+        }
+        if (_appliedSleep != Runtime.ScreenSleepTimeoutEnabled)
+        {
+            _appliedSleep = Runtime.ScreenSleepTimeoutEnabled;
+            SdlBridge.SetScreenSaver(_appliedSleep.Value);
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (Runtime.QuitRequested) { Exit(); return; }
+        ReadPointer();
+        double dt = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MAX_FRAME_SECONDS);
+        World.Step(dt);
+        Input.BeginFrame();
+        ApplyRuntimeSettings();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_gpu == null) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        _gpu.SetViewport(_view);
+        Renderer.Render(_gpu);
+        DrawBars(pp.BackBufferWidth, pp.BackBufferHeight);
+        base.Draw(gameTime);
+        _options.AfterDraw?.Invoke(this);
+    }
+
+    /// <summary>Black bars where the window is wider or taller than the view.</summary>
+    private void DrawBars(int width, int height)
+    {
+        if (_bars == null || _white == null) return;
+        if (_view.X == 0 && _view.Y == 0 && _view.Width == width && _view.Height == height) return;
+        GraphicsDevice.Viewport = new Viewport(0, 0, width, height);
+        _bars.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _bars.Draw(_white, new Rectangle(0, 0, width, _view.Y), Color.Black);
+        _bars.Draw(_white, new Rectangle(0, _view.Bottom, width, height - _view.Bottom), Color.Black);
+        _bars.Draw(_white, new Rectangle(0, 0, _view.X, height), Color.Black);
+        _bars.Draw(_white, new Rectangle(_view.Right, 0, width - _view.Right, height), Color.Black);
+        _bars.End();
+    }
+
+    protected override void UnloadContent()
+    {
+        _gpu?.Dispose();
+        _bars?.Dispose();
+        _white?.Dispose();
+        base.UnloadContent();
+    }
+}

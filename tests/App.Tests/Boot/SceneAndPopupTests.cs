@@ -1,0 +1,86 @@
+using App.Boot;
+using Common.Frame.Scenes;
+using Common.Ui.Popups;
+using Engine.Hosts.Headless;
+using Microsoft.Xna.Framework.Input;
+
+namespace App.Tests.Boot;
+
+public class SceneAndPopupTests
+{
+    private static (HeadlessHost, GameSession, SceneSerivce) StartIn(string scene)
+    {
+        var host = new HeadlessHost();
+        var session = new GameSession(host.World);
+        host.World.AddSystem(session);
+        session.SceneLoader.LoadScene(scene);
+        host.RunFrame();
+        return (host, session, session.AppContainer.Resolve<SceneSerivce>());
+    }
+
+    [Fact]
+    public void A_scene_started_without_the_boot_redirects_to_it_behind_the_load_screen()
+    {
+        var (host, session, scenes) = StartIn("MainMenu");
+        using var _ = host;
+        host.RunFrame();
+        var view = host.World.SceneRoot.GetInChildren<PlaceholderSceneView>()!;
+        Assert.True(view.Redirected);
+        Assert.True(scenes.LoadScreen!.IsShowed);
+        Assert.True(host.RunUntil(() => session.SceneLoader.ActiveSceneName == "BootStrap", 10));
+        Assert.Equal(SceneId.MainMenu, scenes.LastSceneId);
+    }
+
+    [Fact]
+    public void Two_loads_in_one_frame_only_the_first_counts_and_the_load_screen_takes_two_frames_each_way()
+    {
+        var (host, session, scenes) = StartIn("BootStrap");
+        using var _ = host;
+        var events = new List<string>();
+        scenes.OnLoadScreenShowed += () => events.Add("showed@" + host.FrameCount);
+        scenes.OnLoadingComplete += id => events.Add("loaded " + id + "@" + host.FrameCount);
+        scenes.OnLoadScreenHided += () => events.Add("hided@" + host.FrameCount);
+        long start = host.FrameCount;
+        scenes.LoadScene(SceneId.Gallery, true);
+        scenes.LoadScene(SceneId.PhotoAlbum, true);
+        host.RunFrames(8);
+        Assert.Equal(new[] { $"showed@{start + 2}", $"loaded Gallery@{start + 2}", $"hided@{start + 4}" }, events);
+        Assert.Equal("Gallery", session.SceneLoader.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_top_popup_first_and_a_missing_template_opens_nothing()
+    {
+        var (host, session, _) = StartIn("BootStrap");
+        using var __ = host;
+        var popups = session.AppContainer.Resolve<IPopupService>();
+        var closed = new List<string>();
+        popups.Open(PopupId.Login, r => closed.Add("Login " + r));
+        popups.Open(PopupId.RateUs, r => closed.Add("RateUs " + r));
+        Assert.Null(popups.Open<BasePopup>(PopupId.GameShop));
+        host.RunSeconds(1.5);
+        host.TapKey(Keys.Escape);
+        host.RunSeconds(1);
+        Assert.Equal(new[] { "RateUs Cancel" }, closed);
+        host.TapKey(Keys.Escape);
+        host.RunSeconds(1);
+        Assert.Equal(new[] { "RateUs Cancel", "Login Cancel" }, closed);
+        Assert.False(popups.IsAnyPopupOpened);
+    }
+
+    [Fact]
+    public void A_popup_with_three_items_is_ready_to_close_0_7_s_after_its_slide_starts()
+    {
+        var (host, session, _) = StartIn("BootStrap");
+        using var __ = host;
+        var popup = session.AppContainer.Resolve<IPopupService>().Open<BasePopup>(PopupId.Credits)!;
+        popup._showByTweenItems.Clear();
+        for (int i = 0; i < 3; i++) popup._showByTweenItems.Add(new Engine.Scene.Node("item" + i));
+        popup._itemsShowHideTime = 0.2f;
+        popup._sequentiallyTweenDelay = 0.1f;
+        host.RunFrame(); // the slide starts one frame after opening
+        double slideStart = host.Clock.UnscaledTime;
+        Assert.True(host.RunUntil(() => popup.IsReadyToClose, 120));
+        Assert.InRange(host.Clock.UnscaledTime - slideStart, 0.69, 0.74);
+    }
+}
