@@ -36,6 +36,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         SceneLoader = world.AddSystem(new SceneLoader(world, _engine.Log));
         FrameTemplates.RegisterContainers(Templates);
         FramePopups.Register(Templates);
+        Match.MatchContent.Register(Templates, SceneContent);
         SceneLoader.Register("Logo", root => FrameScenes.Logo(SceneLoader).SetParent(root, keepWorld: false));
         foreach (var id in Enum.GetValues<SceneId>())
         {

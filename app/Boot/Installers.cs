@@ -26,7 +26,7 @@ public sealed class BootStrapInstaller
         "2 AdsService", "3 ConsentService", "4 developer cheat service",
         "10 LocalizationService",
         "15 MoreGamesService", "16 RateService", "17 SoundService (no audio output adapter yet)", "18 MusicService",
-        "19 GameLoopService", "20 FileLoader", "22 DailyTasksService",
+        "20 FileLoader", "22 DailyTasksService",
         "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
         "31 AssetService", "32 AssetProvider", "33 LocationRewardService (needs GameLoopService)",
         "36 AssetBundleUriProvider",
@@ -69,7 +69,7 @@ public sealed class BootStrapInstaller
         BindServices(container);
     }
 
-    private static void BindGameplayServices(DiContainerBuilder container) { }
+    private static void BindGameplayServices(DiContainerBuilder container) => Match.MatchContent.InstallBindings(container); // 19
     private static void BindPlayer(DiContainerBuilder container)
     {
         container.Bind<PlayerProfile>().As<IPlayerProfile>().Eager();                                       // 27
