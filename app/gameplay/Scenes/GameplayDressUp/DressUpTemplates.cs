@@ -36,10 +36,10 @@ public static class DressUpTemplates
     public static readonly Color Gold = new(250, 204, 21);
     public static readonly Color Mint = new(16, 185, 129);
 
-    public static void RegisterButtons(CodeViewTemplates templates)
+    public static void RegisterButtons(CodeViewTemplates templates, DressUpTexts texts)
     {
         templates.Register(SvClothGroups.BUTTON_TEMPLATE, ClothGroupButton);
-        templates.Register(SvClothes.BUTTON_TEMPLATE, ClothButton);
+        templates.Register(SvClothes.BUTTON_TEMPLATE, () => ClothButton(texts));
     }
 
     public static Node Scene(DressUpTexts texts)
@@ -80,12 +80,15 @@ public static class DressUpTemplates
         for (int i = 0; i < 3; i++)
         {
             var model = (DollModelId)(i + 1);
-            var button = UiBuild.Button(top, "Select" + model, texts.DollName(model), new Vector2(0f, 0.5f), new Vector2(170, 130),
-                Violet, new Vector2(110 + 185 * i, 0));
+            var button = UiBuild.Button(top, "Select" + model, texts.DollName(model), new Vector2(0f, 0.5f), new Vector2(150, 120),
+                Violet, new Vector2(95 + 160 * i, 0));
             var select = button.Node.AddComponent(new BtnSelectDollModel { _dollModelId = model, _btn = button });
             select.Init(view);
         }
-        var complete = UiBuild.Button(top, "Complete", texts.Complete, new Vector2(1f, 0.5f), new Vector2(300, 140), Pink, new Vector2(-180, 0));
+        var coins = UiBuild.Rect(top, "Coins", new Vector2(0.5f, 0.5f), new Vector2(200, 90), new Vector2(80, 0));
+        UiBuild.Image(coins, Gold);
+        coins.AddComponent(new CoinsLabel { _text = UiBuild.Label(coins, "", 52, Ink) });
+        var complete = UiBuild.Button(top, "Complete", texts.Complete, new Vector2(1f, 0.5f), new Vector2(270, 130), Pink, new Vector2(-155, 0));
         complete.PressedScale = 0.92f;
         complete.Node.AddComponent(new BtnCompleteDressUp { _gameplayDressUpSceneView = view, _btn = complete });
 
@@ -185,7 +188,7 @@ public static class DressUpTemplates
         return root;
     }
 
-    public static Node ClothButton()
+    public static Node ClothButton(DressUpTexts texts)
     {
         var root = new Node("BtnCloth");
         var rect = root.AddComponent(new RectTransform());
@@ -195,9 +198,10 @@ public static class DressUpTemplates
         button._iconContainer = UiBuild.Stretch(root, "IconContainer", 22);
         var selected = UiBuild.Stretch(root, "Selected", 0);
         Frame(selected, Pink, 10);
-        var check = UiBuild.Rect(selected, "Check", new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-36, -36));
+        var check = UiBuild.Rect(selected, "Check", new Vector2(1f, 1f), new Vector2(54, 54), new Vector2(-32, -32));
         UiBuild.Image(check, Pink).RaycastTarget = false;
-        UiBuild.Label(check, "✓", 46, Color.White);
+        var tick = UiBuild.Rect(check, "Dot", new Vector2(0.5f, 0.5f), new Vector2(22, 22));
+        UiBuild.Image(tick, Color.White).RaycastTarget = false;
         selected.Active = false;
         button._selectIndicator = selected;
 
@@ -215,7 +219,7 @@ public static class DressUpTemplates
 
         var locked = UiBuild.Stretch(root, "Locked", 6);
         UiBuild.Image(locked, new Color(40, 30, 60, 150)).RaycastTarget = false;
-        UiBuild.Label(locked, "⬇", 90, Color.White);
+        UiBuild.Label(locked, texts.Download, 34, Color.White);
         locked.Active = false;
         button._assetBundleLockIndicator = locked;
 

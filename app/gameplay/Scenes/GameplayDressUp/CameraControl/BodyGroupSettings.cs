@@ -16,9 +16,9 @@ public sealed class BodyGroupSettings
     public const float TOP_BAR_SHARE = 0.1f;
     /// <summary>The zoomed-out framing: the whole doll with room for the wardrobe, at x 0.</summary>
     public const float WHOLE_SIZE = 9.2f;
-    public const float HEAD_SIZE = 3.4f;
-    public const float NECK_SIZE = 2.8f;
-    public const float BOTS_SIZE = 3.4f;
+    public const float HEAD_SIZE = 4.4f;
+    public const float NECK_SIZE = 3.6f;
+    public const float BOTS_SIZE = 4.2f;
 
     private readonly Dictionary<DollModelId, BodyGroupTables> _tables = new();
     private readonly BodyGroupTables _fallback;
@@ -53,7 +53,7 @@ public sealed class BodyGroupSettings
 
         float z = CameraDressUp.SCENE_Z;
         t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.None, WHOLE_SIZE, new Vector3(0, 0, z)));
-        t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.Head, HEAD_SIZE, new Vector3(0, FrameY(headY + 0.45f, HEAD_SIZE), z)));
+        t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.Head, HEAD_SIZE, new Vector3(0, FrameY(headY + 0.6f, HEAD_SIZE), z)));
         t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.Neck, NECK_SIZE, new Vector3(0, FrameY(neckY, NECK_SIZE), z)));
         t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.Bots, BOTS_SIZE, new Vector3(0, FrameY((kneeY + feetY) / 2f, BOTS_SIZE), z)));
         return t;
