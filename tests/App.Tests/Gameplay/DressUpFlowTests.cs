@@ -63,7 +63,7 @@ public class DressUpFlowTests
         Assert.Equal(before + 1, f.View.ZoomCount);
         f.Host.RunSeconds(0.6);
         Assert.Equal(BodyGroupTargetId.Head, f.View._cameraDressUp!.Target);
-        Assert.True(f.View._cameraDressUp.Camera.Size < 4f);
+        Assert.Equal(BodyGroupSettings.HEAD_SIZE, f.View._cameraDressUp.Camera.Size, 3);
     }
 
     [Fact]
