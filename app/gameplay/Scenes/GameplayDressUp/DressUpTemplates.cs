@@ -109,6 +109,7 @@ public static class DressUpTemplates
         mascara._camera = camera;
         toolsForm._tools.Add(mascara);
         view._toolsForm = toolsForm;
+        view._uis.Add(tools);
 
         var skip = UiBuild.Canvas("SkipDemo", 20);
         skip.SetParent(root, keepWorld: false);
