@@ -140,7 +140,8 @@ public static class CompleteTemplates
         var reward = UiBuild.Button(panel, "ShowReward", "", new Vector2(0.5f, 0.36f), new Vector2(620, 160), new Color(16, 185, 129));
         popup._btnShowReward = reward;
         popup._rewardedCoinsForAdsLabel = reward.Node.Find("Caption")!.Get<UiText>();
-        UiBuild.Label(UiBuild.Rect(reward.Node, "Video", new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(70, 0)), "▶", 64, Color.White);
+        var video = UiBuild.Rect(reward.Node, "Video", new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(70, 0));
+        SpriteFromResource.With(UiBuild.Image(video, Color.White), "Ui/Icons/Ad").RaycastTarget = false;
 
         var noThanksNode = UiBuild.Rect(panel, "NoThanks", new Vector2(0.5f, 0.14f), new Vector2(500, 110));
         UiBuild.Image(noThanksNode, new Color(0, 0, 0, 0));
