@@ -162,6 +162,7 @@ public sealed class PopupPlayerProfile : BasePopup
     private IPlayerProfile? _playerProfile;
     private Node? _avatar;
     private bool _listening;
+    private string? _shownName;
 
     public void Construct(IPlayerProfile playerProfile) => _playerProfile = playerProfile;
 
@@ -181,7 +182,12 @@ public sealed class PopupPlayerProfile : BasePopup
     {
         if (_playerProfile == null || Node.IsDestroyed) return;
         var data = _playerProfile.Data;
-        _ifPlayerName?.SetTextWithoutNotify(data.Name);
+        // A name being typed survives a refresh raised by another change (a new avatar saves the profile too).
+        if (_ifPlayerName != null && (_shownName == null || _ifPlayerName.Text == _shownName))
+        {
+            _ifPlayerName.SetTextWithoutNotify(data.Name);
+            _shownName = data.Name;
+        }
         if (_totalGamesCount != null) _totalGamesCount.Text = data.TotalGamesCount.ToString();
         if (_winGamesCount != null) _winGamesCount.Text = data.WinGamesCount.ToString();
         if (_higestScore != null) _higestScore.Text = data.HigestScore.ToString();
