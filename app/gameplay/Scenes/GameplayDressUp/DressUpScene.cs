@@ -34,7 +34,13 @@ public static class DressUpScene
     private static void Install(DiContainerBuilder builder, ContentViewTemplates content, World world, DressUpTexts texts)
     {
         builder.BindInstance<IViewTemplates>(content);
-        builder.BindInstance(texts);
+        // Made as the scene's container is built, before the scene's views are: they read their texts in the
+        // player's language.
+        builder.Bind<DressUpTexts>().AsSelf().FromMethod(c =>
+        {
+            texts.Localization ??= c.TryResolve<ILocalizationService>();
+            return texts;
+        }).Eager();
         builder.Bind<ContainerViewInjector>().As<IViewInjector>().FromMethod(c => new ContainerViewInjector(c));
         builder.Bind<AssetProvider>().As<IAssetProvider>();
         var sprites = world.GetService<SpriteLibrary>();
