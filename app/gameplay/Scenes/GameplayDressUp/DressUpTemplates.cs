@@ -185,7 +185,7 @@ public static class DressUpTemplates
         button._btnOnSpr = on;
         button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(120, 110));
         button._selectedClr = Color.White;
-        button._unSelectedClr = Ink;
+        button._unSelectedClr = new Color(235, 225, 250);
         return root;
     }
 
