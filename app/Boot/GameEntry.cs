@@ -37,6 +37,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         FrameTemplates.RegisterContainers(Templates);
         FramePopups.Register(Templates);
         Match.MatchContent.Register(Templates, SceneContent);
+        Gameplay.Scenes.GameplayDressUp.DressUpScene.Register(Templates, world, SceneContent);
         SceneLoader.Register("Logo", root => FrameScenes.Logo(SceneLoader).SetParent(root, keepWorld: false));
         foreach (var id in Enum.GetValues<SceneId>())
         {

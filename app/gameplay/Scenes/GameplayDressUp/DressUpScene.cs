@@ -12,12 +12,20 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 /// <summary>Puts the dress-up scene, its wardrobe buttons and its popups into the game.</summary>
 public static class DressUpScene
 {
+    /// <summary>Registers the templates and enters the scene into the game's scene table.</summary>
+    public static void Register(CodeViewTemplates codeTemplates, World world,
+        Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> sceneContent)
+    {
+        var (build, install) = Register(codeTemplates, world);
+        sceneContent[SceneId.GameplayDressUp] = (build, install);
+    }
+
     /// <summary>Registers the templates and returns the scene's builder and its container's bindings.</summary>
     public static (Func<Node> Build, Action<DiContainerBuilder> Install) Register(CodeViewTemplates codeTemplates, World world,
         ILocalizationService? localization = null)
     {
         var texts = new DressUpTexts(localization);
-        DressUpTemplates.RegisterButtons(codeTemplates);
+        DressUpTemplates.RegisterButtons(codeTemplates, texts);
         PurchasePopupTemplates.Register(codeTemplates, texts);
         var content = ContentViewTemplates.For(codeTemplates, world);
         return (() => DressUpTemplates.Scene(texts), builder => Install(builder, content, world, texts));

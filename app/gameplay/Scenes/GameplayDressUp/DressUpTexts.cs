@@ -26,6 +26,7 @@ public sealed class DressUpTexts
     public string NotEnoughText => Get("notenough.text", "Win games or visit the shop to get more coins.");
     public string Ok => Get("dressup.ok", "OK");
     public string Coins => Get("dressup.coins", "Coins");
+    public string Download => Get("dressup.download", "Download");
     public string ItemText => Get("game.item_text", "Buy for {0} coins or watch a video to wear it for 3 games");
 
     public string DollName(DollModelId model) => model switch
