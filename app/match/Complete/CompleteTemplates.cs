@@ -57,9 +57,11 @@ public static class CompleteTemplates
 
         var banner = UiBuild.Rect(canvas, "VsBanner", new Vector2(0.5f, 0.92f), new Vector2(1000, 150));
         var anim = banner.AddComponent(new VsUiAnim());
-        var left = UiBuild.Rect(banner, "Left", new Vector2(0.25f, 0.5f), new Vector2(420, 130));
+        var leftSide = MatchUi.Rect(banner, "LeftSide", new Vector2(0.25f, 0.5f), new Vector2(420, 130));
+        var left = UiBuild.Rect(leftSide, "Label", new Vector2(0.5f, 0.5f), new Vector2(420, 130));
         UiBuild.Label(left, "You", 80, Color.White);
-        var right = UiBuild.Rect(banner, "Right", new Vector2(0.75f, 0.5f), new Vector2(420, 130));
+        var rightSide = MatchUi.Rect(banner, "RightSide", new Vector2(0.75f, 0.5f), new Vector2(420, 130));
+        var right = UiBuild.Rect(rightSide, "Label", new Vector2(0.5f, 0.5f), new Vector2(420, 130));
         UiBuild.Label(right, "Rival", 80, Color.White);
         var mark = UiBuild.Rect(banner, "Vs", new Vector2(0.5f, 0.5f), new Vector2(140, 130));
         UiBuild.Label(mark, "vs", 70, Gold);
