@@ -1,5 +1,5 @@
 using Common.Frame.Scenes;
-using Common.Frame.Templates;
+using Engine.Templates;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Scene;
@@ -68,7 +68,7 @@ public static class FrameTemplates
         return root;
     }
 
-    public static void RegisterContainers(CodeViewTemplates templates)
+    public static void RegisterContainers(TemplateRegistry templates)
     {
         templates.Register(Boot.CommonInstaller.DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_PORTRAIT, () => PopupsContainer(UiBuild.PortraitReference));
         templates.Register(Boot.CommonInstaller.DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_LANDSCAPE, () => PopupsContainer(new Vector2(1920, 1080)));

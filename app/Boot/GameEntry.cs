@@ -3,6 +3,7 @@ using Common.Frame.Scenes;
 using Common.Frame.Templates;
 using Engine.Platform;
 using Engine.Scene;
+using Engine.Templates;
 
 namespace App.Boot;
 
@@ -13,7 +14,7 @@ public static class GameEntry
     {
         var session = new GameSession(world);
         world.AddSystem(session);
-        session.SceneLoader.LoadScene(0);
+        session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);
         return session;
     }
 }
@@ -33,20 +34,23 @@ public sealed class GameSession : IFrameSystem, IDisposable
     {
         _world = world;
         _engine = world.Service<EngineServices>();
-        SceneLoader = world.AddSystem(new SceneLoader(world, _engine.Log));
+        Scenes = world.Service<SceneManager>();
+        Templates = world.Service<TemplateRegistry>();
         FrameTemplates.RegisterContainers(Templates);
         FramePopups.Register(Templates);
-        SceneLoader.Register("Logo", root => FrameScenes.Logo(SceneLoader).SetParent(root, keepWorld: false));
+        Scenes.Register(SceneBuildOrder.LOGO_SCENE, w => FrameScenes.Logo(Scenes).SetParent(w.SceneRoot, keepWorld: false));
         foreach (var id in Enum.GetValues<SceneId>())
         {
             if (id == SceneId.None) continue;
             var sceneId = id;
-            SceneLoader.Register(id.ToString(), root => BuildScene(root, sceneId));
+            Scenes.Register(id.ToString(), w => BuildScene(w.SceneRoot, sceneId));
         }
     }
 
-    public SceneLoader SceneLoader { get; }
-    public CodeViewTemplates Templates { get; } = new();
+    /// <summary>The engine's scene loading; scenes are registered by <see cref="SceneBuildOrder"/> name.</summary>
+    public SceneManager Scenes { get; }
+    /// <summary>The engine's view templates; the frame's popups and containers are registered here in code.</summary>
+    public TemplateRegistry Templates { get; }
     /// <summary>Scene content registered by the scene's own code; scenes without an entry show a placeholder.</summary>
     public Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> SceneContent { get; } = new();
 
@@ -73,8 +77,9 @@ public sealed class GameSession : IFrameSystem, IDisposable
         builder.BindInstance(_engine.Reachability);
         builder.BindInstance(_engine.UrlOpener);
         builder.BindInstance<Engine.Time.IFrameClock>(_world.Clock);
-        builder.BindInstance(SceneLoader);
-        builder.BindInstance<IViewTemplates>(Templates);
+        builder.BindInstance(Scenes);
+        builder.BindInstance(Templates);
+        builder.BindInstance<IViewTemplates>(new EngineViewTemplates(Templates));
         new BootStrapInstaller(FrameTemplates.SceneService, FrameTemplates.TapFxService).InstallBindings(builder, _engine);
         return builder.Build();
     }

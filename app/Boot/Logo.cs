@@ -94,7 +94,7 @@ public sealed class Logo : Component
     private void Place() => _shine?.SetLocalXY(_pos);
 }
 
-/// <summary>The first scene: plays the title and hands over to the boot scene directly through the scene loader.</summary>
+/// <summary>The first scene: plays the title and hands over to the boot scene directly through the engine's scene loading.</summary>
 public sealed class LogoSceneView : Component
 {
     public const string LOAD_TEXT = "Boot strap";
@@ -103,7 +103,7 @@ public sealed class LogoSceneView : Component
     public UiImage? _progressBar;
     public UiText? _loadText;
     public LogoaAnim? _logoaAnim;
-    public SceneLoader? _sceneLoader;
+    public SceneManager? _sceneManager;
 
     protected override void Start() => StartTask(Run());
 
@@ -122,6 +122,7 @@ public sealed class LogoSceneView : Component
         yield return null;
         if (_logoaAnim != null) yield return _logoaAnim.Play(null);
         yield return null;
-        _sceneLoader?.LoadScene(BOOT_BUILD_INDEX);
+        var boot = SceneBuildOrder.NameAt(BOOT_BUILD_INDEX);
+        if (boot != null) _sceneManager?.LoadScene(boot);
     }
 }

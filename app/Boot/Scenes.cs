@@ -33,11 +33,11 @@ public sealed class PhotoAlbumController : BaseSceneView
 /// <summary>The scene trees of the frame, built in code.</summary>
 public static class FrameScenes
 {
-    public static Node Logo(SceneLoader loader)
+    public static Node Logo(SceneManager scenes)
     {
         var root = UiBuild.Canvas("LogoScene", 0);
         UiBuild.Image(UiBuild.Stretch(root, "Bg"), FrameTemplates.Dark);
-        var view = root.AddComponent(new LogoSceneView { _sceneLoader = loader });
+        var view = root.AddComponent(new LogoSceneView { _sceneManager = scenes });
         var logoNode = UiBuild.Rect(root, "Logo", new Vector2(0.5f, 0.6f), new Vector2(1000, 700));
         var anim = logoNode.AddComponent(new LogoaAnim());
         var line = UiBuild.Rect(logoNode, "Line", new Vector2(0.5f, 0.5f), new Vector2(760, 10), new Vector2(0, -60));

@@ -1,4 +1,4 @@
-using Common.Frame.Templates;
+using Engine.Templates;
 using Common.Ui.Popups;
 using Engine.Platform;
 
@@ -9,7 +9,7 @@ public static class FramePopups
 {
     private static string Path(PopupId id) => PopupService.POPUPS_RESOURCE_PATH + id;
 
-    public static void Register(CodeViewTemplates templates)
+    public static void Register(TemplateRegistry templates)
     {
         templates.Register(Path(PopupId.Login), () => FrameTemplates.SimplePopup("Login", "Log in",
             "Sign in to keep your dolls and coins on every device.", ("Later", PopupCloseResult.Cancel), ("Log in", PopupCloseResult.Ok)));

@@ -32,7 +32,7 @@ public class BootFlowTests
         var (host, session) = Start(prefs);
         using var _ = host;
 
-        Assert.True(host.RunUntil(() => session.SceneLoader.ActiveSceneName == "Logo", 5));
+        Assert.True(host.RunUntil(() => session.Scenes.ActiveSceneName == "Logo", 5));
         Assert.Equal(60, host.Runtime.TargetFrameRate == 60 ? 60 : 0);
         Assert.True(host.RunUntil(() => BootView(host) != null, 600));
 
@@ -43,7 +43,7 @@ public class BootFlowTests
         {
             var text = view._statusText!.Text;
             if (text != last && text.Length > 0) { fills.Add((view._progressBar!.FillAmount, text)); last = text; }
-            return session.SceneLoader.ActiveSceneName == expected;
+            return session.Scenes.ActiveSceneName == expected;
         }, 200));
 
         int n = view.InitProcessor.Operations.Count;
