@@ -1,5 +1,4 @@
 using Desktop.Demo;
-using Engine.Hosts.Desktop;
 
 namespace Desktop;
 
@@ -8,7 +7,6 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--demo")) return DemoRunner.Run(args);
-        Console.WriteLine("Style Contest: the game is not wired in yet; run with --demo for the engine demo.");
-        return 0;
+        return GameRunner.Run();
     }
 }

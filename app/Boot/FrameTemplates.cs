@@ -17,15 +17,14 @@ public static class FrameTemplates
     public static readonly Color Paper = new(255, 247, 251);
 
     /// <summary>The scene service with its load screen: a full-screen overlay above everything, hidden at first.</summary>
-    public static Node SceneService()
+    public static Node SceneService(FrameArt art)
     {
         var root = new Node("SceneService");
         root.AddComponent(new SceneSerivce());
         var loadScreen = root.AddComponent(new LoadScreen());
         var overlay = UiBuild.Canvas("LoadScreen", sortOrder: 1000);
         overlay.SetParent(root, keepWorld: false);
-        var bg = UiBuild.Stretch(overlay, "Bg");
-        UiBuild.Image(bg, Dark);
+        FrameScenes.Background(overlay, art, "Ui/Backgrounds/Boot", Dark).RaycastTarget = true;
         UiBuild.Label(UiBuild.Rect(overlay, "Text", new Vector2(0.5f, 0.5f), new Vector2(900, 120)), "Loading…", 64, Color.White);
         overlay.Active = false;
         loadScreen._overlay = overlay;
@@ -78,16 +77,17 @@ public static class FrameTemplates
     /// A popup with a dark backdrop and a panel that slides in: a title, a text, and buttons that close it with a result.
     /// The first button answers the back key, the last one Enter.
     /// </summary>
-    public static Node SimplePopup(string name, string title, string body, params (string Caption, PopupCloseResult Result)[] buttons)
+    public static Node SimplePopup(FrameArt art, string name, string title, string body, params (string Caption, PopupCloseResult Result)[] buttons)
     {
         var root = new Node(name);
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new BasePopup());
         var bg = UiBuild.Stretch(root, "Bg");
         popup._bgBlackImage = UiBuild.Image(bg, Color.Black);
+        art.Apply((UiImage)popup._bgBlackImage, "Ui/Backdrop", Color.Black);
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1100));
         popup._rootTransform = panel;
-        UiBuild.Image(panel, Paper);
+        art.Apply(UiBuild.Image(panel, Paper), "Ui/PopupFrame");
         UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)), title, 64, Violet);
         UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 0.55f), new Vector2(800, 620)), body, 40, Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
         float width = 760f / Math.Max(1, buttons.Length);
@@ -96,6 +96,7 @@ public static class FrameTemplates
             float x = -380 + width * (i + 0.5f);
             var button = UiBuild.Button(panel, "Button" + buttons[i].Result, buttons[i].Caption, new Vector2(0.5f, 0f), new Vector2(width - 30, 130),
                 i == buttons.Length - 1 ? Pink : Violet, new Vector2(x, 120));
+            art.Apply(button.Node.Get<UiImage>()!, i == buttons.Length - 1 ? "Ui/Buttons/Pink_Normal" : "Ui/Buttons/Blue_Normal");
             var close = button.Node.AddComponent(new PopupCloseButton());
             close._btn = button;
             close._popupCloseResult = buttons[i].Result;

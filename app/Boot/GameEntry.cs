@@ -36,9 +36,10 @@ public sealed class GameSession : IFrameSystem, IDisposable
         _engine = world.Service<EngineServices>();
         Scenes = world.Service<SceneManager>();
         Templates = world.Service<TemplateRegistry>();
+        Art = new FrameArt(world);
         FrameTemplates.RegisterContainers(Templates);
-        FramePopups.Register(Templates);
-        Scenes.Register(SceneBuildOrder.LOGO_SCENE, w => FrameScenes.Logo(Scenes).SetParent(w.SceneRoot, keepWorld: false));
+        FramePopups.Register(Templates, Art);
+        Scenes.Register(SceneBuildOrder.LOGO_SCENE, w => FrameScenes.Logo(Scenes, Art).SetParent(w.SceneRoot, keepWorld: false));
         foreach (var id in Enum.GetValues<SceneId>())
         {
             if (id == SceneId.None) continue;
@@ -49,6 +50,8 @@ public sealed class GameSession : IFrameSystem, IDisposable
 
     /// <summary>The engine's scene loading; scenes are registered by <see cref="SceneBuildOrder"/> name.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>The frame's art and fonts.</summary>
+    public FrameArt Art { get; }
     /// <summary>The engine's view templates; the frame's popups and containers are registered here in code.</summary>
     public TemplateRegistry Templates { get; }
     /// <summary>Scene content registered by the scene's own code; scenes without an entry show a placeholder.</summary>
@@ -80,7 +83,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         builder.BindInstance(Scenes);
         builder.BindInstance(Templates);
         builder.BindInstance<IViewTemplates>(new EngineViewTemplates(Templates));
-        new BootStrapInstaller(FrameTemplates.SceneService, FrameTemplates.TapFxService).InstallBindings(builder, _engine);
+        new BootStrapInstaller(() => FrameTemplates.SceneService(Art), FrameTemplates.TapFxService).InstallBindings(builder, _engine);
         return builder.Build();
     }
 
@@ -90,9 +93,9 @@ public sealed class GameSession : IFrameSystem, IDisposable
         _scene?.Dispose();
         SceneContent.TryGetValue(id, out var content);
         _scene = app.CreateChild(b => content.Install?.Invoke(b));
-        var root = id == SceneId.BootStrap ? FrameScenes.BootStrap()
+        var root = id == SceneId.BootStrap ? FrameScenes.BootStrap(Art)
             : content.Build != null ? content.Build()
-            : FrameScenes.Placeholder(id, "This part of the game is on its way.");
+            : FrameScenes.Placeholder(id, "This part of the game is on its way.", Art);
         _scene.InjectTree(root);
         root.SetParent(sceneRoot, keepWorld: false);
     }

@@ -9,17 +9,17 @@ public static class FramePopups
 {
     private static string Path(PopupId id) => PopupService.POPUPS_RESOURCE_PATH + id;
 
-    public static void Register(TemplateRegistry templates)
+    public static void Register(TemplateRegistry templates, App.Boot.FrameArt art)
     {
-        templates.Register(Path(PopupId.Login), () => FrameTemplates.SimplePopup("Login", "Log in",
+        templates.Register(Path(PopupId.Login), () => FrameTemplates.SimplePopup(art, "Login", "Log in",
             "Sign in to keep your dolls and coins on every device.", ("Later", PopupCloseResult.Cancel), ("Log in", PopupCloseResult.Ok)));
-        templates.Register(Path(PopupId.RemoveDoll), () => FrameTemplates.SimplePopup("RemoveDoll", "Remove the pair?",
+        templates.Register(Path(PopupId.RemoveDoll), () => FrameTemplates.SimplePopup(art, "RemoveDoll", "Remove the pair?",
             "The pair and its picture will be gone from the podium.", ("No", PopupCloseResult.No), ("Yes", PopupCloseResult.Yes)));
-        templates.Register(Path(PopupId.ConfirmRemoveDollPair), () => FrameTemplates.SimplePopup("ConfirmRemoveDollPair", "Remove the pair?",
+        templates.Register(Path(PopupId.ConfirmRemoveDollPair), () => FrameTemplates.SimplePopup(art, "ConfirmRemoveDollPair", "Remove the pair?",
             "The pair and its picture will be gone from the podium.", ("No", PopupCloseResult.No), ("Yes", PopupCloseResult.Yes)));
-        templates.Register(Path(PopupId.RateUs), () => FrameTemplates.SimplePopup("RateUs", "Enjoying Style Contest?",
+        templates.Register(Path(PopupId.RateUs), () => FrameTemplates.SimplePopup(art, "RateUs", "Enjoying Style Contest?",
             "Tell us with a rating in the store!", ("Not now", PopupCloseResult.Cancel), ("Rate", PopupCloseResult.Ok)));
-        templates.Register(Path(PopupId.Credits), () => FrameTemplates.SimplePopup("Credits", "Credits", CreditsText, ("Close", PopupCloseResult.Ok)));
+        templates.Register(Path(PopupId.Credits), () => FrameTemplates.SimplePopup(art, "Credits", "Credits", CreditsText, ("Close", PopupCloseResult.Ok)));
     }
 
     /// <summary>Filled from the content tool's licence manifest when the game starts; a short line until then.</summary>
