@@ -7,6 +7,8 @@ public static class Program
         var which = args.Length > 0 ? args[0] : "all";
         var failed = 0;
         if (which is "all" or "staticdb") failed += StaticDbLoadBench.Run();
+        if (which is "all" or "alloc") failed += AllocationBench.Run();
+        if (which is "all" or "draw") failed += GfxDrawBench.Measure();
         return failed == 0 ? 0 : 1;
     }
 }

@@ -1,3 +1,5 @@
+using App.Ui;
+using Common.Ui.Popups;
 using Engine.Templates;
 
 namespace App.Sounds;
@@ -13,5 +15,13 @@ public static class AppSoundViewFactories
         {
             c.MusicId = TemplateContext.String(data, "musicId") ?? "";
             c.IsLooping = TemplateContext.Bool(data, "isLooping", true);
+        })
+        // { "type": "UiClickSound", "clickSoundKey": "ui-click" }
+        .Register<UiClickSound>("UiClickSound", (c, data, _) => c.ClickSoundKey = TemplateContext.String(data, "clickSoundKey") ?? "ui-click")
+        // { "type": "PopupItemsSound", "soundKey": "star", "basePopup": "" }
+        .Register<PopupItemsSound>("PopupItemsSound", (c, data, ctx) =>
+        {
+            c.SoundKey = TemplateContext.String(data, "soundKey") ?? "";
+            ctx.ResolveComponent<BasePopup>(TemplateContext.String(data, "basePopup"), p => c.Popup = p);
         });
 }

@@ -11,7 +11,7 @@ public sealed class MusicPlayer : Component
     private string _musicId = "";
     private bool _isLooping = true;
 
-    public void Construct(SoundService soundService) => _soundService = soundService;
+    public void Construct(SoundService? soundService = null) => _soundService = soundService;
 
     public string MusicId { get => _musicId; set => _musicId = value ?? ""; }
     public bool IsLooping { get => _isLooping; set => _isLooping = value; }

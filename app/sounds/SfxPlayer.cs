@@ -10,7 +10,7 @@ public sealed class SfxPlayer : Component
     private SoundService? _soundService;
     private string _sfxId = "";
 
-    public void Construct(SoundService soundService) => _soundService = soundService;
+    public void Construct(SoundService? soundService = null) => _soundService = soundService;
 
     public string SfxId { get => _sfxId; set => _sfxId = value ?? ""; }
 

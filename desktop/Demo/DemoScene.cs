@@ -32,16 +32,21 @@ public sealed class DemoScene
     public Camera2D Camera => _camera!;
     public event Action? OnTweenClicked;
 
-    public static DemoScene Build(DesktopHost host)
+    public static DemoScene Build(DesktopHost host) => Build(host.World, host.Log, host.EngineServices.Storage);
+
+    /// <summary>Builds the demo into any world that has the drawing systems (the headless host too).</summary>
+    public static DemoScene Build(World world, ILog log, IStorage storage)
     {
-        var fonts = host.World.GetService<FontLibrary>()!;
-        var ttf = DemoFonts.Find(host.Log);
+        var fonts = world.GetService<FontLibrary>()!;
+        var ttf = DemoFonts.Find(log);
         if (ttf != null) fonts.Add("Fonts/Demo", ttf);
-        var scene = new DemoScene(host.World, host.Log, host.EngineServices.Storage);
+        var scene = new DemoScene(world, log, storage);
         scene.BuildWorld();
         scene.BuildInterface();
         return scene;
     }
+
+    public UiScroll? List { get; private set; }
 
     private void BuildWorld()
     {
@@ -127,6 +132,7 @@ public sealed class DemoScene
         bg.Sprite = DemoArt.Panel(new Color(255, 255, 255, 230), new Color(200, 150, 220)); bg.Type = UiImageType.Sliced;
         view.Node.AddComponent<UiMask>();
         var scroll = view.Node.AddComponent<UiScroll>();
+        List = scroll;
         scroll.Horizontal = false;
         var content = Rect(view.Node, "Content", new Vector2(440, 0), new Vector2(0.5f, 1), Vector2.Zero);
         content.Pivot = new Vector2(0.5f, 1);

@@ -20,6 +20,57 @@ public sealed class ContactSheets
     {
         Dolls();
         Outfits();
+        Locations();
+        Grid("interface", ["Ui/Icons", "Ui/Trophies", "Ui/CategoryIcons", "Ui/Avatars", "Ui/Buttons", "Ui/Logo", "Ui/ProgressBar", "Ui", "Ui/LocationCards", "CrossPromo/PetBakery", "CrossPromo/MermaidSalon", "CrossPromo/StarBallet"], 150);
+        Grid("icons-DollModel3", Directory.GetDirectories(Path.Combine(_repo.Generated, "Ui", "ClothesIcons", "DollModel3")).Select(d => "Ui/ClothesIcons/DollModel3/" + Path.GetFileName(d)).OrderBy(x => x).ToArray(), 96);
+    }
+
+    private void Locations()
+    {
+        const float scale = 24;
+        int cellW = (int)(42 * scale), cellH = (int)(17.2f * scale);
+        var bmp = WorldCanvas.Pixels(cellW * 2, cellH * 5, c =>
+        {
+            int i = 0;
+            foreach (var id in Tables.Locations)
+            {
+                var t = _preview.Load($"Locations/{id}");
+                if (t != null)
+                {
+                    c.Save();
+                    c.ClipRect(new SKRect(i % 2 * cellW, i / 2 * cellH, i % 2 * cellW + cellW, i / 2 * cellH + cellH));
+                    Preview.Draw(c, _preview.Sprites(t), i % 2 * cellW + cellW / 2f, i / 2 * cellH + cellH / 2f, scale);
+                    // Where the dolls would stand.
+                    using var p = new SKPaint { Color = new SKColor(255, 255, 255, 90), IsAntialias = true };
+                    c.DrawRect(i % 2 * cellW + cellW / 2f - 1.5f * scale, i / 2 * cellH + cellH / 2f - 4.5f * scale, 3 * scale, 10.5f * scale, p);
+                    c.Restore();
+                }
+                i++;
+            }
+        });
+        Preview.Save(bmp, Path.Combine(_repo.Sheets, "locations.png"));
+    }
+
+    /// <summary>Every PNG directly under the given folders, on a checkered grid.</summary>
+    private void Grid(string name, string[] folders, int cell)
+    {
+        var files = folders.SelectMany(f => Directory.Exists(Path.Combine(_repo.Generated, f)) ? Directory.GetFiles(Path.Combine(_repo.Generated, f), "*.png").OrderBy(x => x, StringComparer.Ordinal) : Enumerable.Empty<string>()).ToList();
+        int cols = 16, rows = (files.Count + cols - 1) / cols;
+        var bmp = WorldCanvas.Pixels(cols * cell, Math.Max(1, rows) * cell, c =>
+        {
+            c.Clear(new SKColor(250, 246, 252));
+            for (int i = 0; i < files.Count; i++)
+            {
+                using var b = SKBitmap.Decode(files[i]);
+                float k = Math.Min((cell - 8f) / b.Width, (cell - 8f) / b.Height);
+                float w = b.Width * k, h = b.Height * k, x = i % cols * cell + (cell - w) / 2, y = i / cols * cell + (cell - h) / 2;
+                using var bg = new SKPaint { Color = (i / cols + i) % 2 == 0 ? new SKColor(236, 228, 244) : new SKColor(244, 238, 250) };
+                c.DrawRect(i % cols * cell, i / cols * cell, cell, cell, bg);
+                using var img = SKImage.FromBitmap(b);
+                c.DrawImage(img, new SKRect(x, y, x + w, y + h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+            }
+        });
+        Preview.Save(bmp, Path.Combine(_repo.Sheets, name + ".png"));
     }
 
     /// <summary>Every doll in three random outfits, drawn the way the doll view stacks the sprites.</summary>

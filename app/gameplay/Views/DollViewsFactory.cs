@@ -2,7 +2,7 @@ using System.Collections;
 using App.Match;
 using App.Services;
 using App.Services.AssetBundles;
-using Common.Frame.Di;
+using App.Gameplay;
 using Common.Frame.Templates;
 using Engine.Platform;
 using Engine.Scene;
@@ -18,7 +18,7 @@ public static class DollViewsFactory
     /// <summary>Step-wise, one frame per template and one per view, for the dolls of the current game.</summary>
     public static IEnumerator LoadAndInstantiateDolls(GameLoopService gameLoopService, StaticDataService staticDataService,
         Dictionary<DollModelId, DollView> dollViews, IAssetProvider assetProvider, IViewTemplates templates, Node parent,
-        DiContainer? container = null, ILog? log = null)
+        IViewInjector? container = null, ILog? log = null)
     {
         var set = gameLoopService.GameLoop?.DollsSet;
         if (set == null)
@@ -41,7 +41,7 @@ public static class DollViewsFactory
     /// <summary>The same at once, for any set.</summary>
     public static void LoadAndInstantiateDolls(DollsSet dollsSet, StaticDataService staticDataService,
         Dictionary<DollModelId, DollView> dollViews, IAssetProvider assetProvider, IViewTemplates templates, Node parent,
-        DiContainer? container = null, ILog? log = null)
+        IViewInjector? container = null, ILog? log = null)
     {
         foreach (var (model, doll) in dollsSet.Dolls)
         {
@@ -51,7 +51,7 @@ public static class DollViewsFactory
     }
 
     private static DollView? Create(string path, Doll doll, StaticDataService staticDataService, IAssetProvider assetProvider,
-        IViewTemplates templates, DiContainer? container, ILog? log, Node parent)
+        IViewTemplates templates, IViewInjector? container, ILog? log, Node parent)
     {
         var root = templates.Instantiate(path);
         var view = root?.GetInChildren<DollView>();

@@ -2,6 +2,7 @@ using System.Collections;
 using App.Services;
 using Engine.Graphics;
 using Engine.Platform;
+using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;
@@ -33,8 +34,9 @@ public sealed class EyesView : ClothView
     private bool _initedAsPainting;
     private TaskHandle? _blink;
 
-    public List<SpriteRenderer> Opened { get; } = new();
-    public List<SpriteRenderer> Closed { get; } = new();
+    /// <summary>Objects shown while the eyes are open, and while they are shut.</summary>
+    public List<Node> Opened { get; } = new();
+    public List<Node> Closed { get; } = new();
     public List<SpriteRenderer> BlankSprites { get; } = new();
     /// <summary>The made-up eyes.</summary>
     public List<SpriteRenderer> FrontSprites { get; } = new();
@@ -135,8 +137,8 @@ public sealed class EyesView : ClothView
 
     private void ShowOpenState()
     {
-        foreach (var s in Opened) s.Node.Active = _isOpened;
-        foreach (var s in Closed) s.Node.Active = !_isOpened;
+        foreach (var n in Opened) n.Active = _isOpened;
+        foreach (var n in Closed) n.Active = !_isOpened;
     }
 
     private static void SetAlpha(List<SpriteRenderer> sprites, float alpha)

@@ -1,6 +1,5 @@
 using App.Gameplay;
 using Common.AssetBundles;
-using Common.Frame.Di;
 using Common.Frame.Templates;
 using Engine.Platform;
 using Engine.Scene;
@@ -17,12 +16,12 @@ public sealed class AssetProvider : IAssetProvider
     public const string BUILT_IN_PATH = "Clothes/{0}/{1}/{2}";
 
     private readonly IViewTemplates _templates;
-    private readonly DiContainer? _container;
+    private readonly IViewInjector? _container;
     private readonly IAssetService? _assetService;
     private readonly IResources _resources;
     private readonly IRuntime _runtime;
 
-    public AssetProvider(IViewTemplates templates, IResources resources, IRuntime runtime, DiContainer? container = null,
+    public AssetProvider(IViewTemplates templates, IResources resources, IRuntime runtime, IViewInjector? container = null,
         IAssetService? assetService = null)
     {
         _templates = templates;

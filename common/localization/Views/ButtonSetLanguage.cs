@@ -9,9 +9,9 @@ public sealed class ButtonSetLanguage : BaseButtonSetLanguage
     public const string CLICK_SOUND = "ui-click";
     private SoundService? _soundService;
 
-    public void Construct(ILocalizationService localization, SoundService soundService)
+    public void Construct(ILocalizationService localization, SoundService? soundService = null)
     {
-        Construct(localization);
+        base.Construct(localization);
         _soundService = soundService;
     }
 
@@ -23,12 +23,14 @@ public sealed class ButtonSetLanguage : BaseButtonSetLanguage
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (_localization != null) _localization.OnLocalizationChanged += UpdateView;
         UpdateView();
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (_localization != null) _localization.OnLocalizationChanged -= UpdateView;
     }
 }
@@ -38,9 +40,9 @@ public sealed class BtnSetLang : BaseButtonSetLanguage
 {
     private SoundService? _soundService;
 
-    public void Construct(ILocalizationService localization, SoundService soundService)
+    public void Construct(ILocalizationService localization, SoundService? soundService = null)
     {
-        Construct(localization);
+        base.Construct(localization);
         _soundService = soundService;
     }
 

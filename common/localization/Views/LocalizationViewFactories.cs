@@ -11,6 +11,8 @@ public static class LocalizationViewFactories
         .Register<ButtonSetLanguage>("ButtonSetLanguage", ConfigureButton)
         .Register<BtnSetLang>("BtnSetLang", ConfigureButton)
         .Register<BaseButtonSetLanguage>("BaseButtonSetLanguage", ConfigureButton)
+        // { "type": "LocalizedText", "key": "settings.title" } on a node with a UiText
+        .Register<LocalizedText>("LocalizedText", (c, data, _) => c.Key = TemplateContext.String(data, "key") ?? "")
         // { "type": "LocalizationIndicator", "objects": [ { "node": "Flag_ru", "langCode": "ru" } ] }
         .Register<LocalizationIndicator>("LocalizationIndicator", (c, data, ctx) =>
         {
@@ -25,6 +27,7 @@ public static class LocalizationViewFactories
     private static void ConfigureButton(BaseButtonSetLanguage c, JsonElement data, TemplateContext ctx)
     {
         c.langCode = TemplateContext.String(data, "langCode") ?? "";
+        ctx.ResolveComponent<Engine.Ui.UiButton>(TemplateContext.String(data, "button"), b => c.Button = b);
         ctx.ResolveNode(TemplateContext.String(data, "selected"), n => c.selected = n);
     }
 }

@@ -1,5 +1,5 @@
+using Common.Ui.Popups;
 using Engine.Platform;
-using Engine.Scene;
 
 namespace Common.Localization;
 
@@ -7,7 +7,7 @@ namespace Common.Localization;
 /// The language popup's view: on start it brings out the button of the device's language among its
 /// <see cref="deviceButtonVariants"/>, or one chosen at random when the device's language has none.
 /// </summary>
-public sealed class PopupLocalization : Component
+public sealed class PopupLocalization : BasePopup
 {
     private ILocalizationService? _localization;
     private IRandom? _random;

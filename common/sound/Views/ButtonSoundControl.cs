@@ -1,10 +1,11 @@
 using Common.SoundsService;
 using Engine.Scene;
+using Engine.Ui;
 
 namespace Common.Sounds;
 
 /// <summary>An on/off button for one sound type; its muted mark shows while that type is off.</summary>
-public sealed class ButtonSoundControl : Component
+public sealed class ButtonSoundControl : Component, IPointerClick
 {
     public const string CLICK_SOUND = "ui-click";
     private SoundService? _soundService;
@@ -20,6 +21,14 @@ public sealed class ButtonSoundControl : Component
     /// <summary>Shown while the sound type is switched on (optional).</summary>
     public Node? OnMark { get; set; }
 
+    /// <summary>The button whose click this view follows; without one, a click on the view's own node counts.</summary>
+    public UiButton? Button { get; set; }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (Button == null) Click();
+    }
+
     public void Click()
     {
         if (_soundService == null) return;
@@ -29,7 +38,16 @@ public sealed class ButtonSoundControl : Component
         _soundService.Play(CLICK_SOUND, SoundType.Sfx);
     }
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        if (Button != null) Button.OnClick += Click;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Button != null) Button.OnClick -= Click;
+    }
 
     private void Refresh()
     {

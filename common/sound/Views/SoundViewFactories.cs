@@ -15,6 +15,7 @@ public static class SoundViewFactories
             c.SoundType = ParseSoundType(TemplateContext.String(data, "soundType"), SoundType.Common);
             ctx.ResolveNode(TemplateContext.String(data, "mutedMark"), n => c.MutedMark = n);
             ctx.ResolveNode(TemplateContext.String(data, "onMark"), n => c.OnMark = n);
+            ctx.ResolveComponent<Engine.Ui.UiButton>(TemplateContext.String(data, "button"), b => c.Button = b);
         })
         // { "type": "PlayListMusicPlayer", "playList": ["main-menu"] }
         .Register<MusicPlayer>("PlayListMusicPlayer", (c, data, _) => c.PlayListIds = TemplateContext.Strings(data, "playList").ToList());

@@ -53,6 +53,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private Rectangle _view;
     private bool _sdlButtons;
     private bool _polledDown;
+    private Point _sdlPointer;
     private int _lastWheel;
     private int _appliedFrameRate = int.MinValue;
     private bool? _appliedSleep;
@@ -185,23 +186,29 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private void ReadPointer()
     {
         var mouse = Mouse.GetState();
-        var pos = ToView(mouse.X, mouse.Y);
-        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Window.ClientBounds.Width && mouse.Y < Window.ClientBounds.Height;
+        var window = new Point(mouse.X, mouse.Y);
         if (_sdlButtons)
         {
+            // The window's own events, in order: the position follows motion even when the window has no focus.
+            window = _sdlPointer;
             while (SdlBridge.TryTake(out var e))
             {
+                window = new Point(e.X, e.Y);
                 var p = ToView(e.X, e.Y);
-                if (e.Down) Input.PressPointer(p); else Input.ReleasePointer(p);
+                if (e.Kind == SdlBridge.PointerKind.Down) Input.PressPointer(p);
+                else if (e.Kind == SdlBridge.PointerKind.Up) Input.ReleasePointer(p);
             }
+            _sdlPointer = window;
         }
         else
         {
             bool down = mouse.LeftButton == ButtonState.Pressed;
-            if (down && !_polledDown) Input.PressPointer(pos);
-            if (!down && _polledDown) Input.ReleasePointer(pos);
+            if (down && !_polledDown) Input.PressPointer(ToView(window.X, window.Y));
+            if (!down && _polledDown) Input.ReleasePointer(ToView(window.X, window.Y));
             _polledDown = down;
         }
+        var pos = ToView(window.X, window.Y);
+        bool inside = window.X >= 0 && window.Y >= 0 && window.X < Window.ClientBounds.Width && window.Y < Window.ClientBounds.Height;
         Input.SetPointer(pos, inside);
         int wheel = mouse.ScrollWheelValue;
         if (wheel != _lastWheel) Input.AddWheel((wheel - _lastWheel) / 120f);

@@ -4,17 +4,22 @@ using System.Runtime.InteropServices;
 namespace Engine.Hosts.Desktop;
 
 /// <summary>
-/// The few SDL calls MonoGame does not expose: the screen-saver switch, and a watch on mouse button events so a
+/// The few SDL calls MonoGame does not expose: the screen-saver switch, and a watch on mouse motion and button events so a
 /// press and a release that both happen between two frames are still seen. Everything degrades to nothing when
 /// SDL cannot be reached.
 /// </summary>
 internal static unsafe class SdlBridge
 {
+    private const uint SDL_MOUSEMOTION = 0x400;
     private const uint SDL_MOUSEBUTTONDOWN = 0x401;
     private const uint SDL_MOUSEBUTTONUP = 0x402;
     private const byte SDL_BUTTON_LEFT = 1;
 
-    internal readonly record struct ButtonEvent(bool Down, int X, int Y);
+    internal enum PointerKind : byte { Move, Down, Up }
+    internal readonly record struct ButtonEvent(PointerKind Kind, int X, int Y)
+    {
+        public bool Down => Kind == PointerKind.Down;
+    }
 
     private static IntPtr _lib;
     private static delegate* unmanaged[Cdecl]<void> _enableScreenSaver;
@@ -58,12 +63,18 @@ internal static unsafe class SdlBridge
     private static int OnEvent(IntPtr userdata, IntPtr ev)
     {
         uint type = *(uint*)ev;
+        if (type == SDL_MOUSEMOTION)
+        {
+            // SDL_MouseMotionEvent: type, timestamp, windowID, which, state (4 bytes each), x, y
+            Buttons.Enqueue(new ButtonEvent(PointerKind.Move, *(int*)((byte*)ev + 20), *(int*)((byte*)ev + 24)));
+            return 0;
+        }
         if (type != SDL_MOUSEBUTTONDOWN && type != SDL_MOUSEBUTTONUP) return 0;
         // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y
         byte button = *((byte*)ev + 16);
         if (button != SDL_BUTTON_LEFT) return 0;
         int x = *(int*)((byte*)ev + 20), y = *(int*)((byte*)ev + 24);
-        Buttons.Enqueue(new ButtonEvent(type == SDL_MOUSEBUTTONDOWN, x, y));
+        Buttons.Enqueue(new ButtonEvent(type == SDL_MOUSEBUTTONDOWN ? PointerKind.Down : PointerKind.Up, x, y));
         return 0;
     }
 }

@@ -21,9 +21,9 @@ public class CameraDressUpTests
             node.Position = new Vector3(0, 0, -10);
             var camera = node.AddComponent(new Camera2D { Size = 8 });
             Bg = Host.World.CreateNode("Bg").AddComponent(new BgCollider());
-            Bg.Construct(camera);
+            Bg.Setup(camera);
             Cam = new CameraDressUp();
-            Cam.Construct(camera, Bg);
+            Cam.Setup(camera, Bg);
             node.AddComponent(Cam);
         }
 

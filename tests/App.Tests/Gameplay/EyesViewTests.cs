@@ -37,7 +37,7 @@ public class EyesViewTests
         {
             f.Host.RunFrame();
             if (!was && eyes.IsOpened) opens.Add(f.Host.Clock.Time);
-            Assert.True(eyes.Closed.All(s => s.Node.Active != eyes.IsOpened));
+            Assert.True(eyes.Closed.All(n => n.Active != eyes.IsOpened));
             was = eyes.IsOpened;
         }
         Assert.True(opens.Count >= 4);
@@ -99,6 +99,6 @@ public class EyesViewTests
         Assert.False(eyes.IsOpened);
         eyes.Open();
         Assert.True(eyes.IsOpened);
-        Assert.All(eyes.Opened, s => Assert.True(s.Node.Active));
+        Assert.All(eyes.Opened, n => Assert.True(n.Active));
     }
 }

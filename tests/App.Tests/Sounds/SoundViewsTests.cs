@@ -55,6 +55,35 @@ public class SoundViewsTests
     }
 
     [Fact]
+    public void A_click_on_the_element_clicks()
+    {
+        var (world, sound) = Make();
+        var click = new UiClickSound { ClickSoundKey = "whoosh" };
+        click.Construct(sound);
+        world.CreateNode("Button").AddComponent(click);
+        click.OnPointerClick(null!);
+        Assert.Equal("whoosh", Assert.Single(sound.ActiveSources).Id);
+    }
+
+    [Fact]
+    public void Popup_items_sound_plays_for_every_item_shown_while_enabled()
+    {
+        var (world, sound) = Make();
+        var runner = world.CreateNode("Runner").AddComponent(new Common.Frame.Runtime.EngineCoroutineRunner());
+        var root = world.CreateNode("Popup");
+        var popup = new Common.Ui.Popups.BasePopup { _itemsShowHideTime = 0.1f };
+        popup.Construct(runner);
+        for (var i = 0; i < 3; i++) popup._showByTweenItems.Add(world.CreateNode("item" + i, root));
+        root.AddComponent(popup);
+        var items = new App.Ui.PopupItemsSound { SoundKey = "whoosh" };
+        items.Construct(sound);
+        root.AddComponent(items);
+        popup.Open(_ => { });
+        for (var i = 0; i < 60; i++) world.Step(1.0 / 60);
+        Assert.Equal(3, sound.ActiveSources.Count(s => s.Id == "whoosh"));
+    }
+
+    [Fact]
     public void The_effect_plays_each_time_the_view_is_shown()
     {
         var (world, sound) = Make();

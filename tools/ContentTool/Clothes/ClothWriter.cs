@@ -11,7 +11,7 @@ namespace ContentTool.Clothes;
 /// </summary>
 public static class ClothWriter
 {
-    public const int IconSize = 256;
+    public const int IconSize = 176;
 
     public static void Write(Out o, Tables tables, ClothItem item)
     {
@@ -68,8 +68,46 @@ public static class ClothWriter
     /// <summary>The wardrobe icon: the item's own art, scaled to fit a clean tile.</summary>
     static void Icon(Out o, ClothItem item, RenderedSprite? front, RenderedSprite? back, bool zoom = false)
     {
-        var bmp = IconOf([back, front]);
+        if (item.Group is "Bracelets" or "Gloves")
+        {
+            // A pair far apart reads poorly at icon size: show the right one.
+            var r = Rig.For(item.Model);
+            var art = Wardrobe.Draw(r, item);
+            front = WorldCanvas.Render(r.Canvas, c => { c.Save(); c.ClipRect(new SKRect(0, -1, 4, r.Height + 2)); art.Front!(c); c.Restore(); });
+        }
+        var bmp = FaceGroups.Contains(item.Group) ? FaceIcon(item) : IconOf([back, front]);
         o.Png($"Ui/ClothesIcons/{item.Model}/{item.Group}/{item.Id}", bmp, 2f * 100);
+    }
+
+    /// <summary>Groups worn on the face: their icons show the item on a face, or they would be too small to read.</summary>
+    static readonly HashSet<string> FaceGroups = ["Eyes", "Brows", "Lips", "MakeUp", "Rouge", "BodyArtPiercing", "Earrings"];
+
+    static SKBitmap FaceIcon(ClothItem item)
+    {
+        var r = Rig.For(item.Model);
+        var race = Race.Of(item.Race == "AnyRace" ? "European" : item.Race);
+        bool hand = item.Group == "BodyArtPiercing" && item.Id is 2 or 3;
+        var focus = hand ? (item.Id == 2 ? new SKPoint(-r.Hand.X, r.Hand.Y) : r.ArmAt(1, 0.15f).p) : new SKPoint(0, r.HeadY - r.HeadRy * 0.15f);
+        float half = hand ? 0.55f : r.HeadRx * 1.25f;
+        var area = new Area(focus.X - half, focus.Y - half, focus.X + half, focus.Y + half);
+        var art = item.Group == "Eyes" ? new Art(c => Clothes.Eyes.Open(c, r, Clothes.Eyes.Of(item.Id), true)) : Wardrobe.Draw(r, item);
+        var full = WorldCanvas.Render(area, c =>
+        {
+            c.Save();
+            c.ClipRect(new SKRect(area.X0, area.Y0, area.X1, area.Y1));
+            DollArt.DrawBody(c, r, race);
+            art.Front?.Invoke(c);
+            DollArt.DrawHead(c, r, race);
+            c.Restore();
+        }, IconSize / area.W * 0.86f, crop: false)!;
+        return WorldCanvas.Pixels(IconSize, IconSize, c =>
+        {
+            using var clip = Shapes.Circle(IconSize / 2f, IconSize / 2f, IconSize * 0.47f);
+            c.ClipPath(clip, SKClipOperation.Intersect, true);
+            using var img = SKImage.FromBitmap(full.Bitmap);
+            float w = full.Bitmap.Width, h = full.Bitmap.Height;
+            c.DrawImage(img, new SKRect((IconSize - w) / 2, (IconSize - h) / 2, (IconSize + w) / 2, (IconSize + h) / 2), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+        });
     }
 
     public static SKBitmap IconOf(RenderedSprite?[] layers)

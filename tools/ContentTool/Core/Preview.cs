@@ -32,6 +32,12 @@ public sealed class Preview
         return b;
     }
 
+    private float PpuOf(string sprite)
+    {
+        var side = Path.Combine(_generated, sprite + ".sprite.json");
+        return File.Exists(side) ? JsonNode.Parse(File.ReadAllText(side))!["ppu"]!.GetValue<float>() : 100;
+    }
+
     /// <summary>All sprites of a template with world positions; orderOffset is added to every order.</summary>
     public IEnumerable<Item> Sprites(JsonObject node, float ox = 0, float oy = 0, bool onlyActive = true)
     {
@@ -42,8 +48,9 @@ public sealed class Preview
             foreach (var c in comps)
                 if (c?["type"]?.GetValue<string>() == "SpriteRenderer")
                 {
-                    var bmp = Bitmap(c["sprite"]!.GetValue<string>());
-                    if (bmp != null) yield return new Item(bmp, x, y, c["order"]?.GetValue<int>() ?? 0, 120);
+                    var sprite = c["sprite"]!.GetValue<string>();
+                    var bmp = Bitmap(sprite);
+                    if (bmp != null) yield return new Item(bmp, x, y, c["order"]?.GetValue<int>() ?? 0, PpuOf(sprite));
                 }
         if (node["children"] is JsonArray kids)
             foreach (var k in kids)

@@ -6,7 +6,7 @@ using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
 using App.Match;
 using App.Services;
 using App.Services.AssetBundles;
-using Common.Frame.Di;
+using App.Gameplay;
 using Common.Frame.Scenes;
 using Common.Frame.Templates;
 using Common.Sounds;
@@ -56,7 +56,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     private IContentService _contentService = null!;
     private IViewTemplates _templates = null!;
     private SoundService? _soundService;
-    private DiContainer? _container;
+    private IViewInjector? _container;
     private IScreen? _screen;
     private ILog? _log;
     private DollModelId _selectedDollModelId;
@@ -80,7 +80,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
 
     public void Construct(GameLoopService gameLoopService, StaticDataService staticDataService, PlayerDollsService playerDollsService,
         IAssetProvider assetProvider, IContentService contentService, IViewTemplates templates, IScreen screen, ILog log,
-        SoundService? soundService = null, DiContainer? container = null)
+        SoundService? soundService = null, IViewInjector? container = null)
     {
         _gameLoopService = gameLoopService;
         _staticDataService = staticDataService;

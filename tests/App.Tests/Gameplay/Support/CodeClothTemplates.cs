@@ -31,8 +31,8 @@ public sealed class CodeClothTemplates : IAssetProvider
                 var eyes = new EyesView();
                 for (int i = 0; i < 2; i++)
                 {
-                    eyes.Opened.Add(Sprite(root, "Open" + i));
-                    eyes.Closed.Add(Sprite(root, "Shut" + i));
+                    eyes.Opened.Add(Sprite(root, "Open" + i).Node);
+                    eyes.Closed.Add(Sprite(root, "Shut" + i).Node);
                     eyes.BlankSprites.Add(Sprite(root, "Blank" + i));
                     eyes.FrontSprites.Add(Sprite(root, "Made" + i));
                 }

@@ -22,7 +22,7 @@ public sealed class BgCollider : Component, IPointerDown, IPointerUp
 
     public bool IsPressed => _isPressed;
 
-    public void Construct(Camera2D camera) => _camera = camera;
+    public void Setup(Camera2D camera) => _camera = camera;
 
     protected override void Awake() => _input = World.GetService<InputState>();
 

@@ -40,7 +40,7 @@ public sealed class CameraDressUp : Component
     public float XBound => _xBound;
     public CameraXConstraint Constraint { get => _constraint; set => _constraint = value; }
 
-    public void Construct(Camera2D camera, BgCollider? bgCollider, BodyGroupSettings? settings = null)
+    public void Setup(Camera2D camera, BgCollider? bgCollider, BodyGroupSettings? settings = null)
     {
         _camera = camera;
         _bgCollider = bgCollider;

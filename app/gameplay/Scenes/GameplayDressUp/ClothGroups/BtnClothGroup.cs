@@ -1,6 +1,7 @@
 using App.Services;
 using Common.Frame.Templates;
 using Common.Ui.Helpers;
+using Engine.Graphics;
 using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;
@@ -24,27 +25,31 @@ public sealed class BtnClothGroup : Component, IPointerClick
     private Node? _icon;
     private UiGraphic? _iconGraphic;
     private IViewTemplates? _templates;
+    private SpriteLibrary? _sprites;
+    private Func<ClothGroupId, string>? _caption;
     private ClothesSlotsAndOrderInUIDto? _clothesSlotsAndOrderInUi;
     private Action<BtnClothGroup>? _shmotTypeClickCallback;
 
     public ClothGroupId ClothGroupId => _clothesSlotsAndOrderInUi?.ClothGroupId ?? ClothGroupId.None;
     public bool IsSelected { get; private set; }
 
-    public void Construct(IViewTemplates templates) => _templates = templates;
+    public void Construct(IViewTemplates templates, SpriteLibrary? sprites = null, Func<ClothGroupId, string>? caption = null)
+    {
+        _templates = templates;
+        _sprites = sprites;
+        _caption = caption;
+    }
 
     public void Init(ClothesSlotsAndOrderInUIDto record, Action<BtnClothGroup> callback)
     {
         _clothesSlotsAndOrderInUi = record;
         _shmotTypeClickCallback = callback;
         _icon?.Destroy();
-        _icon = _templates?.Instantiate(ICON_RESOURCE_PATH + record.ClothGroupId);
-        _iconGraphic = null;
-        if (_icon != null)
-        {
-            _icon.SetParent(_iconContainer ?? Node, keepWorld: false);
-            _iconGraphic = _icon.GetInChildren<UiGraphic>();
-            if (_iconGraphic != null) _iconGraphic.Color = IsSelected ? _selectedClr : _unSelectedClr;
-        }
+        var parent = _iconContainer ?? Node;
+        _icon = IconXts.Make(_templates, _sprites, ICON_RESOURCE_PATH + record.ClothGroupId, parent)
+            ?? IconXts.Caption(_caption?.Invoke(record.ClothGroupId) ?? record.ClothGroupId.ToString(), parent);
+        _iconGraphic = _icon.GetInChildren<UiGraphic>();
+        if (_iconGraphic != null) _iconGraphic.Color = IsSelected ? _selectedClr : _unSelectedClr;
     }
 
     public void Select() => Show(true);

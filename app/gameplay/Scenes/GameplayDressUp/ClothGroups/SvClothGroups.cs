@@ -1,7 +1,7 @@
 using System.Collections;
 using App.Services;
 using App.Services.AssetBundles;
-using Common.Frame.Di;
+using App.Gameplay;
 using Common.Frame.Templates;
 using Common.Sounds;
 using Common.SoundsService;
@@ -29,7 +29,7 @@ public sealed class SvClothGroups : Component
     private StaticDataService _staticDataService = null!;
     private IAssetProvider? _assetProvider;
     private IViewTemplates _templates = null!;
-    private DiContainer? _container;
+    private IViewInjector? _container;
     private bool _demoScrollShowed;
     private ClothGroupId _selectedClothGroupId = ClothGroupId.None;
     private Action<ClothGroupId>? _onSelectShmotType;
@@ -39,7 +39,7 @@ public sealed class SvClothGroups : Component
     public event Action<ClothGroupId>? OnClothTypeSelected;
 
     public void Construct(StaticDataService staticDataService, IViewTemplates templates, SoundService? soundService = null,
-        IAssetProvider? assetProvider = null, DiContainer? container = null)
+        IAssetProvider? assetProvider = null, IViewInjector? container = null)
     {
         _staticDataService = staticDataService;
         _templates = templates;

@@ -2,6 +2,7 @@ using App.Services;
 using Common.AssetBundles;
 using Common.Frame.Templates;
 using Common.Ui.Popups;
+using Engine.Graphics;
 using Engine.Scene;
 using Engine.Ui;
 
@@ -17,6 +18,8 @@ public sealed class BtnCloth : Component, IPointerClick
     public Node? _assetBundleLockIndicator;
     public RentIndicator? _rentIndicator;
     public UiText? _indexIndicator;
+    /// <summary>Optional: the price, shown on the purchase mark.</summary>
+    public UiText? _priceText;
     public Node? _iconContainer;
 
     private Node? _icon;
@@ -26,14 +29,16 @@ public sealed class BtnCloth : Component, IPointerClick
     private IPopupService? _popupService;
     private IAssetService? _assetService;
     private IViewTemplates? _templates;
+    private SpriteLibrary? _sprites;
     private bool _subscribed;
 
     public ClothDto ClothDto => _clothDto!;
     public bool IsSelected { get; private set; }
 
     public void Construct(IContentService contentService, IViewTemplates templates, IPopupService? popupService = null,
-        IAssetService? assetService = null)
+        IAssetService? assetService = null, SpriteLibrary? sprites = null)
     {
+        _sprites = sprites;
         _contentService = contentService;
         _templates = templates;
         _popupService = popupService;
@@ -43,15 +48,12 @@ public sealed class BtnCloth : Component, IPointerClick
     public void Init(DollModelId dollModelId, ClothDto clothDto, Action<BtnCloth> clickCallback)
     {
         _icon?.Destroy();
-        _icon = _templates?.Instantiate(string.Format(ICON_PATH, dollModelId, clothDto.ClothGroupId, clothDto.Id));
-        if (_icon != null)
-        {
-            _icon.SetParent(_iconContainer ?? Node, keepWorld: false);
-            _icon.Active = true;
-        }
+        _icon = IconXts.Make(_templates, _sprites, string.Format(ICON_PATH, dollModelId, clothDto.ClothGroupId, clothDto.Id),
+            _iconContainer ?? Node);
         _clothDto = clothDto;
         _clickCallback = clickCallback;
         if (_indexIndicator != null) _indexIndicator.Text = clothDto.Id.ToString();
+        if (_priceText != null) _priceText.Text = clothDto.Cost.ToString();
         UpdateView();
     }
 

@@ -3,7 +3,6 @@ using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups.PurchaseItem;
 using App.Services;
-using Common.Frame.Di;
 using Common.Frame.Templates;
 using Common.Sounds;
 using Common.SoundsService;
@@ -34,7 +33,7 @@ public sealed class SvClothes : Component
     private StaticDataService _staticDataService = null!;
     private IPopupService? _popupService;
     private IViewTemplates _templates = null!;
-    private DiContainer? _container;
+    private IViewInjector? _container;
     private ClothGroupId _shmotTypeId;
     private DollView? _dollView;
     private ClothDto? _previewCloth;
@@ -44,7 +43,7 @@ public sealed class SvClothes : Component
     public ClothDto? PreviewCloth => _previewCloth;
 
     public void Construct(IContentService contentService, StaticDataService staticDataService, IViewTemplates templates,
-        SoundService? soundService = null, IPopupService? popupService = null, DiContainer? container = null)
+        SoundService? soundService = null, IPopupService? popupService = null, IViewInjector? container = null)
     {
         _contentService = contentService;
         _staticDataService = staticDataService;

@@ -1,6 +1,6 @@
 using System.Collections;
 using App.Match;
-using Common.Frame.Di;
+using App.Gameplay;
 using Common.Frame.Templates;
 using Engine.Platform;
 using Engine.Scene;
@@ -14,7 +14,7 @@ public static class LocationViewFactory
 
     /// <summary>Loads the game's location template and places it under <paramref name="locationWp"/>.</summary>
     public static IEnumerator LoadAndCreateLocation(GameLoopService gameLoopService, Node locationWp, IViewTemplates templates,
-        DiContainer? container = null, ILog? log = null)
+        IViewInjector? container = null, ILog? log = null)
     {
         var loop = gameLoopService.GameLoop;
         if (loop == null) yield break;

@@ -35,8 +35,10 @@ public sealed class Tool : Component, IPointerDown, IPointerUp
     public ParticleSystem? _loopFx;
     public UiGraphic? _spirit;
 
+    /// <summary>The scene camera the eyes are seen through.</summary>
+    public Camera2D? _camera;
+
     private bool _isDrag;
-    private Camera2D? _camera;
     private SoundService? _soundService;
     private IPreferences? _preferences;
     private InputState? _input;
@@ -49,9 +51,8 @@ public sealed class Tool : Component, IPointerDown, IPointerUp
     public bool IsDragging => _isDrag;
     public EyesView? Target => _targetClothView;
 
-    public void Construct(Camera2D camera, IPreferences preferences, InputState input, SoundService? soundService = null)
+    public void Construct(IPreferences preferences, InputState input, SoundService? soundService = null)
     {
-        _camera = camera;
         _preferences = preferences;
         _input = input;
         _soundService = soundService;

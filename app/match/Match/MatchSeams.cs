@@ -1,0 +1,40 @@
+using App.Popups;
+using Common.Frame.Scenes;
+using Common.Ui.Popups;
+using Engine.Platform;
+
+namespace App.Match;
+
+/// <summary>Opens the match popup through the popup service and hands it the match.</summary>
+public sealed class MatchPopupOpener : IMatchPopup
+{
+    private readonly IPopupService _popupService;
+    private readonly ILog _log;
+
+    public MatchPopupOpener(IPopupService popupService, ILog log)
+    {
+        _popupService = popupService;
+        _log = log;
+    }
+
+    public void Open(MatchDto matchDto, Action onClosed)
+    {
+        var popup = _popupService.Open<PopupGenerateMatch>(PopupId.GenerateMatch, _ => onClosed());
+        if (popup == null)
+        {
+            _log.Error("The match popup could not be opened; the game does not start");
+            return;
+        }
+        popup.Init(matchDto);
+    }
+}
+
+/// <summary>Loads the dress-up scene behind the load screen.</summary>
+public sealed class DressUpSceneLoader : IGameSceneLoader
+{
+    private readonly SceneSerivce _sceneSerivce;
+
+    public DressUpSceneLoader(SceneSerivce sceneSerivce) => _sceneSerivce = sceneSerivce;
+
+    public void LoadDressUpScene() => _sceneSerivce.LoadScene(SceneId.GameplayDressUp, true);
+}

@@ -1,0 +1,78 @@
+using App.Popups.Settings;
+using Common.Frame.Templates;
+using Common.Localization;
+using Common.Ui.Helpers;
+using Common.Ui.Popups;
+using Engine.Scene;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace App.Popups.Localization;
+
+/// <summary>
+/// The language popup: one button per shipped language, each in its own name, the current one underlined; above
+/// them, the language of the device is offered on its own.
+/// </summary>
+public static class LocalizationPopupTemplate
+{
+    public const string PATH = PopupService.POPUPS_RESOURCE_PATH + nameof(PopupId.Localization);
+
+    private static readonly Color Dark = new(24, 16, 40);
+    private static readonly Color Pink = new(236, 72, 153);
+    private static readonly Color Violet = new(124, 58, 237);
+    private static readonly Color Paper = new(255, 247, 251);
+
+    /// <param name="languages">The shipped languages, asked each time the popup opens.</param>
+    public static void Register(CodeViewTemplates templates, Func<IReadOnlyList<LanguageInfo>> languages) =>
+        templates.Register(PATH, () => Build(languages()));
+
+    public static Node Build(IReadOnlyList<LanguageInfo> languages)
+    {
+        var root = new Node("Localization");
+        root.AddComponent(new RectTransform()).StretchToParent();
+        var popup = root.AddComponent(new PopupLocalization());
+        popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
+        const int columns = 2;
+        var rows = (languages.Count + columns - 1) / columns;
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 600 + rows * 170));
+        popup._rootTransform = panel;
+        UiBuild.Image(panel, Paper);
+        SettingsPopupTemplate.Localized(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 130), new Vector2(0, -90)),
+            "language.title", 64, Violet);
+
+        // The device's language, offered on its own above the list.
+        var device = UiBuild.Rect(panel, "Device", new Vector2(0.5f, 1f), new Vector2(620, 130), new Vector2(0, -250));
+        foreach (var lang in languages)
+        {
+            var button = LanguageButton(device, lang, Pink, new Vector2(0.5f, 0.5f), new Vector2(620, 130), Vector2.Zero, out var view);
+            button.Node.Active = false;
+            popup.deviceButtonVariants.Add(view);
+        }
+
+        for (var i = 0; i < languages.Count; i++)
+        {
+            var x = (i % columns - 0.5f) * 400;
+            var y = -440 - i / columns * 170;
+            LanguageButton(panel, languages[i], Violet, new Vector2(0.5f, 1f), new Vector2(370, 130), new Vector2(x, y), out var view);
+            popup._showByTweenItems.Add(view.Node);
+        }
+
+        var close = UiBuild.Button(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), Pink, new Vector2(0, 90));
+        SettingsPopupTemplate.Localize(close, "common.close");
+        var closer = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
+        popup._defaultCloseButton = closer;
+        popup._returnCloseButton = closer;
+        popup._itemsShowHideTime = 0.15f;
+        popup._sequentiallyTweenDelay = 0.03f;
+        return root;
+    }
+
+    private static UiButton LanguageButton(Node parent, LanguageInfo lang, Color color, Vector2 anchor, Vector2 size, Vector2 offset, out ButtonSetLanguage view)
+    {
+        var button = UiBuild.Button(parent, "Lang_" + lang.Code, lang.NativeName, anchor, size, color, offset);
+        var selected = UiBuild.Rect(button.Node, "Selected", new Vector2(0.5f, 0f), new Vector2(size.X - 60, 10), new Vector2(0, 18));
+        UiBuild.Image(selected, Color.White);
+        view = button.Node.AddComponent(new ButtonSetLanguage { langCode = lang.Code, selected = selected, Button = button });
+        return button;
+    }
+}

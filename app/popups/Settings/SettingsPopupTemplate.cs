@@ -1,0 +1,108 @@
+using Common.Frame.Templates;
+using Common.Localization;
+using Common.Sounds;
+using Common.SoundsService;
+using Common.Ui.Helpers;
+using Common.Ui.Popups;
+using Engine.Scene;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace App.Popups.Settings;
+
+/// <summary>
+/// The settings popup: switches for all sound, music and effects with On/Off marks, and buttons to the language
+/// choice and the credits. Its texts follow the current language.
+/// </summary>
+public static class SettingsPopupTemplate
+{
+    public const string PATH = PopupService.POPUPS_RESOURCE_PATH + nameof(PopupId.Settings);
+
+    private static readonly Color Dark = new(24, 16, 40);
+    private static readonly Color Pink = new(236, 72, 153);
+    private static readonly Color Violet = new(124, 58, 237);
+    private static readonly Color Paper = new(255, 247, 251);
+    private static readonly Color OnGreen = new(34, 197, 94);
+    private static readonly Color OffGrey = new(148, 140, 160);
+
+    public static void Register(CodeViewTemplates templates) => templates.Register(PATH, Build);
+
+    public static Node Build()
+    {
+        var root = new Node("Settings");
+        root.AddComponent(new RectTransform()).StretchToParent();
+        var popup = root.AddComponent(new BasePopup());
+        popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1250));
+        popup._rootTransform = panel;
+        UiBuild.Image(panel, Paper);
+
+        Localized(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -100)), "settings.title", 68, Violet);
+
+        var rows = new (string Name, string Key, SoundType Type)[]
+        {
+            ("Sound", "settings.sound", SoundType.Common),
+            ("Music", "settings.music", SoundType.Music),
+            ("Effects", "settings.effects", SoundType.Sfx),
+        };
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = -280 - i * 170;
+            var row = UiBuild.Rect(panel, rows[i].Name, new Vector2(0.5f, 1f), new Vector2(780, 140), new Vector2(0, y));
+            Localized(UiBuild.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(440, 120), new Vector2(220, 0)), rows[i].Key, 52, Dark,
+                Engine.Graphics.Text.TextAnchor.MiddleLeft);
+            popup._showByTweenItems.Add(SoundSwitch(row, rows[i].Type));
+        }
+
+        var language = MenuButton(panel, "Language", "settings.language", Violet, new Vector2(0, -820));
+        language.Node.AddComponent(new PopupOpenButton { _popupId = PopupId.Localization, _btn = language });
+        popup._showByTweenItems.Add(language.Node);
+
+        var credits = MenuButton(panel, "Credits", "settings.credits", Violet, new Vector2(0, -980));
+        credits.Node.AddComponent(new PopupOpenButton { _popupId = PopupId.Credits, _btn = credits });
+        popup._showByTweenItems.Add(credits.Node);
+
+        var close = UiBuild.Button(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), Pink, new Vector2(0, 90));
+        Localize(close, "common.close");
+        var closer = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
+        popup._defaultCloseButton = closer;
+        popup._returnCloseButton = closer;
+
+        popup._itemsShowHideTime = 0.2f;
+        popup._sequentiallyTweenDelay = 0.05f;
+        return root;
+    }
+
+    /// <summary>A switch: green "On" while the type plays, grey "Off" while it is muted.</summary>
+    private static Node SoundSwitch(Node row, SoundType type)
+    {
+        var node = UiBuild.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(260, 120), new Vector2(-130, 0));
+        UiBuild.Image(node, OffGrey);
+        var button = node.AddComponent(new UiButton { PressedScale = 0.95f });
+        var on = UiBuild.Stretch(node, "On", 6);
+        UiBuild.Image(on, OnGreen);
+        Localized(UiBuild.Stretch(on, "Caption"), "settings.on", 50, Color.White);
+        var off = UiBuild.Stretch(node, "Off", 6);
+        UiBuild.Image(off, OffGrey);
+        Localized(UiBuild.Stretch(off, "Caption"), "settings.off", 50, Color.White);
+        node.AddComponent(new ButtonSoundControl { SoundType = type, Button = button, OnMark = on, MutedMark = off });
+        return node;
+    }
+
+    private static UiButton MenuButton(Node panel, string name, string key, Color color, Vector2 offset)
+    {
+        var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1f), new Vector2(620, 130), color, offset);
+        Localize(button, key);
+        return button;
+    }
+
+    internal static void Localize(UiButton button, string key) =>
+        button.Node.Find("Caption")!.AddComponent(new LocalizedText { Key = key });
+
+    internal static void Localized(Node node, string key, float size, Color color,
+        Engine.Graphics.Text.TextAnchor alignment = Engine.Graphics.Text.TextAnchor.MiddleCenter)
+    {
+        UiBuild.Label(node, "", size, color, alignment);
+        node.AddComponent(new LocalizedText { Key = key });
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using Engine.Graphics;
+using Engine.Graphics.Text;
+using Engine.Hosts.Headless;
+using Engine.Tweens;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Bench;
+
+/// <summary>
+/// Managed allocations per frame in steady state, headless: 100 looping tweens, 50 tasks and 300 sprites; and an
+/// idle interface (texts, buttons, a scroll list). Budget: 0 bytes over 600 frames, after a warm-up.
+/// </summary>
+public static class AllocationBench
+{
+    private const int FRAMES = 600;
+
+    public static int Run()
+    {
+        int failed = 0;
+        failed += Measure("tweens+tasks+sprites", BuildBusy);
+        failed += Measure("idle interface", BuildIdleInterface);
+        return failed;
+    }
+
+    private static int Measure(string name, Action<HeadlessHost> build)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Configure = h => GraphicsSetup.Install(h.World) });
+        build(host);
+        host.RunFrames(120); // warm-up: first layouts, JIT, pools
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(FRAMES);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        bool ok = bytes == 0;
+        Console.WriteLine($"alloc  {name,-24} {bytes,8} bytes over {FRAMES} frames  {(ok ? "ok" : "OVER BUDGET (0)")}");
+        return ok ? 0 : 1;
+    }
+
+    private static void BuildBusy(HeadlessHost host)
+    {
+        var world = host.World;
+        var sprite = new Sprite(Texture.Solid(64, 64, Color.White));
+        for (int i = 0; i < 300; i++)
+        {
+            var node = world.CreateNode("S" + i);
+            node.LocalPosition = new Vector3(i % 20 * 0.3f - 3, i / 20 * 0.3f - 2, 0);
+            var r = node.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite; r.Order = i % 7;
+            if (i < 100) node.DoLocalMoveX(node.LocalPosition.X + 1, 1f + i * 0.01f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+        for (int i = 0; i < 50; i++) world.Tasks.Start(Ticker(i));
+    }
+
+    private static IEnumerator Ticker(int seed)
+    {
+        int n = seed;
+        while (true)
+        {
+            n++;
+            yield return null;
+        }
+    }
+
+    private static void BuildIdleInterface(HeadlessHost host)
+    {
+        var world = host.World;
+        var fonts = world.GetService<FontLibrary>()!;
+        var ttf = GfxDrawBench.FindFont();
+        if (ttf != null) fonts.Add("Fonts/Bench", ttf);
+        var canvas = world.CreateNode("Canvas").AddComponent<UiCanvas>();
+        var list = new Engine.Scene.Node("List");
+        list.SetParent(canvas.Node, false);
+        var rt = list.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(800, 1200);
+        list.AddComponent<UiMask>();
+        var scroll = list.AddComponent<UiScroll>();
+        var content = new Engine.Scene.Node("Content");
+        content.SetParent(list, false);
+        var crt = content.AddComponent<RectTransform>();
+        crt.SizeDelta = new Vector2(800, 0);
+        var layout = content.AddComponent<UiVerticalLayout>();
+        layout.FitContent = true; layout.Spacing = 10;
+        scroll.Content = crt;
+        for (int i = 0; i < 40; i++)
+        {
+            var row = new Engine.Scene.Node("Row" + i);
+            row.SetParent(content, false);
+            row.AddComponent<RectTransform>().SizeDelta = new Vector2(760, 80);
+            row.AddComponent<UiImage>();
+            row.AddComponent<UiButton>();
+            var label = row.AddComponent<UiText>();
+            label.Text = $"Строка {i} <color=#FF3366>row</color>";
+        }
+    }
+}

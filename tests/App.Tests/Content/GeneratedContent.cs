@@ -1,0 +1,99 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using SkiaSharp;
+
+namespace App.Tests.Content;
+
+/// <summary>
+/// Finds the repository and its generated content. The test scripts build the content first, so a missing
+/// content/Generated folder is a failure, not a reason to skip.
+/// </summary>
+public static class GeneratedContent
+{
+    public static readonly string Root = FindRoot();
+    public static string Content => Path.Combine(Root, "content");
+    public static string Generated => Path.Combine(Content, "Generated");
+
+    static string FindRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
+    }
+
+    public static void RequireGenerated() =>
+        Assert.True(Directory.Exists(Generated), "content/Generated is missing: run tools/build-content.sh");
+
+    public static JsonObject? Template(string path)
+    {
+        var file = Path.Combine(Generated, path + ".json");
+        return File.Exists(file) ? JsonNode.Parse(File.ReadAllText(file))!.AsObject() : null;
+    }
+
+    public static bool PictureDecodes(string path)
+    {
+        var file = Path.Combine(Generated, path + ".png");
+        if (!File.Exists(file)) return false;
+        using var bmp = SKBitmap.Decode(file);
+        return bmp != null && bmp.Width > 0 && bmp.Height > 0;
+    }
+
+    /// <summary>Every node of a template with its slash path from the root.</summary>
+    public static IEnumerable<(string path, JsonObject node)> Nodes(JsonObject root, string prefix = "")
+    {
+        yield return (prefix, root);
+        if (root["children"] is JsonArray kids)
+            foreach (var k in kids)
+            {
+                var o = k!.AsObject();
+                var name = o["name"]!.GetValue<string>();
+                foreach (var n in Nodes(o, prefix.Length == 0 ? name : prefix + "/" + name)) yield return n;
+            }
+    }
+
+    public static IEnumerable<JsonObject> Components(JsonObject node, string type) =>
+        node["components"] is JsonArray comps
+            ? comps.Select(c => c!.AsObject()).Where(c => c["type"]!.GetValue<string>() == type)
+            : [];
+
+    public static JsonObject? Find(JsonObject root, string path) => Nodes(root).FirstOrDefault(n => n.path == path).node;
+
+    public sealed record Cloth(string Model, string Group, int Id, int OverrideZLayer);
+
+    static readonly string[] Models = ["AnyModel", "DollModel1", "DollModel2", "DollModel3"];
+    static readonly string[] Groups =
+    [
+        "None", "Hair", "Lips", "MakeUp", "Glasses", "Accessories", "Hats", "Rouge", "Earrings", "Scarves", "Jackets",
+        "Necklace", "Bracelets", "Handbags", "Shorts", "Pants", "Gloves", "Sweatshirts", "Dresses", "Belts", "Tops",
+        "Shoes", "Skirts", "Brows", "Eyes", "Socks", "Pantyhose", "BodyArtPiercing",
+    ];
+
+    public static string Member(JsonElement v, string[] names) => v.ValueKind == JsonValueKind.Number
+        ? names[v.GetInt32()]
+        : names.First(n => string.Equals(n, v.GetString(), StringComparison.OrdinalIgnoreCase));
+
+    public static List<Cloth> Clothes()
+    {
+        var list = new List<Cloth>();
+        foreach (var model in Models.Skip(1))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "StaticDB", model + ".json")));
+            foreach (var e in doc.RootElement.EnumerateArray())
+                list.Add(new Cloth(model, Member(e.GetProperty("ClothGroupId"), Groups), e.GetProperty("Id").GetInt32(),
+                    e.TryGetProperty("OverrideZLayer", out var z) ? z.GetInt32() : 0));
+        }
+        return list;
+    }
+
+    public static Dictionary<string, int> DrawingOrders()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "StaticDB", "ClothesDrawingOrder.json")));
+        return doc.RootElement.EnumerateObject().ToDictionary(p => Groups.First(g => string.Equals(g, p.Name, StringComparison.OrdinalIgnoreCase)), p => p.Value.GetInt32());
+    }
+
+    public static List<string> WardrobeGroups()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "StaticDB", "ClothesSlotsAndOrderInUI.json")));
+        return doc.RootElement.EnumerateArray().Select(e => Member(e.GetProperty("ClothGroupId"), Groups)).ToList();
+    }
+}

@@ -1,0 +1,30 @@
+using Common.Ads;
+using Microsoft.Xna.Framework;
+
+namespace App.Tests.Gameplay.Support;
+
+/// <summary>Rewarded adverts whose outcome the test decides.</summary>
+public sealed class ScriptedAds : IAdsService
+{
+    public bool RewardEarned { get; set; } = true;
+    public int RewardsShown { get; private set; }
+
+    public event Action? OnBannerStateUpdated { add { } remove { } }
+    public void Init(IReadOnlyList<AdsType> adsTypes) { }
+    public void ShowReward(Action<bool> closeCallback) { RewardsShown++; closeCallback(RewardEarned); }
+    public void ShowRewardedInterstitial(Action<bool> closeCallback) => closeCallback(RewardEarned);
+    public void ShowInterstitial(Action closeCallback) => closeCallback();
+    public bool IsInterstitialOnCooldown => false;
+    public void ShowBanners() { }
+    public void HideBanners() { }
+    public bool IsBannerShowed => false;
+    public bool IsBannerPaused => false;
+    public Vector2 GetBannerSize() => Vector2.Zero;
+    public void Pause(AdsType adsType, object suspender) { }
+    public void Resume(AdsType adsType, object suspender) { }
+    public bool SupportedInThisPlatform() => true;
+    public bool SupportedInThisPlatform(AdsType adsType) => true;
+    public bool IsReadyForShow(AdsType adsType) => true;
+    public bool IsReadyForShow_RealAd(AdsType adsType) => false;
+    public bool IsAnyFullscreenAdsShowing() => false;
+}
