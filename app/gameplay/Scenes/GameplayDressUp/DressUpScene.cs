@@ -1,3 +1,4 @@
+using Engine.Templates;
 using App.Popups.PurchaseItem;
 using App.Services.AssetBundles;
 using Common.Frame.Di;
@@ -13,13 +14,13 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 public static class DressUpScene
 {
     /// <summary>Registers the templates and returns the scene's builder and its container's bindings.</summary>
-    public static (Func<Node> Build, Action<DiContainerBuilder> Install) Register(CodeViewTemplates codeTemplates, World world,
+    public static (Func<Node> Build, Action<DiContainerBuilder> Install) Register(TemplateRegistry codeTemplates, World world,
         ILocalizationService? localization = null)
     {
         var texts = new DressUpTexts(localization);
         DressUpTemplates.RegisterButtons(codeTemplates);
         PurchasePopupTemplates.Register(codeTemplates, texts);
-        var content = ContentViewTemplates.For(codeTemplates, world);
+        var content = ContentViewTemplates.For(new EngineViewTemplates(codeTemplates), world);
         return (() => DressUpTemplates.Scene(texts), builder => Install(builder, content, world, texts));
     }
 
