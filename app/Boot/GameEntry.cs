@@ -57,6 +57,9 @@ public sealed class GameSession : IFrameSystem, IDisposable
     /// <summary>Scene content registered by the scene's own code; scenes without an entry show a placeholder.</summary>
     public Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> SceneContent { get; } = new();
 
+    /// <summary>Bindings added to the application container after the installer's; a later binding of a type wins.</summary>
+    public Action<DiContainerBuilder>? AppBindings { get; set; }
+
     public DiContainer AppContainer => _app ??= BuildAppContainer();
     public DiContainer? SceneContainer => _scene;
 
@@ -80,10 +83,12 @@ public sealed class GameSession : IFrameSystem, IDisposable
         builder.BindInstance(_engine.Reachability);
         builder.BindInstance(_engine.UrlOpener);
         builder.BindInstance<Engine.Time.IFrameClock>(_world.Clock);
+        builder.BindInstance(_world.Tasks);
         builder.BindInstance(Scenes);
         builder.BindInstance(Templates);
         builder.BindInstance<IViewTemplates>(new EngineViewTemplates(Templates));
         new BootStrapInstaller(() => FrameTemplates.SceneService(Art), FrameTemplates.TapFxService).InstallBindings(builder, _engine);
+        AppBindings?.Invoke(builder);
         return builder.Build();
     }
 
