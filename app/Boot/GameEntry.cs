@@ -13,6 +13,7 @@ public static class GameEntry
     public static GameSession Start(World world)
     {
         var session = new GameSession(world);
+        GameContent.Register(session);
         world.AddSystem(session);
         session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);
         return session;
@@ -47,6 +48,8 @@ public sealed class GameSession : IFrameSystem, IDisposable
             Scenes.Register(id.ToString(), w => BuildScene(w.SceneRoot, sceneId));
         }
     }
+
+    public World World => _world;
 
     /// <summary>The engine's scene loading; scenes are registered by <see cref="SceneBuildOrder"/> name.</summary>
     public SceneManager Scenes { get; }

@@ -26,6 +26,7 @@ public class BootFlowTests
             Resources = FolderResources.ForContent(RepoTables.ContentFolder, log),
         });
         var session = new GameSession(host.World);
+        GameContent.Register(session);
         if (ads != null) session.AppBindings = b => b.BindInstance(ads);
         host.World.AddSystem(session);
         session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);
