@@ -39,7 +39,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         Templates = world.Service<TemplateRegistry>();
         Art = new FrameArt(world);
         FrameTemplates.RegisterContainers(Templates);
-        FramePopups.Register(Templates, Art);
+        FramePopups.Register(Templates, Art, _engine.Resources, _engine.Log);
         Scenes.Register(SceneBuildOrder.LOGO_SCENE, w => FrameScenes.Logo(Scenes, Art).SetParent(w.SceneRoot, keepWorld: false));
         foreach (var id in Enum.GetValues<SceneId>())
         {
@@ -103,7 +103,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         _scene = app.CreateChild(b => content.Install?.Invoke(b));
         var root = id == SceneId.BootStrap ? FrameScenes.BootStrap(Art)
             : content.Build != null ? content.Build()
-            : FrameScenes.Placeholder(id, "This part of the game is on its way.", Art);
+            : FrameScenes.Placeholder(id, Art);
         _scene.InjectTree(root);
         root.SetParent(sceneRoot, keepWorld: false);
     }

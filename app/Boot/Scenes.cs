@@ -98,13 +98,14 @@ public static class FrameScenes
     }
 
     /// <summary>A scene still without content: title, note, back button.</summary>
-    public static Node Placeholder(SceneId id, string note, FrameArt art)
+    public static Node Placeholder(SceneId id, FrameArt art)
     {
         var root = UiBuild.Canvas(id + "Scene", 0);
         Background(root, art, "Ui/Backgrounds/" + (id == SceneId.PhotoAlbum ? "Album" : id.ToString()), new Color(49, 46, 129));
-        UiBuild.Label(UiBuild.Rect(root, "Title", new Vector2(0.5f, 0.7f), new Vector2(1000, 200)), Title(id), 110, FrameTemplates.Violet);
-        UiBuild.Label(UiBuild.Rect(root, "Note", new Vector2(0.5f, 0.5f), new Vector2(900, 300)), note, 48, FrameTemplates.Dark);
-        var back = UiBuild.Button(root, "Back", "Back", new Vector2(0.5f, 0.2f), new Vector2(420, 140), FrameTemplates.Pink);
+        FrameTemplates.Localize(UiBuild.Label(UiBuild.Rect(root, "Title", new Vector2(0.5f, 0.7f), new Vector2(1000, 200)), "", 110, FrameTemplates.Violet), TitleKey(id));
+        FrameTemplates.Localize(UiBuild.Label(UiBuild.Rect(root, "Note", new Vector2(0.5f, 0.5f), new Vector2(900, 300)), "", 48, FrameTemplates.Dark), "frame.placeholder");
+        var back = UiBuild.Button(root, "Back", "", new Vector2(0.5f, 0.2f), new Vector2(420, 140), FrameTemplates.Pink);
+        FrameTemplates.Localize(back.Node.Find("Caption")!.Get<UiText>()!, "common.back");
         art.Apply(back.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal");
         BaseSceneView view = id switch
         {
@@ -132,14 +133,14 @@ public static class FrameScenes
         return node;
     }
 
-    private static string Title(SceneId id) => id switch
+    private static string TitleKey(SceneId id) => id switch
     {
-        SceneId.MainMenu => "Main Menu",
-        SceneId.CreateCharacter => "Create Character",
-        SceneId.GameplayDressUp => "Dress Up",
-        SceneId.CompleteGame => "Results",
-        SceneId.PhotoAlbum => "Photo Album",
-        _ => id.ToString(),
+        SceneId.MainMenu => "frame.scene.MainMenu",
+        SceneId.CreateCharacter => "frame.scene.CreateCharacter",
+        SceneId.GameplayDressUp => "frame.scene.GameplayDressUp",
+        SceneId.CompleteGame => "frame.scene.CompleteGame",
+        SceneId.Gallery => "frame.scene.Gallery",
+        _ => "frame.scene.PhotoAlbum",
     };
 
     private static (UiImage Fill, UiText Text) ProgressBar(Node root, FrameArt art)
