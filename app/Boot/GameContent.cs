@@ -19,7 +19,6 @@ public static class GameContent
         var templates = session.Templates;
         SettingsPopupTemplate.Register(templates);
         LocalizationPopupTemplate.Register(templates, () => session.AppContainer.Resolve<LocalizationService>().Languages);
-        templates.Register(PopupService.POPUPS_RESOURCE_PATH + PopupId.GenerateMatch, MatchPopupTemplate.Build);
 
         var (dressUp, dressUpInstall) = DressUpScene.Register(templates, session.World);
         session.SceneContent[SceneId.GameplayDressUp] = (dressUp, dressUpInstall);

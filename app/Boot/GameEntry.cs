@@ -40,6 +40,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         Art = new FrameArt(world);
         FrameTemplates.RegisterContainers(Templates);
         FramePopups.Register(Templates, Art, _engine.Resources, _engine.Log);
+        Match.MatchContent.Register(Templates, SceneContent);
         Scenes.Register(SceneBuildOrder.LOGO_SCENE, w => FrameScenes.Logo(Scenes, Art).SetParent(w.SceneRoot, keepWorld: false));
         foreach (var id in Enum.GetValues<SceneId>())
         {

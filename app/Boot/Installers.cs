@@ -69,9 +69,7 @@ public sealed class BootStrapInstaller
         MonetizationInstaller.Install(container, _adsService, _cheatService);
         CommonInstaller.Install(container, _sceneService, _soundService, null);
 
-        container.Bind<MatchPopupOpener>().As<IMatchPopup>();
-        container.Bind<DressUpSceneLoader>().As<IGameSceneLoader>();
-        container.Bind<GameLoopService>().AsSelf();                                                          // 19
+        MatchContent.InstallBindings(container);                                                            // 19
         container.Bind<ResConfig>().As<IResConfig>().Eager();                                               // 21
         container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
 

@@ -52,7 +52,8 @@ public sealed class LocalizationPackage
         }
         CurrentLanguage = lang.Name;
         CurrentLanguageCode = lang.Code;
-        _prefs.SetString(PREFS_KEY, lang.Code);
+        try { _prefs.SetString(PREFS_KEY, lang.Code); }
+        catch (Exception e) { _log.Error("Localization: cannot save the chosen language", e); }
         return true;
     }
 

@@ -58,7 +58,8 @@ public sealed class SoundSettings : ISoundSettings
     private void Save()
     {
         var json = ToJson();
-        _prefs.SetString(PREFS_KEY, json);
+        try { _prefs.SetString(PREFS_KEY, json); }
+        catch (Exception e) { _log.Error("SoundSettings: cannot save the sound settings", e); }
         _log.Debug(json);
     }
 

@@ -39,7 +39,7 @@ public sealed class LocationsScroll : Component
     private Node? _currentElement;
     private int _currentElementIndex;
 
-    public void Construct(SoundService? soundService) => _soundService = soundService;
+    public void Construct(SoundService? soundService = null) => _soundService = soundService;
 
     /// <summary>Where the cursor's x is read from and how wide the screen is, both in the strip's units.</summary>
     public void SetPointer(Func<float> cursorX, Func<float> screenWidth)

@@ -1,0 +1,31 @@
+using Engine.Templates;
+using App.Characters;
+using App.Popups;
+using Common.Frame.Di;
+using Common.Frame.Scenes;
+using Common.Frame.Templates;
+using Common.Ui.Popups;
+using Engine.Scene;
+
+namespace App.Match;
+
+/// <summary>The scenes and popups of the game's road: match, results, main menu, character creation, avatar and profile.</summary>
+public static class MatchContent
+{
+    private static string Popup(PopupId id) => PopupService.POPUPS_RESOURCE_PATH + id;
+
+    public static void Register(TemplateRegistry templates,
+        Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> scenes)
+    {
+        templates.Register(Popup(PopupId.GenerateMatch), MatchPopupTemplate.Build);
+        scenes[SceneId.CreateCharacter] = (CreateCharacterTemplate.Build, CreateCharacterSceneInstaller.InstallBindings);
+    }
+
+    /// <summary>The application-wide services of the road.</summary>
+    public static void InstallBindings(DiContainerBuilder container)
+    {
+        container.Bind<MatchPopupOpener>().As<IMatchPopup>();
+        container.Bind<DressUpSceneLoader>().As<IGameSceneLoader>();
+        container.Bind<GameLoopService>().AsSelf().Eager();
+    }
+}
