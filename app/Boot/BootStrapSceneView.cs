@@ -19,6 +19,8 @@ public sealed class BootStrapSceneView : BaseSceneView
 
     public UiImage? _progressBar;
     public UiText? _statusText;
+    /// <summary>Pictures of the scenes the boot may open, decoded one a frame while the operations run.</summary>
+    public List<string> _preloadSprites = new();
 
     private ICoroutineRunner _coroutineRunner = null!;
     private StaticDataService _staticDataService = null!;
@@ -58,7 +60,11 @@ public sealed class BootStrapSceneView : BaseSceneView
     /// <summary>The scene the boot chose; None until it has.</summary>
     public SceneId ChosenScene { get; private set; }
 
-    protected override void AwakeEntry() => InitInitProcessor();
+    protected override void AwakeEntry()
+    {
+        if (_preloadSprites.Count > 0) StartTask(FrameArt.PreloadOnePerFrame(World, _preloadSprites));
+        InitInitProcessor();
+    }
 
     public void StepProgress(float progressValue, string progressText) => _initProcessor.Step(progressValue, progressText);
 

@@ -32,6 +32,19 @@ public sealed class FrameArt
 
     private FrameArt() { }
 
+    /// <summary>Decodes the pictures one a frame into the world's sprite cache, so a later scene build finds them ready.</summary>
+    public static System.Collections.IEnumerator PreloadOnePerFrame(World world, IReadOnlyList<string> paths)
+    {
+        var sprites = world.GetService<SpriteLibrary>();
+        var resources = world.GetService<Engine.Platform.IResources>();
+        if (sprites == null || resources == null) yield break;
+        foreach (var path in paths)
+        {
+            yield return null;
+            if (resources.Exists(path)) sprites.Load(path);
+        }
+    }
+
     public Sprite? Sprite(string path) => _sprites != null && _resources != null && _resources.Exists(path) ? _sprites.Load(path) : null;
 
     /// <summary>Shows the sprite at <paramref name="path"/> on the image (nine-sliced when it has borders), tinted white.</summary>

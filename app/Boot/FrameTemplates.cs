@@ -25,7 +25,7 @@ public static class FrameTemplates
         var loadScreen = root.AddComponent(new LoadScreen());
         var overlay = UiBuild.Canvas("LoadScreen", sortOrder: 1000);
         overlay.SetParent(root, keepWorld: false);
-        FrameScenes.Background(overlay, art, "Ui/Backgrounds/Boot", Dark).RaycastTarget = true;
+        FrameScenes.Background(overlay, art, FrameScenes.BOOT_BACKGROUND, Dark).RaycastTarget = true;
         Localize(UiBuild.Label(UiBuild.Rect(overlay, "Text", new Vector2(0.5f, 0.5f), new Vector2(900, 120)), "", 64, Color.White), "common.loading");
         overlay.Active = false;
         loadScreen._overlay = overlay;

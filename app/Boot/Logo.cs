@@ -104,8 +104,14 @@ public sealed class LogoSceneView : Component
     public UiText? _loadText;
     public LogoaAnim? _logoaAnim;
     public SceneManager? _sceneManager;
+    /// <summary>Pictures of the next scenes, decoded one a frame while the title plays so the boot's frames stay short.</summary>
+    public List<string> _preloadSprites = new();
 
-    protected override void Start() => StartTask(Run());
+    protected override void Start()
+    {
+        StartTask(Run());
+        if (_preloadSprites.Count > 0) StartTask(FrameArt.PreloadOnePerFrame(World, _preloadSprites));
+    }
 
     private IEnumerator Run()
     {

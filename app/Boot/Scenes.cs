@@ -33,11 +33,14 @@ public sealed class PhotoAlbumController : BaseSceneView
 /// <summary>The scene trees of the frame, built in code.</summary>
 public static class FrameScenes
 {
+    public const string BOOT_BACKGROUND = "Ui/Backgrounds/Boot";
+
     public static Node Logo(SceneManager scenes, FrameArt art)
     {
         var root = UiBuild.Canvas("LogoScene", 0);
         Background(root, art, "Ui/Backgrounds/Logo", FrameTemplates.Dark);
         var view = root.AddComponent(new LogoSceneView { _sceneManager = scenes });
+        view._preloadSprites.AddRange(new[] { BOOT_BACKGROUND, "Ui/ProgressBar/Back", "Ui/ProgressBar/Fill" });
         var logoNode = UiBuild.Rect(root, "Logo", new Vector2(0.5f, 0.6f), new Vector2(1000, 700));
         var anim = logoNode.AddComponent(new LogoaAnim());
         // The strip scrolls up by its own height and starts again, under a holder that keeps its place on screen.
@@ -79,11 +82,12 @@ public static class FrameScenes
     public static Node BootStrap(FrameArt art)
     {
         var root = UiBuild.Canvas("BootStrapScene", 0);
-        Background(root, art, "Ui/Backgrounds/Boot", FrameTemplates.Dark);
+        Background(root, art, BOOT_BACKGROUND, FrameTemplates.Dark);
         var title = UiBuild.Rect(root, "Title", new Vector2(0.5f, 0.62f), new Vector2(634, 217));
         if (!art.Apply(UiBuild.Image(title, new Color(255, 255, 255, 0)), "Ui/Logo/Word2"))
             UiBuild.Label(UiBuild.Stretch(title, "Text"), "Style Contest", 130, Color.White);
         var view = root.AddComponent(new BootStrapSceneView());
+        view._preloadSprites.AddRange(new[] { "Ui/Backgrounds/MainMenu", "Ui/Backgrounds/CreateCharacter" });
         (view._progressBar, view._statusText) = ProgressBar(root, art);
         return root;
     }
