@@ -38,6 +38,9 @@ public sealed class GameSession : IFrameSystem, IDisposable
         Scenes = world.Service<SceneManager>();
         Templates = world.Service<TemplateRegistry>();
         Art = new FrameArt(world);
+        // A scene is built at the end of a frame and the window draws right after: lay it out first, so its first
+        // picture is not drawn with every rectangle at the centre.
+        Scenes.OnSceneLoaded += _ => world.GetSystem<Engine.Ui.UiLayoutSystem>()?.Run();
         FrameTemplates.RegisterContainers(Templates);
         FramePopups.Register(Templates, Art, _engine.Resources, _engine.Log);
         Match.MatchContent.Register(Templates, SceneContent);
