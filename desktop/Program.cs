@@ -7,6 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--demo")) return DemoRunner.Run(args);
+        if (args.Contains("--dressup")) return DressUpTryout.Run(args);
         return GameRunner.Run();
     }
 }

@@ -1,4 +1,3 @@
-using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups;
 using App.Popups.Localization;
 using App.Popups.Settings;
@@ -19,8 +18,5 @@ public static class GameContent
         var templates = session.Templates;
         SettingsPopupTemplate.Register(templates);
         LocalizationPopupTemplate.Register(templates, () => session.AppContainer.Resolve<LocalizationService>().Languages);
-
-        var (dressUp, dressUpInstall) = DressUpScene.Register(templates, session.World);
-        session.SceneContent[SceneId.GameplayDressUp] = (dressUp, dressUpInstall);
     }
 }

@@ -47,8 +47,7 @@ public static class CreateCharacterTemplate
             form._selected = selected;
             UiBuild.Label(UiBuild.Rect(row, "Title", new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -34)), title, 40, Color.White);
             var indicator = UiBuild.Rect(row, "Indicator", new Vector2(0f, 1f), new Vector2(70, 70), new Vector2(50, -40));
-            UiBuild.Image(indicator, new Color(255, 214, 90));
-            UiBuild.Label(UiBuild.Stretch(indicator, "Check"), "✓", 56, FrameTemplates.Dark);
+            Match.SpriteFromResource.With(UiBuild.Image(indicator, new Color(255, 214, 90)), "Ui/Icons/Check");
             indicator.AddComponent(new SelectedCharacterIndicator { _dollModelId = model });
             for (var c = 0; c < characters.Length; c++)
             {

@@ -18,7 +18,13 @@ public static class MatchContent
         Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> scenes)
     {
         templates.Register(Popup(PopupId.GenerateMatch), MatchPopupTemplate.Build);
+        templates.Register(Popup(PopupId.SelectAvatar), AvatarTemplates.SelectAvatar);
+        templates.Register(Popup(PopupId.Profile), AvatarTemplates.Profile);
+        templates.Register(Popup(PopupId.CompleteWin), () => CompleteTemplates.Popup(true));
+        templates.Register(Popup(PopupId.CompleteLose), () => CompleteTemplates.Popup(false));
         scenes[SceneId.CreateCharacter] = (CreateCharacterTemplate.Build, CreateCharacterSceneInstaller.InstallBindings);
+        scenes[SceneId.CompleteGame] = (CompleteTemplates.Scene, null);
+        scenes[SceneId.MainMenu] = (MainMenuTemplate.Build, null);
     }
 
     /// <summary>The application-wide services of the road.</summary>

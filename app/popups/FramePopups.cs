@@ -19,6 +19,8 @@ public static class FramePopups
             ("common.later", PopupCloseResult.Cancel), ("frame.login.button", PopupCloseResult.Ok)));
         templates.Register(Path(PopupId.RemoveDoll), () => FrameTemplates.SimplePopup(art, "RemoveDoll", "frame.removedoll.title",
             "frame.removedoll.text", null, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
+        templates.Register(Path(PopupId.ConfirmRemoveDollPair), () => FrameTemplates.SimplePopup(art, "ConfirmRemoveDollPair", "frame.removedoll.title",
+            "frame.removedoll.text", null, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
         templates.Register(Path(PopupId.RateUs), () => FrameTemplates.SimplePopup(art, "RateUs", "frame.rateus.title", "frame.rateus.text", null,
             ("frame.rateus.notnow", PopupCloseResult.Cancel), ("frame.rateus.rate", PopupCloseResult.Ok)));
         templates.Register(Path(PopupId.Credits), () => FrameTemplates.SimplePopup(art, "Credits", "credits.title", "frame.credits.thirdparty",

@@ -73,9 +73,9 @@ public static class GraphicsFactories
                         c.Bursts.Add(new ParticleBurst(t, n));
         });
 
-    private static Sprite? LoadSprite(SpriteLibrary sprites, JsonElement data)
+    internal static Sprite? LoadSprite(SpriteLibrary sprites, JsonElement data, string key = "sprite")
     {
-        var path = TemplateContext.String(data, "sprite");
+        var path = TemplateContext.String(data, key);
         if (string.IsNullOrEmpty(path)) return null;
         var sprite = sprites.Load(path);
         if (sprite != null && data.TryGetProperty("pivot", out _)) sprite = sprite.WithPivot(TemplateContext.Vector2(data, "pivot", sprite.Pivot));

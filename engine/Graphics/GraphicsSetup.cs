@@ -18,7 +18,8 @@ public static class GraphicsSetup
         {
             if (world.GetService<SpriteLibrary>() == null) world.SetService(new SpriteLibrary(resources, log));
             if (world.GetService<FontLibrary>() == null) world.SetService(new FontLibrary(resources, log));
-            world.GetService<Templates.ComponentFactories>()?.RegisterGraphics(world.GetService<SpriteLibrary>()!);
+            world.GetService<Templates.ComponentFactories>()?.RegisterGraphics(world.GetService<SpriteLibrary>()!)
+                .RegisterUi(world.GetService<SpriteLibrary>()!, world.GetService<FontLibrary>()!);
         }
         world.AddSystem(new PointerSystem(world));
         world.AddSystem(new UiLayoutSystem(world));

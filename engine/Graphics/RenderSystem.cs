@@ -47,6 +47,12 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>Renders all cameras and then the overlays into <paramref name="backend"/>.</summary>
     public void Render(IRenderBackend backend)
     {
+        RenderFrame(backend);
+        FramesRendered++;
+    }
+
+    private void RenderFrame(IRenderBackend backend)
+    {
         Index.Refresh();
         var cams = Index.Cameras;
         backend.Begin(cams.Count > 0 && cams[0].ClearBackground ? cams[0].BackgroundColor : EmptyColor);
@@ -71,49 +77,82 @@ public sealed class RenderSystem : IFrameSystem
         foreach (var o in _overlays) o.DrawOverlay(backend);
         backend.SetScissor(null);
         backend.End();
-        FramesRendered++;
     }
 
     /// <summary>Renders one camera's view of the world (no interface) into a new picture.</summary>
     public Picture? Capture(Camera2D camera, int width, int height, CaptureOptions options)
     {
-        if (width <= 0 || height <= 0 || width > 8192 || height > 8192)
-        {
-            _world.GetService<ILog>()?.Warning($"Camera capture: bad size {width}x{height}");
-            return null;
-        }
-        try
+        if (!CheckSize("Camera capture", width, height)) return null;
+        var clear = options.Background ?? camera.BackgroundColor;
+        return RenderToPicture("Camera capture", width, height, options.Software, backend =>
         {
             Index.Refresh();
             SortDrawables();
-            var clear = options.Background ?? camera.BackgroundColor;
-            if (Gpu != null && !options.Software) return CaptureGpu(Gpu, camera, width, height, clear);
+            backend.Begin(clear);
+            DrawWorld(backend, camera.WorldToTarget(width, height));
+            backend.End();
+        });
+    }
+
+    /// <summary>
+    /// The whole frame as the player sees it: every camera, then the interface, at the screen's size. With a window
+    /// size the frame is letterboxed into it the way the desktop window shows it (black bars, the view scaled to fit).
+    /// Uses the GPU when there is one, otherwise (or with <see cref="CaptureOptions.Software"/>) the software rasteriser.
+    /// Null and a log line on failure.
+    /// </summary>
+    public Picture? CaptureScreen(CaptureOptions? options = null, int windowWidth = 0, int windowHeight = 0)
+    {
+        var screen = _world.GetService<IScreen>();
+        int width = screen?.Width ?? 540, height = screen?.Height ?? 960;
+        if (!CheckSize("Screen capture", width, height)) return null;
+        _world.GetSystem<Ui.UiLayoutSystem>()?.Run(); // changes since the last frame show as they will next frame
+        var frame = RenderToPicture("Screen capture", width, height, options?.Software ?? false, RenderFrame);
+        if (frame == null || windowWidth <= 0 || windowHeight <= 0) return frame;
+        if (!CheckSize("Screen capture", windowWidth, windowHeight)) return null;
+        var view = ScreenFit.Letterbox(windowWidth, windowHeight, width / (float)height);
+        var window = new Picture(windowWidth, windowHeight);
+        window.Fill(Color.Black);
+        window.Paste(view.Width == width && view.Height == height ? frame : frame.Resize(view.Width, view.Height), view.X, view.Y);
+        return window;
+    }
+
+    private bool CheckSize(string what, int width, int height)
+    {
+        if (width > 0 && height > 0 && width <= 8192 && height <= 8192) return true;
+        _world.GetService<ILog>()?.Warning($"{what}: bad size {width}x{height}");
+        return false;
+    }
+
+    private Picture? RenderToPicture(string what, int width, int height, bool software, Action<IRenderBackend> draw)
+    {
+        try
+        {
+            if (Gpu != null && !software) return RenderOnGpu(Gpu, width, height, draw);
             var soft = new SoftwareBackend(width, height);
-            soft.Begin(clear);
-            DrawWorld(soft, camera.WorldToTarget(width, height));
-            soft.End();
+            draw(soft);
             return soft.ToPicture();
         }
         catch (Exception e)
         {
-            _world.GetService<ILog>()?.Error("Camera capture failed", e);
+            _world.GetService<ILog>()?.Error($"{what} failed", e);
             return null;
         }
     }
 
-    private Picture CaptureGpu(GpuBackend gpu, Camera2D camera, int width, int height, Color clear)
+    private static Picture RenderOnGpu(GpuBackend gpu, int width, int height, Action<IRenderBackend> draw)
     {
         var device = gpu.Device;
         var oldViewport = device.Viewport;
         using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         device.SetRenderTarget(target);
         gpu.SetViewport(new Rectangle(0, 0, width, height));
-        gpu.Begin(clear);
-        DrawWorld(gpu, camera.WorldToTarget(width, height));
-        gpu.End();
-        device.SetRenderTarget(null);
-        device.Viewport = oldViewport;
-        gpu.SetViewport(oldViewport.Bounds);
+        try { draw(gpu); }
+        finally
+        {
+            device.SetRenderTarget(null);
+            device.Viewport = oldViewport;
+            gpu.SetViewport(oldViewport.Bounds);
+        }
         // Read the target's own texture (not the back buffer), so rows come top first.
         var data = new Color[width * height];
         target.GetData(data);

@@ -104,6 +104,23 @@ public sealed class Picture
         return stream.ToArray();
     }
 
+    /// <summary>Writes the picture as a PNG file, making its folder; false (and a log line) when it cannot be written.</summary>
+    public bool SaveToPng(string path, ILog? log = null)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, EncodePng());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            (log ?? NullLog.Instance).Warning($"Picture: cannot write {path}: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>JPEG has no alpha: pixels are written over black as they are (alpha dropped).</summary>
     /// <param name="quality">1..100.</param>
     public byte[] EncodeJpeg(int quality = 90)
@@ -143,6 +160,15 @@ public sealed class Picture
             }
         }
         return result;
+    }
+
+    /// <summary>Copies <paramref name="source"/> over this picture with its top-left at (x, y), clipped to the edges.</summary>
+    public void Paste(Picture source, int x, int y)
+    {
+        int x0 = Math.Max(0, x), x1 = Math.Min(Width, x + source.Width);
+        if (x1 <= x0) return;
+        for (int row = Math.Max(0, y); row < Math.Min(Height, y + source.Height); row++)
+            Buffer.BlockCopy(source.Pixels, ((row - y) * source.Width + x0 - x) * 4, Pixels, (row * Width + x0) * 4, (x1 - x0) * 4);
     }
 
     /// <summary>A copy upside down (for pixels read back from a render target with the origin at the bottom).</summary>

@@ -16,6 +16,13 @@ public sealed class ComponentFactories
 {
     private readonly Dictionary<string, ComponentFactory> _factories = new(StringComparer.Ordinal);
 
+    /// <summary>Starts with the engine's own components that need no services: <c>Anchor</c>.</summary>
+    public ComponentFactories()
+    {
+        // { "type": "Anchor", "name": "Head" } — the name defaults to the node's
+        Register<Anchor>("Anchor", (a, data, _) => a.Name = TemplateContext.String(data, "name") ?? "");
+    }
+
     public ComponentFactories Register(string typeName, ComponentFactory factory)
     {
         ArgumentException.ThrowIfNullOrEmpty(typeName);

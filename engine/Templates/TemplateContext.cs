@@ -98,15 +98,29 @@ public sealed class TemplateContext
         };
     }
 
-    /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
-    public static Color Color(JsonElement data, string key, Color fallback)
+    /// <summary>An enum value by name, ignoring case ("sliced", "MiddleCenter"); the fallback when absent, or when
+    /// unknown (then logged).</summary>
+    public T Enum<T>(JsonElement data, string key, T fallback) where T : struct, System.Enum
     {
         var s = String(data, key);
-        if (s == null || s.Length is not (7 or 9) || s[0] != '#') return fallback;
-        if (!uint.TryParse(s.AsSpan(1), System.Globalization.NumberStyles.HexNumber, null, out var v)) return fallback;
+        if (s == null) return fallback;
+        if (!int.TryParse(s, out _) && System.Enum.TryParse<T>(s, ignoreCase: true, out var v)) return v;
+        Log.Warning($"Template {Path}: '{key}' on '{Current?.Name}' is '{s}', not one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        return fallback;
+    }
+
+    /// <summary>A colour when the key holds one, otherwise null (optional tints such as outlines).</summary>
+    public static Color? OptionalColor(JsonElement data, string key)
+    {
+        var s = String(data, key);
+        if (s == null || s.Length is not (7 or 9) || s[0] != '#') return null;
+        if (!uint.TryParse(s.AsSpan(1), System.Globalization.NumberStyles.HexNumber, null, out var v)) return null;
         if (s.Length == 7) v = (v << 8) | 0xFF;
         return new Color((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
     }
+
+    /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
+    public static Color Color(JsonElement data, string key, Color fallback) => OptionalColor(data, key) ?? fallback;
 
     public static string[] Strings(JsonElement data, string key)
     {

@@ -121,14 +121,14 @@ public sealed class UiText : UiGraphic
         var tint = StateTint;
         var c = new Color(color.R * tint.R / 255, color.G * tint.G / 255, color.B * tint.B / 255, color.A * tint.A / 255);
         if (ShadowColor is { } shadow)
-            TextDrawer.Draw(ctx.Backend, layout, m, shadow, alpha * c.A / 255f, new Vector2(ShadowOffset.X, -ShadowOffset.Y) * scale);
+            TextDrawer.Draw(ctx.Backend, layout, m, shadow, alpha * c.A / 255f, new Vector2(ShadowOffset.X, -ShadowOffset.Y) * scale, ignoreMarkup: true);
         if (OutlineColor is { } outline)
         {
             float w = OutlineWidth;
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathHelper.PiOver4;
-                TextDrawer.Draw(ctx.Backend, layout, m, outline, alpha * c.A / 255f, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w);
+                TextDrawer.Draw(ctx.Backend, layout, m, outline, alpha * c.A / 255f, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, ignoreMarkup: true);
             }
         }
         TextDrawer.Draw(ctx.Backend, layout, m, c, alpha);

@@ -33,3 +33,18 @@ public static class TestKit
 
     public static MemoryLog MemLog(this HeadlessHost host) => host.MemoryLog!;
 }
+
+/// <summary>The TrueType fonts the game ships (vendored in the repository), for tests that draw or measure text.</summary>
+public static class TestFonts
+{
+    private static byte[]? _regular;
+
+    public static byte[] Regular() => _regular ??= File.ReadAllBytes(Path.Combine(RepoRoot(), "tools", "ContentTool", "vendor", "files", "fonts", "NotoSans-Regular.ttf"));
+
+    public static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new DirectoryNotFoundException("the repository root is not above " + AppContext.BaseDirectory);
+    }
+}

@@ -32,7 +32,9 @@ public sealed class EyesView : ClothView
     private bool _isOpened = true;
     private bool _isPainted;
     private bool _initedAsPainting;
-    private TaskHandle? _blink;
+    /// <summary>Seconds left of a running blink; a blink runs while this is above zero.</summary>
+    private float _blinkLeft;
+    private bool _shownOpened = true;
 
     /// <summary>Objects shown while the eyes are open, and while they are shut.</summary>
     public List<Node> Opened { get; } = new();
@@ -42,6 +44,17 @@ public sealed class EyesView : ClothView
     public List<SpriteRenderer> FrontSprites { get; } = new();
 
     public bool IsPainted => _isPainted;
+
+    /// <summary>Where the first made-up sprite stands in the world, open or shut (hidden groups are scaled to
+    /// nothing, which would pull their children onto the group's origin).</summary>
+    public Vector3 PaintTarget => FrontSprites.Count == 0 ? Node.Position : WorldPositionOf(FrontSprites[0].Node);
+
+    private Vector3 WorldPositionOf(Node node)
+    {
+        var local = Vector3.Zero;
+        for (var n = node; n != null && n != Node; n = n.Parent) local += n.LocalPosition;
+        return Node.TransformPoint(local);
+    }
     public bool IsOpened => _isOpened;
     public float BlinkTimer => _blinkTimer;
 
@@ -58,6 +71,10 @@ public sealed class EyesView : ClothView
 
     protected override void OnEnable()
     {
+        // Open and shut sprites stay active and are shown by scale, so a blink never changes the scene tree.
+        foreach (var n in Opened) n.Active = true;
+        foreach (var n in Closed) n.Active = true;
+        _shownOpened = !_isOpened;
         ShowOpenState();
         SetAlpha(BlankSprites, 1f);
         SetAlpha(FrontSprites, 0f);
@@ -82,18 +99,33 @@ public sealed class EyesView : ClothView
         }
     }
 
+    public bool IsBlinking => _blinkLeft > 0;
+
     protected override void Update()
     {
+        float dt = World.Time.DeltaTime;
+        if (_blinkLeft > 0)
+        {
+            _blinkLeft -= dt;
+            if (_blinkLeft <= 0) EndBlink();
+            return;
+        }
         if (!_isOpened) return;
-        _blinkTimer -= World.Time.DeltaTime;
-        if (_blinkTimer <= 0) _blink = StartTask(Blink(), "Blink");
+        _blinkTimer -= dt;
+        if (_blinkTimer <= 0) StartBlink();
     }
 
-    private IEnumerator Blink()
+    private void StartBlink()
     {
         _isOpened = false;
         ShowOpenState();
-        yield return Wait.Seconds(Random.Range(BlinkDurationRange.Min, BlinkDurationRange.Max));
+        // Never shorter than a frame, so the shut eyes are drawn at least once.
+        _blinkLeft = MathF.Max(Random.Range(BlinkDurationRange.Min, BlinkDurationRange.Max), 1e-4f);
+    }
+
+    private void EndBlink()
+    {
+        _blinkLeft = 0;
         _isOpened = true;
         ShowOpenState();
         _blinkTimer = Random.Range(BlinkTimerRange.Min, BlinkTimerRange.Max);
@@ -104,8 +136,7 @@ public sealed class EyesView : ClothView
 
     private void SetOpened(bool opened)
     {
-        if (_blink != null && IsActiveAndEnabled) _blink.Stop();
-        _blink = null;
+        _blinkLeft = 0;
         _isOpened = opened;
         ShowOpenState();
     }
@@ -135,10 +166,15 @@ public sealed class EyesView : ClothView
     private void FadeTo(SpriteRenderer s, float alpha, float time) =>
         World.Tweens.To(() => s.Alpha, a => s.Alpha = a, alpha, time).SetTarget(s);
 
+    /// <summary>Whether the shut sprites are the ones shown.</summary>
+    public bool ShowsShut => !_shownOpened;
+
     private void ShowOpenState()
     {
-        foreach (var n in Opened) n.Active = _isOpened;
-        foreach (var n in Closed) n.Active = !_isOpened;
+        if (_shownOpened == _isOpened) return;
+        _shownOpened = _isOpened;
+        foreach (var n in Opened) n.LocalScale = _isOpened ? Vector3.One : Vector3.Zero;
+        foreach (var n in Closed) n.LocalScale = _isOpened ? Vector3.Zero : Vector3.One;
     }
 
     private static void SetAlpha(List<SpriteRenderer> sprites, float alpha)

@@ -19,6 +19,10 @@ public static class AiBot
 
     public static IReadOnlyList<IReadOnlyList<ClothGroupId>> MinimalGroups => _minimalGroups;
 
+    public static DollsSet Equip(bool isPlayerWin, DollsSet playerDollSet, StaticDataService staticDataService,
+        Common.AssetBundles.IAssetService? assetService, IRandom random) =>
+        Equip(isPlayerWin, playerDollSet, staticDataService, assetService?.IsLoadedAndVerificated ?? false, random);
+
     /// <param name="isPlayerWin">The outcome the game decided: a player win makes a losing bot.</param>
     /// <param name="isPackagesReady">Whether items from the downloadable packages may be worn.</param>
     public static DollsSet Equip(bool isPlayerWin, DollsSet playerDollSet, StaticDataService staticDataService,

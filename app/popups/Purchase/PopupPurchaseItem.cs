@@ -13,6 +13,7 @@ public sealed class PopupPurchaseItem : BasePopup
 {
     public const string TITLE_KEY = "game.item_text";
     public const int RENTAL_PERIOD = 3;
+    public const string DEFAULT_TITLE = "Buy for {0} coins or watch a video to wear it for 3 games";
 
     public UiButton? _btnPurchase;
     public UiButton? _btnRent;
@@ -43,7 +44,8 @@ public sealed class PopupPurchaseItem : BasePopup
     public void Init(ClothDto clothDto)
     {
         _clothDto = clothDto;
-        var title = _localizationService?.GetText(TITLE_KEY) ?? "{0}";
+        var title = _localizationService?.GetText(TITLE_KEY);
+        if (string.IsNullOrEmpty(title) || title == TITLE_KEY) title = DEFAULT_TITLE;
         if (_titleText != null) _titleText.Text = SafeFormat(title, clothDto.Cost);
         if (_priceText != null) _priceText.Text = clothDto.Cost.ToString();
     }

@@ -73,7 +73,7 @@ public static class PurchasePopupTemplates
 
     private static BasePopupCloseButton CloseCross(Node panel, AbstractPopup popup)
     {
-        var cross = UiBuild.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(110, 110), DressUpTemplates.Violet, new Vector2(-30, -30));
+        var cross = UiBuild.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(110, 110), DressUpTemplates.Violet, new Vector2(-30, -30));
         return cross.Node.AddComponent(new PopupCloseButton { _btn = cross, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
     }
 }

@@ -10,15 +10,21 @@ namespace Engine.Graphics.Text;
 public sealed class Font
 {
     private readonly FontSystem _system;
+    private readonly byte[] _ttf;
     private readonly Dictionary<int, DynamicSpriteFont> _sizes = new();
+    private SoftwareGlyphs? _softwareGlyphs;
 
-    internal Font(string name, FontSystem system)
+    internal Font(string name, FontSystem system, byte[] ttf)
     {
         Name = name;
         _system = system;
+        _ttf = ttf;
     }
 
     public string Name { get; }
+
+    /// <summary>Glyph bitmaps kept in memory for backends without a GPU; made on first use.</summary>
+    internal SoftwareGlyphs SoftwareGlyphs => _softwareGlyphs ??= new SoftwareGlyphs(_ttf);
 
     /// <summary>The font at a pixel size (at least 1).</summary>
     public DynamicSpriteFont AtPixels(int pixels)
@@ -47,7 +53,7 @@ public sealed class Font
             KernelHeight = 0,
         });
         system.AddFont(ttf);
-        return new Font(name, system);
+        return new Font(name, system, ttf);
     }
 }
 

@@ -163,12 +163,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>The largest rectangle of the given aspect centred in a window.</summary>
-    public static Rectangle Letterbox(int width, int height, float aspect)
-    {
-        int w = width, h = (int)MathF.Round(width / aspect);
-        if (h > height) { h = height; w = (int)MathF.Round(height * aspect); }
-        return new Rectangle((width - w) / 2, (height - h) / 2, Math.Max(1, w), Math.Max(1, h));
-    }
+    public static Rectangle Letterbox(int width, int height, float aspect) => ScreenFit.Letterbox(width, height, aspect);
 
     private void OnKey(Keys key, bool down)
     {

@@ -187,6 +187,28 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Text typed before the next frame.</summary>
     public void TypeText(string text) => Input.AddText(text);
 
+    // ---- looking at the screen ----
+
+    /// <summary>
+    /// The current frame as the player would see it (world cameras, then the interface), drawn by the software
+    /// rasteriser at the screen's size; with a window size, letterboxed into that window like the desktop does.
+    /// Null (and a log line) when the world has no renderer: build the host with <c>GraphicsSetup.Install</c>.
+    /// </summary>
+    public Picture? CaptureScreen(int windowWidth = 0, int windowHeight = 0)
+    {
+        var renderer = World.GetSystem<Graphics.RenderSystem>();
+        if (renderer == null)
+        {
+            Log.Warning("Screen capture: the world has no renderer (install GraphicsSetup in Configure)");
+            return null;
+        }
+        return renderer.CaptureScreen(new Graphics.CaptureOptions(Software: true), windowWidth, windowHeight);
+    }
+
+    /// <summary>Captures the screen (see <see cref="CaptureScreen"/>) into a PNG file; false when either step failed.</summary>
+    public bool SaveScreen(string path, int windowWidth = 0, int windowHeight = 0) =>
+        CaptureScreen(windowWidth, windowHeight)?.SaveToPng(path, Log) ?? false;
+
     // ---- application events ----
 
     public void SetFocus(bool hasFocus) => AppEvents.SetFocus(hasFocus);

@@ -24,7 +24,7 @@ public class SceneAndPopupTests
         var (host, session, scenes) = StartIn("MainMenu");
         using var _ = host;
         host.RunFrame();
-        var view = host.World.SceneRoot.GetInChildren<PlaceholderSceneView>()!;
+        var view = host.World.SceneRoot.GetInChildren<Common.Frame.Scenes.BaseSceneView>()!;
         Assert.True(view.Redirected);
         Assert.True(scenes.LoadScreen!.IsShowed);
         Assert.True(host.RunUntil(() => session.Scenes.ActiveSceneName == "BootStrap", 10));

@@ -118,7 +118,7 @@ public class CameraDressUpTests
         rig.Cam.ZoomTo(ClothGroupId.Tops, null, 3);
         rig.Host.RunSeconds(0.6);
         Assert.Equal(new Vector3(0, 0, -10), rig.Pos);
-        Assert.Equal(8f, rig.Cam.Camera.Size, 3);
+        Assert.Equal(BodyGroupSettings.WHOLE_SIZE, rig.Cam.Camera.Size, 3);
         Assert.Equal(BodyGroupTargetId.None, rig.Cam.Target);
     }
 
@@ -131,7 +131,7 @@ public class CameraDressUpTests
         rig.Host.RunSeconds(0.6);
         Assert.True(zoomed);
         Assert.Equal(3f, rig.Pos.X, 3);
-        Assert.True(rig.Cam.Camera.Size < 4);
+        Assert.Equal(BodyGroupSettings.HEAD_SIZE, rig.Cam.Camera.Size, 3);
         rig.Cam.UnZoom(null);
         rig.Host.RunSeconds(0.6);
         Assert.Equal(new Vector3(3, 0, -10), rig.Pos);

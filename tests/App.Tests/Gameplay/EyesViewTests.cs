@@ -37,7 +37,7 @@ public class EyesViewTests
         {
             f.Host.RunFrame();
             if (!was && eyes.IsOpened) opens.Add(f.Host.Clock.Time);
-            Assert.True(eyes.Closed.All(n => n.Active != eyes.IsOpened));
+            Assert.True(eyes.Closed.All(n => (n.LocalScale.X > 0) != eyes.IsOpened) && eyes.ShowsShut != eyes.IsOpened);
             was = eyes.IsOpened;
         }
         Assert.True(opens.Count >= 4);
@@ -99,6 +99,7 @@ public class EyesViewTests
         Assert.False(eyes.IsOpened);
         eyes.Open();
         Assert.True(eyes.IsOpened);
-        Assert.All(eyes.Opened, n => Assert.True(n.Active));
+        Assert.All(eyes.Opened, n => Assert.Equal(1f, n.LocalScale.X));
+        Assert.All(eyes.Closed, n => Assert.Equal(0f, n.LocalScale.X));
     }
 }

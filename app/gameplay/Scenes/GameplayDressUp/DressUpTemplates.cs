@@ -22,10 +22,10 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 public static class DressUpTemplates
 {
     public const string SCENE_NAME = "GameplayDressUpScene";
-    public const float DOLLS_ROOT_Y = 1.5f;
-    public const float WARDROBE_HEIGHT = 560f;
-    public const float ITEMS_HEIGHT = 350f;
-    public const float GROUPS_HEIGHT = 190f;
+    public const float DOLLS_ROOT_Y = 1.6f;
+    public const float WARDROBE_HEIGHT = 480f;
+    public const float ITEMS_HEIGHT = 310f;
+    public const float GROUPS_HEIGHT = 170f;
     public const float TOP_BAR_HEIGHT = 190f;
 
     public static readonly Color Sky = new(250, 222, 238);
@@ -37,10 +37,10 @@ public static class DressUpTemplates
     public static readonly Color Gold = new(250, 204, 21);
     public static readonly Color Mint = new(16, 185, 129);
 
-    public static void RegisterButtons(TemplateRegistry templates)
+    public static void RegisterButtons(TemplateRegistry templates, DressUpTexts texts)
     {
         templates.Register(SvClothGroups.BUTTON_TEMPLATE, ClothGroupButton);
-        templates.Register(SvClothes.BUTTON_TEMPLATE, ClothButton);
+        templates.Register(SvClothes.BUTTON_TEMPLATE, () => ClothButton(texts));
     }
 
     public static Node Scene(DressUpTexts texts)
@@ -51,7 +51,7 @@ public static class DressUpTemplates
         // ---- world ----
         var camNode = Child(root, "Camera");
         camNode.LocalPosition = new Vector3(0, 0, CameraDressUp.SCENE_Z);
-        var camera = camNode.AddComponent(new Camera2D { Size = CameraDressUpDefaults.UNZOOM_SIZE, BackgroundColor = Sky });
+        var camera = camNode.AddComponent(new Camera2D { Size = BodyGroupSettings.WHOLE_SIZE, BackgroundColor = Sky });
         var bgNode = Child(root, "BgCollider");
         bgNode.AddComponent(new BoxCollider2D { Size = new Vector2(200, 60) });
         var bg = bgNode.AddComponent(new BgCollider());
@@ -81,12 +81,15 @@ public static class DressUpTemplates
         for (int i = 0; i < 3; i++)
         {
             var model = (DollModelId)(i + 1);
-            var button = UiBuild.Button(top, "Select" + model, texts.DollName(model), new Vector2(0f, 0.5f), new Vector2(170, 130),
-                Violet, new Vector2(110 + 185 * i, 0));
+            var button = UiBuild.Button(top, "Select" + model, texts.DollName(model), new Vector2(0f, 0.5f), new Vector2(150, 120),
+                Violet, new Vector2(95 + 160 * i, 0));
             var select = button.Node.AddComponent(new BtnSelectDollModel { _dollModelId = model, _btn = button });
             select.Init(view);
         }
-        var complete = UiBuild.Button(top, "Complete", texts.Complete, new Vector2(1f, 0.5f), new Vector2(300, 140), Pink, new Vector2(-180, 0));
+        var coins = UiBuild.Rect(top, "Coins", new Vector2(0.5f, 0.5f), new Vector2(200, 90), new Vector2(80, 0));
+        UiBuild.Image(coins, Gold);
+        coins.AddComponent(new CoinsLabel { _text = UiBuild.Label(coins, "", 52, Ink) });
+        var complete = UiBuild.Button(top, "Complete", texts.Complete, new Vector2(1f, 0.5f), new Vector2(270, 130), Pink, new Vector2(-155, 0));
         complete.PressedScale = 0.92f;
         complete.Node.AddComponent(new BtnCompleteDressUp { _gameplayDressUpSceneView = view, _btn = complete });
 
@@ -107,6 +110,7 @@ public static class DressUpTemplates
         mascara._camera = camera;
         toolsForm._tools.Add(mascara);
         view._toolsForm = toolsForm;
+        view._uis.Add(tools);
 
         var skip = UiBuild.Canvas("SkipDemo", 20);
         skip.SetParent(root, keepWorld: false);
@@ -174,7 +178,7 @@ public static class DressUpTemplates
     {
         var root = new Node("BtnClothGroup");
         var rect = root.AddComponent(new RectTransform());
-        rect.SizeDelta = new Vector2(150, 150);
+        rect.SizeDelta = new Vector2(140, 140);
         var button = root.AddComponent(new BtnClothGroup());
         button._btnOffSpr = UiBuild.Image(UiBuild.Stretch(root, "Off", 8), Lilac);
         var on = UiBuild.Image(UiBuild.Stretch(root, "On", 8), Pink);
@@ -182,23 +186,24 @@ public static class DressUpTemplates
         button._btnOnSpr = on;
         button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(120, 110));
         button._selectedClr = Color.White;
-        button._unSelectedClr = Ink;
+        button._unSelectedClr = new Color(235, 225, 250);
         return root;
     }
 
-    public static Node ClothButton()
+    public static Node ClothButton(DressUpTexts texts)
     {
         var root = new Node("BtnCloth");
         var rect = root.AddComponent(new RectTransform());
-        rect.SizeDelta = new Vector2(270, 310);
+        rect.SizeDelta = new Vector2(240, 280);
         var button = root.AddComponent(new BtnCloth());
         UiBuild.Image(UiBuild.Stretch(root, "Bg", 6), Color.White);
         button._iconContainer = UiBuild.Stretch(root, "IconContainer", 22);
         var selected = UiBuild.Stretch(root, "Selected", 0);
         Frame(selected, Pink, 10);
-        var check = UiBuild.Rect(selected, "Check", new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-36, -36));
+        var check = UiBuild.Rect(selected, "Check", new Vector2(1f, 1f), new Vector2(54, 54), new Vector2(-32, -32));
         UiBuild.Image(check, Pink).RaycastTarget = false;
-        UiBuild.Label(check, "✓", 46, Color.White);
+        var tick = UiBuild.Rect(check, "Dot", new Vector2(0.5f, 0.5f), new Vector2(22, 22));
+        UiBuild.Image(tick, Color.White).RaycastTarget = false;
         selected.Active = false;
         button._selectIndicator = selected;
 
@@ -216,7 +221,7 @@ public static class DressUpTemplates
 
         var locked = UiBuild.Stretch(root, "Locked", 6);
         UiBuild.Image(locked, new Color(40, 30, 60, 150)).RaycastTarget = false;
-        UiBuild.Label(locked, "⬇", 90, Color.White);
+        UiBuild.Label(locked, texts.Download, 34, Color.White);
         locked.Active = false;
         button._assetBundleLockIndicator = locked;
 

@@ -133,6 +133,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         _dollModelIds.AddRange(_dollViews.Keys);
 
         foreach (var view in _dollViews.Values) view.OnViewUpdated += CheckSlotsForShowCompleteButton;
+        MeasureFramings();
         _loadScreen?.SetProgress(0.3f, "DressUp: UpdateDollsViews");
         foreach (var view in _dollViews.Values) yield return view.UpdateView();
 
@@ -160,6 +161,23 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         IsReady = true;
         if (_cameraDressUp != null) _demoTask = StartTask(_cameraDressUp.DemoScroll(AbortDemoCamTween), "CameraDemo");
         else AbortDemoCamTween();
+    }
+
+    /// <summary>Frames each model's head, neck and legs from its template's anchors, as it will stand in front.</summary>
+    private void MeasureFramings()
+    {
+        if (_cameraDressUp == null || _frontDollWp == null) return;
+        float standY = _frontDollWp.Node.Position.Y;
+        foreach (var (model, view) in _dollViews)
+        {
+            var head = view.Node.FindPath("Anchors/Head");
+            var neck = view.Node.FindPath("Anchors/Neck");
+            var bots = view.Node.FindPath("Anchors/Bots");
+            if (head == null || neck == null || bots == null) continue;
+            float feet = standY + view.OriginOffset.Y;
+            _cameraDressUp.Settings.SetModel(model, feet + head.LocalPosition.Y, feet + neck.LocalPosition.Y,
+                feet + bots.LocalPosition.Y, feet);
+        }
     }
 
     private void AbortDemoCamTween()

@@ -5,36 +5,42 @@ namespace App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 
 /// <summary>
 /// The scene's framing settings: which groups zoom to which region, and per doll model how each region is framed.
-/// Dolls stand with their feet at <see cref="FEET_Y"/>; the heights below are measured on the doll art. The
-/// wardrobe covers the lower part of the screen, so every framing puts its region in the free part above it.
+/// The rows of a model are made from where its head, neck and knees stand in the scene (the doll template's
+/// anchors); the wardrobe covers the bottom of the screen and the top bar its top, so every framing centres its
+/// region in the free part between them.
 /// </summary>
 public sealed class BodyGroupSettings
 {
-    public const float FEET_Y = -4.5f;
-    /// <summary>The share of the screen height the wardrobe panels cover at the bottom.</summary>
-    public const float WARDROBE_SHARE = 0.3f;
+    /// <summary>Shares of the screen height the wardrobe (bottom) and the top bar cover.</summary>
+    public const float WARDROBE_SHARE = 0.25f;
+    public const float TOP_BAR_SHARE = 0.1f;
+    /// <summary>The zoomed-out framing: the whole doll with room for the wardrobe, at x 0.</summary>
+    public const float WHOLE_SIZE = 9.2f;
+    public const float HEAD_SIZE = 4.4f;
+    public const float NECK_SIZE = 3.6f;
+    public const float BOTS_SIZE = 4.2f;
 
     private readonly Dictionary<DollModelId, BodyGroupTables> _tables = new();
+    private readonly BodyGroupTables _fallback;
 
-    public static BodyGroupSettings Default { get; } = Build();
-
-    public BodyGroupTables TablesFor(DollModelId model) =>
-        _tables.TryGetValue(model, out var t) ? t : _tables[DollModelId.DollModel1];
-
-    /// <summary>Camera y that shows world height <paramref name="y"/> in the middle of the free part of the screen.</summary>
-    public static float FrameY(float y, float size) => y - WARDROBE_SHARE * size;
-
-    private static BodyGroupSettings Build()
+    public BodyGroupSettings()
     {
-        var s = new BodyGroupSettings();
-        // (head centre, neck, knee) above the feet, per model.
-        s.Add(DollModelId.DollModel1, head: 9.3f, neck: 7.2f, knee: 2.75f);
-        s.Add(DollModelId.DollModel2, head: 6.55f, neck: 4.9f, knee: 1.85f);
-        s.Add(DollModelId.DollModel3, head: 10.35f, neck: 8.3f, knee: 3.05f);
-        return s;
+        // Until a doll's anchors are known: a mid-sized doll standing with its feet at -4.4.
+        _fallback = Build(headY: 2.6f, neckY: 0.9f, kneeY: -2.5f, feetY: -4.4f);
     }
 
-    private void Add(DollModelId model, float head, float neck, float knee)
+    public static BodyGroupSettings Default => new();
+
+    public BodyGroupTables TablesFor(DollModelId model) => _tables.TryGetValue(model, out var t) ? t : _fallback;
+
+    /// <summary>Frames a model from the world heights of its head, neck, knees and feet as it stands in front.</summary>
+    public void SetModel(DollModelId model, float headY, float neckY, float kneeY, float feetY) =>
+        _tables[model] = Build(headY, neckY, kneeY, feetY);
+
+    /// <summary>Camera y that shows world height <paramref name="y"/> in the middle of the free part of the screen.</summary>
+    public static float FrameY(float y, float size) => y - size * (WARDROBE_SHARE - TOP_BAR_SHARE);
+
+    private static BodyGroupTables Build(float headY, float neckY, float kneeY, float feetY)
     {
         var t = new BodyGroupTables();
         t.Targets.Add(new BodyGroupTarget(BodyGroupTargetId.Head,
@@ -45,11 +51,11 @@ public sealed class BodyGroupSettings
         t.Targets.Add(new BodyGroupTarget(BodyGroupTargetId.Bots,
             ClothGroupId.Shoes, ClothGroupId.Socks, ClothGroupId.Pantyhose));
 
-        const float headSize = 2.4f, neckSize = 2.6f, botsSize = 3.4f;
-        t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.None, CameraDressUpDefaults.UNZOOM_SIZE, CameraDressUpDefaults.UnzoomOffset));
-        t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.Head, headSize, new Vector3(0, FrameY(FEET_Y + head + 0.2f, headSize), CameraDressUp.SCENE_Z)));
-        t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.Neck, neckSize, new Vector3(0, FrameY(FEET_Y + neck, neckSize), CameraDressUp.SCENE_Z)));
-        t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.Bots, botsSize, new Vector3(0, FrameY(FEET_Y + knee * 0.45f, botsSize), CameraDressUp.SCENE_Z)));
-        _tables[model] = t;
+        float z = CameraDressUp.SCENE_Z;
+        t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.None, WHOLE_SIZE, new Vector3(0, 0, z)));
+        t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.Head, HEAD_SIZE, new Vector3(0, FrameY(headY + 0.6f, HEAD_SIZE), z)));
+        t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.Neck, NECK_SIZE, new Vector3(0, FrameY(neckY, NECK_SIZE), z)));
+        t.Offsets.Add(new BodyGroupOffset(BodyGroupTargetId.Bots, BOTS_SIZE, new Vector3(0, FrameY((kneeY + feetY) / 2f, BOTS_SIZE), z)));
+        return t;
     }
 }

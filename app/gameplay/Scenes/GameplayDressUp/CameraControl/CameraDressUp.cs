@@ -24,7 +24,7 @@ public sealed class CameraDressUp : Component
     public const float SCENE_Z = -10f;
 
     private readonly object _zoomTweenId = new();
-    private BodyGroupSettings _settings = BodyGroupSettings.Default;
+    private BodyGroupSettings _settings = new();
     private Camera2D _camera = null!;
     private BgCollider? _bgCollider;
     private IScreen? _screen;
@@ -39,6 +39,7 @@ public sealed class CameraDressUp : Component
     public BodyGroupTargetId Target => _target;
     public float XBound => _xBound;
     public CameraXConstraint Constraint { get => _constraint; set => _constraint = value; }
+    public BodyGroupSettings Settings => _settings;
 
     public void Setup(Camera2D camera, BgCollider? bgCollider, BodyGroupSettings? settings = null)
     {

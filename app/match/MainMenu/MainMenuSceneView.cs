@@ -1,0 +1,133 @@
+using App.Services;
+using App.Services.AssetBundles;
+using Common.Frame.Scenes;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Time;
+using Engine.Tweens;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace App.Match;
+
+/// <summary>A step that runs each time the main menu opens (rating and notification requests attach here).</summary>
+public interface IMainMenuEntryStep
+{
+    void OnMainMenuEntry();
+}
+
+/// <summary>The main menu: the podium carousel and the play button that starts a game with the shown pair.</summary>
+public sealed class MainMenuSceneView : BaseSceneView
+{
+    public PodiumManager? _podiumManager;
+    public UiButton? _challengeModeButton;
+
+    private Tween? _playBtnTween;
+    private GameLoopService? _gameLoopService;
+    private IAssetProvider? _assetProvider;
+    private readonly List<IMainMenuEntryStep> _entrySteps = new();
+
+    public void Construct(GameLoopService gameLoopService, IAssetProvider? assetProvider = null)
+    {
+        _gameLoopService = gameLoopService;
+        _assetProvider = assetProvider;
+    }
+
+    /// <summary>Attaches a step to every later entry, in the order attached.</summary>
+    public void AttachEntryStep(IMainMenuEntryStep step) => _entrySteps.Add(step);
+
+    protected override void Awake()
+    {
+        if (_challengeModeButton != null) _challengeModeButton.Node.LocalScale = Vector3.Zero;
+    }
+
+    protected override void AwakeEntry()
+    {
+        foreach (var step in _entrySteps) step.OnMainMenuEntry();
+        _assetProvider?.FreeMemoryFull();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_podiumManager != null) _podiumManager.OnEndScroll += EndScrollHandler;
+        if (_challengeModeButton != null) _challengeModeButton.OnClick += PlayChallengeMod;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_podiumManager != null) _podiumManager.OnEndScroll -= EndScrollHandler;
+        if (_challengeModeButton != null) _challengeModeButton.OnClick -= PlayChallengeMod;
+    }
+
+    public void EndScrollHandler(bool showPlayBtn)
+    {
+        if (_challengeModeButton == null) return;
+        _playBtnTween?.Kill();
+        _playBtnTween = _challengeModeButton.Node.DoScale(showPlayBtn ? 1f : 0f, 0.5f);
+    }
+
+    public void PlayChallengeMod()
+    {
+        var dto = _podiumManager?.CurrentPodium?.DollsSetDto;
+        if (dto != null) _gameLoopService?.StartGameLoop(dto);
+    }
+}
+
+/// <summary>The new-sale marker: shown until tapped on a calendar day; it comes back the next day.</summary>
+public sealed class NewSaleItemIndicator : Component, IPointerClick
+{
+    public const string SALE_DETECTED_DAY_PREFS_KEY = "com.sale.detected.day";
+
+    public Node? _icon;
+
+    private IPreferences? _preferences;
+    private IWallClock? _wallClock;
+
+    public void Construct(IPreferences preferences, IWallClock wallClock)
+    {
+        _preferences = preferences;
+        _wallClock = wallClock;
+    }
+
+    protected override void Awake()
+    {
+        if (_icon == null || _preferences == null || _wallClock == null) return;
+        _icon.Active = _preferences.GetInt(SALE_DETECTED_DAY_PREFS_KEY, 0) != _wallClock.Now.DayOfYear;
+    }
+
+    public void OnPointerClick(PointerEventData e) => Click();
+
+    public void Click()
+    {
+        if (_preferences == null || _wallClock == null) return;
+        _preferences.SetInt(SALE_DETECTED_DAY_PREFS_KEY, _wallClock.Now.DayOfYear);
+        if (_icon != null) _icon.Active = false;
+    }
+}
+
+/// <summary>The coin balance as a plain number, following every progress save.</summary>
+public sealed class CoinsBalanceLabel : Component
+{
+    public UiText? _text;
+
+    private PlayerProgressService? _progress;
+
+    public void Construct(PlayerProgressService progress) => _progress = progress;
+
+    protected override void OnEnable()
+    {
+        if (_progress == null) return;
+        _progress.OnPlayerProgressUpdated += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_progress != null) _progress.OnPlayerProgressUpdated -= Refresh;
+    }
+
+    private void Refresh()
+    {
+        if (_text != null && _progress != null) _text.Text = _progress.PlayerProgress.GameplayCoins.ToString();
+    }
+}

@@ -1,0 +1,53 @@
+using App.Services;
+using Engine.Graphics;
+using Engine.Scene;
+
+namespace App.Popups;
+
+/// <summary>Shows the player's avatar wherever it is placed and follows changes of it.</summary>
+public sealed class AvatarIndicator : Component
+{
+    public Node? _avatarSlot;
+
+    private IPlayerProfile? _playerProfile;
+    private Node? _avatar;
+    private int _currentAvatarId = -1;
+
+    public void Construct(IPlayerProfile playerProfile) => _playerProfile = playerProfile;
+
+    public int CurrentAvatarId => _currentAvatarId;
+
+    /// <summary>How many pictures it has loaded; for checks.</summary>
+    public int Loads { get; private set; }
+
+    protected override void Start()
+    {
+        if (_playerProfile != null) _playerProfile.OnDataUpdated += TryToUpdateAvatarView;
+        TryToUpdateAvatarView();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_playerProfile != null) _playerProfile.OnDataUpdated -= TryToUpdateAvatarView;
+    }
+
+    protected override void OnEnable()
+    {
+        // Listening resumes when a started indicator is shown again.
+        if (_playerProfile == null || _currentAvatarId < 0) return;
+        _playerProfile.OnDataUpdated -= TryToUpdateAvatarView;
+        _playerProfile.OnDataUpdated += TryToUpdateAvatarView;
+        TryToUpdateAvatarView();
+    }
+
+    public void TryToUpdateAvatarView()
+    {
+        if (_playerProfile == null || Node.IsDestroyed) return;
+        var id = _playerProfile.Data.AvatarId;
+        if (id == _currentAvatarId) return;
+        _currentAvatarId = id;
+        _avatar?.Destroy();
+        _avatar = AvatarPicture.Create(_avatarSlot ?? Node, id, IsInWorld ? World.GetService<SpriteLibrary>() : null);
+        Loads++;
+    }
+}

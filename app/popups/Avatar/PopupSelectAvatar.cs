@@ -1,0 +1,221 @@
+using App.Services;
+using Common.Localization;
+using Common.Ui.Popups;
+using Engine.Graphics;
+using Engine.Scene;
+using Engine.Tweens;
+using Engine.Ui;
+
+namespace App.Popups;
+
+/// <summary>One avatar of the list; locked ones ignore taps and show no picture.</summary>
+public sealed class AvatarButton : Component, IPointerClick
+{
+    public Node? _selectedGm;
+    public Node? _avatarContainer;
+    public Node? _lockGm;
+
+    private bool _isLocked;
+    private bool _isSelected;
+    private int _avatarId;
+    private Action<AvatarButton>? _clickCallback;
+
+    public bool IsSelected => _isSelected;
+    public int AvatarId => _avatarId;
+    public bool IsLocked => _isLocked;
+
+    public void Init(bool isLocked, int avatarId, Action<AvatarButton> click)
+    {
+        _isLocked = isLocked;
+        _avatarId = avatarId;
+        _clickCallback = click;
+        if (_lockGm != null) _lockGm.Active = isLocked;
+        if (!isLocked && _avatarContainer != null)
+            AvatarPicture.Create(_avatarContainer, avatarId, IsInWorld ? World.GetService<SpriteLibrary>() : null);
+    }
+
+    public void OnPointerClick(PointerEventData e) => Click();
+
+    public void Click()
+    {
+        if (_isLocked) return;
+        _clickCallback?.Invoke(this);
+    }
+
+    public void Select() => SetSelected(true);
+
+    public void Unselect() => SetSelected(false);
+
+    private void SetSelected(bool selected)
+    {
+        _isSelected = selected;
+        if (_selectedGm != null) _selectedGm.Active = selected;
+    }
+}
+
+/// <summary>
+/// The 18 avatars: the first two always open, the others after every three wins. The choice is saved when the popup
+/// closes, and only when it changed.
+/// </summary>
+public sealed class PopupSelectAvatar : BasePopup
+{
+    public const string HINT_KEY = "avatar.avatar_text";
+    public const float SCROLL_TIME = 2.5f;
+
+    public Node? _avatarButtonPrefab;
+    public UiText? _text;
+    public UiScroll? _scrollView;
+
+    private readonly List<AvatarButton> _avatarButtons = new();
+    private AvatarButton? _selectedAvatarButton;
+    private int _selectedAvatarId;
+    private int _entryAvatarId;
+    private IPlayerProfile? _playerProfile;
+    private ILocalizationService? _localizationService;
+
+    public void Construct(IPlayerProfile playerProfile, ILocalizationService? localizationService = null)
+    {
+        _playerProfile = playerProfile;
+        _localizationService = localizationService;
+    }
+
+    public IReadOnlyList<AvatarButton> AvatarButtons => _avatarButtons;
+    public int SelectedAvatarId => _selectedAvatarId;
+
+    protected override void Start()
+    {
+        if (_playerProfile == null || _avatarButtonPrefab == null) return;
+        var unlocked = AvatarUnlocks.Unlocked(_playerProfile.Data.WinGamesCount);
+        var parent = _avatarButtonPrefab.Parent ?? Node;
+        for (var id = 1; id <= AvatarUnlocks.AVATAR_MAX_COUNT; id++)
+        {
+            var copy = AvatarButtonTemplate.Build();
+            copy.Name = "Avatar" + id;
+            copy.SetParent(parent, keepWorld: false);
+            var button = copy.GetRequired<AvatarButton>();
+            button.Init(!unlocked.Contains(id), id, AvatarClickHandler);
+            _avatarButtons.Add(button);
+        }
+        foreach (var button in _avatarButtons)
+        {
+            if (button.AvatarId == _playerProfile.Data.AvatarId)
+            {
+                button.Select();
+                _selectedAvatarButton = button;
+            }
+            else button.Unselect();
+        }
+        _avatarButtonPrefab.Active = false;
+        if (_scrollView != null)
+        {
+            var scroll = _scrollView;
+            scroll.VerticalNormalizedPosition = 0f;
+            World.Tweens.Float(0f, 1f, SCROLL_TIME, v => scroll.VerticalNormalizedPosition = v).SetEase(Ease.OutBounce).SetTarget(scroll);
+        }
+    }
+
+    protected override void ShowAnimation()
+    {
+        if (_text != null)
+        {
+            var format = _localizationService?.GetText(HINT_KEY) ?? "Every {0} wins unlock a new avatar";
+            _text.Text = string.Format(format, AvatarUnlocks.WINS_BETWEEN_UNLOCKS);
+        }
+        _selectedAvatarId = _entryAvatarId = _playerProfile?.Data.AvatarId ?? 0;
+        base.ShowAnimation();
+    }
+
+    public void AvatarClickHandler(AvatarButton button)
+    {
+        foreach (var other in _avatarButtons) other.Unselect();
+        button.Select();
+        _selectedAvatarButton = button;
+        _selectedAvatarId = button.AvatarId;
+    }
+
+    protected override System.Collections.IEnumerator HideAnimation(PopupCloseResult result)
+    {
+        if (_playerProfile != null && _selectedAvatarId != _entryAvatarId)
+        {
+            _playerProfile.Data.AvatarId = _selectedAvatarId;
+            _playerProfile.Save();
+        }
+        var hide = base.HideAnimation(result);
+        while (hide.MoveNext()) yield return hide.Current;
+    }
+}
+
+/// <summary>
+/// The player's profile: the editable name, the avatar and three counters. The name is saved as typed when the
+/// popup closes.
+/// </summary>
+public sealed class PopupPlayerProfile : BasePopup
+{
+    public const int NAME_CHARACTER_LIMIT = 16;
+
+    public UiInput? _ifPlayerName;
+    public UiText? _totalGamesCount;
+    public UiText? _winGamesCount;
+    public UiText? _higestScore;
+    public Node? _iconSocket;
+
+    private IPlayerProfile? _playerProfile;
+    private Node? _avatar;
+    private bool _listening;
+    private string? _shownName;
+
+    public void Construct(IPlayerProfile playerProfile) => _playerProfile = playerProfile;
+
+    protected override void ShowAnimation()
+    {
+        if (_playerProfile != null && !_listening)
+        {
+            _playerProfile.OnDataUpdated += UpdateView;
+            _listening = true;
+        }
+        if (_ifPlayerName != null) _ifPlayerName.CharacterLimit = NAME_CHARACTER_LIMIT;
+        UpdateView();
+        base.ShowAnimation();
+    }
+
+    public void UpdateView()
+    {
+        if (_playerProfile == null || Node.IsDestroyed) return;
+        var data = _playerProfile.Data;
+        // A name being typed survives a refresh raised by another change (a new avatar saves the profile too).
+        if (_ifPlayerName != null && (_shownName == null || _ifPlayerName.Text == _shownName))
+        {
+            _ifPlayerName.SetTextWithoutNotify(data.Name);
+            _shownName = data.Name;
+        }
+        if (_totalGamesCount != null) _totalGamesCount.Text = data.TotalGamesCount.ToString();
+        if (_winGamesCount != null) _winGamesCount.Text = data.WinGamesCount.ToString();
+        if (_higestScore != null) _higestScore.Text = data.HigestScore.ToString();
+        _avatar?.Destroy();
+        _avatar = null;
+        if (_iconSocket != null)
+            _avatar = AvatarPicture.Create(_iconSocket, data.AvatarId, IsInWorld ? World.GetService<SpriteLibrary>() : null);
+    }
+
+    protected override System.Collections.IEnumerator HideAnimation(PopupCloseResult result)
+    {
+        StopListening();
+        if (_playerProfile != null)
+        {
+            _ifPlayerName?.EndEdit();
+            _playerProfile.Data.Name = _ifPlayerName?.Text ?? _playerProfile.Data.Name;
+            _playerProfile.Save();
+        }
+        var hide = base.HideAnimation(result);
+        while (hide.MoveNext()) yield return hide.Current;
+    }
+
+    protected override void OnDestroy() => StopListening();
+
+    private void StopListening()
+    {
+        if (_playerProfile == null || !_listening) return;
+        _playerProfile.OnDataUpdated -= UpdateView;
+        _listening = false;
+    }
+}
