@@ -1,3 +1,4 @@
+using Engine.Templates;
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
@@ -36,7 +37,7 @@ public static class DressUpTemplates
     public static readonly Color Gold = new(250, 204, 21);
     public static readonly Color Mint = new(16, 185, 129);
 
-    public static void RegisterButtons(CodeViewTemplates templates, DressUpTexts texts)
+    public static void RegisterButtons(TemplateRegistry templates, DressUpTexts texts)
     {
         templates.Register(SvClothGroups.BUTTON_TEMPLATE, ClothGroupButton);
         templates.Register(SvClothes.BUTTON_TEMPLATE, () => ClothButton(texts));
