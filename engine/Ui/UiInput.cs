@@ -5,17 +5,33 @@ using Microsoft.Xna.Framework.Input;
 namespace Engine.Ui;
 
 /// <summary>
-/// A single-line text field. A click focuses it; typed text arrives from the window (control characters
-/// never enter the text), Backspace deletes, Enter ends the edit, Escape ends it and restores the text from
-/// before the edit, and a press elsewhere ends it too. <see cref="OnEndEdit"/> gets the final text.
+/// A single-line text field. A click focuses it and puts the caret at the clicked character; typed text goes in at
+/// the caret (control characters never enter the text); Left, Right, Home and End move the caret, Backspace and
+/// Delete remove the character before or after it, and held keys repeat on the frame clock. Enter ends the edit,
+/// Escape ends it and restores the text from before the edit, and a press elsewhere ends it too.
+/// <see cref="OnEndEdit"/> gets the final text.
 /// </summary>
 public sealed class UiInput : Component, IPointerClick
 {
+    private static readonly Keys[] EditKeys = { Keys.Left, Keys.Right, Keys.Home, Keys.End, Keys.Back, Keys.Delete };
     private string _text = "";
     private string _before = "";
+    private int _caret;
     private double _caretClock;
+    private Keys _held = Keys.None;
+    private double _heldFor, _nextRepeat;
+    private UiText? _view;
 
-    public UiText? TextView { get; set; }
+    /// <summary>Where the text shows; it is drawn as typed, colour tags included.</summary>
+    public UiText? TextView
+    {
+        get => _view;
+        set
+        {
+            _view = value;
+            if (value != null) value.RichText = false;
+        }
+    }
     /// <summary>Shown while the text is empty.</summary>
     public UiText? Placeholder { get; set; }
     /// <summary>Most characters allowed; 0 is no limit.</summary>
@@ -23,6 +39,9 @@ public sealed class UiInput : Component, IPointerClick
     public bool Interactable { get; set; } = true;
     public bool IsFocused { get; private set; }
     public float CaretBlinkRate { get; set; } = 1.7f;
+    /// <summary>Seconds a key is held before it starts repeating, and seconds between repeats (real time).</summary>
+    public double KeyRepeatDelay { get; set; } = 0.5;
+    public double KeyRepeatInterval { get; set; } = 0.05;
 
     public event Action<string>? OnValueChanged;
     public event Action<string>? OnEndEdit;
@@ -35,8 +54,21 @@ public sealed class UiInput : Component, IPointerClick
             value = Clean(value ?? "");
             if (value == _text) return;
             _text = value;
+            _caret = Math.Min(_caret, _text.Length);
             Show();
             OnValueChanged?.Invoke(_text);
+        }
+    }
+
+    /// <summary>The caret as an index into <see cref="Text"/> (0 is before the first character).</summary>
+    public int CaretPosition
+    {
+        get => _caret;
+        set
+        {
+            _caret = Boundary(_text, Math.Clamp(value, 0, _text.Length));
+            _caretClock = 0;
+            Show();
         }
     }
 
@@ -44,6 +76,7 @@ public sealed class UiInput : Component, IPointerClick
     public void SetTextWithoutNotify(string value)
     {
         _text = Clean(value ?? "");
+        _caret = Math.Min(_caret, _text.Length);
         Show();
     }
 
@@ -51,15 +84,20 @@ public sealed class UiInput : Component, IPointerClick
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (Interactable && UiGroup.AllowsInteraction(Node)) Focus();
+        if (!Interactable || !UiGroup.AllowsInteraction(Node)) return;
+        Focus();
+        CaretPosition = _view?.CharacterIndexAt(e.Position) ?? _text.Length;
     }
 
+    /// <summary>Starts an edit with the caret after the text.</summary>
     public void Focus()
     {
         if (IsFocused) return;
         IsFocused = true;
         _before = _text;
+        _caret = _text.Length;
         _caretClock = 0;
+        _held = Keys.None;
         Show();
     }
 
@@ -85,14 +123,85 @@ public sealed class UiInput : Component, IPointerClick
         }
         if (input.WasKeyPressed(Keys.Escape)) { EndEdit(cancel: true); return; }
         if (input.WasKeyPressed(Keys.Enter)) { EndEdit(); return; }
-        var typed = input.Text;
+        double dt = World.Time.UnscaledDeltaTime;
         var text = _text;
-        if (input.WasKeyPressed(Keys.Back) && text.Length > 0)
-            text = text.Substring(0, text.Length - (char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1));
-        if (typed.Length > 0) text += typed;
+        int caret = _caret;
+        bool moved = false;
+        foreach (var key in EditKeys)
+        {
+            if (!input.WasKeyPressed(key)) continue;
+            Edit(key, ref text, ref caret);
+            _held = key; _heldFor = 0; _nextRepeat = KeyRepeatDelay;
+            moved = true;
+        }
+        if (!moved && _held != Keys.None)
+        {
+            if (!input.IsKeyDown(_held)) _held = Keys.None;
+            else
+            {
+                _heldFor += dt;
+                for (int guard = 0; _heldFor >= _nextRepeat && guard < 64; guard++)
+                {
+                    Edit(_held, ref text, ref caret);
+                    _nextRepeat += Math.Max(0.001, KeyRepeatInterval);
+                    moved = true;
+                }
+            }
+        }
+        var typed = input.Text;
+        if (typed.Length > 0) Insert(typed, ref text, ref caret);
+        if (moved || typed.Length > 0) _caretClock = 0;
+        _caret = caret;
         if (!ReferenceEquals(text, _text)) Text = text;
-        _caretClock += World.Time.UnscaledDeltaTime;
-        if (TextView != null) TextView.CaretVisible = CaretBlinkRate <= 0 || (_caretClock * CaretBlinkRate) % 1.0 < 0.5;
+        else if (moved) Show();
+        _caretClock += dt;
+        if (_view != null) _view.CaretVisible = CaretBlinkRate <= 0 || (_caretClock * CaretBlinkRate) % 1.0 < 0.5;
+    }
+
+    private static void Edit(Keys key, ref string text, ref int caret)
+    {
+        switch (key)
+        {
+            case Keys.Left: caret = Step(text, caret, -1); break;
+            case Keys.Right: caret = Step(text, caret, +1); break;
+            case Keys.Home: caret = 0; break;
+            case Keys.End: caret = text.Length; break;
+            case Keys.Back when caret > 0:
+                int from = Step(text, caret, -1);
+                text = text.Remove(from, caret - from);
+                caret = from;
+                break;
+            case Keys.Delete when caret < text.Length:
+                text = text.Remove(caret, Step(text, caret, +1) - caret);
+                break;
+        }
+    }
+
+    private void Insert(string typed, ref string text, ref int caret)
+    {
+        var add = Clean(typed, limit: 0);
+        if (CharacterLimit > 0)
+        {
+            int room = Math.Max(0, CharacterLimit - text.Length);
+            if (add.Length > room) add = add.Substring(0, Boundary(add, room));
+        }
+        if (add.Length == 0) return;
+        text = text.Insert(caret, add);
+        caret += add.Length;
+    }
+
+    /// <summary>One character left or right, never into the middle of a surrogate pair.</summary>
+    private static int Step(string text, int caret, int direction)
+    {
+        int next = Math.Clamp(caret + direction, 0, text.Length);
+        return Boundary(text, next, direction);
+    }
+
+    private static int Boundary(string text, int index, int direction = -1)
+    {
+        if (index > 0 && index < text.Length && char.IsLowSurrogate(text[index]) && char.IsHighSurrogate(text[index - 1]))
+            return direction < 0 ? index - 1 : index + 1;
+        return index;
     }
 
     protected internal override void OnDisable()
@@ -100,22 +209,25 @@ public sealed class UiInput : Component, IPointerClick
         if (IsFocused) EndEdit();
     }
 
-    private string Clean(string value)
+    private string Clean(string value) => Clean(value, CharacterLimit);
+
+    private static string Clean(string value, int limit)
     {
         var sb = new System.Text.StringBuilder(value.Length);
         foreach (var ch in value)
             if (!char.IsControl(ch)) sb.Append(ch);
         var s = sb.ToString();
-        if (CharacterLimit > 0 && s.Length > CharacterLimit) s = s.Substring(0, CharacterLimit);
+        if (limit > 0 && s.Length > limit) s = s.Substring(0, Boundary(s, limit));
         return s;
     }
 
     private void Show()
     {
-        if (TextView != null)
+        if (_view != null)
         {
-            TextView.Text = _text;
-            TextView.CaretVisible = IsFocused;
+            _view.Text = _text;
+            _view.CaretVisible = IsFocused;
+            _view.CaretIndex = _caret;
         }
         if (Placeholder != null) Placeholder.Node.Active = _text.Length == 0 && !IsFocused;
     }

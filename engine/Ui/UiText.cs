@@ -25,7 +25,10 @@ public sealed class UiText : UiGraphic
     private int _builtPixels;
     private float _builtWidth = -1, _builtHeight = -1, _builtScale, _builtSpacing;
     private TextAnchor _builtAlign;
-    private bool _builtWrap, _builtBestFit;
+    private bool _builtWrap, _builtBestFit, _builtMarkup;
+    private bool _richText = true;
+    private int _caretIndex = -1, _caretForIndex = int.MinValue, _caretForVersion = -1;
+    private Vector2 _caretPoint;
 
     public UiText() => RaycastTarget = false;
 
@@ -45,8 +48,12 @@ public sealed class UiText : UiGraphic
     public Color? ShadowColor { get; set; }
     /// <summary>Shadow offset in canvas units (x right, y up).</summary>
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
-    /// <summary>Draws a caret after the text (input fields).</summary>
+    /// <summary>Draws a caret (input fields), before character <see cref="CaretIndex"/>.</summary>
     public bool CaretVisible { get; set; }
+    /// <summary>Where the caret stands, as an index into the characters shown; -1 is after the last.</summary>
+    public int CaretIndex { get => _caretIndex; set => _caretIndex = value; }
+    /// <summary>Whether colour tags are read as markup; off shows them as typed (input fields).</summary>
+    public bool RichText { get => _richText; set { if (_richText == value) return; _richText = value; Changed(); } }
 
     /// <summary>The size the text would take in canvas units at its current settings and width.</summary>
     public Vector2 PreferredSize
@@ -78,7 +85,7 @@ public sealed class UiText : UiGraphic
         var size = Rect.Size;
         float widthPx = size.X * scale, heightPx = size.Y * scale;
         if (ReferenceEquals(_builtText, _text) && _builtFont == font && _builtScale == scale && _builtWidth == widthPx && _builtHeight == heightPx
-            && _builtAlign == _alignment && _builtWrap == _wrap && _builtBestFit == _bestFit && _builtSpacing == _lineSpacing
+            && _builtAlign == _alignment && _builtWrap == _wrap && _builtBestFit == _bestFit && _builtSpacing == _lineSpacing && _builtMarkup == _richText
             && (_bestFit || _builtPixels == PixelsFor(_fontSize, scale)))
             return _layout;
         float wrapWidth = _wrap ? widthPx : 0;
@@ -90,33 +97,49 @@ public sealed class UiText : UiGraphic
             while (lo <= hi)
             {
                 int mid = (lo + hi) / 2;
-                _layout.Build(font, mid, _text, wrapWidth, _lineSpacing, _alignment, widthPx);
+                _layout.Build(font, mid, _text, wrapWidth, _lineSpacing, _alignment, widthPx, _richText);
                 bool fits = _layout.Size.Y <= heightPx + 0.5f && _layout.Size.X <= widthPx + 0.5f;
                 if (fits) { px = mid; lo = mid + 1; } else hi = mid - 1;
             }
         }
         else px = PixelsFor(_fontSize, scale);
-        _layout.Build(font, px, _text, wrapWidth, _lineSpacing, _alignment, widthPx);
+        _layout.Build(font, px, _text, wrapWidth, _lineSpacing, _alignment, widthPx, _richText);
         _builtText = _text; _builtFont = font; _builtScale = scale; _builtWidth = widthPx; _builtHeight = heightPx;
-        _builtAlign = _alignment; _builtWrap = _wrap; _builtBestFit = _bestFit; _builtSpacing = _lineSpacing; _builtPixels = px;
+        _builtAlign = _alignment; _builtWrap = _wrap; _builtBestFit = _bestFit; _builtSpacing = _lineSpacing; _builtPixels = px; _builtMarkup = _richText;
         return _layout;
     }
 
     private static int PixelsFor(float size, float scale) => Math.Max(1, (int)MathF.Round(size * scale));
+
+    /// <summary>Text pixels (y down from the block's top-left) to this node's local canvas units.</summary>
+    private Matrix TextToLocal(TextLayout layout, float scale)
+    {
+        var rect = Rect;
+        var min = rect.LocalMin; var max = rect.LocalMax;
+        float boxHeight = (max.Y - min.Y) * scale;
+        float valign = ((int)_alignment / 3) switch { 1 => 0.5f, 2 => 1f, _ => 0f };
+        float top = (boxHeight - layout.Size.Y) * valign;
+        return Matrix.CreateScale(1f / scale, -1f / scale, 1) * Matrix.CreateTranslation(min.X, max.Y - top / scale, 0);
+    }
+
+    /// <summary>The caret index (into the characters shown) nearest to a screen point; the end when nothing is laid out.</summary>
+    public int CharacterIndexAt(Vector2 screen)
+    {
+        var canvas = Node.GetInParent<UiCanvas>();
+        var layout = canvas == null ? null : EnsureLayout(canvas.ScaleFactor);
+        if (canvas == null || layout == null) return _text.Length;
+        var local = canvas.ScreenToLocal(Node, screen);
+        var textPoint = Vector2.Transform(local, Matrix.Invert(TextToLocal(layout, canvas.ScaleFactor)));
+        return layout.IndexAt(textPoint);
+    }
 
     public override void DrawUi(ref UiDrawContext ctx, float alpha)
     {
         float scale = ctx.Canvas.ScaleFactor;
         var layout = EnsureLayout(scale);
         if (layout == null) return;
-        var rect = Rect;
-        var min = rect.LocalMin; var max = rect.LocalMax;
-        float boxHeight = (max.Y - min.Y) * scale;
-        float valign = ((int)_alignment / 3) switch { 1 => 0.5f, 2 => 1f, _ => 0f };
-        float top = (boxHeight - layout.Size.Y) * valign;
         // text pixels (y down from the block's top-left) -> local canvas units -> interface world -> target
-        var textToLocal = Matrix.CreateScale(1f / scale, -1f / scale, 1) * Matrix.CreateTranslation(min.X, max.Y - top / scale, 0);
-        var m = textToLocal * Node.WorldMatrix * ctx.WorldToTarget;
+        var m = TextToLocal(layout, scale) * Node.WorldMatrix * ctx.WorldToTarget;
         var color = Color;
         var tint = StateTint;
         var c = new Color(color.R * tint.R / 255, color.G * tint.G / 255, color.B * tint.B / 255, color.A * tint.A / 255);
@@ -137,18 +160,15 @@ public sealed class UiText : UiGraphic
 
     private void DrawCaret(in UiDrawContext ctx, TextLayout layout, in Matrix m, Color c, float alpha)
     {
-        float x = 0, y = 0;
-        if (layout.Runs.Count > 0)
-        {
-            var last = layout.Runs[^1];
-            x = last.X + (layout.Font?.Measure(last.Text, layout.PixelSize).X ?? 0);
-            y = last.Y;
-        }
-        else
+        int index = _caretIndex < 0 ? layout.PlainText.Length : Math.Min(_caretIndex, layout.PlainText.Length);
+        if (index != _caretForIndex || layout.Version != _caretForVersion)
         {
             float align = ((int)_alignment % 3) switch { 1 => 0.5f, 2 => 1f, _ => 0f };
-            x = Rect.Size.X * ctx.Canvas.ScaleFactor * align;
+            _caretPoint = layout.CaretPoint(index, Rect.Size.X * ctx.Canvas.ScaleFactor * align);
+            _caretForIndex = index;
+            _caretForVersion = layout.Version;
         }
+        float x = _caretPoint.X, y = _caretPoint.Y;
         var white = ctx.Canvas.WhiteSprite;
         float w = Math.Max(2f, layout.PixelSize / 12f);
         // quad corners in text pixels, y down
