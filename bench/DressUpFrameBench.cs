@@ -75,7 +75,7 @@ public sealed class DressUpFrameBench : Microsoft.Xna.Framework.Game
         fonts.Add("Fonts/Nunito-Bold", ttf);
 
         var session = GameEntry.Start(world);
-        if (!host.RunUntil(() => session.SceneLoader.ActiveSceneName is "MainMenu" or "CreateCharacter", 900)) { Fail("boot"); return; }
+        if (!host.RunUntil(() => session.Scenes.ActiveSceneName is "MainMenu" or "CreateCharacter", 900)) { Fail("boot"); return; }
         var data = session.AppContainer.Resolve<StaticDataService>();
         var pair = new DollsSetDto("bench", false);
         foreach (var c in new[] { CharacterId.Eva, CharacterId.Odessa, CharacterId.Kwon })

@@ -9,6 +9,7 @@ public static class Program
         if (which is "all" or "staticdb") failed += StaticDbLoadBench.Run();
         if (which is "all" or "alloc") failed += AllocationBench.Run();
         if (which is "all" or "draw") failed += GfxDrawBench.Measure();
+        if (which is "all" or "boot") failed += BootBench.Run();
         if (which is "all" or "dressup") failed += DressUpFrameBench.Measure();
         return failed == 0 ? 0 : 1;
     }

@@ -37,7 +37,7 @@ internal static class DressUpTryout
             AfterDraw = h =>
             {
                 frames++;
-                if (!started && session != null && session.SceneLoader.ActiveSceneName is "MainMenu" or "CreateCharacter")
+                if (!started && session != null && session.Scenes.ActiveSceneName is "MainMenu" or "CreateCharacter")
                 {
                     started = true;
                     var data = session.AppContainer.Resolve<StaticDataService>();

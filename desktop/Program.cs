@@ -1,5 +1,4 @@
 using Desktop.Demo;
-using Engine.Hosts.Desktop;
 
 namespace Desktop;
 
@@ -9,7 +8,6 @@ public static class Program
     {
         if (args.Contains("--demo")) return DemoRunner.Run(args);
         if (args.Contains("--dressup")) return DressUpTryout.Run(args);
-        Console.WriteLine("Style Contest: the game is not wired in yet; run with --demo for the engine demo.");
-        return 0;
+        return GameRunner.Run();
     }
 }

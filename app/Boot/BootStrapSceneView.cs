@@ -1,5 +1,6 @@
 using System.Collections;
 using App.Services;
+using Common.Ads;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
@@ -18,29 +19,37 @@ public sealed class BootStrapSceneView : BaseSceneView
 
     public UiImage? _progressBar;
     public UiText? _statusText;
+    /// <summary>Pictures of the scenes the boot may open, decoded one a frame while the operations run.</summary>
+    public List<string> _preloadSprites = new();
 
     private ICoroutineRunner _coroutineRunner = null!;
     private StaticDataService _staticDataService = null!;
     private PlayerDollsService _playerDollsService = null!;
     private IPlayerProfile _playerProfile = null!;
     private IResConfig _resConfig = null!;
+    private IAdsService _adsService = null!;
     private IContentService _contentService = null!;
     private ISaleService _saleService = null!;
+    private ILocationRewardService _locationRewardService = null!;
     private PlayerProgressService _playerProgressService = null!;
     private IRuntime _runtime = null!;
     private InitProcessor _initProcessor = new();
 
+    // The photo service, the asset service and the daily tasks join this list, in their places, when they exist.
     public void Construct(ICoroutineRunner coroutineRunner, StaticDataService staticDataService, PlayerDollsService playerDollsService,
-        IPlayerProfile playerProfile, IResConfig resConfig, IContentService contentService, ISaleService saleService,
-        PlayerProgressService playerProgressService, IRuntime runtime, ILog log)
+        IPlayerProfile playerProfile, IResConfig resConfig, IAdsService adsService, IContentService contentService,
+        ISaleService saleService, ILocationRewardService locationRewardService, PlayerProgressService playerProgressService,
+        IRuntime runtime, ILog log)
     {
         _coroutineRunner = coroutineRunner;
         _staticDataService = staticDataService;
         _playerDollsService = playerDollsService;
         _playerProfile = playerProfile;
         _resConfig = resConfig;
+        _adsService = adsService;
         _contentService = contentService;
         _saleService = saleService;
+        _locationRewardService = locationRewardService;
         _playerProgressService = playerProgressService;
         _runtime = runtime;
         _initProcessor = new InitProcessor(log);
@@ -51,7 +60,11 @@ public sealed class BootStrapSceneView : BaseSceneView
     /// <summary>The scene the boot chose; None until it has.</summary>
     public SceneId ChosenScene { get; private set; }
 
-    protected override void AwakeEntry() => InitInitProcessor();
+    protected override void AwakeEntry()
+    {
+        if (_preloadSprites.Count > 0) StartTask(FrameArt.PreloadOnePerFrame(World, _preloadSprites));
+        InitInitProcessor();
+    }
 
     public void StepProgress(float progressValue, string progressText) => _initProcessor.Step(progressValue, progressText);
 
@@ -60,12 +73,14 @@ public sealed class BootStrapSceneView : BaseSceneView
         // The spreadsheet load of development builds arrives with the spreadsheet import; until then every build
         // loads the shipped tables.
         _initProcessor.AddOperation(new InitOperation(_staticDataService.LoadFromResources, "Static data inited"));
+        _initProcessor.AddOperation(new InitOperation(() => _adsService.Init(new[] { AdsType.Reward }), "Ads Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerDollsService.Load, "Player Dolls Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerProfile.Load, "Player Profile Inited"));
         _initProcessor.AddOperation(new InitOperation(_resConfig.Load, "Res config Inited"));
         _initProcessor.AddOperation(new InitOperation(_contentService.Load, "Content service Inited"));
         _initProcessor.AddOperation(new InitOperation(_saleService.Load, "Sales inited"));
-        _initProcessor.AddOperation(new InitOperation(_playerProgressService.Load, "Player progress inited"));
+        _initProcessor.AddOperation(new InitOperation(_locationRewardService.Init, "Location rewards inited"));
+        _initProcessor.AddOperation(new InitOperation(_adsService.ShowBanners, "Banners showed"));
         _initProcessor.AddOperation(new InitOperation(_runtime.CollectMemory, "GC collected"));
         _initProcessor.Run(OnComplete, _coroutineRunner, _progressBar, _statusText);
     }
@@ -76,7 +91,7 @@ public sealed class BootStrapSceneView : BaseSceneView
     {
         _runtime.ScreenSleepTimeoutEnabled = false;
         StepProgress(1f, LOAD_SCENE_TEXT);
-        // The interstitial of later launches is asked for here once the ads service is in the build.
+        if (!_playerProgressService.PlayerProgress.IsFirstLaunch) _adsService.ShowInterstitial(() => { });
         yield return null;
         ChosenScene = _playerDollsService.DollSets.Count > 0 ? SceneId.MainMenu : SceneId.CreateCharacter;
         _sceneSerivce.LoadScene(ChosenScene, false);

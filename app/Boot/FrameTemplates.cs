@@ -1,7 +1,8 @@
 using Common.Frame.Scenes;
-using Common.Frame.Templates;
+using Engine.Templates;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
+using Common.Localization;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
@@ -17,16 +18,15 @@ public static class FrameTemplates
     public static readonly Color Paper = new(255, 247, 251);
 
     /// <summary>The scene service with its load screen: a full-screen overlay above everything, hidden at first.</summary>
-    public static Node SceneService()
+    public static Node SceneService(FrameArt art)
     {
         var root = new Node("SceneService");
         root.AddComponent(new SceneSerivce());
         var loadScreen = root.AddComponent(new LoadScreen());
         var overlay = UiBuild.Canvas("LoadScreen", sortOrder: 1000);
         overlay.SetParent(root, keepWorld: false);
-        var bg = UiBuild.Stretch(overlay, "Bg");
-        UiBuild.Image(bg, Dark);
-        UiBuild.Label(UiBuild.Rect(overlay, "Text", new Vector2(0.5f, 0.5f), new Vector2(900, 120)), "Loading…", 64, Color.White);
+        FrameScenes.Background(overlay, art, FrameScenes.BOOT_BACKGROUND, Dark).RaycastTarget = true;
+        Localize(UiBuild.Label(UiBuild.Rect(overlay, "Text", new Vector2(0.5f, 0.5f), new Vector2(900, 120)), "", 64, Color.White), "common.loading");
         overlay.Active = false;
         loadScreen._overlay = overlay;
         return root;
@@ -68,34 +68,48 @@ public static class FrameTemplates
         return root;
     }
 
-    public static void RegisterContainers(CodeViewTemplates templates)
+    public static void RegisterContainers(TemplateRegistry templates)
     {
         templates.Register(Boot.CommonInstaller.DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_PORTRAIT, () => PopupsContainer(UiBuild.PortraitReference));
         templates.Register(Boot.CommonInstaller.DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_LANDSCAPE, () => PopupsContainer(new Vector2(1920, 1080)));
     }
 
     /// <summary>
-    /// A popup with a dark backdrop and a panel that slides in: a title, a text, and buttons that close it with a result.
+    /// A popup with a dark backdrop and a panel that slides in: a title, a text, an optional plain list under the text,
+    /// and buttons that close it with a result. Titles, texts and captions are term keys shown in the player's language.
     /// The first button answers the back key, the last one Enter.
     /// </summary>
-    public static Node SimplePopup(string name, string title, string body, params (string Caption, PopupCloseResult Result)[] buttons)
+    public static Node SimplePopup(FrameArt art, string name, string titleKey, string? bodyKey, string? list,
+        params (string CaptionKey, PopupCloseResult Result)[] buttons)
     {
         var root = new Node(name);
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new BasePopup());
         var bg = UiBuild.Stretch(root, "Bg");
         popup._bgBlackImage = UiBuild.Image(bg, Color.Black);
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1100));
+        art.Apply((UiImage)popup._bgBlackImage, "Ui/Backdrop", Color.Black);
+        bool hasList = !string.IsNullOrEmpty(list);
+        var panel = PanelNode(root, hasList);
         popup._rootTransform = panel;
-        UiBuild.Image(panel, Paper);
-        UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)), title, 64, Violet);
-        UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 0.55f), new Vector2(800, 620)), body, 40, Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
+        art.Apply(UiBuild.Image(panel, Paper), "Ui/PopupFrame");
+        Localize(UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)), "", 64, Violet), titleKey);
+        if (bodyKey != null)
+        {
+            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 620), new Vector2(0, hasList ? -230 : -500)),
+                "", hasList ? 34 : 40, Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
+            Localize(body, bodyKey);
+        }
+        if (hasList)
+            UiBuild.Label(UiBuild.Rect(panel, "List", new Vector2(0.5f, 0.5f), new Vector2(820, 1160), new Vector2(0, 10)), list!, 22, Dark,
+                Engine.Graphics.Text.TextAnchor.UpperLeft);
         float width = 760f / Math.Max(1, buttons.Length);
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = -380 + width * (i + 0.5f);
-            var button = UiBuild.Button(panel, "Button" + buttons[i].Result, buttons[i].Caption, new Vector2(0.5f, 0f), new Vector2(width - 30, 130),
+            var button = UiBuild.Button(panel, "Button" + buttons[i].Result, "", new Vector2(0.5f, 0f), new Vector2(width - 30, 130),
                 i == buttons.Length - 1 ? Pink : Violet, new Vector2(x, 120));
+            Localize(button.Node.Find("Caption")!.Get<UiText>()!, buttons[i].CaptionKey);
+            art.Apply(button.Node.Get<UiImage>()!, i == buttons.Length - 1 ? "Ui/Buttons/Pink_Normal" : "Ui/Buttons/Blue_Normal");
             var close = button.Node.AddComponent(new PopupCloseButton());
             close._btn = button;
             close._popupCloseResult = buttons[i].Result;
@@ -107,5 +121,14 @@ public static class FrameTemplates
         popup._itemsShowHideTime = 0.2f;
         popup._sequentiallyTweenDelay = 0.05f;
         return root;
+    }
+
+    private static Node PanelNode(Node root, bool tall) => UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, tall ? 1600 : 1100));
+
+    /// <summary>Shows the term <paramref name="key"/> in the label, in the player's language.</summary>
+    public static UiText Localize(UiText label, string key)
+    {
+        label.Node.AddComponent(new LocalizedText { Key = key });
+        return label;
     }
 }

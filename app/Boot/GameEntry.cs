@@ -3,6 +3,7 @@ using Common.Frame.Scenes;
 using Common.Frame.Templates;
 using Engine.Platform;
 using Engine.Scene;
+using Engine.Templates;
 
 namespace App.Boot;
 
@@ -12,8 +13,9 @@ public static class GameEntry
     public static GameSession Start(World world)
     {
         var session = new GameSession(world);
+        GameContent.Register(session);
         world.AddSystem(session);
-        session.SceneLoader.LoadScene(0);
+        session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);
         return session;
     }
 }
@@ -33,24 +35,38 @@ public sealed class GameSession : IFrameSystem, IDisposable
     {
         _world = world;
         _engine = world.Service<EngineServices>();
-        SceneLoader = world.AddSystem(new SceneLoader(world, _engine.Log));
+        Scenes = world.Service<SceneManager>();
+        Templates = world.Service<TemplateRegistry>();
+        Art = new FrameArt(world);
+        // A scene is built at the end of a frame and the window draws right after: lay it out first, so its first
+        // picture is not drawn with every rectangle at the centre.
+        Scenes.OnSceneLoaded += _ => world.GetSystem<Engine.Ui.UiLayoutSystem>()?.Run();
         FrameTemplates.RegisterContainers(Templates);
-        FramePopups.Register(Templates);
+        FramePopups.Register(Templates, Art, _engine.Resources, _engine.Log);
         Match.MatchContent.Register(Templates, SceneContent);
         Gameplay.Scenes.GameplayDressUp.DressUpScene.Register(Templates, world, SceneContent);
-        SceneLoader.Register("Logo", root => FrameScenes.Logo(SceneLoader).SetParent(root, keepWorld: false));
+        Scenes.Register(SceneBuildOrder.LOGO_SCENE, w => FrameScenes.Logo(Scenes, Art).SetParent(w.SceneRoot, keepWorld: false));
         foreach (var id in Enum.GetValues<SceneId>())
         {
             if (id == SceneId.None) continue;
             var sceneId = id;
-            SceneLoader.Register(id.ToString(), root => BuildScene(root, sceneId));
+            Scenes.Register(id.ToString(), w => BuildScene(w.SceneRoot, sceneId));
         }
     }
 
-    public SceneLoader SceneLoader { get; }
-    public CodeViewTemplates Templates { get; } = new();
+    public World World => _world;
+
+    /// <summary>The engine's scene loading; scenes are registered by <see cref="SceneBuildOrder"/> name.</summary>
+    public SceneManager Scenes { get; }
+    /// <summary>The frame's art and fonts.</summary>
+    public FrameArt Art { get; }
+    /// <summary>The engine's view templates; the frame's popups and containers are registered here in code.</summary>
+    public TemplateRegistry Templates { get; }
     /// <summary>Scene content registered by the scene's own code; scenes without an entry show a placeholder.</summary>
     public Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> SceneContent { get; } = new();
+
+    /// <summary>Bindings added to the application container after the installer's; a later binding of a type wins.</summary>
+    public Action<DiContainerBuilder>? AppBindings { get; set; }
 
     public DiContainer AppContainer => _app ??= BuildAppContainer();
     public DiContainer? SceneContainer => _scene;
@@ -75,9 +91,12 @@ public sealed class GameSession : IFrameSystem, IDisposable
         builder.BindInstance(_engine.Reachability);
         builder.BindInstance(_engine.UrlOpener);
         builder.BindInstance<Engine.Time.IFrameClock>(_world.Clock);
-        builder.BindInstance(SceneLoader);
-        builder.BindInstance<IViewTemplates>(Templates);
-        new BootStrapInstaller(FrameTemplates.SceneService, FrameTemplates.TapFxService).InstallBindings(builder, _engine);
+        builder.BindInstance(_world.Tasks);
+        builder.BindInstance(Scenes);
+        builder.BindInstance(Templates);
+        builder.BindInstance<IViewTemplates>(new EngineViewTemplates(Templates));
+        new BootStrapInstaller(() => FrameTemplates.SceneService(Art), FrameTemplates.TapFxService).InstallBindings(builder, _engine);
+        AppBindings?.Invoke(builder);
         return builder.Build();
     }
 
@@ -87,9 +106,9 @@ public sealed class GameSession : IFrameSystem, IDisposable
         _scene?.Dispose();
         SceneContent.TryGetValue(id, out var content);
         _scene = app.CreateChild(b => content.Install?.Invoke(b));
-        var root = id == SceneId.BootStrap ? FrameScenes.BootStrap()
+        var root = id == SceneId.BootStrap ? FrameScenes.BootStrap(Art)
             : content.Build != null ? content.Build()
-            : FrameScenes.Placeholder(id, "This part of the game is on its way.");
+            : FrameScenes.Placeholder(id, Art);
         _scene.InjectTree(root);
         root.SetParent(sceneRoot, keepWorld: false);
     }

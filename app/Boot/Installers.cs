@@ -1,4 +1,11 @@
+using App.Match;
 using App.Services;
+using App.Services.AssetBundles;
+using Common.Ads;
+using Common.Frame.Json;
+using Common.Localization;
+using Common.Sounds;
+using Common.Sounds.MusicController;
 using Common.Frame.Config;
 using Common.Frame.Di;
 using Common.Frame.Runtime;
@@ -14,6 +21,9 @@ namespace App.Boot;
 /// <summary>A view template handed to an installer: builds a fresh, detached copy of the view's tree.</summary>
 public delegate Node ViewTemplate();
 
+/// <summary>A view template whose view takes its collaborators from the container: makes the view on a live, persistent node.</summary>
+public delegate T ViewTemplate<out T>(DiContainer container) where T : Component;
+
 /// <summary>
 /// Registers every application-wide service, in the game's fixed order, and makes the process-wide settings.
 /// Rows whose service has not been written yet are absent rather than stood in for; see <see cref="MissingServices"/>.
@@ -23,43 +33,43 @@ public sealed class BootStrapInstaller
     /// <summary>Services of the registration table that this build does not have yet, by table row.</summary>
     public static readonly IReadOnlyList<string> MissingServices = new[]
     {
-        "2 AdsService", "3 ConsentService", "4 developer cheat service",
-        "10 LocalizationService",
-        "15 MoreGamesService", "16 RateService", "17 SoundService (no audio output adapter yet)", "18 MusicService",
+        "3 ConsentService", "4 developer cheat service",
+        "15 MoreGamesService", "16 RateService",
         "20 FileLoader", "22 DailyTasksService",
         "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
-        "31 AssetService", "32 AssetProvider", "33 LocationRewardService (needs GameLoopService)",
-        "36 AssetBundleUriProvider",
+        "31 AssetService", "36 AssetBundleUriProvider",
         "37 RateRequestService", "38 PushRequestService", "39 ZyrkoAlarmNotificationService",
     };
 
     private const int TARGET_FRAME_RATE = 60;
 
-    private readonly ViewTemplate? _adsService;
+    private readonly ViewTemplate<AdsService> _adsService;
     private readonly ViewTemplate? _cheatService;
     private readonly ViewTemplate _sceneService;
-    private readonly ViewTemplate? _soundService;
+    private readonly ViewTemplate<SoundService> _soundService;
     private readonly ViewTemplate _tapFxService;
     private readonly ViewTemplate? _screenshotManager;
 
-    public BootStrapInstaller(ViewTemplate sceneService, ViewTemplate tapFxService, ViewTemplate? adsService = null,
-        ViewTemplate? cheatService = null, ViewTemplate? soundService = null, ViewTemplate? screenshotManager = null)
+    public BootStrapInstaller(ViewTemplate sceneService, ViewTemplate tapFxService, ViewTemplate<AdsService>? adsService = null,
+        ViewTemplate<SoundService>? soundService = null, ViewTemplate? cheatService = null, ViewTemplate? screenshotManager = null)
     {
         _sceneService = sceneService;
         _tapFxService = tapFxService;
-        _adsService = adsService;
+        _adsService = adsService ?? AdsServiceTemplate.Create;
+        _soundService = soundService ?? SoundServiceTemplate.Create;
         _cheatService = cheatService;
-        _soundService = soundService;
         _screenshotManager = screenshotManager;
     }
 
     public void InstallBindings(DiContainerBuilder container, EngineServices engine)
     {
-        // The JSON defaults are set here once the shared JSON settings exist in the code base.
+        // Every service that reads or writes JSON is handed the game's one set of rules.
+        container.BindInstance(JsonDefaults.Options);
         engine.Runtime.TargetFrameRate = TARGET_FRAME_RATE;
         MonetizationInstaller.Install(container, _adsService, _cheatService);
         CommonInstaller.Install(container, _sceneService, _soundService, null);
 
+        MatchContent.InstallBindings(container);                                                            // 19
         container.Bind<ResConfig>().As<IResConfig>().Eager();                                               // 21
         container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
 
@@ -69,7 +79,8 @@ public sealed class BootStrapInstaller
         BindServices(container);
     }
 
-    private static void BindGameplayServices(DiContainerBuilder container) => Match.MatchContent.InstallBindings(container); // 19
+    private static void BindGameplayServices(DiContainerBuilder container) { }
+
     private static void BindPlayer(DiContainerBuilder container)
     {
         container.Bind<PlayerProfile>().As<IPlayerProfile>().Eager();                                       // 27
@@ -80,17 +91,21 @@ public sealed class BootStrapInstaller
     private static void BindContent(DiContainerBuilder container)
     {
         container.Bind<StaticDataService>().AsSelf().Eager();                                              // 30
+        container.Bind<AssetProvider>().As<IAssetProvider>().Eager();                                      // 32
+        container.Bind<LocationRewardService>().AsInterfaces().Eager();                                    // 33
         container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34
         container.Bind<ContentService>().As<IContentService>().Eager();                                    // 35
     }
+
     private static void BindServices(DiContainerBuilder container) { }
 }
 
 public static class MonetizationInstaller
 {
-    public static void Install(DiContainerBuilder container, ViewTemplate? adsService, ViewTemplate? cheatService)
+    public static void Install(DiContainerBuilder container, ViewTemplate<AdsService> adsService, ViewTemplate? cheatService)
     {
         container.Bind<AppConfigProvider>().AsInterfacesAndSelf().Eager();                                  // 1
+        container.Bind<AdsService>().AsInterfacesAndSelf().FromMethod(c => adsService(c)).Eager();          // 2
         container.Bind<ApplicationEventService>().AsSelf().FromNewView().Eager();                           // 5
         container.Bind<GlobalCoroutinePlayer>().AsSelf().FromNewView();                                     // 6
         container.Bind<MainThreadDispatcher>().As<IMainThreadExecutor>().FromNewView();                     // 7
@@ -109,8 +124,11 @@ public static class CommonInstaller
     public static string DefaultPopupsContainerResourcePath(IScreen screen) =>
         screen.Height >= screen.Width ? DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_PORTRAIT : DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_LANDSCAPE;
 
-    public static void Install(DiContainerBuilder container, ViewTemplate sceneService, ViewTemplate? soundsService, ViewTemplate? popupServiceContainer)
+    public static void Install(DiContainerBuilder container, ViewTemplate sceneService, ViewTemplate<SoundService> soundsService, ViewTemplate? popupServiceContainer)
     {
+        container.Bind<SystemDeviceLocale>().As<IDeviceLocale>();
+        container.Bind<LocalizationPackage>().AsSelf();
+        container.Bind<LocalizationService>().AsInterfacesAndSelf().Eager();                                // 10
         container.Bind<EngineCoroutineRunner>().As<ICoroutineRunner>().FromNewView().Eager();               // 11
         container.Bind<PopUpServiceContainer>().As<IPopupServiceContainer>().FromViewTemplate(c =>          // 12
             popupServiceContainer?.Invoke()
@@ -118,5 +136,7 @@ public static class CommonInstaller
             ?? throw new InvalidOperationException("The popup layer template is missing"));
         container.Bind<PopupService>().AsInterfacesAndSelf().Eager();                                       // 13
         container.Bind<SceneSerivce>().AsSelf().FromViewTemplate(_ => sceneService()).Eager();             // 14
+        container.Bind<SoundService>().AsSelf().FromMethod(c => soundsService(c)).Eager();                 // 17
+        container.Bind<MusicService>().AsSelf().Eager();                                                   // 18
     }
 }

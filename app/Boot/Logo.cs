@@ -94,7 +94,7 @@ public sealed class Logo : Component
     private void Place() => _shine?.SetLocalXY(_pos);
 }
 
-/// <summary>The first scene: plays the title and hands over to the boot scene directly through the scene loader.</summary>
+/// <summary>The first scene: plays the title and hands over to the boot scene directly through the engine's scene loading.</summary>
 public sealed class LogoSceneView : Component
 {
     public const string LOAD_TEXT = "Boot strap";
@@ -103,9 +103,15 @@ public sealed class LogoSceneView : Component
     public UiImage? _progressBar;
     public UiText? _loadText;
     public LogoaAnim? _logoaAnim;
-    public SceneLoader? _sceneLoader;
+    public SceneManager? _sceneManager;
+    /// <summary>Pictures of the next scenes, decoded one a frame while the title plays so the boot's frames stay short.</summary>
+    public List<string> _preloadSprites = new();
 
-    protected override void Start() => StartTask(Run());
+    protected override void Start()
+    {
+        StartTask(Run());
+        if (_preloadSprites.Count > 0) StartTask(FrameArt.PreloadOnePerFrame(World, _preloadSprites));
+    }
 
     private IEnumerator Run()
     {
@@ -122,6 +128,7 @@ public sealed class LogoSceneView : Component
         yield return null;
         if (_logoaAnim != null) yield return _logoaAnim.Play(null);
         yield return null;
-        _sceneLoader?.LoadScene(BOOT_BUILD_INDEX);
+        var boot = SceneBuildOrder.NameAt(BOOT_BUILD_INDEX);
+        if (boot != null) _sceneManager?.LoadScene(boot);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Templates;
 using App.Characters;
 using App.Popups;
 using Common.Frame.Di;
@@ -13,7 +14,7 @@ public static class MatchContent
 {
     private static string Popup(PopupId id) => PopupService.POPUPS_RESOURCE_PATH + id;
 
-    public static void Register(CodeViewTemplates templates,
+    public static void Register(TemplateRegistry templates,
         Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> scenes)
     {
         templates.Register(Popup(PopupId.GenerateMatch), MatchPopupTemplate.Build);

@@ -1,62 +1,73 @@
-using Common.Frame.Templates;
+using System.Text;
+using System.Text.Json;
 using Common.Ui.Popups;
 using Engine.Platform;
+using Engine.Templates;
 
 namespace App.Boot;
 
 /// <summary>The popups that need nothing beyond a popup with its close buttons.</summary>
 public static class FramePopups
 {
+    public const string LICENCE_MANIFEST_PATH = "Licenses/manifest";
+
     private static string Path(PopupId id) => PopupService.POPUPS_RESOURCE_PATH + id;
 
-    public static void Register(CodeViewTemplates templates)
+    public static void Register(TemplateRegistry templates, FrameArt art, IResources resources, ILog log)
     {
-        templates.Register(Path(PopupId.Login), () => FrameTemplates.SimplePopup("Login", "Log in",
-            "Sign in to keep your dolls and coins on every device.", ("Later", PopupCloseResult.Cancel), ("Log in", PopupCloseResult.Ok)));
-        templates.Register(Path(PopupId.RemoveDoll), () => FrameTemplates.SimplePopup("RemoveDoll", "Remove the pair?",
-            "The pair and its picture will be gone from the podium.", ("No", PopupCloseResult.No), ("Yes", PopupCloseResult.Yes)));
-        templates.Register(Path(PopupId.ConfirmRemoveDollPair), () => FrameTemplates.SimplePopup("ConfirmRemoveDollPair", "Remove the pair?",
-            "The pair and its picture will be gone from the podium.", ("No", PopupCloseResult.No), ("Yes", PopupCloseResult.Yes)));
-        templates.Register(Path(PopupId.RateUs), () => FrameTemplates.SimplePopup("RateUs", "Enjoying Style Contest?",
-            "Tell us with a rating in the store!", ("Not now", PopupCloseResult.Cancel), ("Rate", PopupCloseResult.Ok)));
-        templates.Register(Path(PopupId.Credits), () => FrameTemplates.SimplePopup("Credits", "Credits", CreditsText, ("Close", PopupCloseResult.Ok)));
+        templates.Register(Path(PopupId.Login), () => FrameTemplates.SimplePopup(art, "Login", "login.title", "login.text", null,
+            ("common.later", PopupCloseResult.Cancel), ("frame.login.button", PopupCloseResult.Ok)));
+        templates.Register(Path(PopupId.RemoveDoll), () => FrameTemplates.SimplePopup(art, "RemoveDoll", "frame.removedoll.title",
+            "frame.removedoll.text", null, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
+        templates.Register(Path(PopupId.ConfirmRemoveDollPair), () => FrameTemplates.SimplePopup(art, "ConfirmRemoveDollPair", "frame.removedoll.title",
+            "frame.removedoll.text", null, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
+        templates.Register(Path(PopupId.RateUs), () => FrameTemplates.SimplePopup(art, "RateUs", "frame.rateus.title", "frame.rateus.text", null,
+            ("frame.rateus.notnow", PopupCloseResult.Cancel), ("frame.rateus.rate", PopupCloseResult.Ok)));
+        templates.Register(Path(PopupId.Credits), () => FrameTemplates.SimplePopup(art, "Credits", "credits.title", "frame.credits.thirdparty",
+            CreditsList(resources, log), ("common.close", PopupCloseResult.Ok)));
     }
 
-    /// <summary>Filled from the content tool's licence manifest when the game starts; a short line until then.</summary>
-    public static string CreditsText { get; set; } = "Style Contest by Zyrko.\nThird-party art, fonts and sounds are listed with their licences.";
-
-    /// <summary>Lists every third-party file of the content manifest with its licence.</summary>
-    public static void LoadCredits(IResources resources, ILog log)
+    /// <summary>
+    /// One line per third-party file of the content tool's licence manifest: the file, its author and package, and
+    /// its licence. Empty (and logged) when the manifest is missing or broken.
+    /// </summary>
+    public static string CreditsList(IResources resources, ILog log)
     {
-        var text = resources.LoadText("Generated/Licenses/manifest");
-        if (text == null) return;
+        var text = resources.LoadText(LICENCE_MANIFEST_PATH);
+        if (text == null)
+        {
+            log.Error($"Credits: the licence manifest {LICENCE_MANIFEST_PATH} is missing; run the content tool");
+            return "";
+        }
         try
         {
-            using var doc = System.Text.Json.JsonDocument.Parse(text);
-            var lines = new List<string> { "Style Contest by Zyrko." };
-            foreach (var item in Items(doc.RootElement))
+            using var doc = JsonDocument.Parse(text);
+            var lines = new StringBuilder();
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("files", out var files)
+                || files.ValueKind != JsonValueKind.Array)
             {
-                string name = Get(item, "name") ?? Get(item, "file") ?? Get(item, "path") ?? "?";
-                string licence = Get(item, "license") ?? Get(item, "licence") ?? "";
-                string author = Get(item, "author") ?? Get(item, "source") ?? "";
-                lines.Add($"{name} — {author} ({licence})");
+                log.Error("Credits: the licence manifest has no list of files");
+                return "";
             }
-            CreditsText = string.Join("\n", lines);
+            foreach (var item in files.EnumerateArray())
+            {
+                string file = Get(item, "file") ?? "?";
+                string licence = Get(item, "license") ?? "?";
+                string author = Get(item, "author") ?? "";
+                string package = Get(item, "package") ?? "";
+                string version = Get(item, "version") ?? "";
+                string source = string.Join(", ", new[] { author, (package + " " + version).Trim() }.Where(s => s.Length > 0));
+                lines.Append(file).Append(" — ").Append(source.Length > 0 ? source + " — " : "").Append(licence).Append('\n');
+            }
+            return lines.ToString().TrimEnd('\n');
         }
-        catch (System.Text.Json.JsonException e)
+        catch (JsonException e)
         {
-            log.Error("Credits: the licence manifest is not valid", e);
+            log.Error("Credits: the licence manifest is not valid JSON", e);
+            return "";
         }
     }
 
-    private static IEnumerable<System.Text.Json.JsonElement> Items(System.Text.Json.JsonElement root)
-    {
-        if (root.ValueKind == System.Text.Json.JsonValueKind.Array) return root.EnumerateArray();
-        foreach (var p in root.EnumerateObject())
-            if (p.Value.ValueKind == System.Text.Json.JsonValueKind.Array) return p.Value.EnumerateArray();
-        return Array.Empty<System.Text.Json.JsonElement>();
-    }
-
-    private static string? Get(System.Text.Json.JsonElement e, string key) =>
-        e.ValueKind == System.Text.Json.JsonValueKind.Object && e.TryGetProperty(key, out var v) && v.ValueKind == System.Text.Json.JsonValueKind.String ? v.GetString() : null;
+    private static string? Get(JsonElement e, string key) =>
+        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 }

@@ -9,7 +9,7 @@ namespace Common.Localization;
 /// Wraps the <see cref="LocalizationPackage"/>: language-code aliases and the ignore list for codes sent by a
 /// host page, the host's language asked for at start-up, and <see cref="OnLocalizationChanged"/> for the views.
 /// </summary>
-public sealed class LocalizationService : ILocalizationService, IDisposable
+public sealed class LocalizationService : ILocalizationService, Common.Frame.Di.IInitializable, IDisposable
 {
     private const string LOG_NAME = "LocalizationService";
 

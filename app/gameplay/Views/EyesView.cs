@@ -44,6 +44,17 @@ public sealed class EyesView : ClothView
     public List<SpriteRenderer> FrontSprites { get; } = new();
 
     public bool IsPainted => _isPainted;
+
+    /// <summary>Where the first made-up sprite stands in the world, open or shut (hidden groups are scaled to
+    /// nothing, which would pull their children onto the group's origin).</summary>
+    public Vector3 PaintTarget => FrontSprites.Count == 0 ? Node.Position : WorldPositionOf(FrontSprites[0].Node);
+
+    private Vector3 WorldPositionOf(Node node)
+    {
+        var local = Vector3.Zero;
+        for (var n = node; n != null && n != Node; n = n.Parent) local += n.LocalPosition;
+        return Node.TransformPoint(local);
+    }
     public bool IsOpened => _isOpened;
     public float BlinkTimer => _blinkTimer;
 

@@ -51,16 +51,17 @@ public static class CompleteTemplates
         view._counsPlayerSource = plSource;
         view._counsBotSource = botSource;
 
-        var vs = UiBuild.Rect(canvas, "IconVs", new Vector2(0.5f, 0.6f), new Vector2(260, 260));
-        UiBuild.Image(vs, Gold).RaycastTarget = false;
-        UiBuild.Label(UiBuild.Stretch(vs, "Text"), "VS", 130, FrameTemplates.Dark);
+        var vs = UiBuild.Rect(canvas, "IconVs", new Vector2(0.5f, 0.55f), new Vector2(260, 260));
+        SpriteFromResource.With(UiBuild.Image(vs, Gold), "Ui/Icons/Versus").RaycastTarget = false;
         view._iconVs = vs;
 
         var banner = UiBuild.Rect(canvas, "VsBanner", new Vector2(0.5f, 0.92f), new Vector2(1000, 150));
         var anim = banner.AddComponent(new VsUiAnim());
-        var left = UiBuild.Rect(banner, "Left", new Vector2(0.25f, 0.5f), new Vector2(420, 130));
+        var leftSide = MatchUi.Rect(banner, "LeftSide", new Vector2(0.25f, 0.5f), new Vector2(420, 130));
+        var left = UiBuild.Rect(leftSide, "Label", new Vector2(0.5f, 0.5f), new Vector2(420, 130));
         UiBuild.Label(left, "You", 80, Color.White);
-        var right = UiBuild.Rect(banner, "Right", new Vector2(0.75f, 0.5f), new Vector2(420, 130));
+        var rightSide = MatchUi.Rect(banner, "RightSide", new Vector2(0.75f, 0.5f), new Vector2(420, 130));
+        var right = UiBuild.Rect(rightSide, "Label", new Vector2(0.5f, 0.5f), new Vector2(420, 130));
         UiBuild.Label(right, "Rival", 80, Color.White);
         var mark = UiBuild.Rect(banner, "Vs", new Vector2(0.5f, 0.5f), new Vector2(140, 130));
         UiBuild.Label(mark, "vs", 70, Gold);
@@ -119,31 +120,30 @@ public static class CompleteTemplates
 
     public static Node Popup(bool win)
     {
-        var root = new Node(win ? "CompleteWin" : "CompleteLose");
-        root.AddComponent(new RectTransform()).StretchToParent();
+        var root = MatchUi.PopupRoot(win ? "CompleteWin" : "CompleteLose");
         var popup = root.AddComponent(new PopupComplete());
         popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
         popup._bgShowedAlphaValue = 0.55f;
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.42f), new Vector2(900, 1000));
+        var panel = MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1000));
         popup._rootTransform = panel;
         UiBuild.Image(panel, FrameTemplates.Paper);
         var title = win ? "You won!" : "So close! Try again";
-        UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 150), new Vector2(0, -100)), title, 76,
+        UiBuild.Label(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 150), new Vector2(0, -100)), title, 76,
             win ? FrameTemplates.Pink : FrameTemplates.Violet);
-        var form = UiBuild.Rect(panel, "ChallengeForm", new Vector2(0.5f, 0.68f), new Vector2(700, 220));
+        var form = MatchUi.Rect(panel, "ChallengeForm", new Vector2(0.5f, 0.68f), new Vector2(700, 220));
         UiBuild.Image(form, new Color(254, 243, 199));
-        UiBuild.Label(UiBuild.Rect(form, "Caption", new Vector2(0.5f, 0.8f), new Vector2(680, 70)), "Your reward", 44, FrameTemplates.Dark);
-        popup._rewardedCoinsLabel = UiBuild.Label(UiBuild.Rect(form, "Coins", new Vector2(0.5f, 0.35f), new Vector2(680, 120)), "0", 100, new Color(202, 138, 4));
+        UiBuild.Label(MatchUi.Rect(form, "Caption", new Vector2(0.5f, 0.8f), new Vector2(680, 70)), "Your reward", 44, FrameTemplates.Dark);
+        popup._rewardedCoinsLabel = UiBuild.Label(MatchUi.Rect(form, "Coins", new Vector2(0.5f, 0.35f), new Vector2(680, 120)), "0", 100, new Color(202, 138, 4));
         popup._challengeForm = form;
         form.Active = false;
 
         var reward = UiBuild.Button(panel, "ShowReward", "", new Vector2(0.5f, 0.36f), new Vector2(620, 160), new Color(16, 185, 129));
         popup._btnShowReward = reward;
         popup._rewardedCoinsForAdsLabel = reward.Node.Find("Caption")!.Get<UiText>();
-        var video = UiBuild.Rect(reward.Node, "Video", new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(70, 0));
+        var video = MatchUi.Rect(reward.Node, "Video", new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(70, 0));
         SpriteFromResource.With(UiBuild.Image(video, Color.White), "Ui/Icons/Ad").RaycastTarget = false;
 
-        var noThanksNode = UiBuild.Rect(panel, "NoThanks", new Vector2(0.5f, 0.14f), new Vector2(500, 110));
+        var noThanksNode = MatchUi.Rect(panel, "NoThanks", new Vector2(0.5f, 0.14f), new Vector2(500, 110));
         UiBuild.Image(noThanksNode, new Color(0, 0, 0, 0));
         popup._noThanksGraphic = UiBuild.Label(UiBuild.Stretch(noThanksNode, "Text"), "No, thanks", 50, new Color(100, 116, 139));
         popup._btnNoThanks = noThanksNode.AddComponent(new UiButton());

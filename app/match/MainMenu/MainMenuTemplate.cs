@@ -49,7 +49,7 @@ public static class MainMenuTemplate
         UiBuild.Label(newPairHint, "Tap the podium for a new pair", 46, Color.White).RaycastTarget = false;
         create.AddComponent(new FollowActive { _target = newPairHint });
 
-        var track = UiBuild.Rect(canvas, "IndicatorTrack", new Vector2(0.5f, 0.19f), new Vector2(624, 16));
+        var track = UiBuild.Rect(canvas, "IndicatorTrack", new Vector2(0.5f, 0.168f), new Vector2(624, 16));
         UiBuild.Image(track, new Color(255, 255, 255, 60)).RaycastTarget = false;
         var indicatorRoot = UiBuild.Rect(track, "IndicatorRoot", new Vector2(0f, 0.5f), new Vector2(0, 16));
         var indicator = UiBuild.Rect(indicatorRoot, "Indicator", new Vector2(0.5f, 0.5f), new Vector2(624, 16));

@@ -21,7 +21,7 @@ public static class AvatarButtonTemplate
         var container = UiBuild.Stretch(node, "Avatar", 10);
         var locked = UiBuild.Stretch(node, "Locked", 10);
         UiBuild.Image(locked, new Color(148, 163, 184)).RaycastTarget = false;
-        var lockIcon = UiBuild.Rect(locked, "Icon", new Vector2(0.5f, 0.5f), new Vector2(110, 110));
+        var lockIcon = Match.MatchUi.Rect(locked, "Icon", new Vector2(0.5f, 0.5f), new Vector2(110, 110));
         Match.SpriteFromResource.With(UiBuild.Image(lockIcon, new Color(71, 85, 105)), "Ui/Icons/Lock").RaycastTarget = false;
         button._selectedGm = selected;
         button._avatarContainer = container;
@@ -37,12 +37,12 @@ public static class AvatarTemplates
     public static Node SelectAvatar()
     {
         var (root, popup, panel) = Frame<PopupSelectAvatar>("SelectAvatar", "Choose an avatar", new Vector2(960, 1500));
-        popup._text = UiBuild.Label(UiBuild.Rect(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(880, 80), new Vector2(0, -190)), "", 40, FrameTemplates.Dark);
-        var viewport = UiBuild.Rect(panel, "Scroll", new Vector2(0.5f, 0.47f), new Vector2(880, 1060));
+        popup._text = UiBuild.Label(Match.MatchUi.Rect(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(880, 80), new Vector2(0, -190)), "", 40, FrameTemplates.Dark);
+        var viewport = Match.MatchUi.Rect(panel, "Scroll", new Vector2(0.5f, 0.47f), new Vector2(880, 1060));
         viewport.AddComponent(new UiMask());
         UiBuild.Image(viewport, new Color(237, 233, 254));
         var scroll = viewport.AddComponent(new UiScroll { Horizontal = false, Movement = UiScrollMovement.Elastic });
-        var content = UiBuild.Rect(viewport, "Content", new Vector2(0.5f, 1f), new Vector2(880, 1500));
+        var content = Match.MatchUi.Rect(viewport, "Content", new Vector2(0.5f, 1f), new Vector2(880, 1500));
         content.Get<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         content.AddComponent(new UiGridLayout { CellSize = new Vector2(220, 220), CellSpacing = new Vector2(50, 40), Columns = 3,
             Padding = new UiPadding(40, 40, 40, 40), FitContent = true, ChildAlignment = Engine.Graphics.Text.TextAnchor.UpperCenter });
@@ -58,17 +58,17 @@ public static class AvatarTemplates
     public static Node Profile()
     {
         var (root, popup, panel) = Frame<PopupPlayerProfile>("Profile", "Profile", new Vector2(940, 1250));
-        var avatar = UiBuild.Rect(panel, "AvatarButton", new Vector2(0.5f, 0.72f), new Vector2(300, 300));
+        var avatar = Match.MatchUi.Rect(panel, "AvatarButton", new Vector2(0.5f, 0.72f), new Vector2(300, 300));
         UiBuild.Image(avatar, FrameTemplates.Violet);
         popup._iconSocket = UiBuild.Stretch(avatar, "Socket", 12);
-        var change = UiBuild.Rect(avatar, "Change", new Vector2(1f, 0f), new Vector2(90, 90), new Vector2(-10, 10));
+        var change = Match.MatchUi.Rect(avatar, "Change", new Vector2(1f, 0f), new Vector2(90, 90), new Vector2(-10, 10));
         UiBuild.Image(change, FrameTemplates.Pink).RaycastTarget = false;
         UiBuild.Label(UiBuild.Stretch(change, "Plus"), "+", 70, Color.White).RaycastTarget = false;
         var avatarButton = avatar.AddComponent(new UiButton { PressedScale = 0.95f });
         avatar.AddComponent(new PopupOpenButton { _btn = avatarButton, _popupId = Common.Ui.Popups.PopupId.SelectAvatar });
 
-        UiBuild.Label(UiBuild.Rect(panel, "NameCaption", new Vector2(0.5f, 0.53f), new Vector2(800, 60)), "Your name", 40, FrameTemplates.Violet);
-        var field = UiBuild.Rect(panel, "Name", new Vector2(0.5f, 0.46f), new Vector2(720, 110));
+        UiBuild.Label(Match.MatchUi.Rect(panel, "NameCaption", new Vector2(0.5f, 0.53f), new Vector2(800, 60)), "Your name", 40, FrameTemplates.Violet);
+        var field = Match.MatchUi.Rect(panel, "Name", new Vector2(0.5f, 0.46f), new Vector2(720, 110));
         UiBuild.Image(field, Color.White);
         var text = UiBuild.Label(UiBuild.Stretch(field, "Text", 16), "", 56, FrameTemplates.Dark);
         var placeholder = UiBuild.Label(UiBuild.Stretch(field, "Placeholder", 16), "Tap to type", 50, new Color(148, 163, 184));
@@ -83,22 +83,21 @@ public static class AvatarTemplates
 
     private static UiText Counter(Node panel, string caption, float x)
     {
-        var box = UiBuild.Rect(panel, caption, new Vector2(0.5f, 0.27f), new Vector2(260, 200), new Vector2(x, 0));
+        var box = Match.MatchUi.Rect(panel, caption, new Vector2(0.5f, 0.27f), new Vector2(260, 200), new Vector2(x, 0));
         UiBuild.Image(box, new Color(237, 233, 254));
-        UiBuild.Label(UiBuild.Rect(box, "Caption", new Vector2(0.5f, 0.78f), new Vector2(250, 60)), caption, 36, FrameTemplates.Violet);
-        return UiBuild.Label(UiBuild.Rect(box, "Value", new Vector2(0.5f, 0.35f), new Vector2(250, 100)), "0", 70, FrameTemplates.Dark);
+        UiBuild.Label(Match.MatchUi.Rect(box, "Caption", new Vector2(0.5f, 0.78f), new Vector2(250, 60)), caption, 36, FrameTemplates.Violet);
+        return UiBuild.Label(Match.MatchUi.Rect(box, "Value", new Vector2(0.5f, 0.35f), new Vector2(250, 100)), "0", 70, FrameTemplates.Dark);
     }
 
     private static (Node Root, T Popup, Node Panel) Frame<T>(string name, string title, Vector2 size) where T : BasePopup, new()
     {
-        var root = new Node(name);
-        root.AddComponent(new RectTransform()).StretchToParent();
+        var root = Match.MatchUi.PopupRoot(name);
         var popup = root.AddComponent(new T());
         popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), size);
+        var panel = Match.MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), size);
         popup._rootTransform = panel;
         UiBuild.Image(panel, FrameTemplates.Paper);
-        UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 140), new Vector2(0, -100)), title, 70, FrameTemplates.Violet);
+        UiBuild.Label(Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 140), new Vector2(0, -100)), title, 70, FrameTemplates.Violet);
         return (root, popup, panel);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Templates;
 using App.Popups.Settings;
 using Common.Frame.Templates;
 using Common.Localization;
@@ -23,7 +24,7 @@ public static class LocalizationPopupTemplate
     private static readonly Color Paper = new(255, 247, 251);
 
     /// <param name="languages">The shipped languages, asked each time the popup opens.</param>
-    public static void Register(CodeViewTemplates templates, Func<IReadOnlyList<LanguageInfo>> languages) =>
+    public static void Register(TemplateRegistry templates, Func<IReadOnlyList<LanguageInfo>> languages) =>
         templates.Register(PATH, () => Build(languages()));
 
     public static Node Build(IReadOnlyList<LanguageInfo> languages)

@@ -30,39 +30,38 @@ public static class MatchPopupTemplate
 
     public static Node Build()
     {
-        var root = new Node("GenerateMatch");
-        root.AddComponent(new RectTransform()).StretchToParent();
+        var root = Match.MatchUi.PopupRoot("GenerateMatch");
         var popup = root.AddComponent(new PopupGenerateMatch());
         popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
         var panel = UiBuild.Stretch(root, "Root");
         popup._rootTransform = panel;
 
-        UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 0.86f), new Vector2(1000, 140)), "Your rival", 80, Color.White);
+        UiBuild.Label(Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 0.86f), new Vector2(1000, 140)), "Your rival", 80, Color.White);
 
-        var avatars = UiBuild.Rect(panel, "AvatarsPanel", new Vector2(0.5f, 0.62f), new Vector2(1000, 520));
+        var avatars = Match.MatchUi.Rect(panel, "AvatarsPanel", new Vector2(0.5f, 0.5f), new Vector2(1000, 520));
         popup._avatarsPanel = avatars;
         popup._avatars.Add(Side(avatars, "Player", -270, FrameTemplates.Violet));
         popup._avatars.Add(Side(avatars, "Bot", 270, FrameTemplates.Pink));
-        UiBuild.Label(UiBuild.Rect(avatars, "Vs", new Vector2(0.5f, 0.55f), new Vector2(200, 160)), "VS", 110, new Color(255, 214, 90));
+        UiBuild.Label(Match.MatchUi.Rect(avatars, "Vs", new Vector2(0.5f, 0.55f), new Vector2(200, 160)), "VS", 110, new Color(255, 214, 90));
 
-        var strip = UiBuild.Rect(panel, "LocationsScroll", new Vector2(0.5f, 0.33f), new Vector2(1080, 520));
+        var strip = Match.MatchUi.Rect(panel, "LocationsScroll", new Vector2(0.5f, 0.3f), new Vector2(1080, 520));
         var scroll = strip.AddComponent(new LocationsScroll());
         popup._locationsScroll = scroll;
         scroll._elementWidth = CARD_WIDTH;
-        UiBuild.Label(UiBuild.Rect(strip, "Caption", new Vector2(0.5f, 1f), new Vector2(900, 90), new Vector2(0, 10)), "Location", 56, Color.White);
-        var content = UiBuild.Rect(strip, "Content", new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH, 440));
+        UiBuild.Label(Match.MatchUi.Rect(strip, "Caption", new Vector2(0.5f, 1f), new Vector2(900, 90), new Vector2(0, 10)), "Location", 56, Color.White);
+        var content = Match.MatchUi.Rect(strip, "Content", new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH, 440));
         scroll._content = content;
         foreach (var location in Enum.GetValues<LocationId>())
         {
             var (name, color) = Cards[location];
-            var card = UiBuild.Rect(content, "Card" + (int)location, new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH - 40, 420), new Vector2(CARD_WIDTH * (int)location, 0));
+            var card = Match.MatchUi.Rect(content, "Card" + (int)location, new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH - 40, 420), new Vector2(CARD_WIDTH * (int)location, 0));
             UiBuild.Image(card, color).RaycastTarget = false;
-            var inner = UiBuild.Stretch(card, "Inner", 14);
-            UiBuild.Image(inner, Color.Lerp(color, Color.White, 0.25f)).RaycastTarget = false;
-            UiBuild.Label(UiBuild.Stretch(inner, "Name", 10), name, 52, Color.White).Wrap = true;
+            var inner = Match.MatchUi.Rect(card, "Picture", new Vector2(0.5f, 0.6f), new Vector2(CARD_WIDTH - 70, 230));
+            SpriteFromResource.With(UiBuild.Image(inner, Color.Lerp(color, Color.White, 0.25f)), "Ui/LocationCards/" + location).RaycastTarget = false;
+            UiBuild.Label(Match.MatchUi.Rect(card, "Name", new Vector2(0.5f, 0.14f), new Vector2(CARD_WIDTH - 60, 100)), name, 46, Color.White).Wrap = true;
             scroll._elements.Add(card);
         }
-        var marker = UiBuild.Rect(strip, "Centre", new Vector2(0.5f, 0f), new Vector2(60, 30), new Vector2(0, 20));
+        var marker = Match.MatchUi.Rect(strip, "Centre", new Vector2(0.5f, 0f), new Vector2(60, 30), new Vector2(0, 20));
         UiBuild.Image(marker, new Color(255, 214, 90)).RaycastTarget = false;
         var area = UiBuild.Stretch(strip, "ScrollArea");
         UiBuild.Image(area, new Color(0, 0, 0, 0));
@@ -77,9 +76,9 @@ public static class MatchPopupTemplate
 
     private static AvatarView Side(Node panel, string name, float x, Color frame)
     {
-        var side = UiBuild.Rect(panel, name, new Vector2(0.5f, 0.5f), new Vector2(380, 500), new Vector2(x, 0));
+        var side = Match.MatchUi.Rect(panel, name, new Vector2(0.5f, 0.5f), new Vector2(380, 500), new Vector2(x, 0));
         var view = side.AddComponent(new AvatarView());
-        var ring = UiBuild.Rect(side, "Frame", new Vector2(0.5f, 0.62f), new Vector2(340, 340));
+        var ring = Match.MatchUi.Rect(side, "Frame", new Vector2(0.5f, 0.62f), new Vector2(340, 340));
         UiBuild.Image(ring, frame);
         var placement = UiBuild.Stretch(ring, "Placement", 12);
         UiBuild.Image(placement, FrameTemplates.Paper).RaycastTarget = false;
@@ -87,7 +86,7 @@ public static class MatchPopupTemplate
         var dummy = UiBuild.Stretch(placement, "Dummy");
         UiBuild.Label(dummy, "?", 160, FrameTemplates.Violet);
         view._dummy = dummy;
-        view._text = UiBuild.Label(UiBuild.Rect(side, "Name", new Vector2(0.5f, 0.08f), new Vector2(380, 90)), "", 52, Color.White);
+        view._text = UiBuild.Label(Match.MatchUi.Rect(side, "Name", new Vector2(0.5f, 0.08f), new Vector2(380, 90)), "", 52, Color.White);
         return view;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Templates;
 using App.Gameplay.Scenes.GameplayDressUp;
 using Common.Frame.Templates;
 using Common.Ui.Helpers;
@@ -14,7 +15,7 @@ public static class PurchasePopupTemplates
 {
     private static readonly Color Paper = new(255, 247, 251);
 
-    public static void Register(CodeViewTemplates templates, DressUpTexts texts)
+    public static void Register(TemplateRegistry templates, DressUpTexts texts)
     {
         templates.Register(PopupService.POPUPS_RESOURCE_PATH + PopupId.PurchaseItem, () => PurchaseItem(texts));
         templates.Register(PopupService.POPUPS_RESOURCE_PATH + PopupId.NotEnoughCoins, () => NotEnoughCoins(texts));

@@ -1,3 +1,4 @@
+using Engine.Templates;
 using Common.Frame.Templates;
 using Common.Localization;
 using Common.Sounds;
@@ -25,7 +26,7 @@ public static class SettingsPopupTemplate
     private static readonly Color OnGreen = new(34, 197, 94);
     private static readonly Color OffGrey = new(148, 140, 160);
 
-    public static void Register(CodeViewTemplates templates) => templates.Register(PATH, Build);
+    public static void Register(TemplateRegistry templates) => templates.Register(PATH, Build);
 
     public static Node Build()
     {

@@ -1,14 +1,10 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Common.Frame.Json;
 
 namespace Common.Frame.Config;
 
+/// <summary>The configuration resources are read with the game's one set of JSON rules.</summary>
 internal static class ConfigJson
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: true) },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    public static JsonSerializerOptions Options => JsonDefaults.Options;
 }

@@ -4,10 +4,10 @@ namespace Common.Frame.Runtime;
 
 public static class MemoryXts
 {
-    /// <summary>Frees the cached assets nothing uses any more, when the resource store keeps a cache.</summary>
-    public static void UnloadUnusedAssets(this IResources resources)
+    /// <summary>Drops the cached assets nothing holds any more, then asks for a full collection.</summary>
+    public static void UnloadUnusedAndCollect(IResources resources, IRuntime runtime)
     {
-        var unload = resources.GetType().GetMethod("UnloadUnused", Type.EmptyTypes);
-        unload?.Invoke(resources, null);
+        resources.UnloadUnused();
+        runtime.CollectMemory();
     }
 }

@@ -14,7 +14,7 @@ public sealed class SceneSerivce : Component
     private SceneId _lastSceneId = SceneId.None;
     private bool _loadingInProgress;
     private LoadScreen? _loadScreen;
-    private SceneLoader? _sceneLoader;
+    private SceneManager? _sceneManager;
     private IResources? _resources;
     private IRuntime? _runtime;
 
@@ -24,9 +24,9 @@ public sealed class SceneSerivce : Component
     public event Action? OnLoadScreenShowed;
     public event Action? OnLoadScreenHided;
 
-    public void Construct(SceneLoader sceneLoader, IResources resources, IRuntime runtime)
+    public void Construct(SceneManager sceneManager, IResources resources, IRuntime runtime)
     {
-        _sceneLoader = sceneLoader;
+        _sceneManager = sceneManager;
         _resources = resources;
         _runtime = runtime;
     }
@@ -40,7 +40,7 @@ public sealed class SceneSerivce : Component
     {
         get
         {
-            var name = _sceneLoader?.ActiveSceneName ?? "";
+            var name = _sceneManager?.ActiveSceneName ?? "";
             foreach (var id in _totalScenes)
                 if (id.ToString() == name) return id;
             return SceneId.None;
@@ -50,17 +50,17 @@ public sealed class SceneSerivce : Component
     protected override void Awake()
     {
         _loadScreen = Node.GetInChildren<LoadScreen>();
-        if (_sceneLoader != null) _sceneLoader.OnSceneLoaded += OnSceneLoaded;
+        if (_sceneManager != null) _sceneManager.OnSceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDestroy()
     {
-        if (_sceneLoader != null) _sceneLoader.OnSceneLoaded -= OnSceneLoaded;
+        if (_sceneManager != null) _sceneManager.OnSceneLoaded -= OnSceneLoaded;
     }
 
     public void LoadScene(SceneId sceneId, bool isLoadSceenNeeded)
     {
-        if (_loadingInProgress || _sceneLoader == null) return;
+        if (_loadingInProgress || _sceneManager == null) return;
         _loadingInProgress = true;
         _lastSceneId = CurrentScene;
         OnLoadingStarted?.Invoke(sceneId);
@@ -70,20 +70,19 @@ public sealed class SceneSerivce : Component
             _loadScreen.Show(() =>
             {
                 OnLoadScreenShowed?.Invoke();
-                _sceneLoader.LoadScene(sceneId.ToString());
+                _sceneManager.LoadScene(sceneId.ToString());
             });
         }
         else
         {
-            _sceneLoader.LoadScene(sceneId.ToString());
+            _sceneManager.LoadScene(sceneId.ToString());
         }
     }
 
     private void OnSceneLoaded(string name)
     {
         OnLoadingComplete?.Invoke(CurrentScene);
-        _resources?.UnloadUnusedAssets();
-        _runtime?.CollectMemory();
+        if (_resources != null && _runtime != null) MemoryXts.UnloadUnusedAndCollect(_resources, _runtime);
         if (_loadScreen != null && _loadScreen.IsShowed)
         {
             _loadScreen.Hide(() =>

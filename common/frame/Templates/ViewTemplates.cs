@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Engine.Templates;
 
 namespace Common.Frame.Templates;
 
@@ -10,22 +11,14 @@ public interface IViewTemplates
     Node? Instantiate(string path);
 }
 
-/// <summary>Templates built in code: a path maps to a method that builds the tree.</summary>
-public sealed class CodeViewTemplates : IViewTemplates
+/// <summary>The engine's template registry: templates registered in code and JSON templates under the content folders.</summary>
+public sealed class EngineViewTemplates : IViewTemplates
 {
-    private readonly Dictionary<string, Func<Node>> _builders = new(StringComparer.Ordinal);
+    private readonly TemplateRegistry _registry;
 
-    public CodeViewTemplates Register(string path, Func<Node> build)
-    {
-        _builders[path] = build;
-        return this;
-    }
+    public EngineViewTemplates(TemplateRegistry registry) => _registry = registry;
 
-    public bool Remove(string path) => _builders.Remove(path);
+    public bool Exists(string path) => _registry.Has(path);
 
-    public IReadOnlyCollection<string> Paths => _builders.Keys;
-
-    public bool Exists(string path) => _builders.ContainsKey(path);
-
-    public Node? Instantiate(string path) => _builders.TryGetValue(path, out var build) ? build() : null;
+    public Node? Instantiate(string path) => _registry.Has(path) ? _registry.Build(path) : null;
 }

@@ -34,7 +34,8 @@ public sealed class TapFxService : Component
     protected override void Update()
     {
         if (_input == null) return;
-        bool touching = _input.PointerPressed;
+        // A held pointer is a touch that is still on the screen.
+        bool touching = _input.PointerPressed || _input.PointerDown;
         if (!_isPressed && touching)
         {
             _isPressed = true;

@@ -1,9 +1,9 @@
 using Common.Frame.Di;
 using Common.Frame.Runtime;
-using Common.Frame.Templates;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Scene;
+using Engine.Templates;
 using Microsoft.Xna.Framework.Input;
 
 namespace Common.Ui.Popups;
@@ -19,18 +19,18 @@ public sealed class PopupService : IPopupService, ITickable
     private readonly List<OpenPopup> _popupsQueue = new();
     private readonly IPopupServiceContainer _container;
     private readonly DiContainer _diContainer;
-    private readonly IViewTemplates _templates;
+    private readonly TemplateRegistry _templates;
     private readonly InputState _input;
     private readonly IRuntime _runtime;
     private readonly IResources _resources;
     private readonly ILog _log;
 
-    public PopupService(IPopupServiceContainer container, DiContainer diContainer, IViewTemplates templates, InputState input,
+    public PopupService(IPopupServiceContainer container, DiContainer diContainer, World world, InputState input,
         IRuntime runtime, IResources resources, ILog log)
     {
         _container = container;
         _diContainer = diContainer;
-        _templates = templates;
+        _templates = world.Service<TemplateRegistry>();
         _input = input;
         _runtime = runtime;
         _resources = resources;
@@ -52,12 +52,14 @@ public sealed class PopupService : IPopupService, ITickable
     public T? Open<T>(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) where T : AbstractPopup
     {
         string path = POPUPS_RESOURCE_PATH + popupId;
-        var root = _templates.Exists(path) ? _templates.Instantiate(path) : null;
-        if (root == null)
+        if (!_templates.Has(path))
         {
             if (_runtime.IsDevelopmentBuild) _log.Warning(string.Format("Achtung! Popup {0} not found. Abort...", popupId));
             return null;
         }
+        // Built detached, injected, then attached, so the popup's components wake with their collaborators.
+        var root = _templates.Build(path);
+        if (root == null) return null;
         var view = root.GetInChildren<AbstractPopup>();
         if (view == null)
         {
@@ -115,8 +117,7 @@ public sealed class PopupService : IPopupService, ITickable
         if (_popupsQueue.Count == 0) _container.Canvas.Active = false;
         try { top.Callback?.Invoke(result); }
         catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }
-        _resources.UnloadUnusedAssets();
-        _runtime.CollectMemory();
+        MemoryXts.UnloadUnusedAndCollect(_resources, _runtime);
     }
 
     private sealed record OpenPopup(Node Root, AbstractPopup View, Action<PopupCloseResult>? Callback);

@@ -28,6 +28,8 @@ public sealed class DesktopHostOptions
     public IUrlOpener? UrlOpener { get; init; }
     public INetworkReachability? Reachability { get; init; }
     public int RandomSeed { get; init; } = Environment.TickCount;
+    /// <summary>The world's frame clock; give one when a service made before the host (device audio) keeps time on it.</summary>
+    public FrameClock? Clock { get; init; }
     /// <summary>Runs once the window and the graphics device exist, before the first frame: build the game here.</summary>
     public Action<DesktopHost>? Start { get; init; }
     /// <summary>Runs after every frame is drawn (smoke tests read pixels here).</summary>
@@ -72,7 +74,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = _options.Title;
-        World = new World();
+        World = new World(_options.Clock);
         Screen = new FixedScreen(_options.Width, _options.Height);
         Input = new InputState();
         Log = _options.Log ?? new ConsoleLog();

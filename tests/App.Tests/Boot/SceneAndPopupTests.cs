@@ -13,7 +13,7 @@ public class SceneAndPopupTests
         var host = new HeadlessHost();
         var session = new GameSession(host.World);
         host.World.AddSystem(session);
-        session.SceneLoader.LoadScene(scene);
+        session.Scenes.LoadScene(scene);
         host.RunFrame();
         return (host, session, session.AppContainer.Resolve<SceneSerivce>());
     }
@@ -24,10 +24,10 @@ public class SceneAndPopupTests
         var (host, session, scenes) = StartIn("MainMenu");
         using var _ = host;
         host.RunFrame();
-        var view = host.World.SceneRoot.GetInChildren<PlaceholderSceneView>()!;
+        var view = host.World.SceneRoot.GetInChildren<Common.Frame.Scenes.BaseSceneView>()!;
         Assert.True(view.Redirected);
         Assert.True(scenes.LoadScreen!.IsShowed);
-        Assert.True(host.RunUntil(() => session.SceneLoader.ActiveSceneName == "BootStrap", 10));
+        Assert.True(host.RunUntil(() => session.Scenes.ActiveSceneName == "BootStrap", 10));
         Assert.Equal(SceneId.MainMenu, scenes.LastSceneId);
     }
 
@@ -45,7 +45,7 @@ public class SceneAndPopupTests
         scenes.LoadScene(SceneId.PhotoAlbum, true);
         host.RunFrames(8);
         Assert.Equal(new[] { $"showed@{start + 2}", $"loaded Gallery@{start + 2}", $"hided@{start + 4}" }, events);
-        Assert.Equal("Gallery", session.SceneLoader.ActiveSceneName);
+        Assert.Equal("Gallery", session.Scenes.ActiveSceneName);
     }
 
     [Fact]
@@ -82,5 +82,30 @@ public class SceneAndPopupTests
         double slideStart = host.Clock.UnscaledTime;
         Assert.True(host.RunUntil(() => popup.IsReadyToClose, 120));
         Assert.InRange(host.Clock.UnscaledTime - slideStart, 0.69, 0.74);
+    }
+
+    [Fact]
+    public void Every_scene_load_and_every_popup_close_unloads_unused_assets_then_collects()
+    {
+        var (host, session, scenes) = StartIn("BootStrap");
+        using var _ = host;
+        Assert.True(host.RunUntil(() => session.Scenes.ActiveSceneName == "CreateCharacter", 100));
+        host.RunFrames(3);
+        var order = new List<string>();
+        ((Engine.Platform.IUnloadNotifier)host.Resources).OnUnloadUnused += () => order.Add("unload@" + host.Runtime.CollectCount);
+        int collects = host.Runtime.CollectCount;
+
+        scenes.LoadScene(SceneId.Gallery, false);
+        host.RunFrames(2);
+        Assert.Equal(new[] { $"unload@{collects}" }, order);
+        Assert.Equal(collects + 1, host.Runtime.CollectCount);
+
+        var popups = session.AppContainer.Resolve<IPopupService>();
+        popups.Open(PopupId.Credits);
+        host.RunSeconds(1.5);
+        popups.ClosePopups();
+        host.RunSeconds(1);
+        Assert.Equal(new[] { $"unload@{collects}", $"unload@{collects + 1}" }, order);
+        Assert.Equal(collects + 2, host.Runtime.CollectCount);
     }
 }

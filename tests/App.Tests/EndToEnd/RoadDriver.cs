@@ -31,7 +31,7 @@ public sealed class RoadDriver : IDisposable
         Session = GameEntry.Start(Host.World);
     }
 
-    public string Scene => Session.SceneLoader.ActiveSceneName ?? "";
+    public string Scene => Session.Scenes.ActiveSceneName ?? "";
 
     public T? Find<T>() where T : class =>
         Host.World.SceneRoot.GetInChildren<T>(includeInactive: false) ?? Host.World.PersistentRoot.GetInChildren<T>(includeInactive: false);

@@ -106,7 +106,8 @@ public class TwoGamesTests
         road.Host.RunSeconds(3.2);
         Assert.Equal((2 * reward).ToString(), result._rewardedCoinsLabel.Text);
         road.Tap(result._nextButton!);
-        road.UntilScene("MainMenu");
+        // The first win makes its location's award ready: the gallery comes first, its back button leads to the menu.
+        ThroughTheGalleryToTheMenu(road);
 
         var (profile, progress, pairs) = Saved(prefs);
         Assert.Equal((1, 1, reward), (profile.TotalGamesCount, profile.WinGamesCount, profile.HigestScore));
@@ -130,7 +131,7 @@ public class TwoGamesTests
         road.Host.RunSeconds(PopupComplete.NO_THANKS_DELAY + 1.1);
         Assert.Equal(1f, result._noThanksGraphic!.Alpha, 2);
         road.Tap(result._btnNoThanks!);
-        road.UntilScene("MainMenu");
+        ThroughTheGalleryToTheMenu(road);
 
         (profile, progress, pairs) = Saved(prefs);
         Assert.Equal(2, profile.TotalGamesCount);
@@ -139,5 +140,14 @@ public class TwoGamesTests
         Assert.Equal(2 * reward + secondReward, progress.GameplayCoins);
         Assert.Equal(pair.DollSetId, Assert.Single(pairs).DollSetId);
         Assert.Equal((int)secondMatch.DrawnLocation!, prefs.GetInt(LocationDraw.LAST_LOCATION_PREFSKEY));
+    }
+
+    /// <summary>While an award waits in the gallery every result leads there; its back button goes on to the menu.</summary>
+    private static void ThroughTheGalleryToTheMenu(RoadDriver road)
+    {
+        road.UntilScene("Gallery");
+        road.Host.RunSeconds(0.2); // the load screen hides first; a switch asked for before that is dropped
+        road.Tap(road.Find<App.Boot.GallerySceneView>()!._closeButton!);
+        road.UntilScene("MainMenu");
     }
 }

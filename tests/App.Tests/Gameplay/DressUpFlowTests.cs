@@ -95,7 +95,7 @@ public class DressUpFlowTests
         var button = f.View.Node.GetInChildren<BtnCompleteDressUp>()!;
         f.Tap(button.Node);
         f.Tap(button.Node);
-        Assert.True(f.Host.RunUntil(() => f.Session.SceneLoader.ActiveSceneName == "CompleteGame", 300));
+        Assert.True(f.Host.RunUntil(() => f.Session.Scenes.ActiveSceneName == "CompleteGame", 300));
 
         Assert.Single(f.Dolls.DollSets, d => d.DollSetId == f.Pair.DollSetId);
         Assert.True(f.Pair.IsPrintExist);
@@ -111,7 +111,7 @@ public class DressUpFlowTests
         f.GameLoop.CompleteGameLoop(true, 0, 0);
         f.EnterGame();
         f.Tap(f.View.Node.GetInChildren<BtnCompleteDressUp>()!.Node);
-        Assert.True(f.Host.RunUntil(() => f.Session.SceneLoader.ActiveSceneName == "CompleteGame", 300));
+        Assert.True(f.Host.RunUntil(() => f.Session.Scenes.ActiveSceneName == "CompleteGame", 300));
         Assert.Single(f.Dolls.DollSets, d => d.DollSetId == f.Pair.DollSetId);
     }
 

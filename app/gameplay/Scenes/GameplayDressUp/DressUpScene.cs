@@ -1,3 +1,4 @@
+using Engine.Templates;
 using App.Popups.PurchaseItem;
 using App.Services.AssetBundles;
 using Common.Frame.Di;
@@ -13,7 +14,7 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 public static class DressUpScene
 {
     /// <summary>Registers the templates and enters the scene into the game's scene table.</summary>
-    public static void Register(CodeViewTemplates codeTemplates, World world,
+    public static void Register(TemplateRegistry codeTemplates, World world,
         Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> sceneContent)
     {
         var (build, install) = Register(codeTemplates, world);
@@ -21,20 +22,26 @@ public static class DressUpScene
     }
 
     /// <summary>Registers the templates and returns the scene's builder and its container's bindings.</summary>
-    public static (Func<Node> Build, Action<DiContainerBuilder> Install) Register(CodeViewTemplates codeTemplates, World world,
+    public static (Func<Node> Build, Action<DiContainerBuilder> Install) Register(TemplateRegistry codeTemplates, World world,
         ILocalizationService? localization = null)
     {
         var texts = new DressUpTexts(localization);
         DressUpTemplates.RegisterButtons(codeTemplates, texts);
         PurchasePopupTemplates.Register(codeTemplates, texts);
-        var content = ContentViewTemplates.For(codeTemplates, world);
+        var content = ContentViewTemplates.For(new EngineViewTemplates(codeTemplates), world);
         return (() => DressUpTemplates.Scene(texts), builder => Install(builder, content, world, texts));
     }
 
     private static void Install(DiContainerBuilder builder, ContentViewTemplates content, World world, DressUpTexts texts)
     {
         builder.BindInstance<IViewTemplates>(content);
-        builder.BindInstance(texts);
+        // Made as the scene's container is built, before the scene's views are: they read their texts in the
+        // player's language.
+        builder.Bind<DressUpTexts>().AsSelf().FromMethod(c =>
+        {
+            texts.Localization ??= c.TryResolve<ILocalizationService>();
+            return texts;
+        }).Eager();
         builder.Bind<ContainerViewInjector>().As<IViewInjector>().FromMethod(c => new ContainerViewInjector(c));
         builder.Bind<AssetProvider>().As<IAssetProvider>();
         var sprites = world.GetService<SpriteLibrary>();

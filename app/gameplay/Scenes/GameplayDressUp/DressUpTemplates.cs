@@ -1,3 +1,4 @@
+using Engine.Templates;
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
@@ -36,7 +37,7 @@ public static class DressUpTemplates
     public static readonly Color Gold = new(250, 204, 21);
     public static readonly Color Mint = new(16, 185, 129);
 
-    public static void RegisterButtons(CodeViewTemplates templates, DressUpTexts texts)
+    public static void RegisterButtons(TemplateRegistry templates, DressUpTexts texts)
     {
         templates.Register(SvClothGroups.BUTTON_TEMPLATE, ClothGroupButton);
         templates.Register(SvClothes.BUTTON_TEMPLATE, () => ClothButton(texts));
@@ -109,6 +110,7 @@ public static class DressUpTemplates
         mascara._camera = camera;
         toolsForm._tools.Add(mascara);
         view._toolsForm = toolsForm;
+        view._uis.Add(tools);
 
         var skip = UiBuild.Canvas("SkipDemo", 20);
         skip.SetParent(root, keepWorld: false);
@@ -184,7 +186,7 @@ public static class DressUpTemplates
         button._btnOnSpr = on;
         button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(120, 110));
         button._selectedClr = Color.White;
-        button._unSelectedClr = Ink;
+        button._unSelectedClr = new Color(235, 225, 250);
         return root;
     }
 

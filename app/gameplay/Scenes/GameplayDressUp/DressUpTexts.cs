@@ -6,13 +6,14 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 /// <summary>The dress-up scene's own texts, in the player's language when a translation service is there.</summary>
 public sealed class DressUpTexts
 {
-    private readonly ILocalizationService? _localization;
+    public DressUpTexts(ILocalizationService? localization = null) => Localization = localization;
 
-    public DressUpTexts(ILocalizationService? localization = null) => _localization = localization;
+    /// <summary>The translation service, once the game's container has one.</summary>
+    public ILocalizationService? Localization { get; set; }
 
     private string Get(string key, string english)
     {
-        var text = _localization?.GetText(key);
+        var text = Localization?.GetText(key);
         return string.IsNullOrEmpty(text) || text == key ? english : text;
     }
 

@@ -63,9 +63,9 @@ public sealed class DressUpSceneFixture : IDisposable
         });
 
         // This build's application container has no advert service yet: the popup gets the scripted one as it opens.
-        Session.SceneLoader.OnSceneLoaded += _ => HookPopups();
-        Session.SceneLoader.LoadScene("BootStrap");
-        Assert.True(Host.RunUntil(() => Session.SceneLoader.ActiveSceneName is "MainMenu" or "CreateCharacter", 600),
+        Session.Scenes.OnSceneLoaded += _ => HookPopups();
+        Session.Scenes.LoadScene("BootStrap");
+        Assert.True(Host.RunUntil(() => Session.Scenes.ActiveSceneName is "MainMenu" or "CreateCharacter", 600),
             string.Join("\n", log.Lines.TakeLast(20)));
 
         var app = Session.AppContainer;
@@ -173,7 +173,7 @@ public sealed class DressUpSceneFixture : IDisposable
 
     private void HookPopups()
     {
-        if (_hooked || Session.SceneLoader.ActiveSceneName == "Logo") return;
+        if (_hooked || Session.Scenes.ActiveSceneName == "Logo") return;
         _hooked = true;
         Popups.OnPopupOpened += id =>
         {

@@ -13,7 +13,8 @@ public sealed class ScriptedAds : IAdsService
     public void Init(IReadOnlyList<AdsType> adsTypes) { }
     public void ShowReward(Action<bool> closeCallback) { RewardsShown++; closeCallback(RewardEarned); }
     public void ShowRewardedInterstitial(Action<bool> closeCallback) => closeCallback(RewardEarned);
-    public void ShowInterstitial(Action closeCallback) => closeCallback();
+    public int InterstitialsShown { get; private set; }
+    public void ShowInterstitial(Action closeCallback) { InterstitialsShown++; closeCallback(); }
     public bool IsInterstitialOnCooldown => false;
     public void ShowBanners() { }
     public void HideBanners() { }

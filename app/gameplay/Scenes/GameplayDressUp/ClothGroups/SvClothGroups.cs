@@ -30,6 +30,8 @@ public sealed class SvClothGroups : Component
     private IAssetProvider? _assetProvider;
     private IViewTemplates _templates = null!;
     private IViewInjector? _container;
+    private Engine.Graphics.SpriteLibrary? _sprites;
+    private Func<ClothGroupId, string>? _caption;
     private bool _demoScrollShowed;
     private ClothGroupId _selectedClothGroupId = ClothGroupId.None;
     private Action<ClothGroupId>? _onSelectShmotType;
@@ -39,8 +41,11 @@ public sealed class SvClothGroups : Component
     public event Action<ClothGroupId>? OnClothTypeSelected;
 
     public void Construct(StaticDataService staticDataService, IViewTemplates templates, SoundService? soundService = null,
-        IAssetProvider? assetProvider = null, IViewInjector? container = null)
+        IAssetProvider? assetProvider = null, IViewInjector? container = null, Engine.Graphics.SpriteLibrary? sprites = null,
+        App.Gameplay.Scenes.GameplayDressUp.DressUpTexts? texts = null)
     {
+        _sprites = sprites;
+        if (texts != null) _caption = texts.Group;
         _staticDataService = staticDataService;
         _templates = templates;
         _soundService = soundService;
@@ -73,7 +78,7 @@ public sealed class SvClothGroups : Component
         var button = node?.GetInChildren<BtnClothGroup>();
         if (node == null || button == null) return null;
         _container?.InjectTree(node);
-        button.Construct(_templates);
+        button.Construct(_templates, _sprites, _caption);
         node.SetParent(_content ?? Node, keepWorld: false);
         return button;
     }

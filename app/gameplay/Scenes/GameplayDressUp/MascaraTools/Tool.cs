@@ -107,7 +107,7 @@ public sealed class Tool : Component, IPointerDown, IPointerUp
         ghost.LocalScale = Vector3.One;
         if (Node.Parent != null) ghost.SetParent(Node.Parent, keepWorld: true);
 
-        var screen = _camera.WorldToScreen(target.FrontSprites[0].Node.Position) + new Vector2(0, 60);
+        var screen = _camera.WorldToScreen(target.PaintTarget) + new Vector2(0, 60);
         ghost.DoMove(ScreenToInterface(screen, ghost.Position.Z), 2f).SetEase(Ease.InOutSine);
         ghost.DoScale(1.5f, 1.5f);
         yield return Wait.Seconds(1.5);
@@ -142,7 +142,7 @@ public sealed class Tool : Component, IPointerDown, IPointerUp
         if (target == null || target.IsPainted || _camera == null || _paintWp == null || target.FrontSprites.Count == 0) return;
         var tipScreen = InterfaceToScreen(_paintWp.Position);
         var tipWorld = _camera.ScreenToWorld(tipScreen);
-        if (PaintReach.IsWithin(tipWorld, target.FrontSprites[0].Node.Position, _interactiveDistance)) Paint(target);
+        if (PaintReach.IsWithin(tipWorld, target.PaintTarget, _interactiveDistance)) Paint(target);
         if (!_input.PointerDown) Release();
     }
 
@@ -156,7 +156,7 @@ public sealed class Tool : Component, IPointerDown, IPointerUp
                 _soundService?.Play("buy", SoundType.Sfx);
                 if (_particleSystem != null && target.FrontSprites.Count > 0 && !target.IsDestroyed)
                 {
-                    var at = target.FrontSprites[0].Node.Position;
+                    var at = target.PaintTarget;
                     _particleSystem.Node.Position = new Vector3(at.X, at.Y, at.Z - 1);
                     _particleSystem.Play();
                 }

@@ -1,0 +1,60 @@
+using Engine.Graphics;
+using Engine.Graphics.Text;
+using Engine.Scene;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace App.Boot;
+
+/// <summary>
+/// The frame's interface art and fonts from the content folder. A run without the drawing side (headless tests)
+/// or without the generated art keeps the flat colours the views are built with.
+/// </summary>
+public sealed class FrameArt
+{
+    public static readonly string[] FONT_PATHS = { "Fonts/Nunito-Bold", "Fonts/NotoSans-Bold", "Fonts/NotoSans-Regular" };
+
+    private readonly SpriteLibrary? _sprites;
+    private readonly Engine.Platform.IResources? _resources;
+
+    public FrameArt(World world)
+    {
+        _sprites = world.GetService<SpriteLibrary>();
+        _resources = world.GetService<Engine.Platform.IResources>();
+        var fonts = world.GetService<FontLibrary>();
+        if (fonts != null && fonts.Default == null)
+            foreach (var path in FONT_PATHS)
+                if (fonts.Load(path) != null) break;
+    }
+
+    /// <summary>No art at all: every view keeps its colours.</summary>
+    public static FrameArt None { get; } = new();
+
+    private FrameArt() { }
+
+    /// <summary>Decodes the pictures one a frame into the world's sprite cache, so a later scene build finds them ready.</summary>
+    public static System.Collections.IEnumerator PreloadOnePerFrame(World world, IReadOnlyList<string> paths)
+    {
+        var sprites = world.GetService<SpriteLibrary>();
+        var resources = world.GetService<Engine.Platform.IResources>();
+        if (sprites == null || resources == null) yield break;
+        foreach (var path in paths)
+        {
+            yield return null;
+            if (resources.Exists(path)) sprites.Load(path);
+        }
+    }
+
+    public Sprite? Sprite(string path) => _sprites != null && _resources != null && _resources.Exists(path) ? _sprites.Load(path) : null;
+
+    /// <summary>Shows the sprite at <paramref name="path"/> on the image (nine-sliced when it has borders), tinted white.</summary>
+    public bool Apply(UiImage image, string path, Color? tint = null)
+    {
+        var sprite = Sprite(path);
+        if (sprite == null) return false;
+        image.Sprite = sprite;
+        if (image.Type != UiImageType.Filled && sprite.HasBorder) image.Type = UiImageType.Sliced;
+        image.Color = tint ?? Color.White;
+        return true;
+    }
+}

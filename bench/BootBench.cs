@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using App.Boot;
+using App.Services;
+using Common.Frame.Scenes;
+using Engine.Graphics;
+using Engine.Hosts.Headless;
+using Engine.Platform;
+
+namespace Bench;
+
+/// <summary>
+/// The boot, frame by frame: from the frame that builds the boot scene (and with it the application container) to the
+/// frame that loads the first playable scene, on the real content with drawing, layout and pointer systems in place.
+/// The first run of the process pays for just-in-time compilation; the later runs show the steady cost. Budget: no
+/// frame of a steady run above 50 ms.
+/// </summary>
+public static class BootBench
+{
+    private const double BUDGET_MS = 50;
+    private const int STEADY_RUNS = 5;
+
+    public static int Run()
+    {
+        var content = FindContent();
+        var cold = Measure(content, withPair: false);
+        Report("cold, first launch", cold);
+        var steady = new List<double>();
+        var slowestPerRun = new List<string>();
+        for (int i = 0; i < STEADY_RUNS; i++)
+            foreach (var withPair in new[] { false, true })
+            {
+                var run = Measure(content, withPair);
+                steady.AddRange(run);
+                slowestPerRun.Add($"{run.Max():F1}@{run.IndexOf(run.Max())}");
+            }
+        Console.WriteLine("boot (slowest frame of each steady run, ms@frame): " + string.Join(" ", slowestPerRun));
+        Report($"steady, {STEADY_RUNS} runs each with and without a saved pair", steady);
+        var last = Measure(content, withPair: false);
+        Console.WriteLine("boot (one steady first launch, ms per frame): " + string.Join(" ", last.Select(f => f.ToString("F1"))));
+        bool ok = steady.Max() <= BUDGET_MS;
+        Console.WriteLine($"boot: {(ok ? "within" : "OVER")} the {BUDGET_MS} ms budget for every steady frame");
+        return ok ? 0 : 1;
+    }
+
+    private static void Report(string what, List<double> frames)
+    {
+        var sorted = frames.OrderBy(f => f).ToList();
+        Console.WriteLine($"boot ({what}): {frames.Count} frames, slowest {sorted[^1]:F2} ms, median {sorted[sorted.Count / 2]:F2} ms");
+    }
+
+    private static List<double> Measure(string content, bool withPair)
+    {
+        var log = new MemoryLog();
+        var prefs = new MemoryPreferences();
+        var storage = new FolderStorage(Path.Combine(Path.GetTempPath(), "sc-bootbench-" + Guid.NewGuid().ToString("N")));
+        if (withPair)
+        {
+            var dolls = new PlayerDollsService(prefs, storage, log);
+            dolls.DollSets.Add(new DollsSetDto());
+            dolls.Save();
+        }
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            Log = log,
+            Preferences = prefs,
+            Storage = storage,
+            Resources = FolderResources.ForContent(content, log),
+            Configure = h => GraphicsSetup.Install(h.World),
+        });
+        var session = GameEntry.Start(host.World);
+        using var _ = session;
+        var frames = new List<double>();
+        var watch = new Stopwatch();
+        bool booting = false;
+        for (int i = 0; i < 1200; i++)
+        {
+            watch.Restart();
+            host.RunFrame();
+            double ms = watch.Elapsed.TotalMilliseconds;
+            // The frame whose end built the boot scene is the first one counted.
+            booting |= host.Scenes.ActiveSceneName == nameof(SceneId.BootStrap);
+            if (booting) frames.Add(ms);
+            if (host.Scenes.ActiveSceneName is nameof(SceneId.MainMenu) or nameof(SceneId.CreateCharacter)) return frames;
+        }
+        throw new InvalidOperationException("the boot never reached a playable scene: " + string.Join("\n", log.Lines.TakeLast(10)));
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("repository root not found");
+    }
+}

@@ -1,0 +1,46 @@
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Common.Ui.Helpers;
+
+/// <summary>Keeps its object shown only on the listed platforms (by the runtime's platform name).</summary>
+public sealed class PlatformElement : Component
+{
+    public List<string> _platform = new();
+
+    protected override void Awake()
+    {
+        var name = World.GetService<IRuntime>()?.PlatformName;
+        if (name == null || !_platform.Contains(name, StringComparer.OrdinalIgnoreCase)) Node.Active = false;
+    }
+}
+
+/// <summary>Hides its object unless this is a development build.</summary>
+public sealed class DebugElement : Component
+{
+    protected override void Awake()
+    {
+        if (World.GetService<IRuntime>()?.IsDevelopmentBuild != true) Node.Active = false;
+    }
+}
+
+/// <summary>An image that toggles between shown and see-through when pressed.</summary>
+public sealed class SourceImage : Component, IPointerDown
+{
+    public const float TOGGLE_TIME = 0.1f;
+
+    /// <summary>The image that toggles; the one on this node when not set.</summary>
+    public UiGraphic? _image;
+
+    private UiGraphic? Image => _image ??= Node.Get<UiGraphic>();
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        var image = Image;
+        if (image == null) return;
+        var target = image.Color.A / 255f > 0.5f ? Color.White.WithAlpha(0f) : Color.White;
+        image.SetColor(target, TOGGLE_TIME);
+    }
+}
