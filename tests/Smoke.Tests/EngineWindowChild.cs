@@ -30,6 +30,17 @@ public static class EngineWindowChild
         };
     }
 
+    /// <summary>Runs a check in a child process and asserts it finished well; the folder it wrote into, or null when
+    /// there is no display (run under xvfb-run).</summary>
+    public static string? RunChecked(string check)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        var folder = Path.Combine(Path.GetTempPath(), $"sc-{check}-{Guid.NewGuid():N}");
+        var (code, errors) = Run(check, folder);
+        Assert.True(code == 0, $"the window check {check} failed ({code}): {errors}");
+        return folder;
+    }
+
     /// <summary>Starts a check in a child process and waits for it; the exit code and what it wrote to stderr.</summary>
     public static (int ExitCode, string Errors) Run(string check, string folder)
     {

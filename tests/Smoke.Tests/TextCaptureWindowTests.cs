@@ -12,10 +12,8 @@ public sealed class TextCaptureWindowTests
     [Fact]
     public void Gpu_and_software_captures_of_a_text_screen_agree()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-        var folder = Path.Combine(Path.GetTempPath(), "sc-text-" + Guid.NewGuid().ToString("N"));
-        var (code, errors) = EngineWindowChild.Run("text-capture", folder);
-        Assert.True(code == 0, $"the window check failed ({code}): {errors}");
+        var folder = EngineWindowChild.RunChecked("text-capture");
+        if (folder == null) return;
         var gpu = Picture.Decode(File.ReadAllBytes(Path.Combine(folder, "gpu.png")))!;
         var soft = Picture.Decode(File.ReadAllBytes(Path.Combine(folder, "software.png")))!;
         var screens = Path.Combine(EngineWindowChild.RepoRoot(), "screens");
