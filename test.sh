@@ -7,12 +7,24 @@ dotnet build StyleContest.slnx -c Release -nologo -v q || exit 1
 export ALSOFT_DRIVERS=null
 log=$(mktemp)
 status=0
-for p in tests/*/*.csproj; do
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test "$p" -c Release --no-build -nologo 2>&1 | tee -a "$log"
+run() {
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test "$@" -c Release --no-build -nologo 2>&1 | tee -a "$log"
   [ "${PIPESTATUS[0]}" -eq 0 ] || status=1
+}
+for p in tests/*/*.csproj; do
+  case "$p" in
+    tests/Smoke.Tests/*)
+      # A real window per process: SDL does not survive being started twice in one process.
+      for f in tests/Smoke.Tests/*Tests.cs; do
+        run "$p" --filter "FullyQualifiedName~.$(basename "$f" .cs)."
+      done ;;
+    *) run "$p" ;;
+  esac
 done
 passed=$(grep -oE 'Passed: +[0-9]+' "$log" | grep -oE '[0-9]+' | paste -sd+ - | bc 2>/dev/null || echo 0)
 failed=$(grep -oE 'Failed: +[0-9]+' "$log" | grep -oE '[0-9]+' | paste -sd+ - | bc 2>/dev/null || echo 0)
+aborted=$(grep -c 'Test Run Aborted' "$log")
 rm -f "$log"
+failed=$(( ${failed:-0} + aborted ))
 echo "tests: ${passed:-0} passed, ${failed:-0} failed"
 exit $status
