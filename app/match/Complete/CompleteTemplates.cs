@@ -22,6 +22,8 @@ public static class CompleteTemplates
     /// <summary>The print's place is scaled so that the pair stands as tall as the rival's dolls.</summary>
     public const float PRINT_PLACE_SCALE = 0.55f;
     public const float STAGE_Y = -3.4f;
+    /// <summary>Where the rival's dolls stand under their root, in the root's units.</summary>
+    public const float BOT_FEET_Y = -9f;
 
     public static Node Scene()
     {
@@ -43,13 +45,16 @@ public static class CompleteTemplates
         // The podiums travel and grow with their side's dolls: under the print at the pair's feet, under the
         // rival's root at theirs.
         Stage(printNode, "PlayerStage", new Vector3(0, -6.2f, 0), 4.4f);
-        var botRoot = World(root, "BotDolls", new Vector3(SIDE_X, STAGE_Y + 0.4f, 0));
-        Stage(botRoot, "BotStage", new Vector3(0, -1.45f, 0), 4.8f);
+        // The rival's root sits at the dolls' middle (their feet are BOT_FEET_Y below it), so that the result's move
+        // to a height and scale frames them as the print's move frames the pair. Hidden until they are dressed.
+        var botRoot = World(root, "BotDolls", new Vector3(SIDE_X, STAGE_Y + 0.4f - BOT_FEET_Y * CompleteGameSceneController.BOT_DOLLS_SCALE, 0));
+        botRoot.LocalScale = Vector3.Zero;
+        Stage(botRoot, "BotStage", new Vector3(0, BOT_FEET_Y - 1.45f, 0), 4.8f);
         var places = new List<Node>
         {
-            World(botRoot, "Front", Vector3.Zero),
-            World(botRoot, "Left", new Vector3(-4.5f, 0.5f, 0)),
-            World(botRoot, "Right", new Vector3(4.5f, 0.5f, 0)),
+            World(botRoot, "Front", new Vector3(0, BOT_FEET_Y, 0)),
+            World(botRoot, "Left", new Vector3(-4.5f, BOT_FEET_Y + 0.5f, 0)),
+            World(botRoot, "Right", new Vector3(4.5f, BOT_FEET_Y + 0.5f, 0)),
         };
 
         var canvas = MatchUi.Canvas("CompleteUi");
@@ -165,7 +170,7 @@ public static class CompleteTemplates
         // The popup's show animation moves its root; the panel sits off-centre inside it.
         var holder = MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), UiBuild.PortraitReference);
         popup._rootTransform = holder;
-        var panel = MatchUi.Rect(holder, "Panel", new Vector2(0.5f, 0.765f), new Vector2(880, 720));
+        var panel = MatchUi.Rect(holder, "Panel", new Vector2(0.5f, 0.775f), new Vector2(880, 690));
         UiArt.On(UiBuild.Image(panel, FrameTemplates.Paper), "Ui/PopupFrame");
 
         var badge = MatchUi.Rect(panel, "Badge", new Vector2(0.5f, 1f), new Vector2(200, 200), new Vector2(0, 10));
