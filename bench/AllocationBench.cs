@@ -9,8 +9,10 @@ using Microsoft.Xna.Framework;
 namespace Bench;
 
 /// <summary>
-/// Managed allocations per frame in steady state, headless: 100 looping tweens, 50 tasks and 300 sprites; and an
-/// idle interface (texts, buttons, a scroll list). Budget: 0 bytes over 600 frames, after a warm-up.
+/// Managed allocations per frame in steady state, headless: 100 looping tweens, 50 tasks and 300 sprites; an
+/// idle interface (texts, buttons, a scroll list); and the same interface in use (a finger dragging the list up and
+/// down, a focused input field with its caret blinking, a looping particle emitter). Budget: 0 bytes over 600
+/// frames, after a warm-up.
 /// </summary>
 public static class AllocationBench
 {
@@ -21,16 +23,25 @@ public static class AllocationBench
         int failed = 0;
         failed += Measure("tweens+tasks+sprites", BuildBusy);
         failed += Measure("idle interface", BuildIdleInterface);
+        failed += Measure("interface in use", BuildInterfaceInUse, DragUpAndDown);
         return failed;
     }
 
-    private static int Measure(string name, Action<HeadlessHost> build)
+    private static int Measure(string name, Action<HeadlessHost> build, Action<HeadlessHost, int>? eachFrame = null)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { Configure = h => GraphicsSetup.Install(h.World) });
         build(host);
-        host.RunFrames(120); // warm-up: first layouts, JIT, pools
+        void Run(int frames, int from)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                eachFrame?.Invoke(host, from + i);
+                host.RunFrame();
+            }
+        }
+        Run(120, 0); // warm-up: first layouts, JIT, pools
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(FRAMES);
+        Run(FRAMES, 120);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         bool ok = bytes == 0;
         Console.WriteLine($"alloc  {name,-24} {bytes,8} bytes over {FRAMES} frames  {(ok ? "ok" : "OVER BUDGET (0)")}");
@@ -92,5 +103,39 @@ public static class AllocationBench
             var label = row.AddComponent<UiText>();
             label.Text = $"Строка {i} <color=#FF3366>row</color>";
         }
+    }
+
+    private static UiInput? _field;
+
+    private static void BuildInterfaceInUse(HeadlessHost host)
+    {
+        BuildIdleInterface(host);
+        var world = host.World;
+        var canvas = world.SceneRoot.Find("Canvas")!;
+        var fieldNode = new Engine.Scene.Node("Field");
+        fieldNode.SetParent(canvas, false);
+        var frt = fieldNode.AddComponent<RectTransform>();
+        frt.SizeDelta = new Vector2(600, 100);
+        frt.AnchoredPosition = new Vector2(0, 800);
+        fieldNode.AddComponent<UiImage>();
+        var text = fieldNode.AddComponent<UiText>();
+        var field = fieldNode.AddComponent(new UiInput { TextView = text });
+        field.SetTextWithoutNotify("Аня");
+        _field = field;
+        var fx = world.CreateNode("Sparkles").AddComponent<ParticleSystem>();
+        fx.Looping = true; fx.EmissionRate = 30; fx.Duration = 1;
+        fx.Play();
+    }
+
+    /// <summary>A finger held on the list, moving it up and down a little every frame; the field takes the focus
+    /// after the press (which would otherwise end its edit) and keeps it.</summary>
+    private static void DragUpAndDown(HeadlessHost host, int frame)
+    {
+        var at = new Vector2(270, 480 + MathF.Sin(frame * 0.1f) * 150);
+        if (frame == 0) host.PointerDown(at);
+        else host.PointerMove(at);
+        var field = _field!;
+        if (frame == 1) field.Focus();
+        if (frame > 1 && !field.IsFocused) throw new InvalidOperationException("the field lost its focus");
     }
 }

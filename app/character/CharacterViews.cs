@@ -1,6 +1,7 @@
 using App.Services;
 using Common.Frame.Scenes;
 using Engine.Scene;
+using Engine.Tweens;
 using Engine.Ui;
 
 namespace App.Characters;
@@ -10,6 +11,8 @@ public sealed class CharacterButton : Component, IPointerClick
 {
     public CharacterId _characterId;
     public Node? _selectedGm;
+    /// <summary>The tick drawn over the card's picture; shown with <see cref="_selectedGm"/>.</summary>
+    public Node? _selectedBadge;
 
     private CreateCharacterSceneController? _controller;
 
@@ -40,9 +43,19 @@ public sealed class CharacterButton : Component, IPointerClick
             _controller.SelectCharacter(character);
     }
 
+    public const float SELECTED_SCALE = 1.04f;
+
     private void Refresh()
     {
-        if (_selectedGm != null && _controller != null) _selectedGm.Active = _controller.HasCharacter(_characterId);
+        if (_selectedGm == null || _controller == null) return;
+        bool selected = _controller.HasCharacter(_characterId);
+        bool changed = _selectedGm.Active != selected;
+        _selectedGm.Active = selected;
+        if (_selectedBadge != null) _selectedBadge.Active = selected;
+        // The chosen card stands out by size as well as by its frame and tick.
+        if (!changed || !IsInWorld) return;
+        Node.DoKill();
+        Node.DoScale(selected ? SELECTED_SCALE : 1f, 0.25f).SetEase(selected ? Ease.OutBack : Ease.OutQuad);
     }
 }
 

@@ -1,4 +1,5 @@
 using App.Boot;
+using App.Match;
 using App.Services;
 using Common.Ui.Helpers;
 using Engine.Scene;
@@ -7,14 +8,17 @@ using Microsoft.Xna.Framework;
 
 namespace App.Characters;
 
-/// <summary>The character creation scene's tree: one row per doll model, three characters in each.</summary>
+/// <summary>The character creation scene's tree: one row per doll model, three characters in each, each shown by its doll.</summary>
 public static class CreateCharacterTemplate
 {
+    public const string BACKGROUND = "Ui/Backgrounds/CreateCharacter";
+    public static readonly Vector2 CARD_SIZE = new(310, 390);
+
     public static readonly IReadOnlyDictionary<RaceId, Color> RaceColors = new Dictionary<RaceId, Color>
     {
-        [RaceId.Asian] = new(251, 207, 232),
-        [RaceId.European] = new(254, 243, 199),
-        [RaceId.Mulatto] = new(214, 180, 150),
+        [RaceId.Asian] = new(253, 226, 240),
+        [RaceId.European] = new(255, 244, 214),
+        [RaceId.Mulatto] = new(236, 222, 208),
         [RaceId.AnyRace] = Color.White,
     };
 
@@ -27,46 +31,76 @@ public static class CreateCharacterTemplate
 
     public static Node Build()
     {
-        var root = Match.MatchUi.Canvas("CreateCharacterScene");
-        UiBuild.Image(UiBuild.Stretch(root, "Bg"), new Color(49, 46, 129));
+        var root = MatchUi.Canvas("CreateCharacterScene");
+        MatchUi.Art(UiBuild.Stretch(root, "Bg"), BACKGROUND, new Color(253, 226, 240), raycast: true);
         var view = root.AddComponent(new CreateCharacterSceneView());
-        UiBuild.Label(UiBuild.Rect(root, "Title", new Vector2(0.5f, 0.93f), new Vector2(1000, 150)), "Create your pair", 84, Color.White);
-        UiBuild.Label(UiBuild.Rect(root, "Hint", new Vector2(0.5f, 0.875f), new Vector2(1000, 80)),
-            "Pick one character in each row you want to play", 40, new Color(221, 214, 254));
+        root.AddComponent(new CharacterPortraitStudio());
+        MatchUi.Title(MatchUi.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(1000, 130), new Vector2(0, -105)), "Create your pair", 86);
+        UiBuild.Label(MatchUi.Rect(root, "Hint", new Vector2(0.5f, 1f), new Vector2(1000, 70), new Vector2(0, -195)),
+            "Pick one character in each row you want to play", 40, MatchUi.SoftInk);
 
         for (var r = 0; r < Rows.Length; r++)
         {
             var (model, title, characters) = Rows[r];
-            var row = UiBuild.Rect(root, "Row" + (int)model, new Vector2(0.5f, 0.7f - r * 0.24f), new Vector2(1020, 440));
-            var form = row.AddComponent(new CharactersForm { _dollModelId = model });
-            var unselected = UiBuild.Stretch(row, "Unselected");
-            UiBuild.Image(unselected, new Color(255, 255, 255, 30));
-            var selected = UiBuild.Stretch(row, "Selected");
-            UiBuild.Image(selected, new Color(236, 72, 153, 90));
-            form._unselected = unselected;
-            form._selected = selected;
-            UiBuild.Label(UiBuild.Rect(row, "Title", new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -34)), title, 40, Color.White);
-            var indicator = UiBuild.Rect(row, "Indicator", new Vector2(0f, 1f), new Vector2(70, 70), new Vector2(50, -40));
-            Match.SpriteFromResource.With(UiBuild.Image(indicator, new Color(255, 214, 90)), "Ui/Icons/Check");
-            indicator.AddComponent(new SelectedCharacterIndicator { _dollModelId = model });
-            for (var c = 0; c < characters.Length; c++)
-            {
-                var (id, race) = characters[c];
-                var card = UiBuild.Rect(row, id.ToString(), new Vector2(0.5f, 0.45f), new Vector2(300, 340), new Vector2(-330 + 330 * c, 0));
-                UiBuild.Image(card, new Color(0, 0, 0, 0));
-                var mark = UiBuild.Stretch(card, "Selected", -12);
-                UiBuild.Image(mark, new Color(255, 214, 90)).RaycastTarget = false;
-                UiBuild.Image(UiBuild.Stretch(card, "Panel"), FrameTemplates.Paper).RaycastTarget = false;
-                var face = UiBuild.Rect(card, "Face", new Vector2(0.5f, 0.6f), new Vector2(180, 180));
-                UiBuild.Image(face, RaceColors[race]).RaycastTarget = false;
-                UiBuild.Label(UiBuild.Stretch(face, "Initial"), id.ToString()[..1], 110, FrameTemplates.Violet).RaycastTarget = false;
-                UiBuild.Label(UiBuild.Rect(card, "Name", new Vector2(0.5f, 0.13f), new Vector2(280, 70)), id.ToString(), 46, FrameTemplates.Dark).RaycastTarget = false;
-                card.AddComponent(new CharacterButton { _characterId = id, _selectedGm = mark });
-            }
+            Row(root, model, title, characters, 1418 - r * 483);
         }
 
-        var start = UiBuild.Button(root, "StartButton", "Start!", new Vector2(0.5f, 0.07f), new Vector2(560, 160), FrameTemplates.Pink);
+        var start = MatchUi.ArtButton(root, "StartButton", "Start!", new Vector2(0.5f, 0f), new Vector2(560, 170), "Green",
+            new Color(34, 197, 94), new Vector2(0, 125), "Ui/Icons/Play");
         view._btnStartGame = start;
         return root;
+    }
+
+    private static void Row(Node root, DollModelId model, string title, (CharacterId Id, RaceId Race)[] characters, float centreY)
+    {
+        var row = MatchUi.Rect(root, "Row" + (int)model, new Vector2(0.5f, 0f), new Vector2(1030, 430), new Vector2(0, centreY));
+        var form = row.AddComponent(new CharactersForm { _dollModelId = model });
+        var unselected = UiBuild.Stretch(row, "Unselected");
+        MatchUi.Art(unselected, "Ui/Panel", Color.White, raycast: true, tint: new Color(255, 255, 255, 215));
+        var selected = UiBuild.Stretch(row, "Selected");
+        MatchUi.Art(selected, "Ui/PopupFrame", FrameTemplates.Paper, raycast: true);
+        form._unselected = unselected;
+        form._selected = selected;
+
+        var ribbon = MatchUi.Rect(row, "Title", new Vector2(0.5f, 1f), new Vector2(360, 76), new Vector2(0, -2));
+        MatchUi.Art(ribbon, "Ui/Buttons/Blue_Normal", new Color(96, 165, 250));
+        var caption = UiBuild.Label(UiBuild.Stretch(ribbon, "Text", 6), title, 40, Color.White);
+        caption.OutlineColor = new Color(0, 0, 0, 80);
+        var indicator = MatchUi.Rect(ribbon, "Indicator", new Vector2(1f, 0.5f), new Vector2(74, 74), new Vector2(30, 0));
+        MatchUi.Icon(indicator, "Ui/Icons/Owned", new Color(34, 197, 94));
+        indicator.AddComponent(new SelectedCharacterIndicator { _dollModelId = model });
+
+        for (var c = 0; c < characters.Length; c++)
+        {
+            var (id, race) = characters[c];
+            Card(row, id, race, new Vector2(-335 + 335 * c, -16));
+        }
+    }
+
+    private static void Card(Node row, CharacterId id, RaceId race, Vector2 offset)
+    {
+        var card = MatchUi.Rect(row, id.ToString(), new Vector2(0.5f, 0.5f), CARD_SIZE, offset);
+        UiBuild.Image(card, new Color(0, 0, 0, 0));
+        // The chosen card: a gold glow round it and a tick in its corner.
+        var mark = UiBuild.Stretch(card, "Selected", -14);
+        MatchUi.Art(mark, "Ui/Panel", MatchUi.Gold, tint: MatchUi.Gold);
+        MatchUi.Art(UiBuild.Stretch(card, "Panel"), "Ui/Panel", RaceColors[race], tint: RaceColors[race]);
+
+        var placeholder = MatchUi.Rect(card, "Placeholder", new Vector2(0.5f, 0.58f), new Vector2(200, 200));
+        UiBuild.Label(placeholder, id.ToString()[..1], 120, new Color(MatchUi.SoftInk, 0.35f));
+        var picture = MatchUi.Rect(card, "Portrait", new Vector2(0.5f, 1f), new Vector2(CARD_SIZE.X - 24, CARD_SIZE.Y - 86),
+            new Vector2(0, -(CARD_SIZE.Y - 86) / 2f - 10));
+        var image = UiBuild.Image(picture, new Color(255, 255, 255, 0));
+        image.RaycastTarget = false;
+        picture.AddComponent(new CharacterPortrait { _characterId = id, _image = image, _placeholder = placeholder });
+
+        var nameplate = MatchUi.Rect(card, "Nameplate", new Vector2(0.5f, 0f), new Vector2(CARD_SIZE.X - 40, 72), new Vector2(0, 44));
+        MatchUi.Art(nameplate, "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
+        var name = UiBuild.Label(UiBuild.Stretch(nameplate, "Name", 4), id.ToString(), 42, Color.White);
+        name.OutlineColor = new Color(0, 0, 0, 70);
+
+        var badge = MatchUi.Rect(card, "Badge", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-30, -30));
+        MatchUi.Icon(badge, "Ui/Icons/Owned", new Color(34, 197, 94));
+        card.AddComponent(new CharacterButton { _characterId = id, _selectedGm = mark, _selectedBadge = badge });
     }
 }

@@ -1,12 +1,20 @@
 using Common.Ui.Helpers;
+using Engine.Graphics;
+using Engine.Graphics.Text;
 using Engine.Scene;
 using Engine.Ui;
+using Microsoft.Xna.Framework;
 
 namespace App.Match;
 
 /// <summary>Builders shared by the road's code-made views.</summary>
 public static class MatchUi
 {
+    public static readonly Color Ink = new(76, 29, 149);
+    public static readonly Color SoftInk = new(109, 74, 160);
+    public static readonly Color Lilac = new(237, 233, 254);
+    public static readonly Color Gold = new(255, 214, 90);
+
     /// <summary>
     /// A scene canvas whose rectangle already has the reference size, so that children anchored while the tree is
     /// built sit where they belong from the first layout pass on.
@@ -22,12 +30,11 @@ public static class MatchUi
     /// As <see cref="UiBuild.Rect"/>, but anchored at the parent's centre with the offset worked out from the parent's
     /// size now. A centre anchor has nothing to re-apply later, so the rectangle stays put whatever the layout passes do.
     /// </summary>
-    public static Node Rect(Node parent, string name, Microsoft.Xna.Framework.Vector2 anchor, Microsoft.Xna.Framework.Vector2 size,
-        Microsoft.Xna.Framework.Vector2? offset = null)
+    public static Node Rect(Node parent, string name, Vector2 anchor, Vector2 size, Vector2? offset = null)
     {
-        var parentSize = parent.Get<RectTransform>()?.Size ?? Microsoft.Xna.Framework.Vector2.Zero;
-        var centred = (offset ?? Microsoft.Xna.Framework.Vector2.Zero) + (anchor - new Microsoft.Xna.Framework.Vector2(0.5f)) * parentSize;
-        return UiBuild.Rect(parent, name, new Microsoft.Xna.Framework.Vector2(0.5f), size, centred);
+        var parentSize = parent.Get<RectTransform>()?.Size ?? Vector2.Zero;
+        var centred = (offset ?? Vector2.Zero) + (anchor - new Vector2(0.5f)) * parentSize;
+        return UiBuild.Rect(parent, name, new Vector2(0.5f), size, centred);
     }
 
     /// <summary>
@@ -38,8 +45,110 @@ public static class MatchUi
     {
         var root = new Node(name);
         var rect = root.AddComponent(new RectTransform());
-        rect.AnchorMin = rect.AnchorMax = new Microsoft.Xna.Framework.Vector2(0.5f, 0.5f);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = UiBuild.PortraitReference;
         return root;
+    }
+
+    /// <summary>An image showing the interface picture at <paramref name="path"/> (nine-sliced when it has borders), or the colour without it.</summary>
+    /// <param name="tint">Kept on the picture when given; otherwise the picture shows in its own colours.</param>
+    public static UiImage Art(Node node, string path, Color fallback, bool raycast = false, Color? tint = null)
+    {
+        var image = UiBuild.Image(node, tint ?? fallback);
+        image.RaycastTarget = raycast;
+        node.AddComponent(new SpriteFromResource { _path = path, _whiteTint = tint == null });
+        return image;
+    }
+
+    /// <summary>A picture kept at its own proportions inside the rectangle (icons, avatars).</summary>
+    public static UiImage Icon(Node node, string path, Color fallback, bool raycast = false)
+    {
+        var image = Art(node, path, fallback, raycast);
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>
+    /// A button drawn with the interface's button art ("Green", "Pink", "Blue", "Yellow"): the pressed picture while
+    /// held and the grey one while not usable, with an optional icon left of the caption and an outlined caption.
+    /// </summary>
+    public static UiButton ArtButton(Node parent, string name, string caption, Vector2 anchor, Vector2 size, string art,
+        Color fallback, Vector2? offset = null, string? icon = null)
+    {
+        var node = Rect(parent, name, anchor, size, offset);
+        UiBuild.Image(node, fallback);
+        node.AddComponent(new ButtonArt { _art = art });
+        var button = node.AddComponent(new UiButton { PressedScale = 0.95f, Transition = UiTransition.SpriteSwap });
+        float iconSize = size.Y * 0.62f;
+        var captionNode = Rect(node, "Caption", new Vector2(0.5f, 0.5f), new Vector2(size.X - 60 - (icon != null ? iconSize : 0), size.Y * 0.8f),
+            new Vector2(icon != null ? iconSize * 0.5f : 0, size.Y * 0.03f));
+        var text = UiBuild.Label(captionNode, caption, size.Y * 0.42f, Color.White);
+        text.OutlineColor = new Color(0, 0, 0, 90);
+        text.OutlineWidth = 3f;
+        text.Wrap = false;
+        if (icon != null)
+        {
+            var textWidth = Math.Min(size.X - 60 - iconSize, caption.Length * size.Y * 0.24f);
+            var iconNode = Rect(node, "Icon", new Vector2(0.5f, 0.5f), new Vector2(iconSize, iconSize),
+                new Vector2(-textWidth * 0.5f - iconSize * 0.15f, size.Y * 0.03f));
+            Icon(iconNode, icon, Color.White);
+        }
+        return button;
+    }
+
+    /// <summary>A round icon button with no caption (settings, profile, arrows).</summary>
+    public static UiButton IconButton(Node parent, string name, string icon, Vector2 anchor, Vector2 size, Vector2? offset = null)
+    {
+        var node = Rect(parent, name, anchor, size, offset);
+        Icon(node, icon, Lilac, raycast: true);
+        return node.AddComponent(new UiButton { PressedScale = 0.9f });
+    }
+
+    /// <summary>A label for a name a player typed or a rival's nickname: shown exactly as written, never as markup.</summary>
+    public static UiText NameLabel(Node node, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = UiBuild.Label(node, text, size, color, alignment);
+        label.RichText = false;
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MaxSize = (int)size;
+        label.MinSize = Math.Max(10, (int)(size * 0.55f));
+        return label;
+    }
+
+    /// <summary>A title in the interface's ink with a soft white outline, legible on the pastel backgrounds.</summary>
+    public static UiText Title(Node node, string text, float size, Color? color = null)
+    {
+        var label = UiBuild.Label(node, text, size, color ?? Ink);
+        label.OutlineColor = new Color(255, 255, 255, 220);
+        label.OutlineWidth = 4f;
+        return label;
+    }
+}
+
+/// <summary>Gives a button its normal, pressed and disabled pictures from the interface art ("Ui/Buttons/{art}_Normal" ...).</summary>
+public sealed class ButtonArt : Component
+{
+    public const string DISABLED_PATH = "Ui/Buttons/Disabled";
+    public string _art = "Pink";
+
+    protected override void Awake()
+    {
+        var sprites = World.GetService<SpriteLibrary>();
+        var image = Node.Get<UiImage>();
+        var normal = sprites?.Load("Ui/Buttons/" + _art + "_Normal");
+        if (sprites == null || image == null || normal == null) return;
+        image.Sprite = normal;
+        image.Type = normal.HasBorder ? UiImageType.Sliced : UiImageType.Simple;
+        image.Color = Color.White;
+        if (Node.Get<UiButton>() is { } button) Dress(button, sprites);
+    }
+
+    private void Dress(UiButton button, SpriteLibrary sprites)
+    {
+        button.Transition = UiTransition.SpriteSwap;
+        button.PressedSprite = sprites.Load("Ui/Buttons/" + _art + "_Pressed");
+        button.DisabledSprite = sprites.Load(DISABLED_PATH);
+        button.Interactable = button.Interactable; // re-applies the look of the current state
     }
 }

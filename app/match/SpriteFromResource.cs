@@ -22,6 +22,7 @@ public sealed class SpriteFromResource : Component
         if (Node.Get<UiImage>() is { } image)
         {
             image.Sprite = sprite;
+            if (sprite.HasBorder && image.Type == UiImageType.Simple) image.Type = UiImageType.Sliced;
             if (_whiteTint) image.Color = new Color(Color.White, image.Color.A);
         }
         if (Node.Get<SpriteRenderer>() is { } renderer)

@@ -203,7 +203,7 @@ public sealed class RenderSystem : IFrameSystem
             if (d.MaskInteraction == MaskInteraction.None)
             {
                 backend.SetStencil(StencilMode.None);
-                d.Draw(backend, worldToTarget);
+                DrawSafely(d, backend, worldToTarget);
                 continue;
             }
             ulong set = 0;
@@ -219,9 +219,16 @@ public sealed class RenderSystem : IFrameSystem
                 stencilValid = true;
             }
             backend.SetStencil(d.MaskInteraction == MaskInteraction.VisibleInsideMask ? StencilMode.Inside : StencilMode.Outside);
-            d.Draw(backend, worldToTarget);
+            DrawSafely(d, backend, worldToTarget);
         }
         backend.SetStencil(StencilMode.None);
+    }
+
+    /// <summary>One drawable that throws (a game's own drawable) is reported and skipped; the frame goes on.</summary>
+    private void DrawSafely(WorldDrawable d, IRenderBackend backend, in Matrix worldToTarget)
+    {
+        try { d.Draw(backend, worldToTarget); }
+        catch (Exception e) { _world.OnComponentException(d, e); }
     }
 
     private static Sprite MakeDot(int size)

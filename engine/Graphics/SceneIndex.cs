@@ -44,8 +44,10 @@ public sealed class SceneIndex
     {
         if (!node.Active) return;
         bool overlay = false;
-        foreach (var c in node.Components)
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (!c.Enabled || c.IsDestroyed) continue;
             switch (c)
             {
@@ -57,6 +59,7 @@ public sealed class SceneIndex
             if (c is IOverlayLayer layer) { Overlays.Add(layer); overlay = true; }
         }
         if (overlay) return; // an overlay draws its own subtree
-        foreach (var child in node.Children) Visit(child);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i]);
     }
 }

@@ -58,5 +58,6 @@ public sealed class EngineServices
         if (Web is IFrameSystem webPump && !world.Systems.Contains(webPump)) world.AddSystem(webPump);
         var log = Log;
         world.OnComponentException = (c, e) => log.Error($"{c.GetType().Name} on '{c.Node?.Name}' failed", e);
+        world.OnSystemException = (s, e) => log.Error($"{s.GetType().Name} failed", e);
     }
 }

@@ -112,20 +112,20 @@ public sealed class World
         try
         {
             Clock.Advance(realSeconds);
-            foreach (var s in Snapshot()) s.BeforeUpdate();
+            foreach (var s in Snapshot()) SafeCall(s, static x => x.BeforeUpdate());
             RunStarts();
             RefreshUpdatableIfDirty();
             _iteration.Clear();
             _iteration.AddRange(_updatable);
             foreach (var c in _iteration) if (c.IsActiveAndEnabled && c.Started) SafeCall(c, static x => x.Update());
-            foreach (var s in Snapshot()) s.Update();
+            foreach (var s in Snapshot()) SafeCall(s, static x => x.Update());
             RefreshUpdatableIfDirty();
             _iteration.Clear();
             _iteration.AddRange(_updatable);
             foreach (var c in _iteration) if (c.IsActiveAndEnabled && c.Started) SafeCall(c, static x => x.LateUpdate());
-            foreach (var s in Snapshot()) s.AfterUpdate();
-            foreach (var s in Snapshot()) s.Draw();
-            foreach (var s in Snapshot()) s.EndOfFrame();
+            foreach (var s in Snapshot()) SafeCall(s, static x => x.AfterUpdate());
+            foreach (var s in Snapshot()) SafeCall(s, static x => x.Draw());
+            foreach (var s in Snapshot()) SafeCall(s, static x => x.EndOfFrame());
         }
         finally
         {
@@ -169,6 +169,17 @@ public sealed class World
     {
         try { call(c); }
         catch (Exception e) { OnComponentException(c, e); }
+    }
+
+    /// <summary>What happens to an exception thrown by a frame system; the default writes it to standard error.
+    /// The frame goes on with the next system.</summary>
+    public Action<IFrameSystem, Exception> OnSystemException { get; set; } =
+        (s, e) => Console.Error.WriteLine($"[{s.GetType().Name}] {e}");
+
+    private void SafeCall(IFrameSystem s, Action<IFrameSystem> call)
+    {
+        try { call(s); }
+        catch (Exception e) { OnSystemException(s, e); }
     }
 
     // ---- attach / detach and the life cycle ----
@@ -314,8 +325,10 @@ public sealed class World
     private void Collect(Node node)
     {
         if (!node.ActiveInHierarchy) return;
-        foreach (var c in node.Components)
-            if (c.EnabledCalled && !c.Destroyed && c.WantsUpdate) _updatable.Add(c);
-        foreach (var child in node.Children) Collect(child);
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is { EnabledCalled: true, Destroyed: false, WantsUpdate: true } c) _updatable.Add(c);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 }

@@ -98,7 +98,10 @@ public sealed class UiCanvas : Component, IOverlayLayer
         ctx.Backend.SetScissor(clip);
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is UiGraphic gr && gr.Enabled && !gr.IsDestroyed) gr.DrawUi(ref ctx, alpha);
+            if (comps[i] is not UiGraphic gr || !gr.Enabled || gr.IsDestroyed) continue;
+            // A graphic that throws (a game's own) is reported and skipped; the rest of the interface still draws.
+            try { gr.DrawUi(ref ctx, alpha); }
+            catch (Exception e) { if (gr.IsInWorld) gr.World.OnComponentException(gr, e); }
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)

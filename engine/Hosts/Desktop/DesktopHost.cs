@@ -40,7 +40,8 @@ public sealed class DesktopHostOptions
 
 /// <summary>
 /// Runs a world in a native window: a resizable window with the 9:16 game view letterboxed in it, F11 for
-/// fullscreen, the target frame rate from the runtime, the screen-saver switch, focus events, keys and typed text
+/// fullscreen, the target frame rate from the runtime, the screen-saver switch, focus events, pause events while the
+/// window is minimised, keys and typed text
 /// from the window, the left button from SDL's queue (so quick clicks are not lost) and the wheel. Each frame steps
 /// the same world as the headless host, with the real elapsed time clamped to 0.1 s, then draws it.
 /// </summary>
@@ -144,6 +145,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _bars = new SpriteBatch(GraphicsDevice);
         _white = new Texture2D(GraphicsDevice, 1, 1);
         _white.SetData(new[] { Color.White });
+        SdlBridge.Drain();
         _sdlButtons = SdlBridge.WatchButtons();
         _lastWheel = Mouse.GetState().ScrollWheelValue;
         FollowWindowSize();
@@ -235,6 +237,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (Runtime.QuitRequested) { Exit(); return; }
+        while (SdlBridge.TryTakePause(out bool paused)) AppEvents.SetPaused(paused);
         ReadPointer();
         double dt = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MAX_FRAME_SECONDS);
         World.Step(dt);

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Engine.Graphics;
+using Engine.Graphics.Text;
+using Engine.Hosts.Desktop;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// Engine window checks that run in a child process of their own ("dotnet exec Smoke.Tests.dll &lt;check&gt; &lt;folder&gt;"):
+/// MonoGame runs one game per process, so a test that opens a window in the test process would crash the next one.
+/// Each check writes what it saw into the folder and exits; the test reads it back.
+/// </summary>
+public static class EngineWindowChild
+{
+    public const string TITLE = "Engine smoke";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 2) { Console.Error.WriteLine("usage: text-capture|window-pause <folder>"); return 2; }
+        Directory.CreateDirectory(args[1]);
+        return args[0] switch
+        {
+            "text-capture" => TextCapture(args[1]),
+            "window-pause" => WindowPause(args[1]),
+            _ => 2,
+        };
+    }
+
+    /// <summary>Runs a check in a child process and asserts it finished well; the folder it wrote into, or null when
+    /// there is no display (run under xvfb-run).</summary>
+    public static string? RunChecked(string check)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        var folder = Path.Combine(Path.GetTempPath(), $"sc-{check}-{Guid.NewGuid():N}");
+        var (code, errors) = Run(check, folder);
+        Assert.True(code == 0, $"the window check {check} failed ({code}): {errors}");
+        return folder;
+    }
+
+    /// <summary>Starts a check in a child process and waits for it; the exit code and what it wrote to stderr.</summary>
+    public static (int ExitCode, string Errors) Run(string check, string folder)
+    {
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add("exec");
+        psi.ArgumentList.Add(typeof(EngineWindowChild).Assembly.Location);
+        psi.ArgumentList.Add(check);
+        psi.ArgumentList.Add(folder);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using var p = Process.Start(psi)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "the window check did not finish"); }
+        return (p.ExitCode, errors.Result);
+    }
+
+    public static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
+        return dir!.FullName;
+    }
+
+    private static DesktopHost Host(string folder, Action<DesktopHost> start, Action<DesktopHost> afterDraw) => new(new DesktopHostOptions
+    {
+        Title = TITLE,
+        Log = new MemoryLog(),
+        Storage = new FolderStorage(Path.Combine(folder, "storage")),
+        Start = start,
+        AfterDraw = afterDraw,
+    });
+
+    private static void Label(Node canvas, Font font, string text, float size, Vector2 at, TextAnchor alignment, Color? outline = null)
+    {
+        var node = new Node("Label");
+        node.SetParent(canvas, false);
+        var rt = node.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(1000, 220);
+        rt.AnchoredPosition = at;
+        var t = node.AddComponent<UiText>();
+        t.Font = font; t.FontSize = size; t.Text = text; t.Alignment = alignment; t.Color = new Color(30, 20, 60);
+        t.OutlineColor = outline;
+    }
+
+    /// <summary>A screen of text captured through the GPU (gpu.png) and through the software rasteriser (software.png).</summary>
+    private static int TextCapture(string folder)
+    {
+        var fontFile = Path.Combine(RepoRoot(), "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf");
+        int frame = 0, result = 1;
+        using var host = Host(folder, h =>
+        {
+            var font = h.World.GetService<FontLibrary>()!.Add("Fonts/Nunito", File.ReadAllBytes(fontFile));
+            var camera = h.World.CreateNode("Camera").AddComponent<Camera2D>();
+            camera.BackgroundColor = new Color(255, 236, 244);
+            var canvas = h.World.CreateNode("Canvas").AddComponent<UiCanvas>().Node;
+            Label(canvas, font, "Style Contest", 110, new Vector2(0, 700), TextAnchor.MiddleCenter);
+            Label(canvas, font, "Съешь же ещё этих мягких французских булок", 56, new Vector2(0, 380), TextAnchor.UpperLeft);
+            Label(canvas, font, "Coins: <color=#D02060>1250</color> · Монеты", 64, new Vector2(0, 60), TextAnchor.MiddleRight);
+            Label(canvas, font, "Outlined текст", 90, new Vector2(0, -260), TextAnchor.MiddleCenter, Color.White);
+            Label(canvas, font, "small 18px text, punctuation: (a, b); «c» — d!", 36, new Vector2(0, -560), TextAnchor.LowerLeft);
+        }, h =>
+        {
+            if (++frame != 3) return;
+            var gpu = h.Renderer.CaptureScreen();
+            var soft = h.Renderer.CaptureScreen(new CaptureOptions(Software: true));
+            if (gpu != null && soft != null && gpu.SaveToPng(Path.Combine(folder, "gpu.png")) && soft.SaveToPng(Path.Combine(folder, "software.png")))
+                result = 0;
+            h.Exit();
+        });
+        host.Run();
+        return result;
+    }
+
+    /// <summary>Minimises and restores the window through SDL's own event queue (Xvfb has no window manager to do it)
+    /// and writes the pause events the application saw, one a line, to pause.txt.</summary>
+    private static int WindowPause(string folder)
+    {
+        const byte MINIMIZED = 7, RESTORED = 9;
+        var lines = new List<string>();
+        int frame = 0;
+        bool pushed = true;
+        using var host = Host(folder, h => h.AppEvents.OnPause += p => lines.Add($"pause {p}"), h =>
+        {
+            switch (++frame)
+            {
+                case 3: pushed &= SdlBridge.PushWindowEvent(MINIMIZED); break;
+                case 6: lines.Add($"paused while minimised {h.AppEvents.IsPaused}"); pushed &= SdlBridge.PushWindowEvent(RESTORED); break;
+                case 9: lines.Add($"paused after restore {h.AppEvents.IsPaused}"); h.Exit(); break;
+            }
+        });
+        host.Run();
+        File.WriteAllLines(Path.Combine(folder, "pause.txt"), lines);
+        return pushed ? 0 : 1;
+    }
+}
