@@ -1,3 +1,5 @@
+using App.Gameplay;
+using App.Gameplay.Scenes.GameplayDressUp;
 using App.Services;
 using Common.Ads;
 using Common.Localization;
@@ -19,6 +21,8 @@ public sealed class PopupPurchaseItem : BasePopup
     public UiButton? _btnRent;
     public UiText? _titleText;
     public UiText? _priceText;
+    /// <summary>Optional: the item's wardrobe picture.</summary>
+    public UiImage? _itemIcon;
 
     private ClothDto? _clothDto;
     private ILocalizationService? _localizationService;
@@ -48,6 +52,12 @@ public sealed class PopupPurchaseItem : BasePopup
         if (string.IsNullOrEmpty(title) || title == TITLE_KEY) title = DEFAULT_TITLE;
         if (_titleText != null) _titleText.Text = SafeFormat(title, clothDto.Cost);
         if (_priceText != null) _priceText.Text = clothDto.Cost.ToString();
+        if (_itemIcon != null && IsInWorld
+            && UiArt.Load(World, string.Format(BtnCloth.ICON_PATH, clothDto.DollModelId, clothDto.ClothGroupId, clothDto.Id)) is { } icon)
+        {
+            _itemIcon.Sprite = icon;
+            _itemIcon.Color = Microsoft.Xna.Framework.Color.White;
+        }
     }
 
     /// <summary>A translation with a broken placeholder shows as it stands rather than failing the popup.</summary>

@@ -2,6 +2,7 @@ using Engine.Templates;
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
+using App.Popups.Settings;
 using App.Services;
 using Common.Frame.Scenes;
 using Common.Frame.Templates;
@@ -78,20 +79,7 @@ public static class DressUpTemplates
 
         var top = Band(ui, "TopBar", 1f, TOP_BAR_HEIGHT);
         view._uis.Add(top);
-        for (int i = 0; i < 3; i++)
-        {
-            var model = (DollModelId)(i + 1);
-            var button = UiBuild.Button(top, "Select" + model, texts.DollName(model), new Vector2(0f, 0.5f), new Vector2(150, 120),
-                Violet, new Vector2(95 + 160 * i, 0));
-            var select = button.Node.AddComponent(new BtnSelectDollModel { _dollModelId = model, _btn = button });
-            select.Init(view);
-        }
-        var coins = UiBuild.Rect(top, "Coins", new Vector2(0.5f, 0.5f), new Vector2(200, 90), new Vector2(80, 0));
-        UiBuild.Image(coins, Gold);
-        coins.AddComponent(new CoinsLabel { _text = UiBuild.Label(coins, "", 52, Ink) });
-        var complete = UiBuild.Button(top, "Complete", texts.Complete, new Vector2(1f, 0.5f), new Vector2(270, 130), Pink, new Vector2(-155, 0));
-        complete.PressedScale = 0.92f;
-        complete.Node.AddComponent(new BtnCompleteDressUp { _gameplayDressUpSceneView = view, _btn = complete });
+        TopBar(top, view, texts);
 
         var wardrobe = Band(ui, "Wardrobe", 0f, WARDROBE_HEIGHT);
         view._uis.Add(wardrobe);
@@ -123,6 +111,76 @@ public static class DressUpTemplates
 
         view._loadScreen = LoadScreen(root, texts);
         return root;
+    }
+
+    /// <summary>
+    /// The top bar: the faces of the other dolls (tap one to dress her), the coins, settings and the done button.
+    /// </summary>
+    private static void TopBar(Node top, GameplayDressUpSceneView view, DressUpTexts texts)
+    {
+        // A soft backing, wider and taller than the bar so that only its lower rounded edge shows.
+        var backing = UiBuild.Stretch(top, "Backing");
+        var backingRect = backing.Get<RectTransform>()!;
+        backingRect.OffsetMin = new Vector2(-40, 0);
+        backingRect.OffsetMax = new Vector2(40, 40);
+        var backingImage = UiBuild.Image(backing, new Color(255, 247, 251, 200));
+        backingImage.RaycastTarget = false;
+        UiArt.On(backingImage, "Ui/Panel", keepTint: true);
+
+        var dolls = UiBuild.Rect(top, "DollButtons", new Vector2(0f, 0.5f), new Vector2(360, DOLL_BUTTON_SIZE), new Vector2(200, 0));
+        var row = dolls.AddComponent(new UiHorizontalLayout { Spacing = 18, ChildAlignment = TextAnchor.MiddleLeft });
+        row.Padding = new UiPadding(22, 0, 0, 0);
+        for (int i = 0; i < 3; i++) DollButton(dolls, view, texts, (DollModelId)(i + 1));
+
+        var coins = UiBuild.Rect(top, "Coins", new Vector2(0.5f, 0.5f), new Vector2(210, 84), new Vector2(-30, 0));
+        UiArt.Image(coins, "Ui/ProgressBar/Back", Color.White);
+        var coinIcon = UiBuild.Rect(coins, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(10, 2));
+        UiArt.Image(coinIcon, "Ui/Icons/Coin", Gold);
+        var amount = UiBuild.Rect(coins, "Amount", new Vector2(0.5f, 0.5f), new Vector2(140, 80), new Vector2(30, 0));
+        coins.AddComponent(new CoinsLabel { _text = UiBuild.Label(amount, "", 50, Ink) });
+
+        var settings = SettingsButton.Add(top, new Vector2(1f, 0.5f), new Vector2(-400, 0), new Vector2(108, 108));
+        UiArt.On(settings.Node.Get<UiImage>()!, "Ui/Icons/Settings", replaces: settings.Node.Find("Caption"));
+
+        var complete = UiBuild.Button(top, "Complete", "", new Vector2(1f, 0.5f), new Vector2(300, 132), Mint, new Vector2(-175, 0));
+        UiArt.On(complete.Node.Get<UiImage>()!, "Ui/Buttons/Green_Normal", "Ui/Buttons/Green_Pressed");
+        complete.PressedScale = 0.92f;
+        var check = UiBuild.Rect(complete.Node, "Check", new Vector2(0f, 0.5f), new Vector2(72, 72), new Vector2(60, 4));
+        UiArt.Image(check, "Ui/Icons/Check", Color.White);
+        var caption = complete.Node.Find("Caption")!;
+        var captionRect = caption.Get<RectTransform>()!;
+        captionRect.OffsetMin = new Vector2(84, 6);
+        captionRect.OffsetMax = new Vector2(-14, 0);
+        var label = caption.Get<UiText>()!;
+        label.Text = texts.Complete;
+        label.FontSize = 56;
+        label.ShadowColor = new Color(6, 95, 70, 160);
+        label.ShadowOffset = new Vector2(0, -3);
+        complete.Node.AddComponent(new BtnCompleteDressUp { _gameplayDressUpSceneView = view, _btn = complete });
+    }
+
+    public const float DOLL_BUTTON_SIZE = 150f;
+
+    /// <summary>A round-cornered card with the doll's face; shown for the dolls not being dressed.</summary>
+    private static void DollButton(Node row, GameplayDressUpSceneView view, DressUpTexts texts, DollModelId model)
+    {
+        var node = UiBuild.Rect(row, "Select" + model, new Vector2(0f, 0.5f), new Vector2(DOLL_BUTTON_SIZE, DOLL_BUTTON_SIZE));
+        UiArt.Image(node, "Ui/Panel", Color.White, raycast: true);
+        var button = node.AddComponent(new UiButton { PressedScale = 0.92f, Transition = UiTransition.None });
+        var faceNode = UiBuild.Stretch(node, "Face", 12);
+        faceNode.AddComponent(new UiMask());
+        var face = UiBuild.Image(faceNode, Lilac);
+        face.RaycastTarget = false;
+        // Until the first picture: the doll's number.
+        var number = UiBuild.Label(UiBuild.Stretch(faceNode, "Number"), ((int)model).ToString(), 64, Color.White);
+        number.RaycastTarget = false;
+        var frame = UiBuild.Stretch(node, "Frame", 0);
+        UiArt.Overlay(frame, "Ui/Frame");
+        var portrait = node.AddComponent(new DollFacePortrait { _dollModelId = model, _gameplayDressUpSceneView = view, _face = face, _placeholder = number.Node });
+        _ = portrait;
+        var select = node.AddComponent(new BtnSelectDollModel { _dollModelId = model, _btn = button });
+        select.Init(view);
+        _ = texts;
     }
 
     private static Tool MascaraTool(Node panel, DressUpTexts texts)
@@ -178,15 +236,19 @@ public static class DressUpTemplates
     {
         var root = new Node("BtnClothGroup");
         var rect = root.AddComponent(new RectTransform());
-        rect.SizeDelta = new Vector2(140, 140);
+        rect.SizeDelta = new Vector2(140, 150);
         var button = root.AddComponent(new BtnClothGroup());
-        button._btnOffSpr = UiBuild.Image(UiBuild.Stretch(root, "Off", 8), Lilac);
-        var on = UiBuild.Image(UiBuild.Stretch(root, "On", 8), Pink);
+        // Unselected: a white tile; selected: a raised pink tab behind a lifted, brighter icon.
+        var off = UiBuild.Image(UiBuild.Stretch(root, "Off", 6), Lilac);
+        UiArt.On(off, "Ui/Panel");
+        button._btnOffSpr = off;
+        var on = UiBuild.Image(UiBuild.Stretch(root, "On", 2), Pink);
+        UiArt.On(on, "Ui/Buttons/Pink_Normal");
         on.Alpha = 0;
         button._btnOnSpr = on;
-        button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(120, 110));
+        button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(116, 116));
         button._selectedClr = Color.White;
-        button._unSelectedClr = new Color(235, 225, 250);
+        button._unSelectedClr = new Color(226, 214, 240);
         return root;
     }
 
@@ -196,58 +258,71 @@ public static class DressUpTemplates
         var rect = root.AddComponent(new RectTransform());
         rect.SizeDelta = new Vector2(240, 280);
         var button = root.AddComponent(new BtnCloth());
-        UiBuild.Image(UiBuild.Stretch(root, "Bg", 6), Color.White);
-        button._iconContainer = UiBuild.Stretch(root, "IconContainer", 22);
+        UiArt.On(UiBuild.Image(UiBuild.Stretch(root, "Bg", 4), Color.White), "Ui/Panel");
+        button._iconContainer = UiBuild.Stretch(root, "IconContainer", 26);
+
+        // Worn: a pink frame and a heart badge.
         var selected = UiBuild.Stretch(root, "Selected", 0);
-        Frame(selected, Pink, 10);
-        var check = UiBuild.Rect(selected, "Check", new Vector2(1f, 1f), new Vector2(54, 54), new Vector2(-32, -32));
-        UiBuild.Image(check, Pink).RaycastTarget = false;
-        var tick = UiBuild.Rect(check, "Dot", new Vector2(0.5f, 0.5f), new Vector2(22, 22));
-        UiBuild.Image(tick, Color.White).RaycastTarget = false;
+        var frame = UiBuild.Image(selected, new Color(236, 72, 153, 60));
+        frame.RaycastTarget = false;
+        UiArt.On(frame, "Ui/Frame", tint: Pink);
+        var heart = UiBuild.Rect(selected, "Heart", new Vector2(1f, 1f), new Vector2(68, 64), new Vector2(-30, -30));
+        UiArt.On(UiBuild.Image(heart, Pink), "Ui/Icons/Heart").RaycastTarget = false;
         selected.Active = false;
         button._selectIndicator = selected;
 
-        var price = UiBuild.Rect(root, "Price", new Vector2(0.5f, 0f), new Vector2(170, 56), new Vector2(0, 36));
-        UiBuild.Image(price, Gold).RaycastTarget = false;
-        button._priceText = UiBuild.Label(price, "", 34, Ink);
+        // To buy: a yellow price tag with a coin.
+        var price = Tag(root, "Price", "Ui/Buttons/Yellow_Normal", Gold, 190);
+        Icon(price, "Ui/Icons/Coin", Gold, 58, 28);
+        button._priceText = TagLabel(price, Ink);
         price.Active = false;
         button._purchaseIndicator = price;
 
-        var rent = UiBuild.Rect(root, "Rent", new Vector2(0.5f, 0f), new Vector2(150, 56), new Vector2(0, 36));
-        UiBuild.Image(rent, Mint).RaycastTarget = false;
-        var rentIndicator = rent.AddComponent(new RentIndicator { _text = UiBuild.Label(rent, "", 34, Color.White) });
+        // Rented: a blue tag with a clock and the games left.
+        var rent = Tag(root, "Rent", "Ui/Buttons/Blue_Normal", new Color(59, 130, 246), 170);
+        Icon(rent, "Ui/Icons/Rented", Color.White, 52, 28);
+        var rentIndicator = rent.AddComponent(new RentIndicator { _text = TagLabel(rent, Color.White) });
         rent.Active = false;
         button._rentIndicator = rentIndicator;
 
-        var locked = UiBuild.Stretch(root, "Locked", 6);
-        UiBuild.Image(locked, new Color(40, 30, 60, 150)).RaycastTarget = false;
-        UiBuild.Label(locked, texts.Download, 34, Color.White);
+        // Bought (an item that had a price): a green tick in the corner.
+        var owned = UiBuild.Rect(root, "Owned", new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-32, 32));
+        UiArt.On(UiBuild.Image(owned, Mint), "Ui/Icons/Owned").RaycastTarget = false;
+        owned.Active = false;
+        button._ownedIndicator = owned;
+
+        // Waiting for its download: dimmed, with a padlock.
+        var locked = UiBuild.Stretch(root, "Locked", 4);
+        UiBuild.Image(locked, new Color(40, 30, 60, 140)).RaycastTarget = false;
+        var padlock = UiBuild.Rect(locked, "Padlock", new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, 20));
+        UiArt.Overlay(padlock, "Ui/Icons/Locked");
+        UiBuild.Label(UiBuild.Rect(locked, "Text", new Vector2(0.5f, 0f), new Vector2(230, 50), new Vector2(0, 40)), texts.Download, 30, Color.White);
         locked.Active = false;
         button._assetBundleLockIndicator = locked;
 
-        var index = UiBuild.Rect(root, "Index", new Vector2(0f, 1f), new Vector2(70, 50), new Vector2(42, -32));
-        button._indexIndicator = UiBuild.Label(index, "", 28, new Color(150, 130, 180), TextAnchor.MiddleLeft);
+        var index = UiBuild.Rect(root, "Index", new Vector2(0f, 1f), new Vector2(70, 50), new Vector2(46, -34));
+        button._indexIndicator = UiBuild.Label(index, "", 26, new Color(170, 150, 200), TextAnchor.MiddleLeft);
         return root;
     }
 
-    private static void Frame(Node node, Color color, float width)
+    private static Node Tag(Node parent, string name, string art, Color color, float width)
     {
-        foreach (var (name, anchorMin, anchorMax, size) in new[]
-        {
-            ("T", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, width)), ("B", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, width)),
-            ("L", new Vector2(0, 0), new Vector2(0, 1), new Vector2(width, 0)), ("R", new Vector2(1, 0), new Vector2(1, 1), new Vector2(width, 0)),
-        })
-        {
-            var edge = new Node(name);
-            edge.SetParent(node, keepWorld: false);
-            var r = edge.AddComponent(new RectTransform());
-            r.AnchorMin = anchorMin;
-            r.AnchorMax = anchorMax;
-            r.Pivot = new Vector2(anchorMin.X == anchorMax.X ? anchorMin.X : 0.5f, anchorMin.Y == anchorMax.Y ? anchorMin.Y : 0.5f);
-            r.SizeDelta = size;
-            r.AnchoredPosition = Vector2.Zero;
-            UiBuild.Image(edge, color).RaycastTarget = false;
-        }
+        var tag = UiBuild.Rect(parent, name, new Vector2(0.5f, 0f), new Vector2(width, 64), new Vector2(0, 40));
+        UiArt.On(UiBuild.Image(tag, color), art).RaycastTarget = false;
+        return tag;
+    }
+
+    private static void Icon(Node parent, string art, Color color, float size, float x)
+    {
+        var icon = UiBuild.Rect(parent, "Icon", new Vector2(0f, 0.5f), new Vector2(size, size), new Vector2(x, 2));
+        UiArt.On(UiBuild.Image(icon, color), art).RaycastTarget = false;
+    }
+
+    private static UiText TagLabel(Node tag, Color color)
+    {
+        var node = UiBuild.Stretch(tag, "Text");
+        node.Get<RectTransform>()!.OffsetMin = new Vector2(50, 4);
+        return UiBuild.Label(node, "", 34, color);
     }
 
     /// <summary>A full-width band at the top (anchorY 1) or bottom (0) of its parent.</summary>

@@ -7,21 +7,23 @@ using Microsoft.Xna.Framework;
 
 namespace App.Gameplay.Scenes.GameplayDressUp;
 
-/// <summary>Wardrobe icons: an icon template when the content has one, else the picture at that path.</summary>
+/// <summary>Wardrobe icons: the picture at that path, else an icon template.</summary>
 public static class IconXts
 {
     public static Node? Make(IViewTemplates? templates, SpriteLibrary? sprites, string path, Node parent)
     {
-        var node = templates != null && templates.Exists(path) ? templates.Instantiate(path) : null;
-        if (node == null)
+        // A picture's path also answers as a template, which would read the image as template text: so the
+        // picture goes first.
+        Node? node = null;
+        if (sprites?.Load(path) is { } sprite)
         {
-            var sprite = sprites?.Load(path);
-            if (sprite == null) return null;
             node = new Node("Icon");
             node.AddComponent(new RectTransform()).StretchToParent();
             var image = node.AddComponent(new UiImage { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
             image.Color = Color.White;
         }
+        if (node == null && templates != null && templates.Exists(path)) node = templates.Instantiate(path);
+        if (node == null) return null;
         node.SetParent(parent, keepWorld: false);
         node.Active = true;
         return node;

@@ -16,6 +16,8 @@ public sealed class BtnCloth : Component, IPointerClick
     public Node? _purchaseIndicator;
     public Node? _selectIndicator;
     public Node? _assetBundleLockIndicator;
+    /// <summary>Optional: shown once an item that had a price is the player's own.</summary>
+    public Node? _ownedIndicator;
     public RentIndicator? _rentIndicator;
     public UiText? _indexIndicator;
     /// <summary>Optional: the price, shown on the purchase mark.</summary>
@@ -72,6 +74,7 @@ public sealed class BtnCloth : Component, IPointerClick
         var marks = Marks;
         if (_purchaseIndicator != null) _purchaseIndicator.Active = marks.Purchase;
         if (_assetBundleLockIndicator != null) _assetBundleLockIndicator.Active = marks.AssetBundleLock;
+        if (_ownedIndicator != null) _ownedIndicator.Active = marks.Owned;
         if (_rentIndicator != null)
         {
             if (marks.Rent) _rentIndicator.Enable(marks.RentRemaining, ClothIndicators.RENTAL_PERIOD);

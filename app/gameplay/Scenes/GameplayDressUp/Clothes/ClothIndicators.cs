@@ -3,6 +3,9 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 /// <summary>Which marks an item's button shows, worked out from the item's price and ownership.</summary>
 public readonly record struct ClothIndicators(bool Purchase, bool AssetBundleLock, bool Rent, int RentRemaining)
 {
+    /// <summary>An item that had a price and has been bought.</summary>
+    public bool Owned { get; init; }
+
     /// <summary>A rent lasts this many games; it is also the denominator of the rent mark.</summary>
     public const int RENTAL_PERIOD = 3;
 
@@ -14,7 +17,7 @@ public readonly record struct ClothIndicators(bool Purchase, bool AssetBundleLoc
         bool mustBuy = cost > 0 && !isPurchased && !isRented;
         bool locked = isAssetBundle && !packagesReady;
         bool rent = isRented && cost > 0 && !isPurchased;
-        return new ClothIndicators(mustBuy, locked, rent, rent ? remainingUses : 0);
+        return new ClothIndicators(mustBuy, locked, rent, rent ? remainingUses : 0) { Owned = cost > 0 && isPurchased };
     }
 
     /// <summary>A tap on an item puts it on at once when it is free or owned; otherwise it is a preview
