@@ -47,3 +47,28 @@ public class MatchPopupLookTests
         Assert.All(popup._avatars, side => Assert.False(side._text!.RichText));
     }
 }
+
+public class MatchPopupNameTests
+{
+    [Fact]
+    public void A_name_with_a_colour_tag_reaches_the_pairing_as_the_characters_typed()
+    {
+        const string typed = "<color=#FF0000>x</color>";
+        using var road = new App.Tests.EndToEnd.RoadDriver(new Engine.Platform.MemoryPreferences());
+        road.UntilScene("CreateCharacter");
+        var profile = road.Service<App.Services.IPlayerProfile>();
+        profile.Data.Name = typed;
+        profile.Save();
+        var view = road.Find<App.Characters.CreateCharacterSceneView>()!;
+        var jin = road.Host.World.SceneRoot.GetAllInChildren<App.Characters.CharacterButton>().Single(b => b._characterId == App.Services.CharacterId.Jin);
+        road.Tap(jin);
+        road.Tap(view._btnStartGame!);
+        road.Until(() => road.Find<PopupGenerateMatch>() != null, 60, "the match popup");
+        var popup = road.Find<PopupGenerateMatch>()!;
+        road.Until(() => popup.BotName != null && popup._avatars[1]._text!.Text.Length > 0, 600, "the rival");
+        var player = popup._avatars[0]._text!;
+        Assert.Equal(typed, player.Text);
+        Assert.False(player.RichText);
+        Assert.False(popup._avatars[1]._text!.RichText);
+    }
+}
