@@ -12,12 +12,15 @@ namespace Bench;
 /// The boot, frame by frame: from the frame that builds the boot scene (and with it the application container) to the
 /// frame that loads the first playable scene, on the real content with drawing, layout and pointer systems in place.
 /// The first run of the process pays for just-in-time compilation; the later runs show the steady cost. Budget: no
-/// frame of a steady run above 50 ms.
+/// frame of a steady run above 50 ms. Preloads decode on the thread pool as in the game, and the counted frames come
+/// at most 60 a second like the window's, so the workers get the time between frames they have there (the time
+/// counted is each frame's own work). The title before the boot runs unpaced; it waits for its preloads itself.
 /// </summary>
 public static class BootBench
 {
     private const double BUDGET_MS = 50;
     private const int STEADY_RUNS = 5;
+    private const double FRAME_MS = 1000.0 / 60.0;
 
     public static int Run()
     {
@@ -66,20 +69,26 @@ public static class BootBench
             Storage = storage,
             Resources = FolderResources.ForContent(content, log),
             Configure = h => GraphicsSetup.Install(h.World),
+            BackgroundWork = new ThreadPoolWork(),
         });
         var session = GameEntry.Start(host.World);
         using var _ = session;
         var frames = new List<double>();
         var watch = new Stopwatch();
         bool booting = false;
-        for (int i = 0; i < 1200; i++)
+        var limit = Stopwatch.StartNew();
+        while (limit.Elapsed.TotalSeconds < 60)
         {
             watch.Restart();
             host.RunFrame();
             double ms = watch.Elapsed.TotalMilliseconds;
             // The frame whose end built the boot scene is the first one counted.
             booting |= host.Scenes.ActiveSceneName == nameof(SceneId.BootStrap);
-            if (booting) frames.Add(ms);
+            if (booting)
+            {
+                frames.Add(ms);
+                while (watch.Elapsed.TotalMilliseconds < FRAME_MS) Thread.Sleep(1);
+            }
             if (host.Scenes.ActiveSceneName is nameof(SceneId.MainMenu) or nameof(SceneId.CreateCharacter)) return frames;
         }
         throw new InvalidOperationException("the boot never reached a playable scene: " + string.Join("\n", log.Lines.TakeLast(10)));

@@ -5,6 +5,7 @@ using Common.Frame.Config;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
 using Engine.Platform;
+using Engine.Tasks;
 using Engine.Ui;
 
 namespace App.Boot;
@@ -19,8 +20,9 @@ public sealed class BootStrapSceneView : BaseSceneView
 
     public UiImage? _progressBar;
     public UiText? _statusText;
-    /// <summary>Pictures of the scenes the boot may open, decoded one a frame while the operations run.</summary>
+    /// <summary>Pictures of the scenes the boot may open, decoded in the background while the operations run.</summary>
     public List<string> _preloadSprites = new();
+    private IWaitable? _preloads;
 
     private ICoroutineRunner _coroutineRunner = null!;
     private StaticDataService _staticDataService = null!;
@@ -62,7 +64,7 @@ public sealed class BootStrapSceneView : BaseSceneView
 
     protected override void AwakeEntry()
     {
-        if (_preloadSprites.Count > 0) StartTask(FrameArt.PreloadOnePerFrame(World, _preloadSprites));
+        _preloads = Preload.All(FrameArt.PreloadSprites(World, _preloadSprites));
         InitInitProcessor();
     }
 
@@ -93,6 +95,8 @@ public sealed class BootStrapSceneView : BaseSceneView
         StepProgress(1f, LOAD_SCENE_TEXT);
         if (!_playerProgressService.PlayerProgress.IsFirstLaunch) _adsService.ShowInterstitial(() => { });
         yield return null;
+        // The next scene's background is built from the cache, not decoded in the frame that builds it.
+        if (_preloads != null) yield return _preloads;
         ChosenScene = _playerDollsService.DollSets.Count > 0 ? SceneId.MainMenu : SceneId.CreateCharacter;
         _sceneSerivce.LoadScene(ChosenScene, false);
     }

@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Engine.Platform;
 using Engine.Graphics.Text;
 using Engine.Scene;
 using Engine.Ui;
@@ -15,12 +16,12 @@ public sealed class FrameArt
     public static readonly string[] FONT_PATHS = { "Fonts/Nunito-Bold", "Fonts/NotoSans-Bold", "Fonts/NotoSans-Regular" };
 
     private readonly SpriteLibrary? _sprites;
-    private readonly Engine.Platform.IResources? _resources;
+    private readonly IResources? _resources;
 
     public FrameArt(World world)
     {
         _sprites = world.GetService<SpriteLibrary>();
-        _resources = world.GetService<Engine.Platform.IResources>();
+        _resources = world.GetService<IResources>();
         var fonts = world.GetService<FontLibrary>();
         if (fonts != null && fonts.Default == null)
             foreach (var path in FONT_PATHS)
@@ -32,17 +33,25 @@ public sealed class FrameArt
 
     private FrameArt() { }
 
-    /// <summary>Decodes the pictures one a frame into the world's sprite cache, so a later scene build finds them ready.</summary>
+    /// <summary>
+    /// Starts decoding the pictures away from the frame into the world's sprite cache, so a later scene build finds
+    /// them ready. The loads of the pictures the content has; none without the drawing side.
+    /// </summary>
+    public static List<Preload> PreloadSprites(World world, IReadOnlyList<string> paths)
+    {
+        var loads = new List<Preload>();
+        var sprites = world.GetService<SpriteLibrary>();
+        var resources = world.GetService<IResources>();
+        if (sprites == null || resources == null) return loads;
+        foreach (var path in paths)
+            if (resources.Exists(path)) loads.Add(sprites.Preload(path));
+        return loads;
+    }
+
+    /// <summary>Preloads the pictures (see <see cref="PreloadSprites"/>) and ends when all of them are in the cache.</summary>
     public static System.Collections.IEnumerator PreloadOnePerFrame(World world, IReadOnlyList<string> paths)
     {
-        var sprites = world.GetService<SpriteLibrary>();
-        var resources = world.GetService<Engine.Platform.IResources>();
-        if (sprites == null || resources == null) yield break;
-        foreach (var path in paths)
-        {
-            yield return null;
-            if (resources.Exists(path)) sprites.Load(path);
-        }
+        yield return Engine.Platform.Preload.All(PreloadSprites(world, paths));
     }
 
     public Sprite? Sprite(string path) => _sprites != null && _resources != null && _resources.Exists(path) ? _sprites.Load(path) : null;

@@ -1,6 +1,8 @@
 using System.Collections;
 using Common.Frame.Scenes;
+using Common.SoundsService;
 using Common.Ui.Helpers;
+using Engine.Platform;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
@@ -104,13 +106,26 @@ public sealed class LogoSceneView : Component
     public UiText? _loadText;
     public LogoaAnim? _logoaAnim;
     public SceneManager? _sceneManager;
-    /// <summary>Pictures of the next scenes, decoded one a frame while the title plays so the boot's frames stay short.</summary>
+    /// <summary>Pictures of the next scenes, decoded in the background while the title plays so the boot's frames stay short.</summary>
     public List<string> _preloadSprites = new();
+
+    private IWaitable? _preloads;
 
     protected override void Start()
     {
+        _preloads = StartPreloads();
         StartTask(Run());
-        if (_preloadSprites.Count > 0) StartTask(FrameArt.PreloadOnePerFrame(World, _preloadSprites));
+    }
+
+    /// <summary>The next scene's pictures and every clip of the sound catalogue (the boot's first frame starts the sound service).</summary>
+    private IWaitable StartPreloads()
+    {
+        var loads = FrameArt.PreloadSprites(World, _preloadSprites);
+        var clips = World.GetService<AudioClipLibrary>();
+        var resources = World.GetService<IResources>();
+        var log = World.GetService<ILog>();
+        if (clips != null && resources != null && log != null) loads.AddRange(new SoundConfigManager(resources, log).PreloadAudio(clips));
+        return Preload.All(loads);
     }
 
     private IEnumerator Run()
@@ -128,6 +143,8 @@ public sealed class LogoSceneView : Component
         yield return null;
         if (_logoaAnim != null) yield return _logoaAnim.Play(null);
         yield return null;
+        // Only on a very slow machine is anything still decoding after the title.
+        if (_preloads != null) yield return _preloads;
         var boot = SceneBuildOrder.NameAt(BOOT_BUILD_INDEX);
         if (boot != null) _sceneManager?.LoadScene(boot);
     }

@@ -70,7 +70,7 @@ public static class SoundServiceTemplate
         var runtime = container.Resolve<IRuntime>();
         var service = new SoundService(container.Resolve<IAudio>(), container.Resolve<IResources>(), container.Resolve<IPreferences>(),
             container.Resolve<IExternalCmdsService>(), SoundPlatform.For(TargetStore.StoreId, runtime), container.Resolve<IAppEvents>(),
-            container.Resolve<ILog>());
+            container.Resolve<ILog>(), world.GetService<AudioClipLibrary>());
         var node = world.CreateNode(NODE_NAME);
         world.DontDestroyOnLoad(node);
         node.AddComponent(service);

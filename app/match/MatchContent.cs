@@ -20,6 +20,7 @@ public static class MatchContent
         templates.Register(Popup(PopupId.GenerateMatch), MatchPopupTemplate.Build);
         templates.Register(Popup(PopupId.SelectAvatar), AvatarTemplates.SelectAvatar);
         templates.Register(Popup(PopupId.Profile), AvatarTemplates.Profile);
+        templates.Register(Popup(PopupId.ConfirmRemoveDollPair), ConfirmRemovePairTemplate.Build);
         templates.Register(Popup(PopupId.CompleteWin), () => CompleteTemplates.Popup(true));
         templates.Register(Popup(PopupId.CompleteLose), () => CompleteTemplates.Popup(false));
         scenes[SceneId.CreateCharacter] = (CreateCharacterTemplate.Build, CreateCharacterSceneInstaller.InstallBindings);

@@ -2,16 +2,19 @@ using Engine.Platform;
 
 namespace Common.SoundsService;
 
-/// <summary>The sound service's output on the engine's audio: clips decoded from resource bytes, engine channels, the global volume.</summary>
+/// <summary>The sound service's output on the engine's audio: clips decoded from resource bytes (through the engine's
+/// clip library when there is one, so clips preloaded during the title are ready), engine channels, the global volume.</summary>
 public sealed class EngineSoundOutput : ISoundOutput
 {
     private readonly IAudio _audio;
     private readonly IResources _resources;
+    private readonly AudioClipLibrary? _clips;
 
-    public EngineSoundOutput(IAudio audio, IResources resources)
+    public EngineSoundOutput(IAudio audio, IResources resources, AudioClipLibrary? clips = null)
     {
         _audio = audio;
         _resources = resources;
+        _clips = clips;
     }
 
     public float GlobalVolume
@@ -22,6 +25,11 @@ public sealed class EngineSoundOutput : ISoundOutput
 
     public ISoundClip? Load(string resourcePath)
     {
+        if (_clips != null)
+        {
+            var loaded = _clips.Load(resourcePath);
+            return loaded == null ? null : new Clip(loaded);
+        }
         var bytes = _resources.LoadBytes(resourcePath);
         if (bytes == null) return null;
         var clip = _audio.LoadClip(resourcePath, bytes);

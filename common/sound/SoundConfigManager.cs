@@ -69,6 +69,21 @@ public sealed class SoundConfigManager
         }
     }
 
+    /// <summary>
+    /// Starts decoding the audio of every catalogue item in the background, so the service finds the clips ready when it
+    /// starts. Quiet about a missing or broken catalogue: the service reports that when it reads it.
+    /// </summary>
+    public List<Preload<AudioClip>> PreloadAudio(AudioClipLibrary clips)
+    {
+        var loads = new List<Preload<AudioClip>>();
+        if (!_resources.Exists(CONFIG_PATH)) return loads;
+        var text = _resources.LoadText(CONFIG_PATH);
+        if (text == null) return loads;
+        foreach (var item in new SoundConfigManager(_resources, NullLog.Instance).Parse(text))
+            if (!string.IsNullOrEmpty(item.FilePath)) loads.Add(clips.Preload(SOUNDS_FOLDER + "/" + item.FilePath));
+        return loads;
+    }
+
     private static string ReadString(JsonElement e, string name) =>
         e.TryGetProperty(name, out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() ?? "" : "";
 }

@@ -38,10 +38,11 @@ public sealed class SoundService : Component
     private int _createdSources;
     private bool _started;
 
-    /// <summary>On the engine's audio; the window's pause and focus come from <paramref name="appEvents"/>.</summary>
+    /// <summary>On the engine's audio; the window's pause and focus come from <paramref name="appEvents"/>. Clips come
+    /// through <paramref name="clips"/> when given (preloaded ones are taken from it).</summary>
     public SoundService(IAudio audio, IResources resources, IPreferences prefs, IExternalCmdsService externalCmds,
-        SoundPlatform platform, IAppEvents appEvents, ILog log)
-        : this(new EngineSoundOutput(audio, resources), resources, prefs, externalCmds, platform, log, appEvents)
+        SoundPlatform platform, IAppEvents appEvents, ILog log, AudioClipLibrary? clips = null)
+        : this(new EngineSoundOutput(audio, resources, clips), resources, prefs, externalCmds, platform, log, appEvents)
     {
     }
 

@@ -16,7 +16,7 @@ public static class GraphicsSetup
         log ??= world.GetService<ILog>();
         if (resources != null && log != null)
         {
-            if (world.GetService<SpriteLibrary>() == null) world.SetService(new SpriteLibrary(resources, log));
+            if (world.GetService<SpriteLibrary>() == null) world.SetService(new SpriteLibrary(resources, log, world.GetService<BackgroundLoads>()));
             if (world.GetService<FontLibrary>() == null) world.SetService(new FontLibrary(resources, log));
             world.GetService<Templates.ComponentFactories>()?.RegisterGraphics(world.GetService<SpriteLibrary>()!)
                 .RegisterUi(world.GetService<SpriteLibrary>()!, world.GetService<FontLibrary>()!);

@@ -60,30 +60,50 @@ public sealed class DeviceAudio : IAudio
         }
     }
 
-    public AudioClip? LoadClip(string name, byte[] bytes)
+    public AudioClip? LoadClip(string name, byte[] bytes) => CreateClip(DecodeClip(name, bytes, _log));
+
+    /// <summary>WAV files are only checked here (the device reads them as they are); OGG Vorbis is decoded to PCM.</summary>
+    public DecodedSound DecodeClip(string name, byte[] bytes, ILog log)
     {
         try
         {
-            if (bytes != null && SoundInfo.TryReadWav(bytes, out var info))
-            {
-                var effect = SoundEffect.FromStream(new MemoryStream(bytes, writable: false));
-                return new AudioClip(name, info.LengthSeconds, effect);
-            }
+            if (bytes != null && SoundInfo.TryReadWav(bytes, out var info)) return new DecodedSound(name, info.LengthSeconds, bytes);
             if (bytes != null && OggInfo.TryReadLength(bytes, out _))
             {
                 var (pcm, rate, channels, seconds) = DecodeOgg(bytes);
-                var effect = new SoundEffect(pcm, rate, channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
-                return new AudioClip(name, seconds, effect);
+                return new DecodedSound(name, seconds, new Pcm(pcm, rate, channels));
             }
         }
         catch (Exception e)
         {
-            _log.Warning($"Sound '{name}' does not decode ({e.Message})");
+            log.Warning($"Sound '{name}' does not decode ({e.Message})");
+            return DecodedSound.Failed(name);
+        }
+        log.Warning($"Sound '{name}' is not a WAV or OGG Vorbis file");
+        return DecodedSound.Failed(name);
+    }
+
+    public AudioClip? CreateClip(DecodedSound sound)
+    {
+        if (!sound.IsDecoded) return sound.Bytes == null ? null : LoadClip(sound.Name, sound.Bytes);
+        try
+        {
+            var effect = sound.Data switch
+            {
+                byte[] wav => SoundEffect.FromStream(new MemoryStream(wav, writable: false)),
+                Pcm pcm => new SoundEffect(pcm.Bytes, pcm.Rate, pcm.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo),
+                _ => null,
+            };
+            return effect == null ? null : new AudioClip(sound.Name, sound.Length, effect);
+        }
+        catch (Exception e)
+        {
+            _log.Warning($"Sound '{sound.Name}' does not decode ({e.Message})");
             return null;
         }
-        _log.Warning($"Sound '{name}' is not a WAV or OGG Vorbis file");
-        return null;
     }
+
+    private sealed record Pcm(byte[] Bytes, int Rate, int Channels);
 
     private static (byte[] Pcm, int Rate, int Channels, float Seconds) DecodeOgg(byte[] bytes)
     {

@@ -8,7 +8,8 @@ namespace Engine.Platform;
 /// <summary>
 /// The engine services a host gives the game. Both hosts fill one and call <see cref="RegisterInto"/>, so game code
 /// finds the same services (by interface, through <see cref="World.GetService{T}"/>) on the desktop and headless.
-/// RegisterInto also makes the world's <see cref="ComponentFactories"/>, <see cref="TemplateRegistry"/> and
+/// RegisterInto also makes the world's <see cref="BackgroundLoads"/> (a frame system), <see cref="AudioClipLibrary"/>,
+/// <see cref="ComponentFactories"/>, <see cref="TemplateRegistry"/> and
 /// <see cref="SceneManager"/> (a frame system): register component factories and scenes on those.
 /// </summary>
 public sealed class EngineServices
@@ -27,6 +28,8 @@ public sealed class EngineServices
     public required IWeb Web { get; init; }
     public required INetworkReachability Reachability { get; init; }
     public required IUrlOpener UrlOpener { get; init; }
+    /// <summary>Where preloads decode: the thread pool in the game; left null, at once on the calling thread.</summary>
+    public IBackgroundWork? BackgroundWork { get; init; }
 
     public void RegisterInto(World world)
     {
@@ -45,6 +48,9 @@ public sealed class EngineServices
         world.SetService(Reachability);
         world.SetService(UrlOpener);
         world.SetService(this);
+        var loads = world.GetService<BackgroundLoads>() ?? world.AddSystem(new BackgroundLoads(BackgroundWork ?? new InlineWork(), Log));
+        world.SetService(loads);
+        world.SetService(new AudioClipLibrary(Audio, Resources, Log, loads));
         var factories = new ComponentFactories();
         world.SetService(factories);
         world.SetService(new TemplateRegistry(Resources, factories, Log));

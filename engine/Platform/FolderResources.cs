@@ -65,6 +65,15 @@ public sealed class FolderResources : IResources, IUnloadNotifier
         }
     }
 
+    /// <summary>Finds the file here; the reader reads it on whatever thread calls it, past the cache (a decoded copy is
+    /// what the caller keeps).</summary>
+    public Func<byte[]?>? BytesReader(string path)
+    {
+        if (path != null && _bytes.TryGetValue(path, out var cached)) return () => cached;
+        var file = Resolve(path, logRefusal: true);
+        return file == null ? null : () => File.ReadAllBytes(file);
+    }
+
     /// <summary>The file a path resolves to, or null. For loaders that stream big files themselves.</summary>
     public string? FilePathOf(string path) => Resolve(path, logRefusal: true);
 

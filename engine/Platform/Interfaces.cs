@@ -23,6 +23,17 @@ public interface IResources
     IReadOnlyList<string> List(string folder);
     /// <summary>Drops cached resources nothing holds any more (after a scene load, before a full collection).</summary>
     void UnloadUnused() { }
+    /// <summary>
+    /// A reader of a resource's bytes that may be called once, on any thread (loads that decode off the main thread);
+    /// null when there is no such resource. This store's part is done here on the calling thread: stores that
+    /// cannot be read from a worker read the bytes here and only hand them over.
+    /// </summary>
+    Func<byte[]?>? BytesReader(string path)
+    {
+        if (!Exists(path)) return null;
+        var bytes = LoadBytes(path);
+        return () => bytes;
+    }
 }
 
 /// <summary>Implemented by resource stores whose unload should also empty caches built on top of them

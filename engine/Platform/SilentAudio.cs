@@ -41,12 +41,20 @@ public sealed class SilentAudio : IAudio
     internal event Action<bool>? GlobalPauseChanged;
     internal double Now => _clock.UnscaledTime;
 
-    public AudioClip? LoadClip(string name, byte[] bytes)
+    public AudioClip? LoadClip(string name, byte[] bytes) => CreateClip(DecodeClip(name, bytes, _log ?? NullLog.Instance));
+
+    public DecodedSound DecodeClip(string name, byte[] bytes, ILog log)
     {
-        if (bytes != null && SoundInfo.TryReadWav(bytes, out var info)) return new AudioClip(name, info.LengthSeconds, null);
-        if (bytes != null && OggInfo.TryReadLength(bytes, out var seconds)) return new AudioClip(name, seconds, null);
-        _log?.Warning($"Sound '{name}' is not a WAV or OGG Vorbis file");
-        return null;
+        if (bytes != null && SoundInfo.TryReadWav(bytes, out var info)) return new DecodedSound(name, info.LengthSeconds, null);
+        if (bytes != null && OggInfo.TryReadLength(bytes, out var seconds)) return new DecodedSound(name, seconds, null);
+        log.Warning($"Sound '{name}' is not a WAV or OGG Vorbis file");
+        return DecodedSound.Failed(name);
+    }
+
+    public AudioClip? CreateClip(DecodedSound sound)
+    {
+        if (sound.IsDecoded) return new AudioClip(sound.Name, sound.Length, null);
+        return sound.Bytes == null ? null : LoadClip(sound.Name, sound.Bytes);
     }
 
     public IAudioChannel CreateChannel() => new Channel(this);

@@ -36,7 +36,14 @@ public sealed class TemplateRegistry
         return this;
     }
 
-    public bool Has(string path) => path != null && (_code.ContainsKey(path) || _resources.Exists(path));
+    public bool Has(string path) => path != null && (_code.ContainsKey(path) || IsTemplateResource(path));
+
+    // A picture shares its extensionless path with nothing else; only JSON resources are templates.
+    private bool IsTemplateResource(string path) =>
+        _resources.Exists(path + ".json") || (_resources.Exists(path) && !_resources.Exists(path + ".png"));
+
+    private string? TemplateText(string path) =>
+        _resources.LoadText(path + ".json") ?? (_resources.Exists(path + ".png") ? null : _resources.LoadText(path));
 
     /// <summary>A new detached tree from the template at <paramref name="path"/>, or null (logged).</summary>
     public Node? Build(string path) => Build(path, 0);
@@ -85,7 +92,7 @@ public sealed class TemplateRegistry
     private JsonDocument? Parse(string path)
     {
         if (_parsed.TryGetValue(path, out var cached)) return cached;
-        var text = _resources.LoadText(path);
+        var text = TemplateText(path);
         if (text == null)
         {
             _log.Error($"Template not found: {path}");

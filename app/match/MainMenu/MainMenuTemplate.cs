@@ -15,28 +15,34 @@ public static class MainMenuTemplate
     public const float CAMERA_SIZE = 9.6f;
     public const float PRINT_SCALE = 0.55f;
 
+    /// <summary>The stand's top surface in the podium's space: where the pair's feet go.</summary>
+    public const float STAND_TOP_Y = -4.35f;
+    public static readonly Vector3 STAND_POSITION = new(0, -5.0f, 0);
+
     public static Node Build()
     {
         var root = new Node("MainMenuScene");
         var camNode = Child(root, "Camera", new Vector3(0, 0, -10));
-        var camera = camNode.AddComponent(new Camera2D { Size = CAMERA_SIZE, BackgroundColor = new Color(91, 33, 182) });
+        var camera = camNode.AddComponent(new Camera2D { Size = CAMERA_SIZE, BackgroundColor = new Color(196, 181, 253) });
         var bg = Child(root, "Background", Vector3.Zero);
         SpriteFromResource.With(bg.AddComponent(new SpriteRenderer { Order = -100 }), "Ui/Backgrounds/MainMenu");
+        bg.AddComponent(new CoverCamera { _camera = camera });
 
-        var stand = Child(root, "PodiumStand", new Vector3(0, -5.2f, 0));
+        var stand = Child(root, "PodiumStand", STAND_POSITION);
         stand.LocalScale = new Vector3(2.4f, 2.4f, 1);
         SpriteFromResource.With(stand.AddComponent(new SpriteRenderer { Order = -10 }), "Ui/Podium");
 
         var podiumNode = Child(root, "PodiumView", Vector3.Zero);
-        var podiumView = podiumNode.AddComponent(new PodiumView());
+        var podiumView = podiumNode.AddComponent(new PodiumView { _standTopY = STAND_TOP_Y });
         podiumView._collider = podiumNode.AddComponent(new BoxCollider2D { Size = new Vector2(8f, 11f) });
         podiumView.Camera = camera;
         var printNode = Child(podiumNode, "PairPrint", new Vector3(0, 0.3f, 0));
         printNode.LocalScale = new Vector3(PRINT_SCALE, PRINT_SCALE, 1);
         podiumView._playerPairPrint = printNode.AddComponent(new SpriteRenderer { Order = 10 });
-        var create = Child(podiumNode, "CreateDollPair", new Vector3(0, -1.5f, 0));
+        var create = Child(podiumNode, "CreateDollPair", new Vector3(0, -2.3f, 0));
         create.LocalScale = new Vector3(3f, 3f, 1);
         SpriteFromResource.With(create.AddComponent(new SpriteRenderer { Order = 10 }), "Ui/Icons/Plus");
+        create.AddComponent(new Breathe());
         podiumView._createDollPairButton = create;
 
         var canvas = MatchUi.Canvas("MainMenuUi");
@@ -45,57 +51,71 @@ public static class MainMenuTemplate
         var manager = root.AddComponent(new PodiumManager { _podiumView = podiumView });
         view._podiumManager = manager;
 
-        var newPairHint = UiBuild.Rect(canvas, "NewPairHint", new Vector2(0.5f, 0.28f), new Vector2(900, 90));
-        UiBuild.Label(newPairHint, "Tap the podium for a new pair", 46, Color.White).RaycastTarget = false;
+        var newPairHint = MatchUi.Rect(canvas, "NewPairHint", new Vector2(0.5f, 0.5f), new Vector2(680, 110), new Vector2(0, 90));
+        MatchUi.Art(newPairHint, "Ui/Panel", Color.White, tint: new Color(255, 255, 255, 230));
+        UiBuild.Label(UiBuild.Stretch(newPairHint, "Text", 10), "Tap the podium for a new pair", 46, MatchUi.Ink);
         create.AddComponent(new FollowActive { _target = newPairHint });
 
-        var track = UiBuild.Rect(canvas, "IndicatorTrack", new Vector2(0.5f, 0.168f), new Vector2(624, 16));
-        UiBuild.Image(track, new Color(255, 255, 255, 60)).RaycastTarget = false;
-        var indicatorRoot = UiBuild.Rect(track, "IndicatorRoot", new Vector2(0f, 0.5f), new Vector2(0, 16));
+        var track = MatchUi.Rect(canvas, "IndicatorTrack", new Vector2(0.5f, 0.158f), new Vector2(640, 26));
+        MatchUi.Art(track, "Ui/Panel", Color.White, tint: new Color(255, 255, 255, 170));
+        var indicatorRoot = UiBuild.Rect(track, "IndicatorRoot", new Vector2(0f, 0.5f), new Vector2(0, 16), new Vector2(8, 0));
         var indicator = UiBuild.Rect(indicatorRoot, "Indicator", new Vector2(0.5f, 0.5f), new Vector2(624, 16));
-        UiBuild.Image(indicator, new Color(255, 214, 90)).RaycastTarget = false;
+        UiBuild.Image(indicator, FrameTemplates.Pink).RaycastTarget = false;
         indicator.LocalPosition = new Vector3(manager._indicatorMaxXLocalPos, indicator.LocalPosition.Y, 0);
         manager._podiumIndicator = indicator;
+        track.AddComponent(new IndicatorTrackFit { _indicator = indicator, _root = indicatorRoot, _maxX = manager._indicatorMaxXLocalPos });
 
-        var play = UiBuild.Button(canvas, "PlayButton", "Play!", new Vector2(0.5f, 0.09f), new Vector2(560, 170), FrameTemplates.Pink);
+        var play = MatchUi.ArtButton(canvas, "PlayButton", "Play!", new Vector2(0.5f, 0.075f), new Vector2(580, 170), "Green",
+            new Color(34, 197, 94), null, "Ui/Icons/Play");
         view._challengeModeButton = play;
 
         Arrow(canvas, manager, false, 0.07f);
         Arrow(canvas, manager, true, 0.93f);
 
-        var profile = UiBuild.Rect(canvas, "ProfileButton", new Vector2(0f, 1f), new Vector2(170, 170), new Vector2(115, -115));
-        UiBuild.Image(profile, FrameTemplates.Paper);
-        var slot = UiBuild.Stretch(profile, "Avatar", 10);
+        // The profile: the avatar in a ring with the player's name under it.
+        var profile = MatchUi.Rect(canvas, "ProfileButton", new Vector2(0f, 1f), new Vector2(190, 190), new Vector2(125, -125));
+        MatchUi.Art(profile, "Ui/Panel", Color.White, raycast: true);
+        var slot = UiBuild.Stretch(profile, "Avatar", 14);
         profile.AddComponent(new AvatarIndicator { _avatarSlot = slot });
         var profileButton = profile.AddComponent(new UiButton { PressedScale = 0.95f });
         profile.AddComponent(new PopupOpenButton { _btn = profileButton, _popupId = PopupId.Profile });
+        var namePlate = MatchUi.Rect(canvas, "PlayerName", new Vector2(0f, 1f), new Vector2(300, 64), new Vector2(180, -255));
+        MatchUi.Art(namePlate, "Ui/Buttons/Blue_Normal", new Color(96, 165, 250));
+        var name = MatchUi.NameLabel(MatchUi.Rect(namePlate, "Text", new Vector2(0.5f, 0.5f), new Vector2(270, 54), new Vector2(0, 2)), "", 36, Color.White);
+        name.OutlineColor = new Color(0, 0, 0, 80);
+        namePlate.AddComponent(new PlayerNameLabel { _text = name });
 
-        var coins = UiBuild.Rect(canvas, "Coins", new Vector2(1f, 1f), new Vector2(300, 100), new Vector2(-330, -115));
-        UiBuild.Image(coins, new Color(0, 0, 0, 90)).RaycastTarget = false;
-        var coinIcon = UiBuild.Rect(coins, "Icon", new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(50, 0));
-        SpriteFromResource.With(UiBuild.Image(coinIcon, new Color(250, 204, 21)), "Ui/Icons/Coin").RaycastTarget = false;
-        var coinsText = UiBuild.Label(UiBuild.Rect(coins, "Value", new Vector2(0.62f, 0.5f), new Vector2(190, 90)), "0", 56, Color.White);
+        // The coin balance: the coin on a white pill with the number in ink.
+        var coins = MatchUi.Rect(canvas, "Coins", new Vector2(1f, 1f), new Vector2(320, 110), new Vector2(-345, -125));
+        MatchUi.Art(coins, "Ui/Panel", Color.White);
+        var coinIcon = MatchUi.Rect(coins, "Icon", new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(40, 0));
+        MatchUi.Icon(coinIcon, "Ui/Icons/Coin", MatchUi.Gold);
+        var coinsText = UiBuild.Label(MatchUi.Rect(coins, "Value", new Vector2(0.5f, 0.5f), new Vector2(200, 90), new Vector2(45, 2)), "0", 58, MatchUi.Ink);
+        coinsText.Wrap = false;
         coins.AddComponent(new CoinsBalanceLabel { _text = coinsText });
 
-        var settings = UiBuild.Rect(canvas, "SettingsButton", new Vector2(1f, 1f), new Vector2(130, 130), new Vector2(-95, -115));
-        SpriteFromResource.With(UiBuild.Image(settings, FrameTemplates.Violet), "Ui/Icons/Settings");
-        var settingsButton = settings.AddComponent(new UiButton { PressedScale = 0.95f });
-        settings.AddComponent(new PopupOpenButton { _btn = settingsButton, _popupId = PopupId.Settings });
+        var settingsBack = MatchUi.Rect(canvas, "SettingsButton", new Vector2(1f, 1f), new Vector2(130, 130), new Vector2(-100, -125));
+        MatchUi.Art(settingsBack, "Ui/Panel", Color.White, raycast: true);
+        MatchUi.Icon(UiBuild.Stretch(settingsBack, "Icon", 14), "Ui/Icons/Settings", FrameTemplates.Violet);
+        var settingsButton = settingsBack.AddComponent(new UiButton { PressedScale = 0.92f });
+        settingsBack.AddComponent(new PopupOpenButton { _btn = settingsButton, _popupId = PopupId.Settings });
 
-        var shop = UiBuild.Rect(canvas, "ShopButton", new Vector2(0f, 1f), new Vector2(130, 130), new Vector2(95, -300));
-        SpriteFromResource.With(UiBuild.Image(shop, new Color(16, 185, 129)), "Ui/Icons/Coin");
-        var shopButton = shop.AddComponent(new UiButton { PressedScale = 0.95f });
+        var shop = MatchUi.Rect(canvas, "ShopButton", new Vector2(1f, 1f), new Vector2(150, 150), new Vector2(-110, -310));
+        MatchUi.Art(shop, "Ui/Panel", Color.White, raycast: true);
+        MatchUi.Icon(MatchUi.Rect(shop, "Icon", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14)), "Ui/Icons/Gift", FrameTemplates.Pink);
+        UiBuild.Label(MatchUi.Rect(shop, "Caption", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 26)), "Shop", 32, MatchUi.Ink);
+        var shopButton = shop.AddComponent(new UiButton { PressedScale = 0.92f });
         shop.AddComponent(new PopupOpenButton { _btn = shopButton, _popupId = PopupId.GameShop });
-        var sale = UiBuild.Rect(shop, "SaleMarker", new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-10, -10));
-        SpriteFromResource.With(UiBuild.Image(sale, new Color(239, 68, 68)), "Ui/Icons/Sale").RaycastTarget = false;
+        var sale = MatchUi.Rect(shop, "SaleMarker", new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-6, -6));
+        MatchUi.Icon(sale, "Ui/Icons/Sale", new Color(239, 68, 68));
         shop.AddComponent(new NewSaleItemIndicator { _icon = sale });
         return root;
     }
 
     private static void Arrow(Node canvas, PodiumManager manager, bool right, float x)
     {
-        var node = UiBuild.Rect(canvas, right ? "ArrowRight" : "ArrowLeft", new Vector2(x, 0.55f), new Vector2(130, 130));
-        SpriteFromResource.With(UiBuild.Image(node, new Color(255, 255, 255, 160)), right ? "Ui/Icons/ArrowRight" : "Ui/Icons/ArrowLeft");
+        var node = MatchUi.Rect(canvas, right ? "ArrowRight" : "ArrowLeft", new Vector2(x, 0.55f), new Vector2(130, 130));
+        MatchUi.Icon(node, right ? "Ui/Icons/ArrowRight" : "Ui/Icons/ArrowLeft", FrameTemplates.Pink, raycast: true);
         var button = node.AddComponent(new UiButton { PressedScale = 0.9f });
         node.AddComponent(new PodiumArrow { _podiumManager = manager, _isRight = right, _btn = button });
     }
@@ -122,5 +142,74 @@ public sealed class FollowActive : Component
     protected override void OnDisable()
     {
         if (_target != null) _target.Active = false;
+    }
+}
+
+/// <summary>Scales its sprite so that it covers the whole view of the camera, whatever the screen's shape.</summary>
+public sealed class CoverCamera : Component
+{
+    public Camera2D? _camera;
+
+    protected override void LateUpdate()
+    {
+        var sprite = Node.Get<SpriteRenderer>()?.Sprite;
+        if (_camera == null || sprite == null || sprite.Size.X <= 0 || sprite.Size.Y <= 0) return;
+        float scale = MathF.Max(2f * _camera.Size / sprite.Size.Y, 2f * _camera.HalfWidth / sprite.Size.X);
+        var p = _camera.Node.Position;
+        Node.LocalScale = new Vector3(scale, scale, 1);
+        Node.Position = new Vector3(p.X, p.Y, Node.Position.Z);
+    }
+}
+
+/// <summary>A slow, gentle pulse that invites a tap.</summary>
+public sealed class Breathe : Component
+{
+    public float _amount = 0.06f;
+    public float _period = 1.6f;
+    private Vector3 _base;
+    private float _time;
+
+    protected override void OnEnable()
+    {
+        _base = Node.LocalScale;
+        _time = 0f;
+    }
+
+    protected override void Update()
+    {
+        _time += World.Time.DeltaTime;
+        float k = 1f + _amount * MathF.Sin(_time * MathF.Tau / _period);
+        Node.LocalScale = new Vector3(_base.X * k, _base.Y * k, _base.Z);
+    }
+
+    protected override void OnDisable() => Node.LocalScale = _base;
+}
+
+/// <summary>
+/// Keeps the marker's track as long as the marker's whole travel plus the marker itself, so the marker runs from
+/// the track's one end to the other whatever the number of slots.
+/// </summary>
+public sealed class IndicatorTrackFit : Component
+{
+    public const float PADDING = 8f;
+    public Node? _indicator;
+    public Node? _root;
+    public float _maxX = 624f;
+
+    protected override void LateUpdate()
+    {
+        var track = Node.Get<RectTransform>();
+        var marker = _indicator?.Get<RectTransform>();
+        var root = _root?.Get<RectTransform>();
+        if (track == null || marker == null || root == null) return;
+        float width = marker.SizeDelta.X * _indicator!.LocalScale.X;
+        var size = new Vector2(_maxX + width + 2 * PADDING, track.SizeDelta.Y);
+        if (track.SizeDelta != size) track.SizeDelta = size;
+        var at = new Vector2(PADDING + width / 2f, 0);
+        if (root.AnchoredPosition != at) root.AnchoredPosition = at;
+        // A marker as long as its track (a single slot) tells nothing: the track hides.
+        bool shown = _indicator.LocalScale.X < 0.999f;
+        if (Node.Get<UiImage>() is { } back && back.Enabled != shown) back.Enabled = shown;
+        if (_indicator.Get<UiImage>() is { } bar && bar.Enabled != shown) bar.Enabled = shown;
     }
 }

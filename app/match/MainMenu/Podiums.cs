@@ -152,6 +152,14 @@ public sealed class PodiumManager : Component
         _podiumView?.Reset(_currentPodium!);
         _podiumView?.Show(1);
         _preferences?.SetInt(LAST_PODIUM_PREFS_KEY, 0);
+        // The marker follows the shorter carousel: one slot's width, at the first slot.
+        if (_podiumIndicator != null)
+        {
+            _podiumIndicator.DoKill();
+            _podiumIndicator.LocalScale = new Vector3(1f / _podiums.Count, 1f, 1f);
+            var p = _podiumIndicator.LocalPosition;
+            _podiumIndicator.LocalPosition = new Vector3(IndicatorX(_indicatorMaxXLocalPos, _podiums.Count, 0), p.Y, p.Z);
+        }
     }
 }
 
@@ -170,6 +178,8 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
     public Node? _createDollPairButton;
     public Collider2D? _collider;
     public SpriteRenderer? _playerPairPrint;
+    /// <summary>Where the pair's feet stand in the view's space (the podium's top); null leaves the print where it is.</summary>
+    public float? _standTopY;
 
     private Podium? _podium;
     private Vector3 _pressedCursorPosition;
@@ -220,6 +230,20 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
         ReleasePicture();
         _tex = texture;
         _playerPairPrint.Sprite = new Sprite(texture, pivot: new Vector2(0.5f, 0.5f));
+        StandOnPodium(texture);
+    }
+
+    /// <summary>Moves the print up or down so the lowest drawn row (the pair's feet) meets the podium's top.</summary>
+    private void StandOnPodium(Texture texture)
+    {
+        if (_standTopY == null || _playerPairPrint == null) return;
+        var feetRow = PrintFeet.LowestDrawnRow(texture);
+        if (feetRow < 0) return;
+        var node = _playerPairPrint.Node;
+        float scale = node.LocalScale.Y;
+        float feetFromCentre = (texture.Height / 2f - (feetRow + 1)) / Sprite.DEFAULT_PIXELS_PER_UNIT;
+        var p = node.LocalPosition;
+        node.LocalPosition = new Vector3(p.X, _standTopY.Value - feetFromCentre * scale, p.Z);
     }
 
     public void Show(int offset)
@@ -346,5 +370,34 @@ public sealed class PodiumArrow : Component
     protected override void Update()
     {
         if (_tmr >= 0f) _tmr -= World.Time.DeltaTime;
+        // With a single slot there is nowhere to turn to: the arrow hides.
+        if (_podiumManager != null && Node.Get<UiImage>() is { } image)
+        {
+            bool many = !_podiumManager.IsBuilt || _podiumManager.Podiums.Count > 1;
+            if (image.Enabled != many) image.Enabled = many;
+        }
+    }
+}
+
+/// <summary>Finds where the drawn part of a pair print ends at the bottom.</summary>
+public static class PrintFeet
+{
+    /// <summary>A row counts as drawn when this many of its pixels are mostly opaque (lone stray pixels do not).</summary>
+    public const int MIN_PIXELS = 3;
+    public const byte MIN_ALPHA = 128;
+
+    /// <summary>The lowest row (from the top, 0-based) with drawn pixels; -1 when the picture is empty or not readable.</summary>
+    public static int LowestDrawnRow(Texture texture)
+    {
+        var pixels = texture.Pixels;
+        if (pixels == null) return -1;
+        int w = texture.Width;
+        for (int y = texture.Height - 1; y >= 0; y--)
+        {
+            int count = 0;
+            for (int x = 0; x < w; x++)
+                if (pixels[y * w + x].A >= MIN_ALPHA && ++count >= MIN_PIXELS) return y;
+        }
+        return -1;
     }
 }

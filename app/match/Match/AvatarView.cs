@@ -48,11 +48,19 @@ public sealed class AvatarView : Component
     {
         if (_playerProfile == null || _avatarPlacement == null) return;
         AvatarPicture.Create(_avatarPlacement, _playerProfile.Data.AvatarId, Sprites);
-        if (_text != null) _text.Text = _playerProfile.Data.Name;
+        ShowName(_playerProfile.Data.Name);
     }
 
     public void PlayBotInitAnimation(string playerName, int avatarId, Action callback, SoundService? soundService) =>
         StartTask(BotInit(playerName, avatarId, callback, soundService), "BotReveal");
+
+    /// <summary>A name is shown exactly as it was typed; a tag in it is just characters.</summary>
+    private void ShowName(string name)
+    {
+        if (_text == null) return;
+        _text.RichText = false;
+        _text.Text = name;
+    }
 
     private SpriteLibrary? Sprites => IsInWorld ? World.GetService<SpriteLibrary>() : null;
 
@@ -78,7 +86,7 @@ public sealed class AvatarView : Component
         if (_text != null)
         {
             var text = _text;
-            text.Text = playerName;
+            ShowName(playerName);
             text.Alpha = 0f;
             World.Tweens.Float(0f, 1f, 0.25f, a => text.Alpha = a).SetTarget(text);
         }

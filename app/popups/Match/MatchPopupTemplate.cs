@@ -28,65 +28,99 @@ public static class MatchPopupTemplate
         [LocationId.AmusementPark] = ("Amusement Park", new Color(249, 115, 22)),
     };
 
+    public const float CARD_GAP = 24f;
+    public static readonly Vector2 PANEL_SIZE = new(1010, 1300);
+    public const float PANEL_Y = -90f;
+    public const float STRIP_Y = -280f;
+    public const float VIEWPORT_WIDTH = 900f;
+
     public static Node Build()
     {
         var root = Match.MatchUi.PopupRoot("GenerateMatch");
         var popup = root.AddComponent(new PopupGenerateMatch());
-        popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
+        popup._bgBlackImage = Match.MatchUi.Art(UiBuild.Stretch(root, "Bg"), "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
         var panel = UiBuild.Stretch(root, "Root");
         popup._rootTransform = panel;
 
-        UiBuild.Label(Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 0.86f), new Vector2(1000, 140)), "Your rival", 80, Color.White);
+        var frame = Match.MatchUi.Rect(panel, "Frame", new Vector2(0.5f, 0.5f), PANEL_SIZE, new Vector2(0, PANEL_Y));
+        Match.MatchUi.Art(frame, "Ui/PopupFrame", FrameTemplates.Paper, raycast: true);
+        var ribbon = Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 0.5f), new Vector2(560, 130), new Vector2(0, PANEL_Y + PANEL_SIZE.Y / 2f - 10));
+        Match.MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
+        var title = UiBuild.Label(Match.MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(0, 4)), "Your rival", 64, Color.White);
+        title.OutlineColor = new Color(0, 0, 0, 80);
+        title.OutlineWidth = 3f;
 
-        var avatars = Match.MatchUi.Rect(panel, "AvatarsPanel", new Vector2(0.5f, 0.5f), new Vector2(1000, 520));
+        var avatars = Match.MatchUi.Rect(panel, "AvatarsPanel", new Vector2(0.5f, 0.5f), new Vector2(960, 440));
         popup._avatarsPanel = avatars;
-        popup._avatars.Add(Side(avatars, "Player", -270, FrameTemplates.Violet));
-        popup._avatars.Add(Side(avatars, "Bot", 270, FrameTemplates.Pink));
-        UiBuild.Label(Match.MatchUi.Rect(avatars, "Vs", new Vector2(0.5f, 0.55f), new Vector2(200, 160)), "VS", 110, new Color(255, 214, 90));
+        popup._avatars.Add(Side(avatars, "Player", -250, new Color(167, 139, 250)));
+        popup._avatars.Add(Side(avatars, "Bot", 250, new Color(244, 114, 182)));
+        var vs = Match.MatchUi.Rect(avatars, "Vs", new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, 60));
+        Match.MatchUi.Icon(vs, "Ui/Icons/Versus", Match.MatchUi.Gold);
 
-        var strip = Match.MatchUi.Rect(panel, "LocationsScroll", new Vector2(0.5f, 0.3f), new Vector2(1080, 520));
+        var strip = Match.MatchUi.Rect(panel, "LocationsScroll", new Vector2(0.5f, 0.5f), new Vector2(VIEWPORT_WIDTH, 420), new Vector2(0, STRIP_Y));
         var scroll = strip.AddComponent(new LocationsScroll());
         popup._locationsScroll = scroll;
         scroll._elementWidth = CARD_WIDTH;
-        UiBuild.Label(Match.MatchUi.Rect(strip, "Caption", new Vector2(0.5f, 1f), new Vector2(900, 90), new Vector2(0, 10)), "Location", 56, Color.White);
-        var content = Match.MatchUi.Rect(strip, "Content", new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH, 440));
+        Match.MatchUi.Title(Match.MatchUi.Rect(strip, "Caption", new Vector2(0.5f, 1f), new Vector2(900, 80), new Vector2(0, -30)), "Location", 52);
+        // The cards scroll inside a window of the panel; nothing of the strip shows beyond it.
+        var viewport = Match.MatchUi.Rect(strip, "Viewport", new Vector2(0.5f, 0.5f), new Vector2(VIEWPORT_WIDTH, 330), new Vector2(0, -35));
+        Match.MatchUi.Art(viewport, "Ui/Panel", Match.MatchUi.Lilac, tint: Match.MatchUi.Lilac);
+        viewport.AddComponent(new UiMask());
+        // A gold glow behind the card under the centre shows round it in the gaps between the cards.
+        var glow = Match.MatchUi.Rect(viewport, "CentreGlow", new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH - CARD_GAP + 22, 326));
+        Match.MatchUi.Art(glow, "Ui/Panel", Match.MatchUi.Gold, tint: new Color(255, 196, 30));
+        var content = Match.MatchUi.Rect(viewport, "Content", new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH, 310));
         scroll._content = content;
         foreach (var location in Enum.GetValues<LocationId>())
-        {
-            var (name, color) = Cards[location];
-            var card = Match.MatchUi.Rect(content, "Card" + (int)location, new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH - 40, 420), new Vector2(CARD_WIDTH * (int)location, 0));
-            UiBuild.Image(card, color).RaycastTarget = false;
-            var inner = Match.MatchUi.Rect(card, "Picture", new Vector2(0.5f, 0.6f), new Vector2(CARD_WIDTH - 70, 230));
-            SpriteFromResource.With(UiBuild.Image(inner, Color.Lerp(color, Color.White, 0.25f)), "Ui/LocationCards/" + location).RaycastTarget = false;
-            UiBuild.Label(Match.MatchUi.Rect(card, "Name", new Vector2(0.5f, 0.14f), new Vector2(CARD_WIDTH - 60, 100)), name, 46, Color.White).Wrap = true;
-            scroll._elements.Add(card);
-        }
-        var marker = Match.MatchUi.Rect(strip, "Centre", new Vector2(0.5f, 0f), new Vector2(60, 30), new Vector2(0, 20));
-        UiBuild.Image(marker, new Color(255, 214, 90)).RaycastTarget = false;
+            scroll._elements.Add(Card(content, location));
+        var pointer = Match.MatchUi.Rect(strip, "Pointer", new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(0, -35 + 165 + 12));
+        Match.MatchUi.Icon(pointer, "Ui/Icons/Star", Match.MatchUi.Gold);
         var area = UiBuild.Stretch(strip, "ScrollArea");
         UiBuild.Image(area, new Color(0, 0, 0, 0));
         area.AddComponent(new LocationsScrollArea { _scroll = scroll });
         scroll._scrollArea = area;
 
-        var play = UiBuild.Button(panel, "PlayButton", "Play!", new Vector2(0.5f, 0.1f), new Vector2(560, 170), FrameTemplates.Pink);
+        var play = Match.MatchUi.ArtButton(panel, "PlayButton", "Play!", new Vector2(0.5f, 0.5f), new Vector2(520, 160), "Green",
+            new Color(34, 197, 94), new Vector2(0, PANEL_Y - PANEL_SIZE.Y / 2f + 140), "Ui/Icons/Play");
         popup._playButton = play;
         popup._returnNativeBtn = play;
         return root;
     }
 
-    private static AvatarView Side(Node panel, string name, float x, Color frame)
+    private static Node Card(Node content, LocationId location)
     {
-        var side = Match.MatchUi.Rect(panel, name, new Vector2(0.5f, 0.5f), new Vector2(380, 500), new Vector2(x, 0));
+        var (name, color) = Cards[location];
+        float width = CARD_WIDTH - CARD_GAP;
+        var card = Match.MatchUi.Rect(content, "Card" + (int)location, new Vector2(0.5f, 0.5f), new Vector2(width, 300), new Vector2(CARD_WIDTH * (int)location, 0));
+        Match.MatchUi.Art(card, "Ui/Panel", color, tint: color);
+        var picture = Match.MatchUi.Rect(card, "Picture", new Vector2(0.5f, 1f), new Vector2(width - 30, 210), new Vector2(0, -15 - 105));
+        Match.MatchUi.Icon(picture, "Ui/LocationCards/" + location, Color.Lerp(color, Color.White, 0.25f));
+        var label = UiBuild.Label(Match.MatchUi.Rect(card, "Name", new Vector2(0.5f, 0f), new Vector2(width - 30, 66), new Vector2(0, 42)), name, 40, Color.White);
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MaxSize = 40;
+        label.MinSize = 24;
+        label.OutlineColor = new Color(0, 0, 0, 110);
+        label.OutlineWidth = 3f;
+        return card;
+    }
+
+    private static AvatarView Side(Node panel, string name, float x, Color ring)
+    {
+        var side = Match.MatchUi.Rect(panel, name, new Vector2(0.5f, 0.5f), new Vector2(400, 440), new Vector2(x, 0));
         var view = side.AddComponent(new AvatarView());
-        var ring = Match.MatchUi.Rect(side, "Frame", new Vector2(0.5f, 0.62f), new Vector2(340, 340));
-        UiBuild.Image(ring, frame);
-        var placement = UiBuild.Stretch(ring, "Placement", 12);
-        UiBuild.Image(placement, FrameTemplates.Paper).RaycastTarget = false;
+        var frame = Match.MatchUi.Rect(side, "Frame", new Vector2(0.5f, 1f), new Vector2(300, 300), new Vector2(0, -160));
+        Match.MatchUi.Art(frame, "Ui/Frame", ring, tint: ring);
+        var placement = UiBuild.Stretch(frame, "Placement", 18);
         view._avatarPlacement = placement;
         var dummy = UiBuild.Stretch(placement, "Dummy");
         UiBuild.Label(dummy, "?", 160, FrameTemplates.Violet);
         view._dummy = dummy;
-        view._text = UiBuild.Label(Match.MatchUi.Rect(side, "Name", new Vector2(0.5f, 0.08f), new Vector2(380, 90)), "", 52, Color.White);
+        var plate = Match.MatchUi.Rect(side, "Nameplate", new Vector2(0.5f, 0f), new Vector2(390, 100), new Vector2(0, 50));
+        Match.MatchUi.Art(plate, "Ui/Panel", Color.White, tint: ring);
+        view._text = Match.MatchUi.NameLabel(Match.MatchUi.Rect(plate, "Name", new Vector2(0.5f, 0.5f), new Vector2(360, 80), new Vector2(0, 2)), "", 50, Color.White);
+        view._text.OutlineColor = new Color(0, 0, 0, 90);
+        view._text.OutlineWidth = 3f;
         return view;
     }
 }

@@ -27,6 +27,8 @@ public sealed class DesktopHostOptions
     public IWeb? Web { get; init; }
     public IUrlOpener? UrlOpener { get; init; }
     public INetworkReachability? Reachability { get; init; }
+    /// <summary>Where preloads decode; the thread pool unless given.</summary>
+    public IBackgroundWork? BackgroundWork { get; init; }
     public int RandomSeed { get; init; } = Environment.TickCount;
     /// <summary>The world's frame clock; give one when a service made before the host (device audio) keeps time on it.</summary>
     public FrameClock? Clock { get; init; }
@@ -97,6 +99,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Web = _options.Web ?? new FakeWeb(),
             Reachability = _options.Reachability ?? new SystemReachability(),
             UrlOpener = _options.UrlOpener ?? new RecordingUrlOpener(Log),
+            BackgroundWork = _options.BackgroundWork ?? new ThreadPoolWork(),
         };
         EngineServices.RegisterInto(World);
         Renderer = GraphicsSetup.Install(World, EngineServices.Resources, Log);

@@ -27,6 +27,9 @@ public sealed class HeadlessHostOptions
     public IAudio? Audio { get; init; }
     public IWeb? Web { get; init; }
     public IUrlOpener? UrlOpener { get; init; }
+    /// <summary>Where preloads decode. Left null they decode at once when asked for, so runs stay exact; give a
+    /// <see cref="ThreadPoolWork"/> to time frames as the game has them.</summary>
+    public IBackgroundWork? BackgroundWork { get; init; }
     /// <summary>Runs after the services are registered, before the first frame: attach drawing, layout or
     /// pointer systems here (no graphics device is needed for any of them to run).</summary>
     public Action<HeadlessHost>? Configure { get; init; }
@@ -75,6 +78,7 @@ public sealed class HeadlessHost : IDisposable
             Web = options.Web ?? new FakeWeb(),
             Reachability = Reachability,
             UrlOpener = options.UrlOpener ?? new RecordingUrlOpener(Log),
+            BackgroundWork = options.BackgroundWork,
         };
         Services.RegisterInto(World);
         options.Configure?.Invoke(this);
@@ -117,6 +121,9 @@ public sealed class HeadlessHost : IDisposable
     {
         for (int i = 0; i < frames; i++) RunFrame();
     }
+
+    /// <summary>Finishes every preload still on its way (waiting for the workers), as if its frame had come.</summary>
+    public void CompleteBackgroundLoads() => World.Service<BackgroundLoads>().CompleteAll();
 
     /// <summary>Steps frames until <paramref name="condition"/> holds (checked before each frame); false when it did
     /// not within <paramref name="maxFrames"/>.</summary>

@@ -1,0 +1,284 @@
+using Engine.Scene;
+using Engine.Tasks;
+
+namespace Engine.Platform;
+
+/// <summary>Where the decoding half of a background load runs.</summary>
+public interface IBackgroundWork
+{
+    /// <summary>Runs <paramref name="work"/> some time later, on any thread.</summary>
+    void Queue(Action work);
+}
+
+/// <summary>Decodes on the .NET thread pool, away from the frame: the game's own setting.</summary>
+public sealed class ThreadPoolWork : IBackgroundWork
+{
+    public void Queue(Action work) => ThreadPool.UnsafeQueueUserWorkItem(static w => w(), work, preferLocal: false);
+}
+
+/// <summary>Decodes at once on the calling thread, so a preload is ready when it is asked for (deterministic tests).</summary>
+public sealed class InlineWork : IBackgroundWork
+{
+    public void Queue(Action work) => work();
+}
+
+/// <summary>
+/// Loads that read and decode on a worker and are handed over on the main thread: the decoding half runs through the
+/// <see cref="IBackgroundWork"/>, the hand-over (into a cache, a device object) runs between frames in
+/// <see cref="IFrameSystem.BeforeUpdate"/>, or at once when the result is asked for. Game code only sees
+/// <see cref="Preload"/> handles it can poll or yield in a task.
+/// </summary>
+public sealed class BackgroundLoads : IFrameSystem
+{
+    private readonly IBackgroundWork _work;
+    private readonly ILog _log;
+    private readonly List<Preload> _pending = new();
+
+    public BackgroundLoads(IBackgroundWork work, ILog log)
+    {
+        _work = work;
+        _log = log;
+    }
+
+    /// <summary>Loads started and not yet handed over.</summary>
+    public int PendingCount => _pending.Count;
+
+    /// <summary>
+    /// Starts a load: <paramref name="decode"/> runs on the worker (it must touch nothing the main thread uses; its log
+    /// lines are kept and written on the main thread), then <paramref name="handOver"/> runs on the main thread.
+    /// </summary>
+    public Preload<T> Start<TDecoded, T>(string name, Func<ILog, TDecoded> decode, Func<TDecoded, T?> handOver) where T : class
+    {
+        var job = new Job<TDecoded, T>(this, name, decode, handOver);
+        _pending.Add(job);
+        try { _work.Queue(job.RunOnWorker); }
+        catch (Exception e)
+        {
+            _log.Warning($"{name}: no worker ({e.Message}); loaded at once");
+            job.Complete();
+        }
+        if (job.IsDecoded) job.HandOverNow();
+        return job;
+    }
+
+    /// <summary>Runs a load to its end on the calling (main) thread, through the same steps as a background one.</summary>
+    public T? RunHere<TDecoded, T>(string name, Func<ILog, TDecoded> decode, Func<TDecoded, T?> handOver) where T : class
+    {
+        var job = new Job<TDecoded, T>(this, name, decode, handOver);
+        job.Complete();
+        return job.Result;
+    }
+
+    /// <summary>Hands over every load whose decoding has ended; the frame does this before the components update.</summary>
+    public int HandOverDecoded()
+    {
+        int done = 0;
+        for (int i = 0; i < _pending.Count;)
+        {
+            var load = _pending[i];
+            if (load.IsDecoded)
+            {
+                load.HandOverNow();
+                done++;
+            }
+            else i++;
+        }
+        return done;
+    }
+
+    /// <summary>Finishes every pending load now, waiting for the worker where it is still decoding.</summary>
+    public void CompleteAll()
+    {
+        while (_pending.Count > 0) _pending[0].Complete();
+    }
+
+    void IFrameSystem.BeforeUpdate() => HandOverDecoded();
+
+    internal void Remove(Preload load) => _pending.Remove(load);
+    internal ILog Log => _log;
+
+    private sealed class Job<TDecoded, T> : Preload<T> where T : class
+    {
+        private readonly Func<ILog, TDecoded> _decode;
+        private readonly Func<TDecoded, T?> _handOver;
+        private TDecoded? _decoded;
+
+        public Job(BackgroundLoads owner, string name, Func<ILog, TDecoded> decode, Func<TDecoded, T?> handOver) : base(owner, name)
+        {
+            _decode = decode;
+            _handOver = handOver;
+        }
+
+        private protected override void Decode(ILog log) => _decoded = _decode(log);
+
+        private protected override T? HandOver()
+        {
+            var decoded = _decoded!;
+            _decoded = default;
+            return _handOver(decoded);
+        }
+    }
+}
+
+/// <summary>
+/// A load started in the background. Main thread only: <see cref="IsReady"/> polls it (and hands it over when its
+/// decoding has ended), <see cref="Complete"/> finishes it now. Yield it in a task to wait for it.
+/// </summary>
+public abstract class Preload : IWaitable
+{
+    private const int QUEUED = 0, DECODING = 1, DECODED = 2;
+
+    private readonly BackgroundLoads? _owner;
+    private readonly ManualResetEventSlim? _decodedSignal;
+    private readonly BufferedLog? _lines;
+    private int _state;
+    private Exception? _failure;
+    private bool _handedOver;
+
+    private protected Preload(BackgroundLoads owner, string name)
+    {
+        _owner = owner;
+        Name = name;
+        _decodedSignal = new ManualResetEventSlim(false);
+        _lines = new BufferedLog();
+    }
+
+    /// <summary>One already done.</summary>
+    private protected Preload(string name)
+    {
+        Name = name;
+        _state = DECODED;
+        _handedOver = true;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Done and handed over. Polling hands over a load whose decoding has just ended.</summary>
+    public bool IsReady
+    {
+        get
+        {
+            if (!_handedOver && IsDecoded) HandOverNow();
+            return _handedOver;
+        }
+    }
+
+    bool IWaitable.IsWaitOver => IsReady;
+
+    internal bool IsDecoded => Volatile.Read(ref _state) == DECODED;
+
+    /// <summary>Finishes the load now: decodes it here when no worker has started on it, else waits for the worker.</summary>
+    public void Complete()
+    {
+        if (_handedOver) return;
+        if (Interlocked.CompareExchange(ref _state, DECODING, QUEUED) == QUEUED) RunDecode();
+        else _decodedSignal!.Wait();
+        HandOverNow();
+    }
+
+    internal void RunOnWorker()
+    {
+        if (Interlocked.CompareExchange(ref _state, DECODING, QUEUED) == QUEUED) RunDecode();
+    }
+
+    private void RunDecode()
+    {
+        try { Decode(_lines!); }
+        catch (Exception e) { _failure = e; }
+        finally
+        {
+            Volatile.Write(ref _state, DECODED);
+            _decodedSignal!.Set();
+        }
+    }
+
+    internal void HandOverNow()
+    {
+        if (_handedOver) return;
+        _handedOver = true;
+        _owner!.Remove(this);
+        var log = _owner.Log;
+        _lines!.WriteTo(log);
+        if (_failure != null)
+        {
+            log.Error($"{Name} failed to load", _failure);
+            return;
+        }
+        try { Accept(HandOverResult()); }
+        catch (Exception e) { log.Error($"{Name} failed to load", e); }
+    }
+
+    private protected abstract void Decode(ILog log);
+    private protected abstract object? HandOverResult();
+    private protected abstract void Accept(object? result);
+
+    /// <summary>Over when every one of <paramref name="loads"/> is ready.</summary>
+    public static IWaitable All(IEnumerable<Preload> loads) => new AllReady(loads.ToList());
+
+    private sealed class AllReady : IWaitable
+    {
+        private readonly List<Preload> _loads;
+        public AllReady(List<Preload> loads) => _loads = loads;
+
+        public bool IsWaitOver
+        {
+            get
+            {
+                foreach (var load in _loads) if (!load.IsReady) return false;
+                return true;
+            }
+        }
+    }
+
+    /// <summary>Log lines written on a worker, kept for the main thread.</summary>
+    private sealed class BufferedLog : ILog
+    {
+        private readonly List<(LogLevel Level, string Message)> _lines = new();
+
+        public void Write(LogLevel level, string message)
+        {
+            lock (_lines) _lines.Add((level, message));
+        }
+
+        public void WriteTo(ILog log)
+        {
+            lock (_lines)
+            {
+                foreach (var (level, message) in _lines) log.Write(level, message);
+                _lines.Clear();
+            }
+        }
+    }
+}
+
+/// <summary>A background load of a <typeparamref name="T"/>; <see cref="Result"/> is null until it is ready, or when it failed.</summary>
+public abstract class Preload<T> : Preload where T : class
+{
+    private protected Preload(BackgroundLoads owner, string name) : base(owner, name) { }
+
+    private Preload(string name, T? value) : base(name) => Result = value;
+
+    /// <summary>A load that needs no work: <paramref name="value"/> is already at hand.</summary>
+    public static Preload<T> Ready(string name, T? value) => new Done(name, value);
+
+    public T? Result { get; private set; }
+
+    /// <summary>The result, finishing the load now if it is not ready.</summary>
+    public T? Wait()
+    {
+        Complete();
+        return Result;
+    }
+
+    private protected sealed override object? HandOverResult() => HandOver();
+    private protected sealed override void Accept(object? result) => Result = (T?)result;
+
+    private protected abstract T? HandOver();
+
+    private sealed class Done : Preload<T>
+    {
+        public Done(string name, T? value) : base(name, value) { }
+        private protected override void Decode(ILog log) { }
+        private protected override T? HandOver() => Result;
+    }
+}
