@@ -101,3 +101,29 @@ public class AudioClipLibraryTests
         Assert.Equal(0.5f, load.Result!.Length, 3);
     }
 }
+
+public class ResourceReaderTests : IDisposable
+{
+    private readonly string _root = TestKit.TempDir();
+
+    public void Dispose() => Directory.Delete(_root, true);
+
+    [Fact]
+    public void A_folder_reader_finds_the_file_at_once_and_reads_it_when_called()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "Ui"));
+        var file = Path.Combine(_root, "Ui", "Bg.png");
+        File.WriteAllBytes(file, new byte[] { 1 });
+        var log = new MemoryLog();
+        var resources = new FolderResources(new[] { _root }, log);
+
+        var reader = resources.BytesReader("Ui/Bg")!;
+        File.WriteAllBytes(file, new byte[] { 2, 3 });
+
+        Assert.Equal(new byte[] { 2, 3 }, reader());
+        Assert.Null(resources.BytesReader("Ui/None"));
+        Assert.Null(resources.BytesReader("../outside"));
+        Assert.Contains("Resource path refused: '../outside'", log.Lines);
+        Assert.Equal(0, resources.CachedCount);
+    }
+}
