@@ -18,12 +18,6 @@ public sealed class PlaceholderSceneView : BaseSceneView
     }
 }
 
-/// <summary>The gallery book of location awards; its pages arrive with the photo album work.</summary>
-public sealed class GallerySceneView : BaseSceneView
-{
-    protected override void AwakeEntry() { }
-}
-
 /// <summary>The photo album; its pages arrive with the photo album work.</summary>
 public sealed class PhotoAlbumController : BaseSceneView
 {
@@ -113,7 +107,6 @@ public static class FrameScenes
         art.Apply(back.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal");
         BaseSceneView view = id switch
         {
-            SceneId.Gallery => root.AddComponent(new GallerySceneView()),
             SceneId.PhotoAlbum => root.AddComponent(new PhotoAlbumController()),
             _ => root.AddComponent(new PlaceholderSceneView { _sceneId = id, _backButton = back }),
         };

@@ -28,6 +28,8 @@ public sealed class CompleteGameSceneController : BaseSceneView
 
     public Node? _iconVs;
     public SpriteRenderer? _playerPairPrint;
+    /// <summary>Optional: the place the print stands on; the winner's side glides to the middle for the result.</summary>
+    public Node? _playerSide;
     public UiProgressBar? _plPb;
     public UiProgressBar? _botPb;
     public Node? _counsPlayerSource;
@@ -220,6 +222,7 @@ public sealed class CompleteGameSceneController : BaseSceneView
             _soundService?.Play("wow", SoundType.Sfx);
             print?.DoMoveY(-1.5f, 1f);
             print?.DoScale(1f, 1f);
+            _playerSide?.DoMoveX(0f, 1f);
             _botWpsRoot?.DoMoveX(-25f, 1f);
         }
         else
@@ -227,6 +230,7 @@ public sealed class CompleteGameSceneController : BaseSceneView
             _soundService?.Play("lose-1", SoundType.Sfx);
             _botWpsRoot?.DoMoveY(-1.5f, 1f);
             _botWpsRoot?.DoScale(0.45f, 1f);
+            _botWpsRoot?.DoMoveX(0f, 1f);
             print?.DoMoveX(-25f, 1f);
         }
         yield return Wait.Seconds(1);

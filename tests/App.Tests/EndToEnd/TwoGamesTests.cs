@@ -116,6 +116,7 @@ public class TwoGamesTests
         Assert.True(pair.IsPrintExist);
         Assert.Equal(CharacterId.Odessa, pair.CharactersIds[DollModelId.DollModel2]);
         Assert.Null(road.Service<GameLoopService>().GameLoop);
+        Assert.Equal(GameplayRewardStateId.Opened, progress.GameplayRewards[LocationId.FashionableСlub]);
 
         // ---- second game: the same pair from its podium, declined doubling ----
         var menu = road.Find<MainMenuSceneView>()!;
@@ -131,7 +132,8 @@ public class TwoGamesTests
         road.Host.RunSeconds(PopupComplete.NO_THANKS_DELAY + 1.1);
         Assert.Equal(1f, result._noThanksGraphic!.Alpha, 2);
         road.Tap(result._btnNoThanks!);
-        ThroughTheGalleryToTheMenu(road);
+        // The first award was seen on the way: with no other award ready this game ends at the menu.
+        road.UntilScene("MainMenu");
 
         (profile, progress, pairs) = Saved(prefs);
         Assert.Equal(2, profile.TotalGamesCount);
@@ -142,12 +144,12 @@ public class TwoGamesTests
         Assert.Equal((int)secondMatch.DrawnLocation!, prefs.GetInt(LocationDraw.LAST_LOCATION_PREFSKEY));
     }
 
-    /// <summary>While an award waits in the gallery every result leads there; its back button goes on to the menu.</summary>
+    /// <summary>A ready award leads the result to the gallery; its back button goes on to the menu.</summary>
     private static void ThroughTheGalleryToTheMenu(RoadDriver road)
     {
         road.UntilScene("Gallery");
         road.Host.RunSeconds(0.2); // the load screen hides first; a switch asked for before that is dropped
-        road.Tap(road.Find<App.Boot.GallerySceneView>()!._closeButton!);
+        road.Tap(road.Find<App.Photo.GallerySceneView>()!._closeButton!);
         road.UntilScene("MainMenu");
     }
 }
