@@ -21,34 +21,12 @@ namespace Bench;
 /// run. Needs a display. Budget: median of the per-frame ratio over 600 frames at most 1.5×, no allocations per
 /// idle frame.
 /// </summary>
-public sealed class DressUpFrameBench : Microsoft.Xna.Framework.Game
+public sealed class DressUpFrameBench : WindowBench
 {
     private const double BUDGET = 1.5;
     private const int FRAMES = 600;
-    private readonly GraphicsDeviceManager _graphics;
-    public int Failed { get; private set; }
 
-    private DressUpFrameBench()
-    {
-        _graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960,
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8, SynchronizeWithVerticalRetrace = false,
-        };
-        IsFixedTimeStep = false;
-    }
-
-    public static int Measure()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("dressup skipped: no display (run under xvfb-run)");
-            return 0;
-        }
-        using var game = new DressUpFrameBench();
-        game.Run();
-        return game.Failed;
-    }
+    public static int Measure() => RunInWindow("dressup", () => new DressUpFrameBench());
 
     private static string RepoRoot()
     {
@@ -157,9 +135,8 @@ public sealed class DressUpFrameBench : Microsoft.Xna.Framework.Game
         double ratio = ratios[FRAMES / 2];
         bool ok = ratio <= BUDGET;
         Console.WriteLine($"dressup {sprites.Count} sprites + {texts.Count} texts: engine frame {engine[FRAMES / 2]:F3} ms, raw {raw[FRAMES / 2]:F3} ms (medians), median ratio {ratio:F2} (budget {BUDGET})  {(ok ? "ok" : "OVER BUDGET")}");
-        Console.WriteLine($"dressup idle frame allocations: {allocated} bytes over {FRAMES} frames  {(allocated == 0 ? "ok" : "OVER BUDGET (0)")}");
         if (!ok) Failed++;
-        if (allocated != 0) Failed++;
+        ReportAllocations("dressup idle frame allocations", allocated, FRAMES);
         renderer.Backend = null;
         gpu.Dispose();
         batch.Dispose();

@@ -16,34 +16,12 @@ namespace Bench;
 /// canvas) against the same drawn with a raw SpriteBatch and FontStashSharp, in the same run and window.
 /// Needs a display (run under xvfb-run). Budget: the engine at most 1.3× the raw time, and no allocations per frame.
 /// </summary>
-public sealed class GfxDrawBench : Microsoft.Xna.Framework.Game
+public sealed class GfxDrawBench : WindowBench
 {
     private const double BUDGET = 1.3;
     private const int SPRITES = 300, TEXTS = 40, FRAMES = 200, ROUNDS = 5;
-    private readonly GraphicsDeviceManager _graphics;
-    public int Failed { get; private set; }
 
-    private GfxDrawBench()
-    {
-        _graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960,
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8, SynchronizeWithVerticalRetrace = false,
-        };
-        IsFixedTimeStep = false;
-    }
-
-    public static int Measure()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("draw   skipped: no display (run under xvfb-run)");
-            return 0;
-        }
-        using var game = new GfxDrawBench();
-        game.Run();
-        return game.Failed;
-    }
+    public static int Measure() => RunInWindow("draw  ", () => new GfxDrawBench());
 
     public static byte[]? FindFont()
     {
@@ -142,9 +120,8 @@ public sealed class GfxDrawBench : Microsoft.Xna.Framework.Game
         double ratio = ratios[ROUNDS / 2];
         bool ok = ratio <= BUDGET;
         Console.WriteLine($"draw   {SPRITES} sprites + {TEXTS} texts: engine {engineMs / ROUNDS:F3} ms, raw SpriteBatch+FontStashSharp {rawMs / ROUNDS:F3} ms, ratio {ratio:F2} (budget {BUDGET})  {(ok ? "ok" : "OVER BUDGET")}");
-        Console.WriteLine($"draw   engine frame allocations: {allocated} bytes over {FRAMES * ROUNDS} frames  {(allocated == 0 ? "ok" : "OVER BUDGET (0)")}");
         if (!ok) Failed++;
-        if (allocated != 0) Failed++;
+        ReportAllocations("draw   engine frame allocations", allocated, FRAMES * ROUNDS);
         gpu.Dispose();
         batch.Dispose();
         Exit();

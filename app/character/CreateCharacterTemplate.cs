@@ -39,6 +39,9 @@ public static class CreateCharacterTemplate
         UiBuild.Label(MatchUi.Rect(root, "Hint", new Vector2(0.5f, 1f), new Vector2(1000, 70), new Vector2(0, -195)),
             "Pick one character in each row you want to play", 40, MatchUi.SoftInk);
 
+        var back = MatchUi.IconButton(root, "BackButton", "Ui/Icons/Back", new Vector2(0f, 1f), new Vector2(120, 120), new Vector2(85, -105));
+        back.Node.AddComponent(new CreateCharacterBackButton { _btn = back });
+
         for (var r = 0; r < Rows.Length; r++)
         {
             var (model, title, characters) = Rows[r];

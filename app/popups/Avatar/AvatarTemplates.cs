@@ -10,22 +10,34 @@ namespace App.Popups;
 /// <summary>One avatar button of the list.</summary>
 public static class AvatarButtonTemplate
 {
+    public const string WINS_ICON = "Ui/Trophies/WalkOfFame";
+
     public static Node Build()
     {
         var node = new Node("AvatarButton");
         node.AddComponent(new RectTransform()).SizeDelta = new Vector2(220, 220);
         var button = node.AddComponent(new AvatarButton());
-        var selected = UiBuild.Stretch(node, "Selected", -10);
-        UiBuild.Image(selected, new Color(250, 204, 21)).RaycastTarget = false;
-        UiBuild.Image(UiBuild.Stretch(node, "Frame"), FrameTemplates.Paper);
-        var container = UiBuild.Stretch(node, "Avatar", 10);
-        var locked = UiBuild.Stretch(node, "Locked", 10);
-        UiBuild.Image(locked, new Color(148, 163, 184)).RaycastTarget = false;
-        var lockIcon = Match.MatchUi.Rect(locked, "Icon", new Vector2(0.5f, 0.5f), new Vector2(110, 110));
-        Match.SpriteFromResource.With(UiBuild.Image(lockIcon, new Color(71, 85, 105)), "Ui/Icons/Lock").RaycastTarget = false;
+        // The chosen avatar: a gold glow round it and a tick in its corner.
+        var selected = UiBuild.Stretch(node, "Selected", -12);
+        Match.MatchUi.Art(selected, "Ui/Panel", Match.MatchUi.Gold, tint: Match.MatchUi.Gold);
+        Match.MatchUi.Art(UiBuild.Stretch(node, "Frame"), "Ui/Panel", FrameTemplates.Paper, raycast: true);
+        var container = UiBuild.Stretch(node, "Avatar", 12);
+        var locked = UiBuild.Stretch(node, "Locked", 8);
+        Match.MatchUi.Art(locked, "Ui/Panel", new Color(203, 213, 225), tint: new Color(214, 208, 232));
+        var lockIcon = Match.MatchUi.Rect(locked, "Icon", new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(0, 22));
+        Match.MatchUi.Icon(lockIcon, "Ui/Icons/Locked", new Color(71, 85, 105));
+        var wins = Match.MatchUi.Rect(locked, "Wins", new Vector2(0.5f, 0f), new Vector2(150, 56), new Vector2(0, 36));
+        Match.MatchUi.Icon(Match.MatchUi.Rect(wins, "Cup", new Vector2(0f, 0.5f), new Vector2(52, 52), new Vector2(30, 0)), WINS_ICON, Match.MatchUi.Gold);
+        var winsText = UiBuild.Label(Match.MatchUi.Rect(wins, "Count", new Vector2(0.5f, 0.5f), new Vector2(90, 56), new Vector2(28, 0)), "", 42, Match.MatchUi.Ink);
+        winsText.Wrap = false;
+        var badge = Match.MatchUi.Rect(node, "Badge", new Vector2(1f, 1f), new Vector2(80, 80), new Vector2(-6, -6));
+        Match.MatchUi.Icon(badge, "Ui/Icons/Owned", new Color(34, 197, 94));
         button._selectedGm = selected;
+        button._selectedBadge = badge;
+        badge.Active = false;
         button._avatarContainer = container;
         button._lockGm = locked;
+        button._lockText = winsText;
         selected.Active = false;
         return node;
     }
@@ -34,17 +46,20 @@ public static class AvatarButtonTemplate
 /// <summary>The avatar and profile popups, built in code.</summary>
 public static class AvatarTemplates
 {
+    public const string GAMES_ICON = "Ui/Icons/Play";
+    public const string BEST_ICON = "Ui/Icons/Star";
+
     public static Node SelectAvatar()
     {
-        var (root, popup, panel) = Frame<PopupSelectAvatar>("SelectAvatar", "Choose an avatar", new Vector2(960, 1500));
-        popup._text = UiBuild.Label(Match.MatchUi.Rect(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(880, 80), new Vector2(0, -190)), "", 40, FrameTemplates.Dark);
-        var viewport = Match.MatchUi.Rect(panel, "Scroll", new Vector2(0.5f, 0.47f), new Vector2(880, 1060));
+        var (root, popup, panel) = Frame<PopupSelectAvatar>("SelectAvatar", "Choose an avatar", new Vector2(980, 1560));
+        popup._text = UiBuild.Label(Match.MatchUi.Rect(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(880, 70), new Vector2(0, -140)), "", 40, Match.MatchUi.SoftInk);
+        var viewport = Match.MatchUi.Rect(panel, "Scroll", new Vector2(0.5f, 0.5f), new Vector2(880, 1080), new Vector2(0, -10));
+        Match.MatchUi.Art(viewport, "Ui/Panel", Match.MatchUi.Lilac, raycast: true, tint: Match.MatchUi.Lilac);
         viewport.AddComponent(new UiMask());
-        UiBuild.Image(viewport, new Color(237, 233, 254));
         var scroll = viewport.AddComponent(new UiScroll { Horizontal = false, Movement = UiScrollMovement.Elastic });
         var content = Match.MatchUi.Rect(viewport, "Content", new Vector2(0.5f, 1f), new Vector2(880, 1500));
         content.Get<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
-        content.AddComponent(new UiGridLayout { CellSize = new Vector2(220, 220), CellSpacing = new Vector2(50, 40), Columns = 3,
+        content.AddComponent(new UiGridLayout { CellSize = new Vector2(220, 220), CellSpacing = new Vector2(50, 44), Columns = 3,
             Padding = new UiPadding(40, 40, 40, 40), FitContent = true, ChildAlignment = Engine.Graphics.Text.TextAnchor.UpperCenter });
         scroll.Content = content.Get<RectTransform>();
         var prefab = AvatarButtonTemplate.Build();
@@ -57,53 +72,65 @@ public static class AvatarTemplates
 
     public static Node Profile()
     {
-        var (root, popup, panel) = Frame<PopupPlayerProfile>("Profile", "Profile", new Vector2(940, 1250));
-        var avatar = Match.MatchUi.Rect(panel, "AvatarButton", new Vector2(0.5f, 0.72f), new Vector2(300, 300));
-        UiBuild.Image(avatar, FrameTemplates.Violet);
-        popup._iconSocket = UiBuild.Stretch(avatar, "Socket", 12);
-        var change = Match.MatchUi.Rect(avatar, "Change", new Vector2(1f, 0f), new Vector2(90, 90), new Vector2(-10, 10));
-        UiBuild.Image(change, FrameTemplates.Pink).RaycastTarget = false;
-        UiBuild.Label(UiBuild.Stretch(change, "Plus"), "+", 70, Color.White).RaycastTarget = false;
+        var (root, popup, panel) = Frame<PopupPlayerProfile>("Profile", "Profile", new Vector2(960, 1300));
+        var avatar = Match.MatchUi.Rect(panel, "AvatarButton", new Vector2(0.5f, 1f), new Vector2(320, 320), new Vector2(0, -340));
+        Match.MatchUi.Art(avatar, "Ui/Panel", Color.White, raycast: true);
+        Match.MatchUi.Art(UiBuild.Stretch(avatar, "Ring", 6), "Ui/Frame", new Color(167, 139, 250));
+        popup._iconSocket = UiBuild.Stretch(avatar, "Socket", 22);
+        var change = Match.MatchUi.Rect(avatar, "Change", new Vector2(1f, 0f), new Vector2(100, 100), new Vector2(-6, 6));
+        Match.MatchUi.Icon(change, "Ui/Icons/Plus", FrameTemplates.Pink);
         var avatarButton = avatar.AddComponent(new UiButton { PressedScale = 0.95f });
         avatar.AddComponent(new PopupOpenButton { _btn = avatarButton, _popupId = Common.Ui.Popups.PopupId.SelectAvatar });
 
-        UiBuild.Label(Match.MatchUi.Rect(panel, "NameCaption", new Vector2(0.5f, 0.53f), new Vector2(800, 60)), "Your name", 40, FrameTemplates.Violet);
-        var field = Match.MatchUi.Rect(panel, "Name", new Vector2(0.5f, 0.46f), new Vector2(720, 110));
-        UiBuild.Image(field, Color.White);
-        var text = UiBuild.Label(UiBuild.Stretch(field, "Text", 16), "", 56, FrameTemplates.Dark);
-        var placeholder = UiBuild.Label(UiBuild.Stretch(field, "Placeholder", 16), "Tap to type", 50, new Color(148, 163, 184));
+        UiBuild.Label(Match.MatchUi.Rect(panel, "NameCaption", new Vector2(0.5f, 1f), new Vector2(800, 60), new Vector2(0, -560)), "Your name", 40, Match.MatchUi.SoftInk);
+        var field = Match.MatchUi.Rect(panel, "Name", new Vector2(0.5f, 1f), new Vector2(740, 120), new Vector2(0, -650));
+        Match.MatchUi.Art(field, "Ui/Panel", Color.White, raycast: true);
+        var text = UiBuild.Label(UiBuild.Stretch(field, "Text", 22), "", 56, Match.MatchUi.Ink);
+        text.Wrap = false;
+        var placeholder = UiBuild.Label(UiBuild.Stretch(field, "Placeholder", 22), "Tap to type", 50, new Color(148, 163, 184));
         popup._ifPlayerName = field.AddComponent(new UiInput { TextView = text, Placeholder = placeholder, CharacterLimit = PopupPlayerProfile.NAME_CHARACTER_LIMIT });
 
-        popup._totalGamesCount = Counter(panel, "Games", -290);
-        popup._winGamesCount = Counter(panel, "Wins", 0);
-        popup._higestScore = Counter(panel, "Best score", 290);
+        popup._totalGamesCount = Counter(panel, "Games", GAMES_ICON, -295);
+        popup._winGamesCount = Counter(panel, "Wins", AvatarButtonTemplate.WINS_ICON, 0);
+        popup._higestScore = Counter(panel, "Best score", BEST_ICON, 295);
         CloseButton(panel, popup, "OK");
         return root;
     }
 
-    private static UiText Counter(Node panel, string caption, float x)
+    private static UiText Counter(Node panel, string caption, string icon, float x)
     {
-        var box = Match.MatchUi.Rect(panel, caption, new Vector2(0.5f, 0.27f), new Vector2(260, 200), new Vector2(x, 0));
-        UiBuild.Image(box, new Color(237, 233, 254));
-        UiBuild.Label(Match.MatchUi.Rect(box, "Caption", new Vector2(0.5f, 0.78f), new Vector2(250, 60)), caption, 36, FrameTemplates.Violet);
-        return UiBuild.Label(Match.MatchUi.Rect(box, "Value", new Vector2(0.5f, 0.35f), new Vector2(250, 100)), "0", 70, FrameTemplates.Dark);
+        var box = Match.MatchUi.Rect(panel, caption, new Vector2(0.5f, 1f), new Vector2(270, 250), new Vector2(x, -880));
+        Match.MatchUi.Art(box, "Ui/Panel", Match.MatchUi.Lilac, tint: Match.MatchUi.Lilac);
+        Match.MatchUi.Icon(Match.MatchUi.Rect(box, "Icon", new Vector2(0.5f, 1f), new Vector2(80, 80), new Vector2(0, -52)), icon, Match.MatchUi.Gold);
+        UiBuild.Label(Match.MatchUi.Rect(box, "Caption", new Vector2(0.5f, 1f), new Vector2(250, 50), new Vector2(0, -118)), caption, 34, Match.MatchUi.SoftInk);
+        var value = UiBuild.Label(Match.MatchUi.Rect(box, "Value", new Vector2(0.5f, 0f), new Vector2(250, 90), new Vector2(0, 58)), "0", 66, Match.MatchUi.Ink);
+        value.Wrap = false;
+        value.BestFit = true;
+        value.MaxSize = 66;
+        value.MinSize = 30;
+        return value;
     }
 
     private static (Node Root, T Popup, Node Panel) Frame<T>(string name, string title, Vector2 size) where T : BasePopup, new()
     {
         var root = Match.MatchUi.PopupRoot(name);
         var popup = root.AddComponent(new T());
-        popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
+        popup._bgBlackImage = Match.MatchUi.Art(UiBuild.Stretch(root, "Bg"), "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
         var panel = Match.MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), size);
         popup._rootTransform = panel;
-        UiBuild.Image(panel, FrameTemplates.Paper);
-        UiBuild.Label(Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 140), new Vector2(0, -100)), title, 70, FrameTemplates.Violet);
+        Match.MatchUi.Art(panel, "Ui/PopupFrame", FrameTemplates.Paper, raycast: true);
+        var ribbon = Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -10));
+        Match.MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
+        var label = UiBuild.Label(Match.MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(560, 110), new Vector2(0, 4)), title, 62, Color.White);
+        label.OutlineColor = new Color(0, 0, 0, 80);
+        label.OutlineWidth = 3f;
         return (root, popup, panel);
     }
 
     private static void CloseButton(Node panel, AbstractPopup popup, string caption)
     {
-        var button = UiBuild.Button(panel, "Close", caption, new Vector2(0.5f, 0f), new Vector2(420, 140), FrameTemplates.Pink, new Vector2(0, 110));
+        var button = Match.MatchUi.ArtButton(panel, "Close", caption, new Vector2(0.5f, 0f), new Vector2(420, 150), "Green",
+            new Color(34, 197, 94), new Vector2(0, 120), "Ui/Icons/Check");
         var close = button.Node.AddComponent(new PopupCloseButton { _btn = button, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = close;
         popup._returnCloseButton = close;

@@ -12,8 +12,12 @@ namespace App.Popups;
 public sealed class AvatarButton : Component, IPointerClick
 {
     public Node? _selectedGm;
+    /// <summary>The tick drawn over the picture; shown with <see cref="_selectedGm"/>.</summary>
+    public Node? _selectedBadge;
     public Node? _avatarContainer;
     public Node? _lockGm;
+    /// <summary>How many wins open a locked avatar; written under the lock.</summary>
+    public UiText? _lockText;
 
     private bool _isLocked;
     private bool _isSelected;
@@ -30,6 +34,8 @@ public sealed class AvatarButton : Component, IPointerClick
         _avatarId = avatarId;
         _clickCallback = click;
         if (_lockGm != null) _lockGm.Active = isLocked;
+        if (_lockText != null)
+            _lockText.Text = isLocked && AvatarUnlocks._unlockTable.TryGetValue(avatarId, out var wins) ? wins.ToString() : "";
         if (!isLocked && _avatarContainer != null)
             AvatarPicture.Create(_avatarContainer, avatarId, IsInWorld ? World.GetService<SpriteLibrary>() : null);
     }
@@ -50,6 +56,7 @@ public sealed class AvatarButton : Component, IPointerClick
     {
         _isSelected = selected;
         if (_selectedGm != null) _selectedGm.Active = selected;
+        if (_selectedBadge != null) _selectedBadge.Active = selected;
     }
 }
 

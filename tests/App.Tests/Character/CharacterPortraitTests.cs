@@ -53,3 +53,34 @@ public class CharacterPortraitTests
         Assert.Equal(1f, eva.Node.LocalScale.X, 2);
     }
 }
+
+public class CreateCharacterBackTests
+{
+    [Fact]
+    public void The_first_visit_has_no_way_back_but_a_player_with_pairs_can_return_to_the_menu()
+    {
+        var prefs = new MemoryPreferences();
+        using (var first = new RoadDriver(prefs))
+        {
+            first.UntilScene("CreateCharacter");
+            first.Host.RunFrames(3);
+            Assert.Null(first.Find<CreateCharacterBackButton>());
+        }
+
+        var folder = Path.Combine(Path.GetTempPath(), "sc-back-" + Guid.NewGuid().ToString("N"));
+        var dolls = new PlayerDollsService(prefs, new FolderStorage(folder), new MemoryLog());
+        var dto = new DollsSetDto("kept", true);
+        dto.CharactersIds[DollModelId.DollModel1] = CharacterId.Jin;
+        dolls.DollSets.Add(dto);
+        dolls.Save();
+        using var road = new RoadDriver(prefs, folder);
+        road.UntilScene("MainMenu");
+        road.Service<Common.Frame.Scenes.SceneSerivce>().LoadScene(Common.Frame.Scenes.SceneId.CreateCharacter, true);
+        road.UntilScene("CreateCharacter");
+        road.Host.RunFrames(3);
+        var back = road.Find<CreateCharacterBackButton>()!;
+        road.Tap(back._btn!);
+        road.UntilScene("MainMenu");
+        Assert.Single(road.Service<PlayerDollsService>().DollSets);
+    }
+}
