@@ -63,32 +63,10 @@ public sealed class FakeWeb : IWeb, Scene.IFrameSystem
         _pending.Clear();
     }
 
-    private sealed class Request : IWebRequest
+    private sealed class Request : WebRequestState
     {
-        public Request(string url) => Url = url;
-        public string Url { get; }
-        public bool IsDone { get; private set; }
-        public float Progress { get; private set; }
-        public int ResponseCode { get; private set; }
-        public byte[]? Data { get; private set; }
-        public string? Text => Data == null ? null : System.Text.Encoding.UTF8.GetString(Data);
-        public string? Error { get; private set; }
-        public bool IsSuccess => IsDone && Error == null;
+        public Request(string url) : base(url) { }
 
-        public void Abort()
-        {
-            if (IsDone) return;
-            Finish(0, null, "Request aborted");
-        }
-
-        public void Finish(int code, byte[]? data, string? error)
-        {
-            if (IsDone) return;
-            IsDone = true;
-            ResponseCode = code;
-            Data = data;
-            Error = error;
-            Progress = 1f;
-        }
+        public override void Abort() => Finish(0, null, "Request aborted");
     }
 }

@@ -91,26 +91,17 @@ public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
         _client.Dispose();
     }
 
-    private sealed class Request : IWebRequest
+    private sealed class Request : WebRequestState
     {
         private readonly object _lock = new();
         private (int Code, byte[]? Data, string? Error)? _finished;
 
-        public Request(string url) => Url = url;
+        public Request(string url) : base(url) { }
 
         public readonly CancellationTokenSource Abort_ = new();
         public volatile float BackgroundProgress;
 
-        public string Url { get; }
-        public bool IsDone { get; private set; }
-        public float Progress { get; private set; }
-        public int ResponseCode { get; private set; }
-        public byte[]? Data { get; private set; }
-        public string? Text => Data == null ? null : System.Text.Encoding.UTF8.GetString(Data);
-        public string? Error { get; private set; }
-        public bool IsSuccess => IsDone && Error == null;
-
-        public void Abort()
+        public override void Abort()
         {
             if (IsDone) return;
             Abort_.Cancel();
@@ -133,11 +124,7 @@ public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
                 Progress = BackgroundProgress;
                 return false;
             }
-            ResponseCode = finished.Value.Code;
-            Data = finished.Value.Data;
-            Error = finished.Value.Error;
-            Progress = 1f;
-            IsDone = true;
+            Finish(finished.Value.Code, finished.Value.Data, finished.Value.Error);
             Abort_.Dispose();
             return true;
         }

@@ -62,34 +62,40 @@ public sealed class UiScroll : Component, IBeginDrag, IDrag, IEndDrag, IPointerD
 
     public float HorizontalNormalizedPosition
     {
-        get
-        {
-            if (!GetBounds(out var cMin, out var cMax, out var vMin, out var vMax)) return 0;
-            float free = (cMax.X - cMin.X) - (vMax.X - vMin.X);
-            if (free <= 0) return vMin.X > cMin.X ? 1 : 0;
-            return (vMin.X - cMin.X) / free;
-        }
+        get => GetNormalized(0);
         set => SetNormalized(0, value);
     }
 
     public float VerticalNormalizedPosition
     {
-        get
-        {
-            if (!GetBounds(out var cMin, out var cMax, out var vMin, out var vMax)) return 0;
-            float free = (cMax.Y - cMin.Y) - (vMax.Y - vMin.Y);
-            if (free <= 0) return vMin.Y > cMin.Y ? 1 : 0;
-            return (vMin.Y - cMin.Y) / free;
-        }
+        get => GetNormalized(1);
         set => SetNormalized(1, value);
+    }
+
+    private static float On(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
+
+    /// <summary>How much longer than the view the content is along an axis, with the near ends of both.</summary>
+    private bool FreeLength(int axis, out float free, out float contentStart, out float viewStart)
+    {
+        free = contentStart = viewStart = 0;
+        if (!GetBounds(out var cMin, out var cMax, out var vMin, out var vMax)) return false;
+        contentStart = On(cMin, axis);
+        viewStart = On(vMin, axis);
+        free = (On(cMax, axis) - contentStart) - (On(vMax, axis) - viewStart);
+        return true;
+    }
+
+    private float GetNormalized(int axis)
+    {
+        if (!FreeLength(axis, out float free, out float contentStart, out float viewStart)) return 0;
+        if (free <= 0) return viewStart > contentStart ? 1 : 0;
+        return (viewStart - contentStart) / free;
     }
 
     private void SetNormalized(int axis, float value)
     {
-        if (!GetBounds(out var cMin, out var cMax, out var vMin, out var vMax)) return;
-        float free = axis == 0 ? (cMax.X - cMin.X) - (vMax.X - vMin.X) : (cMax.Y - cMin.Y) - (vMax.Y - vMin.Y);
-        float wantMin = (axis == 0 ? vMin.X : vMin.Y) - value * free;
-        float shift = wantMin - (axis == 0 ? cMin.X : cMin.Y);
+        if (!FreeLength(axis, out float free, out float contentStart, out float viewStart)) return;
+        float shift = viewStart - value * free - contentStart;
         MoveContent(axis == 0 ? new Vector2(shift, 0) : new Vector2(0, shift));
     }
 

@@ -11,25 +11,19 @@ using Microsoft.Xna.Framework.Input;
 namespace Engine.Hosts.Desktop;
 
 /// <summary>What a desktop host is made with; services left null get the desktop defaults.</summary>
-public sealed class DesktopHostOptions
+public sealed class DesktopHostOptions : HostOptions
 {
+    public DesktopHostOptions()
+    {
+        IsDevelopmentBuild = Runtime.CompiledAsDevelopmentBuild;
+        RandomSeed = Environment.TickCount;
+    }
+
     public string Title { get; init; } = "Style Contest";
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
     /// <summary>The game view's aspect (width over height); the window letterboxes around it.</summary>
     public float ViewAspect { get; init; } = 9f / 16f;
-    public bool IsDevelopmentBuild { get; init; } = Runtime.CompiledAsDevelopmentBuild;
-    public IPreferences? Preferences { get; init; }
-    public IResources? Resources { get; init; }
-    public IStorage? Storage { get; init; }
-    public ILog? Log { get; init; }
-    public IAudio? Audio { get; init; }
-    public IWeb? Web { get; init; }
-    public IUrlOpener? UrlOpener { get; init; }
+    /// <summary>The system's reachability unless given.</summary>
     public INetworkReachability? Reachability { get; init; }
-    /// <summary>Where preloads decode; the thread pool unless given.</summary>
-    public IBackgroundWork? BackgroundWork { get; init; }
-    public int RandomSeed { get; init; } = Environment.TickCount;
     /// <summary>The world's frame clock; give one when a service made before the host (device audio) keeps time on it.</summary>
     public FrameClock? Clock { get; init; }
     /// <summary>Runs once the window and the graphics device exist, before the first frame: build the game here.</summary>
@@ -82,25 +76,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         Log = _options.Log ?? new ConsoleLog();
         Runtime = new Runtime(_options.IsDevelopmentBuild, OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux");
         AppEvents = new AppEvents();
-        var storage = _options.Storage ?? XdgStorage.Create();
-        EngineServices = new EngineServices
-        {
-            Screen = Screen,
-            Input = Input,
-            Preferences = _options.Preferences ?? new MemoryPreferences(),
-            Resources = _options.Resources ?? new MemoryResources(Log),
-            Storage = storage,
-            Log = Log,
-            Audio = _options.Audio ?? new SilentAudio(World.Clock, Log),
-            WallClock = new SystemWallClock(),
-            Random = new SeededRandom(_options.RandomSeed),
-            Runtime = Runtime,
-            AppEvents = AppEvents,
-            Web = _options.Web ?? new FakeWeb(),
-            Reachability = _options.Reachability ?? new SystemReachability(),
-            UrlOpener = _options.UrlOpener ?? new RecordingUrlOpener(Log),
-            BackgroundWork = _options.BackgroundWork ?? new ThreadPoolWork(),
-        };
+        EngineServices = _options.ServicesFor(World, new HostParts(Screen, Input, Log, _options.Storage ?? XdgStorage.Create(),
+            new SystemWallClock(), Runtime, AppEvents, _options.Reachability ?? new SystemReachability(),
+            _options.BackgroundWork ?? new ThreadPoolWork()));
         EngineServices.RegisterInto(World);
         Renderer = GraphicsSetup.Install(World, EngineServices.Resources, Log);
 

@@ -7,29 +7,17 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Engine.Hosts.Headless;
 
-/// <summary>What a headless host is made with. Anything left null gets an in-memory or temporary stand-in.</summary>
-public sealed class HeadlessHostOptions
+/// <summary>What a headless host is made with. Anything left null gets an in-memory or temporary stand-in; without
+/// a storage, a fresh temporary folder is used and deleted when the host is disposed, and without background work
+/// preloads decode at once when asked for, so runs stay exact (give a <see cref="ThreadPoolWork"/> to time frames as
+/// the game has them).</summary>
+public sealed class HeadlessHostOptions : HostOptions
 {
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
     public float Dpi { get; init; } = 96f;
     /// <summary>Real seconds per frame.</summary>
     public double FrameStep { get; init; } = 1.0 / 60.0;
-    public int RandomSeed { get; init; } = 1;
     /// <summary>Local time the wall clock starts at.</summary>
     public DateTime LocalNow { get; init; } = new(2024, 3, 1, 12, 0, 0);
-    public bool IsDevelopmentBuild { get; init; }
-    public IPreferences? Preferences { get; init; }
-    public IResources? Resources { get; init; }
-    /// <summary>Without one, a fresh temporary folder is used and deleted when the host is disposed.</summary>
-    public IStorage? Storage { get; init; }
-    public ILog? Log { get; init; }
-    public IAudio? Audio { get; init; }
-    public IWeb? Web { get; init; }
-    public IUrlOpener? UrlOpener { get; init; }
-    /// <summary>Where preloads decode. Left null they decode at once when asked for, so runs stay exact; give a
-    /// <see cref="ThreadPoolWork"/> to time frames as the game has them.</summary>
-    public IBackgroundWork? BackgroundWork { get; init; }
     /// <summary>Runs after the services are registered, before the first frame: attach drawing, layout or
     /// pointer systems here (no graphics device is needed for any of them to run).</summary>
     public Action<HeadlessHost>? Configure { get; init; }
@@ -62,24 +50,8 @@ public sealed class HeadlessHost : IDisposable
         Runtime = new Runtime(options.IsDevelopmentBuild, "Headless");
         AppEvents = new AppEvents();
         Reachability = new FixedReachability();
-        Services = new EngineServices
-        {
-            Screen = Screen,
-            Input = Input,
-            Preferences = options.Preferences ?? new MemoryPreferences(),
-            Resources = options.Resources ?? new MemoryResources(Log),
-            Storage = storage,
-            Log = Log,
-            Audio = options.Audio ?? new SilentAudio(World.Clock, Log),
-            WallClock = WallClock,
-            Random = new SeededRandom(options.RandomSeed),
-            Runtime = Runtime,
-            AppEvents = AppEvents,
-            Web = options.Web ?? new FakeWeb(),
-            Reachability = Reachability,
-            UrlOpener = options.UrlOpener ?? new RecordingUrlOpener(Log),
-            BackgroundWork = options.BackgroundWork,
-        };
+        Services = options.ServicesFor(World, new HostParts(Screen, Input, Log, storage, WallClock, Runtime, AppEvents,
+            Reachability, options.BackgroundWork));
         Services.RegisterInto(World);
         options.Configure?.Invoke(this);
     }
