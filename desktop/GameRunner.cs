@@ -27,6 +27,7 @@ internal static class GameRunner
 
         var clock = new FrameClock();
         var storage = XdgStorage.Create();
+        CrashLog.Install(storage, log);
         GameSession? session = null;
         using var host = new DesktopHost(new DesktopHostOptions
         {
