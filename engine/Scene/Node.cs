@@ -77,11 +77,7 @@ public sealed class Node
         Parent = parent;
         parent?._children.Add(this);
 
-        if (keepWorld)
-        {
-            Matrix local = parent == null ? world : world * Matrix.Invert(parent.WorldMatrix);
-            SetLocalFromMatrix(local);
-        }
+        if (keepWorld && LocalFromWorld(world, parent) is { } local) SetLocalFromMatrix(local);
         MarkDirty();
 
         var newWorld = parent?.World;
@@ -256,7 +252,12 @@ public sealed class Node
     public Vector3 Position
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Matrix.Invert(Parent.WorldMatrix));
+        set
+        {
+            if (Parent == null) { LocalPosition = value; return; }
+            // Under a parent scaled to nothing no local place reaches the point: the node stays where it is.
+            if (LocalFromWorld(Matrix.CreateTranslation(value), Parent) is { } local) LocalPosition = local.Translation;
+        }
     }
 
     /// <summary>World scale, assuming no skew.</summary>
@@ -286,6 +287,26 @@ public sealed class Node
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, Matrix.Invert(WorldMatrix));
 
     private void MarkDirty() => _localDirty = true;
+
+    /// <summary>
+    /// The local matrix that keeps <paramref name="world"/> under <paramref name="parent"/>; null when the parent is
+    /// scaled to nothing on an axis (a panel mid pop-in), which no local place can undo.
+    /// </summary>
+    private static Matrix? LocalFromWorld(Matrix world, Node? parent)
+    {
+        if (parent == null) return world;
+        var parentWorld = parent.WorldMatrix;
+        float det = parentWorld.Determinant();
+        if (det == 0f || !float.IsFinite(det)) return null;
+        var local = world * Matrix.Invert(parentWorld);
+        return IsFinite(local) ? local : null;
+    }
+
+    private static bool IsFinite(Matrix m) =>
+        float.IsFinite(m.M11) && float.IsFinite(m.M12) && float.IsFinite(m.M13) && float.IsFinite(m.M14) &&
+        float.IsFinite(m.M21) && float.IsFinite(m.M22) && float.IsFinite(m.M23) && float.IsFinite(m.M24) &&
+        float.IsFinite(m.M31) && float.IsFinite(m.M32) && float.IsFinite(m.M33) && float.IsFinite(m.M34) &&
+        float.IsFinite(m.M41) && float.IsFinite(m.M42) && float.IsFinite(m.M43) && float.IsFinite(m.M44);
 
     private void SetLocalFromMatrix(Matrix m)
     {

@@ -27,6 +27,46 @@ public class NodeTests
         Near(new Vector3(0, 0, 30), b.Rotation);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(1f, 0f, 1f)]
+    public void Reparenting_with_keep_world_under_a_collapsed_parent_keeps_the_local_values(float sx, float sy, float sz)
+    {
+        // A parent scaled to nothing (a panel mid pop-in) has no inverse: no local place can keep the world one.
+        var world = new World();
+        var panel = world.CreateNode("panel");
+        panel.LocalPosition = new Vector3(4, 2, 0);
+        panel.LocalScale = new Vector3(sx, sy, sz);
+        var hint = world.CreateNode("hint");
+        hint.LocalPosition = new Vector3(1, 2, 3);
+        hint.LocalScale = new Vector3(2, 2, 1);
+
+        hint.SetParent(panel, keepWorld: true);
+
+        Assert.Same(panel, hint.Parent);
+        Assert.Equal(new Vector3(1, 2, 3), hint.LocalPosition);
+        Assert.Equal(new Vector3(2, 2, 1), hint.LocalScale);
+        Assert.Equal(Vector3.Zero, hint.LocalRotation);
+    }
+
+    [Fact]
+    public void Setting_the_world_place_under_a_collapsed_parent_leaves_the_local_place()
+    {
+        var world = new World();
+        var panel = world.CreateNode("panel");
+        panel.LocalScale = Vector3.Zero;
+        var hint = world.CreateNode("hint", panel);
+        hint.LocalPosition = new Vector3(1, 2, 3);
+
+        hint.Position = new Vector3(5, 5, 0);
+
+        Assert.Equal(new Vector3(1, 2, 3), hint.LocalPosition);
+        panel.LocalScale = new Vector3(2, 2, 1);
+        hint.Position = new Vector3(6, 4, 0);
+        Near(new Vector3(3, 2, 0), hint.LocalPosition);
+    }
+
     [Fact]
     public void Reparenting_with_keep_local_keeps_the_local_values()
     {
