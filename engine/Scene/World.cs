@@ -158,9 +158,6 @@ public sealed class World
         }
     }
 
-    /// <summary>Runs Start now for components that were added outside a frame and are due to start.</summary>
-    public void FlushStarts() => RunStarts();
-
     /// <summary>What happens to an exception thrown by a component; the default writes it to standard error.</summary>
     public Action<Component, Exception> OnComponentException { get; set; } =
         (c, e) => Console.Error.WriteLine($"[{c.GetType().Name} on '{c.Node?.Name}'] {e}");
