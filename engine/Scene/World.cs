@@ -56,7 +56,7 @@ public sealed class World
     public FrameClock Clock { get; }
     public IFrameClock Time => Clock;
     /// <summary>Root of the current scene; cleared on every scene load.</summary>
-    public Node SceneRoot { get; private set; }
+    public Node SceneRoot { get; }
     /// <summary>Root of nodes that survive scene loads.</summary>
     public Node PersistentRoot { get; }
     /// <summary>Bumped when nodes are added, removed, re-ordered or (de)activated; layout and hit testing watch it.</summary>
@@ -96,11 +96,10 @@ public sealed class World
     /// <summary>Moves a node (a root of its own) under the persistent root so it outlives scene loads.</summary>
     public void DontDestroyOnLoad(Node node) => node.SetParent(PersistentRoot, keepWorld: true);
 
-    /// <summary>Destroys the current scene's nodes and gives the world a fresh scene root.</summary>
+    /// <summary>Destroys the current scene's nodes; the scene root itself stays for the next scene.</summary>
     public void ClearScene()
     {
-        var old = SceneRoot;
-        foreach (var child in old.Children.ToArray()) child.Destroy();
+        foreach (var child in SceneRoot.Children.ToArray()) child.Destroy();
         MarkTreeChanged();
     }
 
