@@ -123,7 +123,7 @@ public sealed class AdsService : Component, IAdsService, IAdsDebugInfo
     private void OnAppOpenBeforeShow()
     {
         Pause(AdsType.Banner, _appOpenShowingNow);
-        StartFullscreen();
+        StartFullscreen(null);
     }
 
     private void OnAppOpenAfterClose()
@@ -148,7 +148,7 @@ public sealed class AdsService : Component, IAdsService, IAdsDebugInfo
             closeCallback(false);
             return;
         }
-        StartFullscreen();
+        StartFullscreen(implementation);
         try
         {
             show(implementation, rewarded =>
@@ -180,7 +180,7 @@ public sealed class AdsService : Component, IAdsService, IAdsDebugInfo
             return;
         }
         _interstitialTimer = _mobileStoreConfig.InterstitialColdownSeconds;
-        StartFullscreen();
+        StartFullscreen(implementation);
         try
         {
             implementation.ShowInterstitial(() =>
@@ -209,13 +209,17 @@ public sealed class AdsService : Component, IAdsService, IAdsDebugInfo
         return null;
     }
 
-    private void StartFullscreen()
+    /// <param name="implementation">The network showing the ad; null for an app-open ad.</param>
+    private void StartFullscreen(IAdsImplementation? implementation)
     {
         _isAnyFullscreenAdsShowing = true;
         _audio.PauseAll();
         _log.Info("AdsService: audio paused");
         foreach (var type in FULLSCREEN_TYPES) Pause(type, _otherFullscreenAdIsShowingNow);
-        _emergency.Restart();
+        // The emergency tap recovers from a network that never reports its close. Our own windows always do, and
+        // their close button is tapped after the same 10 s, which would end the state under the open window.
+        if (implementation is { ReportsEveryClose: true }) _emergency.Stop();
+        else _emergency.Restart();
     }
 
     private void EndFullscreen()

@@ -29,6 +29,9 @@ public interface IAdsImplementation
     event Action? AppOpen_OnBeforeShow;
     event Action? AppOpen_OnAfterClose;
 
+    /// <summary>Whether every ad this network shows is sure to report its close (true for our own windows).</summary>
+    bool ReportsEveryClose => false;
+
     bool IsReadyForShow(AdsType adsType);
     bool IsExecutionNow(AdsType adsType);
 

@@ -30,7 +30,10 @@ public sealed class SoundConfigManager
         return Parse(text);
     }
 
-    public List<SoundItem> Parse(string json)
+    public List<SoundItem> Parse(string json) => Parse(json, _log);
+
+    /// <summary>The catalogue in <paramref name="json"/>; empty when malformed, logged only when a log is given.</summary>
+    private static List<SoundItem> Parse(string json, ILog? log)
     {
         var items = new List<SoundItem>();
         try
@@ -51,7 +54,7 @@ public sealed class SoundConfigManager
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            _log.Error("SoundConfigManager: the sound catalogue is not a valid list of sounds", e);
+            log?.Error("SoundConfigManager: the sound catalogue is not a valid list of sounds", e);
             return new();
         }
     }
@@ -79,7 +82,7 @@ public sealed class SoundConfigManager
         if (!_resources.Exists(CONFIG_PATH)) return loads;
         var text = _resources.LoadText(CONFIG_PATH);
         if (text == null) return loads;
-        foreach (var item in new SoundConfigManager(_resources, NullLog.Instance).Parse(text))
+        foreach (var item in Parse(text, log: null))
             if (!string.IsNullOrEmpty(item.FilePath)) loads.Add(clips.Preload(SOUNDS_FOLDER + "/" + item.FilePath));
         return loads;
     }

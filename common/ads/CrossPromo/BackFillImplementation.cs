@@ -43,6 +43,8 @@ public abstract class CrossPromoImplementationBase : IAdsImplementation
 
     public bool IsReadyForShow(AdsType adsType) => _types.Contains(adsType);
     public bool IsExecutionNow(AdsType adsType) => _view.IsWindowActive(adsType);
+    // The windows are the game's own and always report their close.
+    public bool ReportsEveryClose => true;
     public void Dispose() { }
 }
 

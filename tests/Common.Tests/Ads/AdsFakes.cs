@@ -53,6 +53,7 @@ internal sealed class FakeImplementation : IAdsImplementation
     public void RaiseAppOpenBefore() => AppOpen_OnBeforeShow?.Invoke();
     public void RaiseAppOpenAfter() => AppOpen_OnAfterClose?.Invoke();
     public bool IsReadyForShow(AdsType adsType) => Ready.Contains(adsType);
+    public bool ReportsEveryClose { get; set; }
     public bool IsExecutionNow(AdsType adsType) => adsType == AdsType.Banner && BannerShown;
     public void Dispose() { }
 

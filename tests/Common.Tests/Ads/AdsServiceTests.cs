@@ -305,6 +305,26 @@ public class AdsServiceTests
     }
 
     [Fact]
+    public void Our_own_window_is_not_cut_short_by_the_tap_on_its_close_button()
+    {
+        InitAndAllow("admob");
+        _backFill.ReportsEveryClose = true;
+        _backFill.Ready.Add(AdsType.Reward);
+        bool? rewarded = null;
+        _ads.ShowReward(r => rewarded = r);
+
+        Step(10.1f);
+        Tap(); // the window's close button, ready after 10 s
+        Assert.False(_log.Has("Clicked in emergency cor"));
+        Assert.True(_audio.Paused);
+
+        _backFill.CloseReward(true);
+        Assert.True(rewarded);
+        Assert.False(_audio.Paused);
+        Assert.DoesNotContain(_log.Lines, l => l.Message.Contains("not paused earlier"));
+    }
+
+    [Fact]
     public void A_late_close_after_the_emergency_reports_the_four_formats()
     {
         InitAndAllow("admob");

@@ -1,41 +1,21 @@
 using Common.Ads;
 using Common.Frame.Config;
 using Engine.Platform;
-using Engine.Scene;
-using Engine.Tasks;
 
 namespace Common.Tests.Ads;
 
 /// <summary>The priority download against a real HTTP server on the loopback address.</summary>
-public class RemotePriorityLoopbackTests : IDisposable
+public class RemotePriorityLoopbackTests : RemotePriorityFixture
 {
-    private const float FRAME = 1f / 60f;
-    private const string FALLBACK = "RemotePriority/remotePriority_gp";
-
-    private readonly World _world = new();
-    private readonly ListLog _log = new();
-    private readonly TempStorage _storage = new();
     private readonly HttpClientWeb _web = new();
-    private readonly FakeImplementation _admob = new("Admob", "admob");
-    private readonly FakeImplementation _kidoz = new("Kidoz", "kidoz_standalone");
-    private readonly FakeImplementation _video = new("VideoNet", "unityads_standalone");
-    private readonly List<IAdsImplementation> _used = new();
-    private readonly List<IAdsImplementation> _removed = new();
-    private int _timeOuts;
-    private int _finishes;
 
-    public void Dispose()
+    public override void Dispose()
     {
         _web.Dispose();
-        _storage.Dispose();
+        base.Dispose();
     }
 
     private void Start(LoopbackHttpServer server) => StartAt(server.Origin);
-
-    private void Frames(float seconds)
-    {
-        for (float t = 0; t < seconds - 1e-4f; t += FRAME) _world.Step(FRAME);
-    }
 
     /// <summary>Steps frames until the process finishes, waiting on the socket between frames (bounded).</summary>
     private void RunUntilFinished()
@@ -48,8 +28,6 @@ public class RemotePriorityLoopbackTests : IDisposable
         }
         Assert.Equal(1, _finishes);
     }
-
-    private string SavedCopy => Path.Combine(_storage.PersistentDataPath, "RemotePriority.json");
 
     [Fact]
     public void Downloads_the_list_for_this_app_and_store_and_keeps_it()
@@ -69,9 +47,9 @@ public class RemotePriorityLoopbackTests : IDisposable
     {
         using var server = new LoopbackHttpServer(200, "{\"ads_priority\":[\"admob\"]}", holdResponses: true);
         Start(server);
-        Frames(0.9f);
+        Step(0.9f);
         Assert.Equal(0, _timeOuts);
-        Frames(1.2f);
+        Step(1.2f);
         Assert.Equal(1, _timeOuts);
         Assert.Equal(0, _finishes);
 
@@ -110,11 +88,8 @@ public class RemotePriorityLoopbackTests : IDisposable
 
     private void StartAt(string origin)
     {
-        var runner = _world.AddSystem(new TaskRunner(_world));
         var resources = new Engine.Platform.MemoryResources().Add(FALLBACK, "{\"ads_priority\":[\"kidoz_standalone\"]}");
         var links = new RemotePriorityUriProvider(AdsHostSetting.From(origin, _log)).GetLinks(StoreId.STORE_GOOGLEPLAY);
-        var process = new RemotePriorityAndDisabling(links, new EngineAdsWeb(_web, new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork)),
-            runner, resources, _storage, _world.Clock, _log);
-        process.Process(new IAdsImplementation[] { _admob, _kidoz, _video }, _used, _removed, () => _timeOuts++, () => _finishes++);
+        Process(links, new EngineAdsWeb(_web, new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork)), resources);
     }
 }

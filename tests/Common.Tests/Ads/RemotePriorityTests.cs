@@ -1,48 +1,17 @@
 using Common.Ads;
 using Common.Frame.Config;
-using Engine.Scene;
-using Engine.Tasks;
 
 namespace Common.Tests.Ads;
 
-public class RemotePriorityTests : IDisposable
+public class RemotePriorityTests : RemotePriorityFixture
 {
-    private const float FRAME = 1f / 60f;
-    private const string FALLBACK = "RemotePriority/remotePriority_gp";
-
-    private readonly World _world = new();
-    private readonly ListLog _log = new();
     private readonly FakeWeb _web = new();
     private readonly TestResources _resources = new();
-    private readonly TempStorage _storage = new();
-    private readonly RemotePriorityAndDisabling _process;
-    private readonly FakeImplementation _admob = new("Admob", "admob");
-    private readonly FakeImplementation _kidoz = new("Kidoz", "kidoz_standalone");
-    private readonly FakeImplementation _video = new("VideoNet", "unityads_standalone");
-    private readonly List<IAdsImplementation> _used = new();
-    private readonly List<IAdsImplementation> _removed = new();
-    private int _timeOuts;
-    private int _finishes;
 
-    public RemotePriorityTests()
-    {
-        var runner = _world.AddSystem(new TaskRunner(_world));
-        _resources.Texts[FALLBACK] = "{\"ads_priority\":[\"kidoz_standalone\"]}";
-        _process = new RemotePriorityAndDisabling(new RemotePriorityLinks("https://ads.test/ads/ads.php?id=x&store=gp", FALLBACK),
-            _web, runner, _resources, _storage, _world.Clock, _log);
-    }
+    public RemotePriorityTests() => _resources.Texts[FALLBACK] = "{\"ads_priority\":[\"kidoz_standalone\"]}";
 
-    public void Dispose() => _storage.Dispose();
-
-    private void Start() => _process.Process(new IAdsImplementation[] { _admob, _kidoz, _video }, _used, _removed,
-        () => _timeOuts++, () => _finishes++);
-
-    private void Step(float seconds)
-    {
-        for (float t = 0; t < seconds - 1e-4f; t += FRAME) _world.Step(FRAME);
-    }
-
-    private string SavedCopy => Path.Combine(_storage.PersistentDataPath, "RemotePriority.json");
+    private void Start() =>
+        Process(new RemotePriorityLinks("https://ads.test/ads/ads.php?id=x&store=gp", FALLBACK), _web, _resources);
 
     [Fact]
     public void Downloaded_list_orders_the_named_networks_and_removes_the_rest()
