@@ -125,10 +125,11 @@ public static class FrameTemplates
 
     private static Node PanelNode(Node root, bool tall) => UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, tall ? 1600 : 1100));
 
-    /// <summary>Shows the term <paramref name="key"/> in the label, in the player's language.</summary>
-    public static UiText Localize(UiText label, string key)
+    /// <summary>Shows the term <paramref name="key"/> in the label, in the player's language, with <paramref name="args"/> in its placeholders.</summary>
+    public static UiText Localize(UiText label, string key, params object?[] args)
     {
-        label.Node.AddComponent(new LocalizedText { Key = key });
+        var localized = label.Node.AddComponent(new LocalizedText());
+        localized.SetKey(key, args);
         return label;
     }
 }

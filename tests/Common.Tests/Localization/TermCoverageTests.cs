@@ -26,6 +26,8 @@ public class TermCoverageTests
     private static readonly Regex GetTextCall = new(@"GetText\(\s*""([^""]+)""", RegexOptions.Compiled);
     private static readonly Regex LocalizedTextKey = new(@"LocalizedText\b[^;]*?\bKey\s*=\s*""([^""]+)""", RegexOptions.Compiled | RegexOptions.Singleline);
     private static readonly Regex SetKeyCall = new(@"\.SetKey\(\s*""([^""]+)""", RegexOptions.Compiled);
+    // A helper that puts a LocalizedText on a label: the first dotted literal among its arguments is the key.
+    private static readonly Regex LocalizeCall = new(@"\bLocalize\w*\((?:[^;""]|""[^""]*"")*?""([A-Za-z]+(?:\.[A-Za-z0-9_{}]+)+)""", RegexOptions.Compiled);
     private static readonly Regex StringLiteral = new(@"(?<![@$\w])""([A-Za-z]+(?:\.[A-Za-z0-9_{}]+)+)""", RegexOptions.Compiled);
     private static readonly Regex Placeholder = new(@"\{(\d+)\}", RegexOptions.Compiled);
     private static readonly HashSet<string> FileExtensions = new(StringComparer.OrdinalIgnoreCase)
@@ -70,10 +72,11 @@ public class TermCoverageTests
             _text.Value = _localization.GetText("final.btn_get");
             var label = new LocalizedText { Key = "settings.title" };
             view.SetKey("settings.music");
+            FrameTemplates.Localize(UiBuild.Label(UiBuild.Rect(root, "Title", new Vector2(0.5f, 1f)), "", 40), "newfamily.title");
             var prefs = "com.player.profile"; var file = "photo.jpg"; var task = "tasks.Win";
             """;
         var keys = KeysInCode(code, PrefixesOfTerms()).ToList();
-        Assert.Equal(new[] { "final.btn_get", "settings.title", "settings.music", "tasks.Win" }, keys);
+        Assert.Equal(new[] { "final.btn_get", "settings.title", "settings.music", "newfamily.title", "tasks.Win" }, keys);
         var template = """{"components":[{"type":"LocalizedText","key":"common.ok"}],"children":[{"components":[{"type":"UiText","text":"x"}]}]}""";
         Assert.Equal(new[] { "common.ok" }, KeysInTemplate(template));
     }
@@ -122,6 +125,7 @@ public class TermCoverageTests
         foreach (Match m in GetTextCall.Matches(code)) found.Add(m.Groups[1].Value);
         foreach (Match m in LocalizedTextKey.Matches(code)) found.Add(m.Groups[1].Value);
         foreach (Match m in SetKeyCall.Matches(code)) found.Add(m.Groups[1].Value);
+        foreach (Match m in LocalizeCall.Matches(code)) found.Add(m.Groups[1].Value);
         foreach (Match m in StringLiteral.Matches(code))
         {
             var literal = m.Groups[1].Value;
