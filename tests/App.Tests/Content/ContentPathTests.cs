@@ -132,6 +132,18 @@ public class ContentPathTests
     }
 
     [Fact]
+    public void SceneBackgroundsAndFrameArtExist()
+    {
+        RequireGenerated();
+        var paths = new List<string>();
+        paths.AddRange(new[] { "Logo", "Boot", "MainMenu", "CreateCharacter", "CompleteGame", "Gallery", "Album" }.Select(s => "Ui/Backgrounds/" + s));
+        paths.AddRange(new[] { "Blue", "Green", "Pink", "Yellow" }.SelectMany(c => new[] { $"Ui/Buttons/{c}_Normal", $"Ui/Buttons/{c}_Pressed" }));
+        paths.AddRange(new[] { "Ui/Buttons/Disabled", "Ui/ProgressBar/Back", "Ui/ProgressBar/Fill", "Ui/Panel", "Ui/PopupFrame", "Ui/Backdrop", "Ui/Frame",
+            "Ui/PhotoFramePortrait", "Ui/PhotoFrameSquare", "Ui/Podium" });
+        Assert.DoesNotContain(paths, p => !PictureDecodes(p));
+    }
+
+    [Fact]
     public void NineSliceBordersFitTheirPictures()
     {
         RequireGenerated();
