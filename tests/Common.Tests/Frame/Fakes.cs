@@ -11,13 +11,6 @@ internal sealed class TextResources : IResources
     public IReadOnlyList<string> List(string folder) => Texts.Keys.Where(k => k.StartsWith(folder + "/")).OrderBy(k => k).ToList();
 }
 
-internal sealed class ListLog : ILog
-{
-    public readonly List<(LogLevel Level, string Message)> Lines = new();
-    public void Write(LogLevel level, string message) => Lines.Add((level, message));
-    public string All => string.Join("\n", Lines.Select(l => l.Message));
-}
-
 internal static class RepoFiles
 {
     public static string Root
