@@ -40,6 +40,20 @@ public class TermCoverageTests
     }
 
     [Fact]
+    public void No_term_is_defined_in_two_files()
+    {
+        // The first file wins at load, so a second definition would be silently ignored.
+        var folder = Path.Combine(Root, "content", "Localization", "Terms");
+        var twice = Directory.EnumerateFiles(folder, "*.json")
+            .SelectMany(f => JsonDocument.Parse(File.ReadAllText(f)).RootElement.EnumerateObject().Select(t => (t.Name, File: Path.GetFileName(f))))
+            .GroupBy(t => t.Name)
+            .Where(g => g.Count() > 1)
+            .Select(g => g.Key + " in " + string.Join(", ", g.Select(t => t.File)))
+            .ToList();
+        Assert.True(twice.Count == 0, "Terms defined twice:\n" + string.Join("\n", twice));
+    }
+
+    [Fact]
     public void Every_term_has_every_language_with_the_placeholders_of_English()
     {
         var problems = new List<string>();
