@@ -111,20 +111,14 @@ public sealed class World
         try
         {
             Clock.Advance(realSeconds);
-            foreach (var s in Snapshot()) SafeCall(s, static x => x.BeforeUpdate());
+            RunSystems(static x => x.BeforeUpdate());
             RunStarts();
-            RefreshUpdatableIfDirty();
-            _iteration.Clear();
-            _iteration.AddRange(_updatable);
-            foreach (var c in _iteration) if (c.IsActiveAndEnabled && c.Started) SafeCall(c, static x => x.Update());
-            foreach (var s in Snapshot()) SafeCall(s, static x => x.Update());
-            RefreshUpdatableIfDirty();
-            _iteration.Clear();
-            _iteration.AddRange(_updatable);
-            foreach (var c in _iteration) if (c.IsActiveAndEnabled && c.Started) SafeCall(c, static x => x.LateUpdate());
-            foreach (var s in Snapshot()) SafeCall(s, static x => x.AfterUpdate());
-            foreach (var s in Snapshot()) SafeCall(s, static x => x.Draw());
-            foreach (var s in Snapshot()) SafeCall(s, static x => x.EndOfFrame());
+            RunComponents(static x => x.Update());
+            RunSystems(static x => x.Update());
+            RunComponents(static x => x.LateUpdate());
+            RunSystems(static x => x.AfterUpdate());
+            RunSystems(static x => x.Draw());
+            RunSystems(static x => x.EndOfFrame());
         }
         finally
         {
@@ -133,11 +127,22 @@ public sealed class World
     }
 
     private readonly List<IFrameSystem> _systemIteration = new();
-    private List<IFrameSystem> Snapshot()
+
+    /// <summary>Calls every system in the order added; a system added meanwhile waits for the next phase.</summary>
+    private void RunSystems(Action<IFrameSystem> call)
     {
         _systemIteration.Clear();
         _systemIteration.AddRange(_systems);
-        return _systemIteration;
+        foreach (var s in _systemIteration) SafeCall(s, call);
+    }
+
+    /// <summary>Calls every started, active component; one added meanwhile waits for the next phase.</summary>
+    private void RunComponents(Action<Component> call)
+    {
+        RefreshUpdatableIfDirty();
+        _iteration.Clear();
+        _iteration.AddRange(_updatable);
+        foreach (var c in _iteration) if (c.IsActiveAndEnabled && c.Started) SafeCall(c, call);
     }
 
     private void RunStarts()

@@ -10,7 +10,7 @@ namespace Common.Tests.Localization;
 /// </summary>
 public class TermCoverageTests
 {
-    private static readonly string Root = FindRoot();
+    private static readonly string Root = RepoFiles.Root;
     private static readonly string[] Languages = ReadLanguages();
     private static readonly Dictionary<string, Dictionary<string, string>> Terms = ReadTerms();
 
@@ -186,23 +186,16 @@ public class TermCoverageTests
 
     private static string Rel(string file) => Path.GetRelativePath(Root, file);
 
-    private static string FindRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-    }
-
     private static string[] ReadLanguages()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(FindRoot(), "content", "Localization", "Languages.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoFiles.Root, "content", "Localization", "Languages.json")));
         return doc.RootElement.EnumerateArray().Select(l => l.GetProperty("Code").GetString()!).ToArray();
     }
 
     private static Dictionary<string, Dictionary<string, string>> ReadTerms()
     {
         var terms = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
-        var folder = Path.Combine(FindRoot(), "content", "Localization", "Terms");
+        var folder = Path.Combine(RepoFiles.Root, "content", "Localization", "Terms");
         foreach (var file in Directory.EnumerateFiles(folder, "*.json").OrderBy(f => f, StringComparer.Ordinal))
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
