@@ -17,6 +17,7 @@ public class FrameEdgeTests
     {
         var host = new HeadlessHost();
         var session = new GameSession(host.World);
+        GameContent.Register(session);
         host.World.AddSystem(session);
         session.Scenes.LoadScene("BootStrap");
         host.RunFrame();
@@ -134,6 +135,26 @@ public class FrameEdgeTests
         Assert.Empty(clicks);
         host.TapKey(Keys.Enter);
         Assert.Equal(new[] { "return" }, clicks);
+    }
+
+    [Theory]
+    [InlineData(PopupId.Settings)]
+    [InlineData(PopupId.Login)]
+    [InlineData(PopupId.Localization)]
+    [InlineData(PopupId.RemoveDoll)]
+    [InlineData(PopupId.RateUs)]
+    [InlineData(PopupId.Credits)]
+    public void The_frame_popups_open_and_close_with_the_back_key(PopupId id)
+    {
+        var (host, _, _, popups) = StartInBoot();
+        using var __ = host;
+        var closed = new List<PopupCloseResult>();
+        Assert.NotNull(popups.Open<BasePopup>(id, closed.Add));
+        host.RunSeconds(1.5);
+        host.TapKey(Keys.Escape);
+        host.RunSeconds(1);
+        Assert.Single(closed);
+        Assert.False(popups.IsAnyPopupOpened);
     }
 
     [Fact]
