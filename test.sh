@@ -2,6 +2,14 @@
 # Builds the content and the solution, then runs every test project under Xvfb with silent audio.
 set -uo pipefail
 cd "$(dirname "$0")"
+need=()
+command -v xvfb-run >/dev/null || need+=(xvfb xauth)
+command -v xdotool >/dev/null || need+=(xdotool)
+command -v import >/dev/null || need+=(imagemagick)
+command -v bc >/dev/null || need+=(bc)
+if [ ${#need[@]} -gt 0 ]; then
+  if [ "$(id -u)" = 0 ]; then apt-get update -qq && apt-get install -y -qq "${need[@]}"; else sudo apt-get update -qq && sudo apt-get install -y -qq "${need[@]}"; fi
+fi
 ./tools/build-content.sh || exit 1
 dotnet build StyleContest.slnx -c Release -nologo -v q || exit 1
 export ALSOFT_DRIVERS=null

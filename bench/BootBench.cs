@@ -24,7 +24,7 @@ public static class BootBench
 
     public static int Run()
     {
-        var content = FindContent();
+        var content = BenchFiles.Content();
         var cold = Measure(content, withPair: false);
         Report("cold, first launch", cold);
         var steady = new List<double>();
@@ -92,12 +92,5 @@ public static class BootBench
             if (host.Scenes.ActiveSceneName is nameof(SceneId.MainMenu) or nameof(SceneId.CreateCharacter)) return frames;
         }
         throw new InvalidOperationException("the boot never reached a playable scene: " + string.Join("\n", log.Lines.TakeLast(10)));
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("repository root not found");
     }
 }

@@ -28,16 +28,9 @@ public sealed class DressUpFrameBench : WindowBench
 
     public static int Measure() => RunInWindow("dressup", () => new DressUpFrameBench());
 
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? Directory.GetCurrentDirectory();
-    }
-
     protected override void LoadContent()
     {
-        var root = RepoRoot();
+        var root = BenchFiles.RepoRoot();
         var ttf = File.ReadAllBytes(Path.Combine(root, "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf"));
         var log = new MemoryLog();
         using var host = new HeadlessHost(new HeadlessHostOptions

@@ -16,7 +16,7 @@ public static class StaticDbLoadBench
 
     public static int Run()
     {
-        var root = FindContent();
+        var root = BenchFiles.Content();
         var texts = Directory.GetFiles(Path.Combine(root, "StaticDB"), "*.json")
             .ToDictionary(f => "StaticDB/" + Path.GetFileNameWithoutExtension(f), File.ReadAllText);
         var resources = new TextResources(texts);
@@ -60,13 +60,6 @@ public static class StaticDbLoadBench
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < times; i++) action();
         return watch.Elapsed.TotalSeconds / times;
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("repository root not found");
     }
 
     private sealed class TextResources(Dictionary<string, string> texts) : IResources

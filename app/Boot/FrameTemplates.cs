@@ -26,7 +26,7 @@ public static class FrameTemplates
         var overlay = UiBuild.Canvas("LoadScreen", sortOrder: 1000);
         overlay.SetParent(root, keepWorld: false);
         FrameScenes.Background(overlay, art, FrameScenes.BOOT_BACKGROUND, Dark).RaycastTarget = true;
-        Localize(UiBuild.Label(UiBuild.Rect(overlay, "Text", new Vector2(0.5f, 0.5f), new Vector2(900, 120)), "", 64, Color.White), "common.loading");
+        Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Rect(overlay, "Text", new Vector2(0.5f, 0.5f), new Vector2(900, 120)), "", 64, Color.White)), "common.loading");
         overlay.Active = false;
         loadScreen._overlay = overlay;
         return root;
@@ -92,12 +92,12 @@ public static class FrameTemplates
         var panel = PanelNode(root, hasList);
         popup._rootTransform = panel;
         art.Apply(UiBuild.Image(panel, Paper), "Ui/PopupFrame");
-        Localize(UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)), "", 64, Violet), titleKey);
+        Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)), "", 64, Violet)), titleKey);
         if (bodyKey != null)
         {
             var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 620), new Vector2(0, hasList ? -230 : -500)),
                 "", hasList ? 34 : 40, Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
-            Localize(body, bodyKey);
+            Localize(Match.MatchUi.Fit(body), bodyKey);
         }
         if (hasList)
             UiBuild.Label(UiBuild.Rect(panel, "List", new Vector2(0.5f, 0.5f), new Vector2(820, 1160), new Vector2(0, 10)), list!, 22, Dark,
@@ -108,7 +108,7 @@ public static class FrameTemplates
             float x = -380 + width * (i + 0.5f);
             var button = UiBuild.Button(panel, "Button" + buttons[i].Result, "", new Vector2(0.5f, 0f), new Vector2(width - 30, 130),
                 i == buttons.Length - 1 ? Pink : Violet, new Vector2(x, 120));
-            Localize(button.Node.Find("Caption")!.Get<UiText>()!, buttons[i].CaptionKey);
+            Localize(Match.MatchUi.FitOnOneLine(Match.MatchUi.Caption(button)), buttons[i].CaptionKey);
             art.Apply(button.Node.Get<UiImage>()!, i == buttons.Length - 1 ? "Ui/Buttons/Pink_Normal" : "Ui/Buttons/Blue_Normal");
             var close = button.Node.AddComponent(new PopupCloseButton());
             close._btn = button;
@@ -125,10 +125,11 @@ public static class FrameTemplates
 
     private static Node PanelNode(Node root, bool tall) => UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, tall ? 1600 : 1100));
 
-    /// <summary>Shows the term <paramref name="key"/> in the label, in the player's language.</summary>
-    public static UiText Localize(UiText label, string key)
+    /// <summary>Shows the term <paramref name="key"/> in the label, in the player's language, with <paramref name="args"/> in its placeholders.</summary>
+    public static UiText Localize(UiText label, string key, params object?[] args)
     {
-        label.Node.AddComponent(new LocalizedText { Key = key });
+        var localized = label.Node.AddComponent(new LocalizedText());
+        localized.SetKey(key, args);
         return label;
     }
 }

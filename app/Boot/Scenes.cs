@@ -100,10 +100,10 @@ public static class FrameScenes
     {
         var root = UiBuild.Canvas(id + "Scene", 0);
         Background(root, art, "Ui/Backgrounds/" + (id == SceneId.PhotoAlbum ? "Album" : id.ToString()), new Color(49, 46, 129));
-        FrameTemplates.Localize(UiBuild.Label(UiBuild.Rect(root, "Title", new Vector2(0.5f, 0.7f), new Vector2(1000, 200)), "", 110, FrameTemplates.Violet), TitleKey(id));
-        FrameTemplates.Localize(UiBuild.Label(UiBuild.Rect(root, "Note", new Vector2(0.5f, 0.5f), new Vector2(900, 300)), "", 48, FrameTemplates.Dark), "frame.placeholder");
+        FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Rect(root, "Title", new Vector2(0.5f, 0.7f), new Vector2(1000, 200)), "", 110, FrameTemplates.Violet)), TitleKey(id));
+        FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(root, "Note", new Vector2(0.5f, 0.5f), new Vector2(900, 300)), "", 48, FrameTemplates.Dark)), "frame.placeholder");
         var back = UiBuild.Button(root, "Back", "", new Vector2(0.5f, 0.2f), new Vector2(420, 140), FrameTemplates.Pink);
-        FrameTemplates.Localize(back.Node.Find("Caption")!.Get<UiText>()!, "common.back");
+        FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(Match.MatchUi.Caption(back)), "common.back");
         art.Apply(back.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal");
         BaseSceneView view = id switch
         {

@@ -22,11 +22,11 @@ public static class CreateCharacterTemplate
         [RaceId.AnyRace] = Color.White,
     };
 
-    private static readonly (DollModelId Model, string Title, (CharacterId Id, RaceId Race)[] Characters)[] Rows =
+    private static readonly (DollModelId Model, string TitleKey, (CharacterId Id, RaceId Race)[] Characters)[] Rows =
     {
-        (DollModelId.DollModel1, "First doll", new[] { (CharacterId.Jin, RaceId.Asian), (CharacterId.Eva, RaceId.European), (CharacterId.Marisol, RaceId.Mulatto) }),
-        (DollModelId.DollModel2, "Second doll", new[] { (CharacterId.Sun, RaceId.Asian), (CharacterId.Lana, RaceId.European), (CharacterId.Odessa, RaceId.Mulatto) }),
-        (DollModelId.DollModel3, "Third doll", new[] { (CharacterId.Kwon, RaceId.Asian), (CharacterId.Sasha, RaceId.European), (CharacterId.Tamsin, RaceId.Mulatto) }),
+        (DollModelId.DollModel1, "dressup.doll.1", new[] { (CharacterId.Jin, RaceId.Asian), (CharacterId.Eva, RaceId.European), (CharacterId.Marisol, RaceId.Mulatto) }),
+        (DollModelId.DollModel2, "dressup.doll.2", new[] { (CharacterId.Sun, RaceId.Asian), (CharacterId.Lana, RaceId.European), (CharacterId.Odessa, RaceId.Mulatto) }),
+        (DollModelId.DollModel3, "dressup.doll.3", new[] { (CharacterId.Kwon, RaceId.Asian), (CharacterId.Sasha, RaceId.European), (CharacterId.Tamsin, RaceId.Mulatto) }),
     };
 
     public static Node Build()
@@ -35,26 +35,28 @@ public static class CreateCharacterTemplate
         MatchUi.Art(UiBuild.Stretch(root, "Bg"), BACKGROUND, new Color(253, 226, 240), raycast: true);
         var view = root.AddComponent(new CreateCharacterSceneView());
         root.AddComponent(new CharacterPortraitStudio());
-        MatchUi.Title(MatchUi.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(1000, 130), new Vector2(0, -105)), "Create your pair", 86);
-        UiBuild.Label(MatchUi.Rect(root, "Hint", new Vector2(0.5f, 1f), new Vector2(1000, 70), new Vector2(0, -195)),
-            "Pick one character in each row you want to play", 40, MatchUi.SoftInk);
+        FrameTemplates.Localize(MatchUi.Fit(MatchUi.Title(MatchUi.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(1000, 130), new Vector2(0, -105)), "", 86)),
+            "character.title");
+        FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(MatchUi.Rect(root, "Hint", new Vector2(0.5f, 1f), new Vector2(1000, 70), new Vector2(0, -195)),
+            "", 40, MatchUi.SoftInk)), "character.hint");
 
         var back = MatchUi.IconButton(root, "BackButton", "Ui/Icons/Back", new Vector2(0f, 1f), new Vector2(120, 120), new Vector2(85, -105));
         back.Node.AddComponent(new CreateCharacterBackButton { _btn = back });
 
         for (var r = 0; r < Rows.Length; r++)
         {
-            var (model, title, characters) = Rows[r];
-            Row(root, model, title, characters, 1418 - r * 483);
+            var (model, titleKey, characters) = Rows[r];
+            Row(root, model, titleKey, characters, 1418 - r * 483);
         }
 
-        var start = MatchUi.ArtButton(root, "StartButton", "Start!", new Vector2(0.5f, 0f), new Vector2(560, 170), "Green",
+        var start = MatchUi.ArtButton(root, "StartButton", "", new Vector2(0.5f, 0f), new Vector2(560, 170), "Green",
             new Color(34, 197, 94), new Vector2(0, 125), "Ui/Icons/Play");
+        FrameTemplates.Localize(MatchUi.Caption(start), "character.start");
         view._btnStartGame = start;
         return root;
     }
 
-    private static void Row(Node root, DollModelId model, string title, (CharacterId Id, RaceId Race)[] characters, float centreY)
+    private static void Row(Node root, DollModelId model, string titleKey, (CharacterId Id, RaceId Race)[] characters, float centreY)
     {
         var row = MatchUi.Rect(root, "Row" + (int)model, new Vector2(0.5f, 0f), new Vector2(1030, 430), new Vector2(0, centreY));
         var form = row.AddComponent(new CharactersForm { _dollModelId = model });
@@ -67,7 +69,7 @@ public static class CreateCharacterTemplate
 
         var ribbon = MatchUi.Rect(row, "Title", new Vector2(0.5f, 1f), new Vector2(360, 76), new Vector2(0, -2));
         MatchUi.Art(ribbon, "Ui/Buttons/Blue_Normal", new Color(96, 165, 250));
-        var caption = UiBuild.Label(UiBuild.Stretch(ribbon, "Text", 6), title, 40, Color.White);
+        var caption = FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(ribbon, "Text", 6), "", 40, Color.White)), titleKey);
         caption.OutlineColor = new Color(0, 0, 0, 80);
         var indicator = MatchUi.Rect(ribbon, "Indicator", new Vector2(1f, 0.5f), new Vector2(74, 74), new Vector2(30, 0));
         MatchUi.Icon(indicator, "Ui/Icons/Owned", new Color(34, 197, 94));

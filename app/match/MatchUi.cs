@@ -86,14 +86,37 @@ public static class MatchUi
         text.OutlineColor = new Color(0, 0, 0, 90);
         text.OutlineWidth = 3f;
         text.Wrap = false;
+        FitOnOneLine(text);
         if (icon != null)
         {
-            var textWidth = Math.Min(size.X - 60 - iconSize, caption.Length * size.Y * 0.24f);
-            var iconNode = Rect(node, "Icon", new Vector2(0.5f, 0.5f), new Vector2(iconSize, iconSize),
-                new Vector2(-textWidth * 0.5f - iconSize * 0.15f, size.Y * 0.03f));
+            var iconNode = Rect(node, "Icon", new Vector2(0.5f, 0.5f), new Vector2(iconSize, iconSize), new Vector2(0, size.Y * 0.03f));
             Icon(iconNode, icon, Color.White);
+            iconNode.AddComponent(new IconBesideCaption { _caption = text, _captionCentreX = iconSize * 0.5f, _iconSize = iconSize,
+                _maxCaptionWidth = size.X - 60 - iconSize });
         }
         return button;
+    }
+
+    /// <summary>The caption of a button made by <see cref="ArtButton"/> or <see cref="UiBuild.Button"/>.</summary>
+    public static UiText Caption(UiButton button) => button.Node.Find("Caption")!.Get<UiText>()!;
+
+    /// <summary>
+    /// Lets a label shrink (to about half its size) rather than run out of its rectangle: the longer words of some
+    /// languages must fit where the English one did.
+    /// </summary>
+    public static UiText Fit(UiText label)
+    {
+        label.BestFit = true;
+        label.MaxSize = (int)label.FontSize;
+        label.MinSize = Math.Max(10, (int)(label.FontSize * 0.5f));
+        return label;
+    }
+
+    /// <summary>As <see cref="Fit"/>, for a caption that stays on one line.</summary>
+    public static UiText FitOnOneLine(UiText label)
+    {
+        label.Wrap = false;
+        return Fit(label);
     }
 
     /// <summary>A round icon button with no caption (settings, profile, arrows).</summary>
@@ -123,6 +146,28 @@ public static class MatchUi
         label.OutlineColor = new Color(255, 255, 255, 220);
         label.OutlineWidth = 4f;
         return label;
+    }
+}
+
+/// <summary>
+/// Keeps a button's icon just left of its caption, however long the caption is in the current language
+/// (the caption is centred, so the icon must follow its width).
+/// </summary>
+public sealed class IconBesideCaption : Component
+{
+    public UiText? _caption;
+    public float _captionCentreX;
+    public float _iconSize;
+    public float _maxCaptionWidth;
+
+    protected override void LateUpdate()
+    {
+        var rect = Node.Get<RectTransform>();
+        if (_caption == null || rect == null) return;
+        float width = Math.Min(_maxCaptionWidth, _caption.PreferredSize.X);
+        float x = _captionCentreX - width * 0.5f - _iconSize * 0.65f;
+        var at = new Vector2(x, rect.AnchoredPosition.Y);
+        if (rect.AnchoredPosition != at) rect.AnchoredPosition = at;
     }
 }
 

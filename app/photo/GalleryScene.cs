@@ -175,6 +175,7 @@ public static class GalleryTemplates
         var view = root.AddComponent(new GallerySceneView());
 
         view._title = UiBuild.Label(MatchUi.Rect(root, "Title", new Vector2(0.5f, 0.93f), new Vector2(900, 150)), "", 100, Violet);
+        MatchUi.FitOnOneLine(view._title);
         view._title.ShadowColor = new Color(255, 255, 255, 200);
         view._title.ShadowOffset = new Vector2(0, -4);
 
@@ -183,7 +184,7 @@ public static class GalleryTemplates
         view._newAward = hero;
         var ribbon = UiBuild.Rect(hero, "Ribbon", new Vector2(0.5f, 1f), new Vector2(620, 130), new Vector2(0, -60));
         UiArt.On(UiBuild.Image(ribbon, Pink), "Ui/Buttons/Pink_Normal").RaycastTarget = false;
-        var ribbonText = UiBuild.Label(UiBuild.Stretch(ribbon, "Text", 6), "New award!", 64, Color.White);
+        var ribbonText = MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(ribbon, "Text", 6), "New award!", 64, Color.White));
         ribbonText.ShadowColor = new Color(0, 0, 0, 70);
         ribbonText.ShadowOffset = new Vector2(0, -3);
         view._ribbonText = ribbonText;
@@ -202,7 +203,7 @@ public static class GalleryTemplates
         view._newTrophy.PreserveAspect = true;
         view._newTrophy.RaycastTarget = false;
         var nameNode = UiBuild.Rect(hero, "Name", new Vector2(0.5f, 0f), new Vector2(900, 100), new Vector2(0, 50));
-        view._newAwardName = UiBuild.Label(nameNode, "", 64, Ink);
+        view._newAwardName = MatchUi.FitOnOneLine(UiBuild.Label(nameNode, "", 64, Ink));
 
         // The shelf of all awards.
         var shelf = MatchUi.Rect(root, "Shelf", new Vector2(0.5f, 0.25f), new Vector2(1000, 540));
@@ -239,6 +240,7 @@ public static class GalleryTemplates
         slot._progress = UiBuild.Label(UiBuild.Rect(node, "Wins", new Vector2(0.5f, 1f), new Vector2(120, 36), new Vector2(0, -166)), "", 30, Violet);
         slot._name = UiBuild.Label(UiBuild.Rect(node, "Name", new Vector2(0.5f, 0f), new Vector2(184, 56), new Vector2(0, 28)), "", 26, Ink);
         slot._name.Wrap = true;
+        MatchUi.Fit(slot._name);
         return slot;
     }
 }

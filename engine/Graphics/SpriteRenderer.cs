@@ -36,20 +36,6 @@ public sealed class SpriteRenderer : WorldDrawable
         return true;
     }
 
-    /// <summary>Whether the world point falls on a pixel of the sprite that is not transparent.</summary>
-    public bool HitsOpaquePixel(Vector2 world, float alphaThreshold = 0.1f)
-    {
-        var s = Sprite;
-        if (s == null || !TryGetLocalBounds(out var min, out var max)) return false;
-        var local = Node.InverseTransformPoint(new Vector3(world, 0));
-        if (local.X < min.X || local.Y < min.Y || local.X > max.X || local.Y > max.Y) return false;
-        float fx = (local.X - min.X) / (max.X - min.X), fy = (local.Y - min.Y) / (max.Y - min.Y);
-        if (FlipX) fx = 1 - fx;
-        if (FlipY) fy = 1 - fy;
-        int px = s.Region.X + (int)(fx * s.Region.Width), py = s.Region.Y + (int)((1 - fy) * s.Region.Height);
-        return s.Texture.AlphaAt(Math.Min(px, s.Region.Right - 1), Math.Min(py, s.Region.Bottom - 1)) >= alphaThreshold;
-    }
-
     public override void Draw(IRenderBackend backend, in Matrix worldToTarget)
     {
         var s = Sprite;

@@ -91,14 +91,6 @@ public sealed class Texture : IDisposable
         return Vector4.Lerp(Vector4.Lerp(a, b, tx), Vector4.Lerp(c, d, tx), ty);
     }
 
-    /// <summary>Alpha (0..1) of the pixel at integer coordinates from the top-left; 1 when unknown.</summary>
-    public float AlphaAt(int x, int y)
-    {
-        if (_pixels == null) return 1f;
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return 0f;
-        return _pixels[y * Width + x].A / 255f;
-    }
-
     public void Dispose()
     {
         if (IsDisposed) return;

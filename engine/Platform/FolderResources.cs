@@ -74,9 +74,6 @@ public sealed class FolderResources : IResources, IUnloadNotifier
         return file == null ? null : () => File.ReadAllBytes(file);
     }
 
-    /// <summary>The file a path resolves to, or null. For loaders that stream big files themselves.</summary>
-    public string? FilePathOf(string path) => Resolve(path, logRefusal: true);
-
     public IReadOnlyList<string> List(string folder)
     {
         var rel = Clean(folder ?? "", allowEmpty: true);

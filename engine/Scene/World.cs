@@ -56,7 +56,7 @@ public sealed class World
     public FrameClock Clock { get; }
     public IFrameClock Time => Clock;
     /// <summary>Root of the current scene; cleared on every scene load.</summary>
-    public Node SceneRoot { get; private set; }
+    public Node SceneRoot { get; }
     /// <summary>Root of nodes that survive scene loads.</summary>
     public Node PersistentRoot { get; }
     /// <summary>Bumped when nodes are added, removed, re-ordered or (de)activated; layout and hit testing watch it.</summary>
@@ -96,11 +96,10 @@ public sealed class World
     /// <summary>Moves a node (a root of its own) under the persistent root so it outlives scene loads.</summary>
     public void DontDestroyOnLoad(Node node) => node.SetParent(PersistentRoot, keepWorld: true);
 
-    /// <summary>Destroys the current scene's nodes and gives the world a fresh scene root.</summary>
+    /// <summary>Destroys the current scene's nodes; the scene root itself stays for the next scene.</summary>
     public void ClearScene()
     {
-        var old = SceneRoot;
-        foreach (var child in old.Children.ToArray()) child.Destroy();
+        foreach (var child in SceneRoot.Children.ToArray()) child.Destroy();
         MarkTreeChanged();
     }
 
@@ -112,20 +111,14 @@ public sealed class World
         try
         {
             Clock.Advance(realSeconds);
-            foreach (var s in Snapshot()) SafeCall(s, static x => x.BeforeUpdate());
+            RunSystems(static x => x.BeforeUpdate());
             RunStarts();
-            RefreshUpdatableIfDirty();
-            _iteration.Clear();
-            _iteration.AddRange(_updatable);
-            foreach (var c in _iteration) if (c.IsActiveAndEnabled && c.Started) SafeCall(c, static x => x.Update());
-            foreach (var s in Snapshot()) SafeCall(s, static x => x.Update());
-            RefreshUpdatableIfDirty();
-            _iteration.Clear();
-            _iteration.AddRange(_updatable);
-            foreach (var c in _iteration) if (c.IsActiveAndEnabled && c.Started) SafeCall(c, static x => x.LateUpdate());
-            foreach (var s in Snapshot()) SafeCall(s, static x => x.AfterUpdate());
-            foreach (var s in Snapshot()) SafeCall(s, static x => x.Draw());
-            foreach (var s in Snapshot()) SafeCall(s, static x => x.EndOfFrame());
+            RunComponents(static x => x.Update());
+            RunSystems(static x => x.Update());
+            RunComponents(static x => x.LateUpdate());
+            RunSystems(static x => x.AfterUpdate());
+            RunSystems(static x => x.Draw());
+            RunSystems(static x => x.EndOfFrame());
         }
         finally
         {
@@ -134,11 +127,22 @@ public sealed class World
     }
 
     private readonly List<IFrameSystem> _systemIteration = new();
-    private List<IFrameSystem> Snapshot()
+
+    /// <summary>Calls every system in the order added; a system added meanwhile waits for the next phase.</summary>
+    private void RunSystems(Action<IFrameSystem> call)
     {
         _systemIteration.Clear();
         _systemIteration.AddRange(_systems);
-        return _systemIteration;
+        foreach (var s in _systemIteration) SafeCall(s, call);
+    }
+
+    /// <summary>Calls every started, active component; one added meanwhile waits for the next phase.</summary>
+    private void RunComponents(Action<Component> call)
+    {
+        RefreshUpdatableIfDirty();
+        _iteration.Clear();
+        _iteration.AddRange(_updatable);
+        foreach (var c in _iteration) if (c.IsActiveAndEnabled && c.Started) SafeCall(c, call);
     }
 
     private void RunStarts()
@@ -157,9 +161,6 @@ public sealed class World
             }
         }
     }
-
-    /// <summary>Runs Start now for components that were added outside a frame and are due to start.</summary>
-    public void FlushStarts() => RunStarts();
 
     /// <summary>What happens to an exception thrown by a component; the default writes it to standard error.</summary>
     public Action<Component, Exception> OnComponentException { get; set; } =

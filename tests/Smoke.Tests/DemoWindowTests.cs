@@ -16,21 +16,10 @@ public sealed class DemoWindowTests : IDisposable
 
     public DemoWindowTests() => Directory.CreateDirectory(_dir);
 
-    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    private static string DemoDll()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        var config = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
-        return Path.Combine(dir!.FullName, "desktop", "bin", config, "net10.0", "StyleContest.dll");
-    }
-
     private Dictionary<string, int> StartDemo()
     {
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(DemoDll());
+        psi.ArgumentList.Add(SmokeEnvironment.GameDll());
         psi.ArgumentList.Add("--demo");
         psi.ArgumentList.Add("--smoke");
         psi.ArgumentList.Add(_dir);
@@ -78,7 +67,7 @@ public sealed class DemoWindowTests : IDisposable
     [Fact]
     public void WindowShowsTheSceneAndAButtonClickRunsItsHandler()
     {
-        if (!HasDisplay) return; // needs xvfb-run
+        if (!SmokeEnvironment.HasDisplay) return; // needs xvfb-run
         var ready = StartDemo();
         var window = WindowId();
         Assert.NotNull(window);
@@ -104,7 +93,7 @@ public sealed class DemoWindowTests : IDisposable
     [Fact]
     public void GpuCaptureMatchesTheSoftwareRasteriserRoughly()
     {
-        if (!HasDisplay) return;
+        if (!SmokeEnvironment.HasDisplay) return;
         StartDemo();
         var gpu = Picture.Decode(File.ReadAllBytes(Path.Combine(_dir, "gpu.png")))!;
         var soft = Picture.Decode(File.ReadAllBytes(Path.Combine(_dir, "soft.png")))!;

@@ -34,7 +34,7 @@ public static class EngineWindowChild
     /// there is no display (run under xvfb-run).</summary>
     public static string? RunChecked(string check)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!SmokeEnvironment.HasDisplay) return null;
         var folder = Path.Combine(Path.GetTempPath(), $"sc-{check}-{Guid.NewGuid():N}");
         var (code, errors) = Run(check, folder);
         Assert.True(code == 0, $"the window check {check} failed ({code}): {errors}");
@@ -55,13 +55,6 @@ public static class EngineWindowChild
         _ = p.StandardOutput.ReadToEndAsync();
         if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "the window check did not finish"); }
         return (p.ExitCode, errors.Result);
-    }
-
-    public static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir!.FullName;
     }
 
     private static DesktopHost Host(string folder, Action<DesktopHost> start, Action<DesktopHost> afterDraw) => new(new DesktopHostOptions
@@ -88,7 +81,7 @@ public static class EngineWindowChild
     /// <summary>A screen of text captured through the GPU (gpu.png) and through the software rasteriser (software.png).</summary>
     private static int TextCapture(string folder)
     {
-        var fontFile = Path.Combine(RepoRoot(), "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf");
+        var fontFile = Path.Combine(SmokeEnvironment.RepoRoot(), "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf");
         int frame = 0, result = 1;
         using var host = Host(folder, h =>
         {

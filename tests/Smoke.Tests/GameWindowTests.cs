@@ -13,17 +13,6 @@ public sealed class GameWindowTests : IDisposable
     private Process? _game;
     private readonly System.Text.StringBuilder _errors = new();
 
-    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    private static string GameDll()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        var config = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
-        return Path.Combine(dir!.FullName, "desktop", "bin", config, "net10.0", "StyleContest.dll");
-    }
-
     private static string Output(string file, params string[] args)
     {
         var psi = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -37,9 +26,9 @@ public sealed class GameWindowTests : IDisposable
     [Fact]
     public void The_game_starts_from_a_fresh_folder_and_shows_its_first_screen()
     {
-        if (!HasDisplay) return;
+        if (!SmokeEnvironment.HasDisplay) return;
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(GameDll());
+        psi.ArgumentList.Add(SmokeEnvironment.GameDll());
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment["XDG_DATA_HOME"] = _data;
         _game = Process.Start(psi)!;

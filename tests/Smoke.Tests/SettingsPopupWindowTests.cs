@@ -31,18 +31,11 @@ public sealed class SettingsPopupWindowTests
         public event Action<PopupId>? OnPopupOpened { add { } remove { } }
     }
 
-    private static string Root()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir!.FullName;
-    }
-
     [Fact]
     public void Settings_and_language_popups_draw_in_two_languages()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-        var root = Root();
+        if (!SmokeEnvironment.HasDisplay) return;
+        var root = SmokeEnvironment.RepoRoot();
         var screens = Path.Combine(root, "screens");
         Directory.CreateDirectory(screens);
         var log = new MemoryLog();

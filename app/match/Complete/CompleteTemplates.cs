@@ -80,10 +80,10 @@ public static class CompleteTemplates
 
         var banner = UiBuild.Rect(canvas, "VsBanner", new Vector2(0.5f, 0.9f), new Vector2(1000, 170));
         var anim = banner.AddComponent(new VsUiAnim());
-        anim._leftLabel = Side(banner, "LeftSide", 0.25f, "You", "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
-        anim._rightLabel = Side(banner, "RightSide", 0.75f, "Rival", "Ui/Buttons/Blue_Normal", new Color(59, 130, 246));
+        anim._leftLabel = Side(banner, "LeftSide", 0.25f, "match.you", "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
+        anim._rightLabel = Side(banner, "RightSide", 0.75f, "final.rival", "Ui/Buttons/Blue_Normal", new Color(59, 130, 246));
         var mark = UiBuild.Rect(banner, "Vs", new Vector2(0.5f, 0.5f), new Vector2(150, 150));
-        var vsGlyph = UiBuild.Label(UiBuild.Stretch(mark, "Text"), "vs", 70, Gold);
+        var vsGlyph = FrameTemplates.Localize(UiBuild.Label(UiBuild.Stretch(mark, "Text"), "", 70, Gold), "match.vs");
         UiArt.On(UiBuild.Image(mark, new Color(255, 255, 255, 0)), "Ui/Icons/Versus", tint: Color.White, replaces: vsGlyph.Node).RaycastTarget = false;
         anim._vs = mark;
         view._vsUiAnim = anim;
@@ -102,12 +102,12 @@ public static class CompleteTemplates
     }
 
     /// <summary>A side's name on a glossy pill; the pill is what the banner animation slides in.</summary>
-    private static Node Side(Node banner, string name, float anchorX, string caption, string art, Color color)
+    private static Node Side(Node banner, string name, float anchorX, string captionKey, string art, Color color)
     {
         var side = MatchUi.Rect(banner, name, new Vector2(anchorX, 0.5f), new Vector2(360, 130));
         var pill = UiBuild.Rect(side, "Label", new Vector2(0.5f, 0.5f), new Vector2(340, 130));
         UiArt.On(UiBuild.Image(pill, color), art).RaycastTarget = false;
-        var label = UiBuild.Label(UiBuild.Stretch(pill, "Text", 4), caption, 64, Color.White);
+        var label = FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(pill, "Text", 4), "", 64, Color.White)), captionKey);
         label.ShadowColor = new Color(0, 0, 0, 70);
         label.ShadowOffset = new Vector2(0, -3);
         return pill;
@@ -175,16 +175,17 @@ public static class CompleteTemplates
 
         var badge = MatchUi.Rect(panel, "Badge", new Vector2(0.5f, 1f), new Vector2(200, 200), new Vector2(0, 10));
         UiArt.Overlay(badge, win ? "Ui/Icons/Star" : "Ui/Icons/Heart");
-        var title = win ? "You won!" : "So close! Try again";
-        var titleText = UiBuild.Label(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 130), new Vector2(0, -160)), title, 80,
+        var titleKey = win ? "final.win" : "final.lose";
+        var titleText = UiBuild.Label(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 130), new Vector2(0, -160)), "", 80,
             win ? FrameTemplates.Pink : FrameTemplates.Violet);
         titleText.BestFit = true;
         titleText.MinSize = 40;
         titleText.MaxSize = 80;
+        FrameTemplates.Localize(titleText, titleKey);
 
         var form = MatchUi.Rect(panel, "ChallengeForm", new Vector2(0.5f, 0.56f), new Vector2(620, 200));
         UiArt.On(UiBuild.Image(form, new Color(254, 243, 199)), "Ui/Panel", tint: new Color(255, 248, 220));
-        UiBuild.Label(MatchUi.Rect(form, "Caption", new Vector2(0.5f, 0.82f), new Vector2(600, 60)), "Your reward", 40, FrameTemplates.Dark);
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(form, "Caption", new Vector2(0.5f, 0.82f), new Vector2(600, 60)), "", 40, FrameTemplates.Dark)), "final.reward");
         var coin = MatchUi.Rect(form, "Coin", new Vector2(0.3f, 0.38f), new Vector2(120, 120));
         UiArt.On(UiBuild.Image(coin, Gold), "Ui/Icons/Coin").RaycastTarget = false;
         popup._rewardedCoinsLabel = UiBuild.Label(MatchUi.Rect(form, "Coins", new Vector2(0.62f, 0.38f), new Vector2(360, 120)), "0", 100,
@@ -199,6 +200,7 @@ public static class CompleteTemplates
         caption.Get<RectTransform>()!.OffsetMin = new Vector2(120, 6);
         popup._rewardedCoinsForAdsLabel = caption.Get<UiText>();
         popup._rewardedCoinsForAdsLabel!.FontSize = 66;
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(popup._rewardedCoinsForAdsLabel), PopupComplete.GET_TEXT_KEY, 0);
         popup._rewardedCoinsForAdsLabel.ShadowColor = new Color(6, 95, 70, 150);
         popup._rewardedCoinsForAdsLabel.ShadowOffset = new Vector2(0, -3);
         var video = MatchUi.Rect(reward.Node, "Video", new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(90, 4));
@@ -206,13 +208,14 @@ public static class CompleteTemplates
 
         var noThanksNode = MatchUi.Rect(panel, "NoThanks", new Vector2(0.5f, 0.08f), new Vector2(500, 90));
         UiBuild.Image(noThanksNode, new Color(0, 0, 0, 0));
-        popup._noThanksGraphic = UiBuild.Label(UiBuild.Stretch(noThanksNode, "Text"), "No, thanks", 48, new Color(100, 116, 139));
+        popup._noThanksGraphic = FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(noThanksNode, "Text"), "", 48, new Color(100, 116, 139))), "common.no_thanks");
         popup._btnNoThanks = noThanksNode.AddComponent(new UiButton());
 
-        var next = UiBuild.Button(panel, "Next", "Next", new Vector2(0.5f, 0.27f), new Vector2(520, 160), FrameTemplates.Pink);
+        var next = UiBuild.Button(panel, "Next", "", new Vector2(0.5f, 0.27f), new Vector2(520, 160), FrameTemplates.Pink);
         UiArt.On(next.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal", "Ui/Buttons/Pink_Pressed");
         var nextLabel = next.Node.Find("Caption")!.Get<UiText>()!;
         nextLabel.FontSize = 70;
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(nextLabel), "common.next");
         nextLabel.ShadowColor = new Color(0, 0, 0, 60);
         nextLabel.ShadowOffset = new Vector2(0, -3);
         popup._nextButton = next;

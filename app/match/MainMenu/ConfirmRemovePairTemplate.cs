@@ -26,10 +26,10 @@ public static class ConfirmRemovePairTemplate
 
         var mark = MatchUi.Rect(panel, "Mark", new Vector2(0.5f, 1f), new Vector2(150, 150), new Vector2(0, 0));
         MatchUi.Icon(mark, "Ui/Icons/Close", FrameTemplates.Pink);
-        FrameTemplates.Localize(MatchUi.Title(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(800, 110), new Vector2(0, -150)), "", 62),
+        FrameTemplates.Localize(MatchUi.Fit(MatchUi.Title(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(800, 110), new Vector2(0, -150)), "", 62)),
             "frame.removedoll.title");
         var body = UiBuild.Label(MatchUi.Rect(panel, "Body", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, 10)), "", 44, FrameTemplates.Dark);
-        FrameTemplates.Localize(body, "frame.removedoll.text");
+        FrameTemplates.Localize(MatchUi.Fit(body), "frame.removedoll.text");
 
         var no = Answer(panel, popup, "common.no", PopupCloseResult.No, "Blue", new Color(96, 165, 250), -200);
         var yes = Answer(panel, popup, "common.yes", PopupCloseResult.Yes, "Pink", FrameTemplates.Pink, 200);
@@ -43,7 +43,7 @@ public static class ConfirmRemovePairTemplate
     private static PopupCloseButton Answer(Node panel, BasePopup popup, string key, PopupCloseResult result, string art, Color fallback, float x)
     {
         var button = MatchUi.ArtButton(panel, "Button" + result, "", new Vector2(0.5f, 0f), new Vector2(340, 140), art, fallback, new Vector2(x, 130));
-        FrameTemplates.Localize(button.Node.Find("Caption")!.Get<UiText>()!, key);
+        FrameTemplates.Localize(MatchUi.Caption(button), key);
         var close = button.Node.AddComponent(new PopupCloseButton { _btn = button, _popupCloseResult = result, _basePopup = popup });
         popup._showByTweenItems.Add(button.Node);
         return close;

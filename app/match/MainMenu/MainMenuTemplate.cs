@@ -53,7 +53,7 @@ public static class MainMenuTemplate
 
         var newPairHint = MatchUi.Rect(canvas, "NewPairHint", new Vector2(0.5f, 0.5f), new Vector2(680, 110), new Vector2(0, 90));
         MatchUi.Art(newPairHint, "Ui/Panel", Color.White, tint: new Color(255, 255, 255, 230));
-        UiBuild.Label(UiBuild.Stretch(newPairHint, "Text", 10), "Tap the podium for a new pair", 46, MatchUi.Ink);
+        FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(UiBuild.Stretch(newPairHint, "Text", 10), "", 46, MatchUi.Ink)), "menu.tap_podium");
         create.AddComponent(new FollowActive { _target = newPairHint });
 
         var track = MatchUi.Rect(canvas, "IndicatorTrack", new Vector2(0.5f, 0.158f), new Vector2(640, 26));
@@ -65,8 +65,9 @@ public static class MainMenuTemplate
         manager._podiumIndicator = indicator;
         track.AddComponent(new IndicatorTrackFit { _indicator = indicator, _root = indicatorRoot, _maxX = manager._indicatorMaxXLocalPos });
 
-        var play = MatchUi.ArtButton(canvas, "PlayButton", "Play!", new Vector2(0.5f, 0.075f), new Vector2(580, 170), "Green",
+        var play = MatchUi.ArtButton(canvas, "PlayButton", "", new Vector2(0.5f, 0.075f), new Vector2(580, 170), "Green",
             new Color(34, 197, 94), null, "Ui/Icons/Play");
+        FrameTemplates.Localize(MatchUi.Caption(play), "common.play");
         view._challengeModeButton = play;
 
         Arrow(canvas, manager, false, 0.07f);
@@ -103,7 +104,8 @@ public static class MainMenuTemplate
         var shop = MatchUi.Rect(canvas, "ShopButton", new Vector2(1f, 1f), new Vector2(150, 150), new Vector2(-110, -310));
         MatchUi.Art(shop, "Ui/Panel", Color.White, raycast: true);
         MatchUi.Icon(MatchUi.Rect(shop, "Icon", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14)), "Ui/Icons/Gift", FrameTemplates.Pink);
-        UiBuild.Label(MatchUi.Rect(shop, "Caption", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 26)), "Shop", 32, MatchUi.Ink);
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(shop, "Caption", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 26)), "", 32, MatchUi.Ink)),
+            "shop.title");
         var shopButton = shop.AddComponent(new UiButton { PressedScale = 0.92f });
         shop.AddComponent(new PopupOpenButton { _btn = shopButton, _popupId = PopupId.GameShop });
         var sale = MatchUi.Rect(shop, "SaleMarker", new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-6, -6));

@@ -51,8 +51,9 @@ public static class AvatarTemplates
 
     public static Node SelectAvatar()
     {
-        var (root, popup, panel) = Frame<PopupSelectAvatar>("SelectAvatar", "Choose an avatar", new Vector2(980, 1560));
-        popup._text = UiBuild.Label(Match.MatchUi.Rect(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(880, 70), new Vector2(0, -140)), "", 40, Match.MatchUi.SoftInk);
+        var (root, popup, panel) = Frame<PopupSelectAvatar>("SelectAvatar", "avatar.title", new Vector2(980, 1560));
+        popup._text = FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(Match.MatchUi.Rect(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(880, 70), new Vector2(0, -140)),
+            "", 40, Match.MatchUi.SoftInk)), PopupSelectAvatar.HINT_KEY, AvatarUnlocks.WINS_BETWEEN_UNLOCKS);
         var viewport = Match.MatchUi.Rect(panel, "Scroll", new Vector2(0.5f, 0.5f), new Vector2(880, 1080), new Vector2(0, -10));
         Match.MatchUi.Art(viewport, "Ui/Panel", Match.MatchUi.Lilac, raycast: true, tint: Match.MatchUi.Lilac);
         viewport.AddComponent(new UiMask());
@@ -66,13 +67,13 @@ public static class AvatarTemplates
         prefab.SetParent(content, keepWorld: false);
         popup._avatarButtonPrefab = prefab;
         popup._scrollView = scroll;
-        CloseButton(panel, popup, "OK");
+        CloseButton(panel, popup, "common.ok");
         return root;
     }
 
     public static Node Profile()
     {
-        var (root, popup, panel) = Frame<PopupPlayerProfile>("Profile", "Profile", new Vector2(960, 1300));
+        var (root, popup, panel) = Frame<PopupPlayerProfile>("Profile", "profile.title", new Vector2(960, 1300));
         var avatar = Match.MatchUi.Rect(panel, "AvatarButton", new Vector2(0.5f, 1f), new Vector2(320, 320), new Vector2(0, -340));
         Match.MatchUi.Art(avatar, "Ui/Panel", Color.White, raycast: true);
         Match.MatchUi.Art(UiBuild.Stretch(avatar, "Ring", 6), "Ui/Frame", new Color(167, 139, 250));
@@ -82,27 +83,30 @@ public static class AvatarTemplates
         var avatarButton = avatar.AddComponent(new UiButton { PressedScale = 0.95f });
         avatar.AddComponent(new PopupOpenButton { _btn = avatarButton, _popupId = Common.Ui.Popups.PopupId.SelectAvatar });
 
-        UiBuild.Label(Match.MatchUi.Rect(panel, "NameCaption", new Vector2(0.5f, 1f), new Vector2(800, 60), new Vector2(0, -560)), "Your name", 40, Match.MatchUi.SoftInk);
+        FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(Match.MatchUi.Rect(panel, "NameCaption", new Vector2(0.5f, 1f), new Vector2(800, 60), new Vector2(0, -560)),
+            "", 40, Match.MatchUi.SoftInk)), "profile.name");
         var field = Match.MatchUi.Rect(panel, "Name", new Vector2(0.5f, 1f), new Vector2(740, 120), new Vector2(0, -650));
         Match.MatchUi.Art(field, "Ui/Panel", Color.White, raycast: true);
         var text = UiBuild.Label(UiBuild.Stretch(field, "Text", 22), "", 56, Match.MatchUi.Ink);
         text.Wrap = false;
-        var placeholder = UiBuild.Label(UiBuild.Stretch(field, "Placeholder", 22), "Tap to type", 50, new Color(148, 163, 184));
+        var placeholder = FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(field, "Placeholder", 22), "", 50, new Color(148, 163, 184))),
+            "profile.name_placeholder");
         popup._ifPlayerName = field.AddComponent(new UiInput { TextView = text, Placeholder = placeholder, CharacterLimit = PopupPlayerProfile.NAME_CHARACTER_LIMIT });
 
-        popup._totalGamesCount = Counter(panel, "Games", GAMES_ICON, -295);
-        popup._winGamesCount = Counter(panel, "Wins", AvatarButtonTemplate.WINS_ICON, 0);
-        popup._higestScore = Counter(panel, "Best score", BEST_ICON, 295);
-        CloseButton(panel, popup, "OK");
+        popup._totalGamesCount = Counter(panel, "Games", "profile.games", GAMES_ICON, -295);
+        popup._winGamesCount = Counter(panel, "Wins", "profile.wins", AvatarButtonTemplate.WINS_ICON, 0);
+        popup._higestScore = Counter(panel, "Best score", "profile.best", BEST_ICON, 295);
+        CloseButton(panel, popup, "common.ok");
         return root;
     }
 
-    private static UiText Counter(Node panel, string caption, string icon, float x)
+    private static UiText Counter(Node panel, string name, string captionKey, string icon, float x)
     {
-        var box = Match.MatchUi.Rect(panel, caption, new Vector2(0.5f, 1f), new Vector2(270, 250), new Vector2(x, -880));
+        var box = Match.MatchUi.Rect(panel, name, new Vector2(0.5f, 1f), new Vector2(270, 250), new Vector2(x, -880));
         Match.MatchUi.Art(box, "Ui/Panel", Match.MatchUi.Lilac, tint: Match.MatchUi.Lilac);
         Match.MatchUi.Icon(Match.MatchUi.Rect(box, "Icon", new Vector2(0.5f, 1f), new Vector2(80, 80), new Vector2(0, -52)), icon, Match.MatchUi.Gold);
-        UiBuild.Label(Match.MatchUi.Rect(box, "Caption", new Vector2(0.5f, 1f), new Vector2(250, 50), new Vector2(0, -118)), caption, 34, Match.MatchUi.SoftInk);
+        FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(box, "Caption", new Vector2(0.5f, 1f), new Vector2(250, 50), new Vector2(0, -118)),
+            "", 34, Match.MatchUi.SoftInk)), captionKey);
         var value = UiBuild.Label(Match.MatchUi.Rect(box, "Value", new Vector2(0.5f, 0f), new Vector2(250, 90), new Vector2(0, 58)), "0", 66, Match.MatchUi.Ink);
         value.Wrap = false;
         value.BestFit = true;
@@ -111,7 +115,7 @@ public static class AvatarTemplates
         return value;
     }
 
-    private static (Node Root, T Popup, Node Panel) Frame<T>(string name, string title, Vector2 size) where T : BasePopup, new()
+    private static (Node Root, T Popup, Node Panel) Frame<T>(string name, string titleKey, Vector2 size) where T : BasePopup, new()
     {
         var root = Match.MatchUi.PopupRoot(name);
         var popup = root.AddComponent(new T());
@@ -121,16 +125,18 @@ public static class AvatarTemplates
         Match.MatchUi.Art(panel, "Ui/PopupFrame", FrameTemplates.Paper, raycast: true);
         var ribbon = Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -10));
         Match.MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
-        var label = UiBuild.Label(Match.MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(560, 110), new Vector2(0, 4)), title, 62, Color.White);
+        var label = FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(560, 110), new Vector2(0, 4)),
+            "", 62, Color.White)), titleKey);
         label.OutlineColor = new Color(0, 0, 0, 80);
         label.OutlineWidth = 3f;
         return (root, popup, panel);
     }
 
-    private static void CloseButton(Node panel, AbstractPopup popup, string caption)
+    private static void CloseButton(Node panel, AbstractPopup popup, string captionKey)
     {
-        var button = Match.MatchUi.ArtButton(panel, "Close", caption, new Vector2(0.5f, 0f), new Vector2(420, 150), "Green",
+        var button = Match.MatchUi.ArtButton(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 150), "Green",
             new Color(34, 197, 94), new Vector2(0, 120), "Ui/Icons/Check");
+        FrameTemplates.Localize(Match.MatchUi.Caption(button), captionKey);
         var close = button.Node.AddComponent(new PopupCloseButton { _btn = button, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = close;
         popup._returnCloseButton = close;

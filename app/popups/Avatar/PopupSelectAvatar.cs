@@ -123,7 +123,8 @@ public sealed class PopupSelectAvatar : BasePopup
 
     protected override void ShowAnimation()
     {
-        if (_text != null)
+        if (_text?.Node.Get<LocalizedText>() is { } localized) localized.SetKey(HINT_KEY, AvatarUnlocks.WINS_BETWEEN_UNLOCKS);
+        else if (_text != null)
         {
             var format = _localizationService?.GetText(HINT_KEY) ?? "Every {0} wins unlock a new avatar";
             _text.Text = string.Format(format, AvatarUnlocks.WINS_BETWEEN_UNLOCKS);

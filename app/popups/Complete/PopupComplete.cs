@@ -60,7 +60,8 @@ public sealed class PopupComplete : BasePopup
         _rewardedCoins = coins;
         if (_challengeForm != null) _challengeForm.Active = true;
         if (_rewardedCoinsLabel != null) _rewardedCoinsLabel.Text = coins.ToString();
-        if (_rewardedCoinsForAdsLabel != null)
+        if (_rewardedCoinsForAdsLabel?.Node.Get<LocalizedText>() is { } localized) localized.SetKey(GET_TEXT_KEY, 2 * coins);
+        else if (_rewardedCoinsForAdsLabel != null)
         {
             var format = _localizationService?.GetText(GET_TEXT_KEY) ?? "Get {0}";
             _rewardedCoinsForAdsLabel.Text = string.Format(format, 2 * coins);

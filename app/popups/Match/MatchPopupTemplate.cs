@@ -14,6 +14,7 @@ public static class MatchPopupTemplate
 {
     public const float CARD_WIDTH = 400f;
 
+    /// <summary>Each location's card: its English name (shown where no translation is there) and its colour.</summary>
     public static readonly IReadOnlyDictionary<LocationId, (string Name, Color Color)> Cards = new Dictionary<LocationId, (string, Color)>
     {
         [LocationId.FashionableСlub] = ("Fashion Club", new Color(219, 39, 119)),
@@ -46,7 +47,8 @@ public static class MatchPopupTemplate
         Match.MatchUi.Art(frame, "Ui/PopupFrame", FrameTemplates.Paper, raycast: true);
         var ribbon = Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 0.5f), new Vector2(560, 130), new Vector2(0, PANEL_Y + PANEL_SIZE.Y / 2f - 10));
         Match.MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
-        var title = UiBuild.Label(Match.MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(0, 4)), "Your rival", 64, Color.White);
+        var title = FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(0, 4)),
+            "", 64, Color.White)), "match.rival");
         title.OutlineColor = new Color(0, 0, 0, 80);
         title.OutlineWidth = 3f;
 
@@ -61,7 +63,8 @@ public static class MatchPopupTemplate
         var scroll = strip.AddComponent(new LocationsScroll());
         popup._locationsScroll = scroll;
         scroll._elementWidth = CARD_WIDTH;
-        Match.MatchUi.Title(Match.MatchUi.Rect(strip, "Caption", new Vector2(0.5f, 1f), new Vector2(900, 80), new Vector2(0, -30)), "Location", 52);
+        FrameTemplates.Localize(Match.MatchUi.Fit(Match.MatchUi.Title(Match.MatchUi.Rect(strip, "Caption", new Vector2(0.5f, 1f), new Vector2(900, 80), new Vector2(0, -30)), "", 52)),
+            "match.location");
         // The cards scroll inside a window of the panel; nothing of the strip shows beyond it.
         var viewport = Match.MatchUi.Rect(strip, "Viewport", new Vector2(0.5f, 0.5f), new Vector2(VIEWPORT_WIDTH, 330), new Vector2(0, -35));
         Match.MatchUi.Art(viewport, "Ui/Panel", Match.MatchUi.Lilac, tint: Match.MatchUi.Lilac);
@@ -80,12 +83,16 @@ public static class MatchPopupTemplate
         area.AddComponent(new LocationsScrollArea { _scroll = scroll });
         scroll._scrollArea = area;
 
-        var play = Match.MatchUi.ArtButton(panel, "PlayButton", "Play!", new Vector2(0.5f, 0.5f), new Vector2(520, 160), "Green",
+        var play = Match.MatchUi.ArtButton(panel, "PlayButton", "", new Vector2(0.5f, 0.5f), new Vector2(520, 160), "Green",
             new Color(34, 197, 94), new Vector2(0, PANEL_Y - PANEL_SIZE.Y / 2f + 140), "Ui/Icons/Play");
+        FrameTemplates.Localize(Match.MatchUi.Caption(play), "common.play");
         popup._playButton = play;
         popup._returnNativeBtn = play;
         return root;
     }
+
+    /// <summary>The term key of a location's name.</summary>
+    public static string NameKey(LocationId location) => string.Format("location.{0}", location);
 
     private static Node Card(Node content, LocationId location)
     {
@@ -96,6 +103,7 @@ public static class MatchPopupTemplate
         var picture = Match.MatchUi.Rect(card, "Picture", new Vector2(0.5f, 1f), new Vector2(width - 30, 210), new Vector2(0, -15 - 105));
         Match.MatchUi.Icon(picture, "Ui/LocationCards/" + location, Color.Lerp(color, Color.White, 0.25f));
         var label = UiBuild.Label(Match.MatchUi.Rect(card, "Name", new Vector2(0.5f, 0f), new Vector2(width - 30, 66), new Vector2(0, 42)), name, 40, Color.White);
+        FrameTemplates.Localize(label, NameKey(location));
         label.Wrap = false;
         label.BestFit = true;
         label.MaxSize = 40;

@@ -4,26 +4,21 @@ using Engine.Platform;
 
 namespace Common.Ads;
 
-/// <summary>One of the studio's other games that a promotion window shows, with its pictures' folder.</summary>
+/// <summary>One of the studio's other games that a promotion window shows.</summary>
 public sealed class CrossPromoApp
 {
     public const string CONFIG_FOLDER = "AppConfig/BackFill/";
-    public const string ART_FOLDER = "CrossPromo/";
 
-    public CrossPromoApp(string id, AppConfig config, string artFolder)
+    public CrossPromoApp(string id, AppConfig config)
     {
         Id = id;
         Config = config;
-        ArtFolder = artFolder;
     }
 
     public string Id { get; }
     public AppConfig Config { get; }
-    /// <summary>The folder under "CrossPromo/" that holds splash, banner and icon.</summary>
-    public string ArtFolder { get; }
-
-    /// <summary>"CrossPromo/{folder}/splash", ".../banner" or ".../icon".</summary>
-    public string PicturePath(CrossPromoGraphicsType type) => ART_FOLDER + ArtFolder + "/" + type.ToString().ToLowerInvariant();
+    /// <summary>"AppConfig/BackFill/{AppId}_Splash", "..._Banner" or "..._Icon".</summary>
+    public string PicturePath(CrossPromoGraphicsType type) => CONFIG_FOLDER + (string.IsNullOrEmpty(Config.AppId) ? Id : Config.AppId) + "_" + type;
 
     /// <summary>The app's configuration from "AppConfig/BackFill/{id}"; null (and a log line) when missing or broken.</summary>
     public static CrossPromoApp? Load(string id, IResources resources, ILog log)
@@ -39,15 +34,7 @@ public sealed class CrossPromoApp
         {
             var config = JsonSerializer.Deserialize<AppConfig>(text, ConfigJson.Options);
             if (config == null) throw new JsonException("null");
-            string? artFolder = null;
-            using (var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
-            {
-                if (doc.RootElement.TryGetProperty("ArtFolder", out var art) && art.ValueKind == JsonValueKind.String)
-                    artFolder = art.GetString();
-            }
-            if (string.IsNullOrEmpty(artFolder) || artFolder.Contains('/') || artFolder.Contains('\\') || artFolder.Contains(".."))
-                artFolder = id;
-            return new CrossPromoApp(id, config, artFolder);
+            return new CrossPromoApp(id, config);
         }
         catch (JsonException e)
         {

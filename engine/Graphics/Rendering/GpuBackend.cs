@@ -121,19 +121,6 @@ public sealed class GpuBackend : IRenderBackend, IDisposable
         _count++;
     }
 
-    /// <summary>Adds a quad with per-vertex colours on a GPU texture (glyph atlases).</summary>
-    internal void DrawRaw(Texture2D texture, in VertexPositionColorTexture tl, in VertexPositionColorTexture tr, in VertexPositionColorTexture bl, in VertexPositionColorTexture br)
-    {
-        if (texture != _batchTexture || _count == MAX_QUADS)
-        {
-            Flush();
-            _batchTexture = texture;
-        }
-        int v = _count * 4;
-        _vertices[v] = tl; _vertices[v + 1] = tr; _vertices[v + 2] = bl; _vertices[v + 3] = br;
-        _count++;
-    }
-
     public void End() => Flush();
 
     private void Flush()

@@ -141,12 +141,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             _graphics.PreferredBackBufferHeight = bounds.Height;
             _graphics.ApplyChanges();
         }
-        _view = Letterbox(bounds.Width, bounds.Height, _options.ViewAspect);
+        _view = ScreenFit.Letterbox(bounds.Width, bounds.Height, _options.ViewAspect);
         Screen.Resize(_view.Width, _view.Height);
     }
-
-    /// <summary>The largest rectangle of the given aspect centred in a window.</summary>
-    public static Rectangle Letterbox(int width, int height, float aspect) => ScreenFit.Letterbox(width, height, aspect);
 
     private void OnKey(Keys key, bool down)
     {

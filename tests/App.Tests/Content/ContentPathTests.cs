@@ -127,7 +127,19 @@ public class ContentPathTests
         paths.AddRange(new[] { "Coin", "Heart", "Star", "Lock", "Gift", "Chest", "ChestLid", "Sale", "ArrowLeft", "ArrowRight", "Camera", "Close", "Back", "Settings",
             "ToggleOn", "ToggleOff", "Owned", "Rented", "Locked", "Selected", "Versus", "TapFlash", "TapSpark" }.Select(i => "Ui/Icons/" + i));
         paths.AddRange(new[] { "Word1", "Word2", "Word3", "Glow", "Star", "Heart", "Line", "Strip" }.Select(i => "Ui/Logo/" + i));
-        paths.AddRange(new[] { "PetBakery", "MermaidSalon", "StarBallet" }.SelectMany(g => new[] { "splash", "banner", "icon" }.Select(k => $"CrossPromo/{g}/{k}")));
+        paths.AddRange(new[] { "petbakery", "mermaidsalon", "starballet" }.SelectMany(g => new[] { "Splash", "Banner", "Icon" }.Select(k => $"AppConfig/BackFill/com.zyrko.{g}_{k}")));
+        Assert.DoesNotContain(paths, p => !PictureDecodes(p));
+    }
+
+    [Fact]
+    public void SceneBackgroundsAndFrameArtExist()
+    {
+        RequireGenerated();
+        var paths = new List<string>();
+        paths.AddRange(new[] { "Logo", "Boot", "MainMenu", "CreateCharacter", "CompleteGame", "Gallery", "Album" }.Select(s => "Ui/Backgrounds/" + s));
+        paths.AddRange(new[] { "Blue", "Green", "Pink", "Yellow" }.SelectMany(c => new[] { $"Ui/Buttons/{c}_Normal", $"Ui/Buttons/{c}_Pressed" }));
+        paths.AddRange(new[] { "Ui/Buttons/Disabled", "Ui/ProgressBar/Back", "Ui/ProgressBar/Fill", "Ui/Panel", "Ui/PopupFrame", "Ui/Backdrop", "Ui/Frame",
+            "Ui/PhotoFramePortrait", "Ui/PhotoFrameSquare", "Ui/Podium" });
         Assert.DoesNotContain(paths, p => !PictureDecodes(p));
     }
 

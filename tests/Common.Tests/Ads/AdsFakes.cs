@@ -4,15 +4,6 @@ using Microsoft.Xna.Framework;
 
 namespace Common.Tests.Ads;
 
-internal sealed class ListLog : ILog
-{
-    public readonly List<(LogLevel Level, string Message)> Lines = new();
-    public void Write(LogLevel level, string message) => Lines.Add((level, message));
-    public IEnumerable<string> Messages => Lines.Select(l => l.Message);
-    public int Count(string message) => Lines.Count(l => l.Message == message);
-    public bool Has(string message) => Lines.Any(l => l.Message == message);
-}
-
 internal sealed class FakeAudio : IAudioOutputPause
 {
     public bool Paused { get; private set; }

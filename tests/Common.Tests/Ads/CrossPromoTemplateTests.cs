@@ -22,7 +22,7 @@ public class CrossPromoTemplateTests
         _world.SetService<IScreen>(new FixedScreen(540, 960));
         var resources = new Engine.Platform.MemoryResources()
             .Add("AppConfig/BackFill/com.zyrko.starballet",
-                "{\"AppId\":\"com.zyrko.starballet\",\"ArtFolder\":\"StarBallet\",\"LocalizedAppName\":{\"en\":\"Star Ballet\",\"he\":\"בלט הכוכבים\"}}");
+                "{\"AppId\":\"com.zyrko.starballet\",\"LocalizedAppName\":{\"en\":\"Star Ballet\",\"he\":\"בלט הכוכבים\"}}");
         var appConfig = new AppConfig();
         appConfig.CrossPromoConfig.AvailableCrossPromos[StoreId.DEFAULT] = new List<string> { "com.zyrko.starballet" };
         var localizator = new CrossPromoLocalizator(() => "iw-IL");

@@ -81,7 +81,7 @@ public class CrossPromoWindowTests
     public CrossPromoWindowTests()
     {
         _resources.Texts["AppConfig/BackFill/com.zyrko.petbakery"] = """
-            { "AppId": "com.zyrko.petbakery", "ArtFolder": "PetBakery",
+            { "AppId": "com.zyrko.petbakery", 
               "Links": { "STORE_GOOGLEPLAY": "https://play.google.com/store/apps/details?id=com.zyrko.petbakery" },
               "LocalizedAppName": { "en": "Pet Bakery", "pt": "Padaria dos Bichinhos" } }
             """;
@@ -221,8 +221,8 @@ public class CrossPromoWindowTests
     [Fact]
     public void Window_keeps_its_app_link_and_pictures_and_opens_only_web_links()
     {
-        _pictures.Sizes["CrossPromo/PetBakery/banner"] = (1000, 150);
-        _pictures.Sizes["CrossPromo/PetBakery/icon"] = (256, 256);
+        _pictures.Sizes["AppConfig/BackFill/com.zyrko.petbakery_Banner"] = (1000, 150);
+        _pictures.Sizes["AppConfig/BackFill/com.zyrko.petbakery_Icon"] = (256, 256);
         _ads.Init(new[] { AdsType.Banner });
         _ads.ShowBanners();
         var top = Window<CrossPromoAdsWindowBanner>("Banner_Top");
@@ -237,7 +237,7 @@ public class CrossPromoWindowTests
     [Fact]
     public void A_missing_picture_leaves_that_slot_and_the_later_ones_alone()
     {
-        _pictures.Sizes["CrossPromo/PetBakery/icon"] = (256, 256);
+        _pictures.Sizes["AppConfig/BackFill/com.zyrko.petbakery_Icon"] = (256, 256);
         _ads.Init(new[] { AdsType.Reward });
         _ads.ShowReward(_ => { });
         var window = Window<CrossPromoAdsWindowFullScreen>("Reward");

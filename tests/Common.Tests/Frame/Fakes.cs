@@ -10,25 +10,3 @@ internal sealed class TextResources : IResources
     public byte[]? LoadBytes(string path) => Texts.TryGetValue(path, out var t) ? System.Text.Encoding.UTF8.GetBytes(t) : null;
     public IReadOnlyList<string> List(string folder) => Texts.Keys.Where(k => k.StartsWith(folder + "/")).OrderBy(k => k).ToList();
 }
-
-internal sealed class ListLog : ILog
-{
-    public readonly List<(LogLevel Level, string Message)> Lines = new();
-    public void Write(LogLevel level, string message) => Lines.Add((level, message));
-    public string All => string.Join("\n", Lines.Select(l => l.Message));
-}
-
-internal static class RepoFiles
-{
-    public static string Root
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) return dir.FullName;
-            throw new InvalidOperationException("repository root not found");
-        }
-    }
-
-    public static string Read(string relative) => File.ReadAllText(Path.Combine(Root, relative));
-}

@@ -21,7 +21,7 @@ public class LocalizationServiceTests
         f.ExternalCmds.SetCurrentLanguage(sent);
         Assert.Equal(expected, s.CurrentLangCode);
         Assert.Equal(1, changes);
-        Assert.True(f.Log.Has("tempCode = "));
+        Assert.True(f.Log.Mentions("tempCode = "));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class LocalizationServiceTests
         var s = f.Start();
         Assert.Equal("Hello", s.GetText("hello"));
         Assert.Equal("Bye", s.GetText("bye"));
-        Assert.True(f.Log.Has("'hello'"));
+        Assert.True(f.Log.Mentions("'hello'"));
     }
 
     [Fact]

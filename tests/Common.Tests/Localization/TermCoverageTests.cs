@@ -10,7 +10,7 @@ namespace Common.Tests.Localization;
 /// </summary>
 public class TermCoverageTests
 {
-    private static readonly string Root = FindRoot();
+    private static readonly string Root = RepoFiles.Root;
     private static readonly string[] Languages = ReadLanguages();
     private static readonly Dictionary<string, Dictionary<string, string>> Terms = ReadTerms();
 
@@ -26,6 +26,8 @@ public class TermCoverageTests
     private static readonly Regex GetTextCall = new(@"GetText\(\s*""([^""]+)""", RegexOptions.Compiled);
     private static readonly Regex LocalizedTextKey = new(@"LocalizedText\b[^;]*?\bKey\s*=\s*""([^""]+)""", RegexOptions.Compiled | RegexOptions.Singleline);
     private static readonly Regex SetKeyCall = new(@"\.SetKey\(\s*""([^""]+)""", RegexOptions.Compiled);
+    // A helper that puts a LocalizedText on a label: the first dotted literal among its arguments is the key.
+    private static readonly Regex LocalizeCall = new(@"\bLocalize\w*\((?:[^;""]|""[^""]*"")*?""([A-Za-z]+(?:\.[A-Za-z0-9_{}]+)+)""", RegexOptions.Compiled);
     private static readonly Regex StringLiteral = new(@"(?<![@$\w])""([A-Za-z]+(?:\.[A-Za-z0-9_{}]+)+)""", RegexOptions.Compiled);
     private static readonly Regex Placeholder = new(@"\{(\d+)\}", RegexOptions.Compiled);
     private static readonly HashSet<string> FileExtensions = new(StringComparer.OrdinalIgnoreCase)
@@ -35,6 +37,20 @@ public class TermCoverageTests
     public void Eight_languages_ship()
     {
         Assert.Equal(new[] { "en", "ru", "es", "pt", "fr", "de", "it", "tr" }, Languages);
+    }
+
+    [Fact]
+    public void No_term_is_defined_in_two_files()
+    {
+        // The first file wins at load, so a second definition would be silently ignored.
+        var folder = Path.Combine(Root, "content", "Localization", "Terms");
+        var twice = Directory.EnumerateFiles(folder, "*.json")
+            .SelectMany(f => JsonDocument.Parse(File.ReadAllText(f)).RootElement.EnumerateObject().Select(t => (t.Name, File: Path.GetFileName(f))))
+            .GroupBy(t => t.Name)
+            .Where(g => g.Count() > 1)
+            .Select(g => g.Key + " in " + string.Join(", ", g.Select(t => t.File)))
+            .ToList();
+        Assert.True(twice.Count == 0, "Terms defined twice:\n" + string.Join("\n", twice));
     }
 
     [Fact]
@@ -70,10 +86,11 @@ public class TermCoverageTests
             _text.Value = _localization.GetText("final.btn_get");
             var label = new LocalizedText { Key = "settings.title" };
             view.SetKey("settings.music");
+            FrameTemplates.Localize(UiBuild.Label(UiBuild.Rect(root, "Title", new Vector2(0.5f, 1f)), "", 40), "newfamily.title");
             var prefs = "com.player.profile"; var file = "photo.jpg"; var task = "tasks.Win";
             """;
         var keys = KeysInCode(code, PrefixesOfTerms()).ToList();
-        Assert.Equal(new[] { "final.btn_get", "settings.title", "settings.music", "tasks.Win" }, keys);
+        Assert.Equal(new[] { "final.btn_get", "settings.title", "settings.music", "newfamily.title", "tasks.Win" }, keys);
         var template = """{"components":[{"type":"LocalizedText","key":"common.ok"}],"children":[{"components":[{"type":"UiText","text":"x"}]}]}""";
         Assert.Equal(new[] { "common.ok" }, KeysInTemplate(template));
     }
@@ -122,6 +139,7 @@ public class TermCoverageTests
         foreach (Match m in GetTextCall.Matches(code)) found.Add(m.Groups[1].Value);
         foreach (Match m in LocalizedTextKey.Matches(code)) found.Add(m.Groups[1].Value);
         foreach (Match m in SetKeyCall.Matches(code)) found.Add(m.Groups[1].Value);
+        foreach (Match m in LocalizeCall.Matches(code)) found.Add(m.Groups[1].Value);
         foreach (Match m in StringLiteral.Matches(code))
         {
             var literal = m.Groups[1].Value;
@@ -168,23 +186,16 @@ public class TermCoverageTests
 
     private static string Rel(string file) => Path.GetRelativePath(Root, file);
 
-    private static string FindRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-    }
-
     private static string[] ReadLanguages()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(FindRoot(), "content", "Localization", "Languages.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoFiles.Root, "content", "Localization", "Languages.json")));
         return doc.RootElement.EnumerateArray().Select(l => l.GetProperty("Code").GetString()!).ToArray();
     }
 
     private static Dictionary<string, Dictionary<string, string>> ReadTerms()
     {
         var terms = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
-        var folder = Path.Combine(FindRoot(), "content", "Localization", "Terms");
+        var folder = Path.Combine(RepoFiles.Root, "content", "Localization", "Terms");
         foreach (var file in Directory.EnumerateFiles(folder, "*.json").OrderBy(f => f, StringComparer.Ordinal))
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });

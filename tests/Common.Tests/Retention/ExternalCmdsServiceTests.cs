@@ -52,7 +52,7 @@ public class ExternalCmdsServiceTests
     {
         _service.Recieve(text);
         Assert.Empty(_received);
-        Assert.True(_log.Has("ExternalCmdsService: Cannot parse cmd"));
+        Assert.True(_log.Mentions("ExternalCmdsService: Cannot parse cmd"));
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class ExternalCmdsServiceTests
             (ExternalRecieveCmdId.OnAdsRewardFailed, "timeout"),
             (ExternalRecieveCmdId.Focused, ""),
         }, _received);
-        Assert.True(_log.Has("unknown page call 'DropTables'"));
+        Assert.True(_log.Mentions("unknown page call 'DropTables'"));
         Assert.Equal(new[] { "GetCurrentDomain", "ShowAutentification" }, _page.Calls);
     }
 
@@ -145,7 +145,7 @@ public class ExternalCmdsServiceTests
         _service.OnExternalCmdRecieved += (_, _) => other++;
         _service.OnAdsRewardOpen();
         Assert.Equal(1, other);
-        Assert.True(_log.Has("listener"));
+        Assert.True(_log.Mentions("listener"));
     }
 
     [Fact]

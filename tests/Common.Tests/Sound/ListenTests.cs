@@ -79,14 +79,13 @@ public class ListenTests
     [Fact]
     public void The_generated_catalogue_decodes_and_a_short_run_is_recorded()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "StyleContest.slnx"))) root = root.Parent;
-        var generated = Path.Combine(root!.FullName, "content", "Generated", "Sounds");
+        var root = RepoFiles.Root;
+        var generated = Path.Combine(root, "content", "Generated", "Sounds");
         // The content tool makes the audio; without it there is nothing to listen to yet.
         if (!Directory.Exists(generated)) return;
 
         var resources = new Engine.Platform.MemoryResources()
-            .Add("Sounds/SoundCfg", File.ReadAllText(Path.Combine(root.FullName, "content", "Sounds", "SoundCfg.json")));
+            .Add("Sounds/SoundCfg", File.ReadAllText(Path.Combine(root, "content", "Sounds", "SoundCfg.json")));
         foreach (var file in Directory.EnumerateFiles(generated, "*.wav", SearchOption.AllDirectories))
             resources.Add("Sounds/" + Path.ChangeExtension(Path.GetRelativePath(generated, file), null).Replace('\\', '/'), File.ReadAllBytes(file));
         var run = new Run(resources);

@@ -6,7 +6,7 @@ namespace Common.Tests.Sound;
 /// <summary>The shipped sound catalogue holds every id the game plays, once, each with an audio file path.</summary>
 public class SoundCatalogueCoverageTests
 {
-    private static readonly string Root = FindRoot();
+    private static readonly string Root = RepoFiles.Root;
 
     // Music of the dress-up scene: one track per location, named exactly as the location (the С of FashionableСlub is Cyrillic).
     private static readonly string[] LocationMusic =
@@ -101,12 +101,5 @@ public class SoundCatalogueCoverageTests
         {
             foreach (var item in e.EnumerateArray()) Walk(item, found);
         }
-    }
-
-    private static string FindRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
     }
 }

@@ -31,7 +31,7 @@ public class SoundServiceTests
         f.Prefs.Strings["Common.SoundSettings"] = saved;
         f.Start();
         Assert.True(f.Service.Settings.GetStateOf(SoundType.Common));
-        Assert.True(f.Log.Has("SoundSettings"));
+        Assert.True(f.Log.Mentions("SoundSettings"));
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class SoundServiceTests
         f.Start();
         f.Service.Play("click");
         Assert.Empty(f.Service.ActiveSources);
-        Assert.True(f.Log.Has("no sound catalogue"));
+        Assert.True(f.Log.Mentions("no sound catalogue"));
     }
 
     [Fact]

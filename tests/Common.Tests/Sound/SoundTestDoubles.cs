@@ -27,13 +27,6 @@ internal sealed class MemoryResources : IResources
             .OrderBy(k => k, StringComparer.Ordinal).ToList();
 }
 
-internal sealed class ListLog : ILog
-{
-    public readonly List<(LogLevel Level, string Message)> Lines = new();
-    public void Write(LogLevel level, string message) => Lines.Add((level, message));
-    public bool Has(string part) => Lines.Any(l => l.Message.Contains(part, StringComparison.Ordinal));
-}
-
 internal sealed class FakeClip : ISoundClip
 {
     public FakeClip(string path, double length) { Path = path; LengthSeconds = length; }

@@ -8,17 +8,21 @@ public class PlainTextTests
 {
     private const string TYPED = "<color=#FF0000>x</color>";
 
+    /// <summary>A wide label on a canvas, with the shipped font.</summary>
+    private static (Engine.Hosts.Headless.HeadlessHost Host, UiCanvas Canvas, UiText Text) Label()
+    {
+        var (host, canvas) = UiKit.Canvas();
+        host.World.GetService<FontLibrary>()!.Add("Fonts/Test", TestFonts.Regular());
+        return (host, canvas, UiKit.Rect(canvas.Node, "Name", new Vector2(1000, 100)).Node.AddComponent<UiText>());
+    }
+
     [Theory]
     [InlineData(true, "x", 1)]
     [InlineData(false, TYPED, 0)]
     public void A_label_with_markup_off_shows_colour_tags_as_the_characters_they_are(bool markup, string shown, int coloured)
     {
-        const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        if (!File.Exists(dejavu)) return;
-        var (host, canvas) = UiKit.Canvas();
+        var (host, canvas, text) = Label();
         using var owner = host;
-        host.World.GetService<FontLibrary>()!.Add("Fonts/Test", File.ReadAllBytes(dejavu));
-        var text = UiKit.Rect(canvas.Node, "Name", new Vector2(1000, 100)).Node.AddComponent<UiText>();
         text.RichText = markup;
         text.Text = TYPED;
         host.RunFrame();
@@ -32,12 +36,8 @@ public class PlainTextTests
     [Fact]
     public void Switching_markup_off_after_a_layout_lays_the_text_out_again()
     {
-        const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        if (!File.Exists(dejavu)) return;
-        var (host, canvas) = UiKit.Canvas();
+        var (host, canvas, text) = Label();
         using var owner = host;
-        host.World.GetService<FontLibrary>()!.Add("Fonts/Test", File.ReadAllBytes(dejavu));
-        var text = UiKit.Rect(canvas.Node, "Name", new Vector2(1000, 100)).Node.AddComponent<UiText>();
         text.Text = TYPED;
         host.RunFrame();
         float marked = text.PreferredSize.X;

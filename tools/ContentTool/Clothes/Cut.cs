@@ -60,8 +60,6 @@ public static class Cut
         return body;
     }
 
-    public static SKPath NeckHole(Rig r) => Shapes.Ellipse(0, r.ShoulderY + 0.1f, r.NeckHalf + 0.16f, 0.3f);
-
     /// <summary>A skirt from the waist to hemY; hemHalf is half its width at the hem.</summary>
     public static SKPath Skirt(Rig r, float hemY, float hemHalf, float topY = float.NaN, float ease = 0.05f, float hemCurve = 0.08f)
     {
@@ -105,5 +103,4 @@ public static class Cut
 
     /// <summary>Y of a point along the leg (t 0 hip joint, 1 ankle).</summary>
     public static float LegY(Rig r, float t) => r.LegAt(1, t).p.Y;
-    public static float LegHalfSpan(Rig r, float t) { var (p, rad) = r.LegAt(1, t); return p.X + rad; }
 }

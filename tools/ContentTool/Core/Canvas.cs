@@ -7,7 +7,6 @@ public readonly record struct Area(float X0, float Y0, float X1, float Y1)
 {
     public float W => X1 - X0;
     public float H => Y1 - Y0;
-    public static Area Around(float cx, float cy, float w, float h) => new(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2);
 }
 
 /// <summary>A picture cropped to what was drawn, with the world position of its centre.</summary>

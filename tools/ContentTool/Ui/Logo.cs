@@ -108,9 +108,11 @@ public static class CrossPromo
     {
         foreach (var g in Games)
         {
-            yield return () => o.Png($"CrossPromo/{g.id}/splash", Picture(g, 1080, 1920, fonts, 130), UiArt.Ppu);
-            yield return () => o.Png($"CrossPromo/{g.id}/banner", Picture(g, 1024, 150, fonts, 64), 100);
-            yield return () => o.Png($"CrossPromo/{g.id}/icon", Picture(g, 512, 512, fonts, 0), UiArt.Ppu);
+            // Named as the promotion windows load them: "AppConfig/BackFill/{AppId}_{picture type}".
+            var path = "AppConfig/BackFill/com.zyrko." + g.id.ToLowerInvariant();
+            yield return () => o.Png(path + "_Splash", Picture(g, 1080, 1920, fonts, 130), UiArt.Ppu);
+            yield return () => o.Png(path + "_Banner", Picture(g, 1024, 150, fonts, 64), 100);
+            yield return () => o.Png(path + "_Icon", Picture(g, 512, 512, fonts, 0), UiArt.Ppu);
         }
     }
 
