@@ -7,6 +7,7 @@ using Common.Ui.Popups;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using static App.Boot.FrameTemplates;
 
 namespace App.Popups.Localization;
 
@@ -18,10 +19,6 @@ public static class LocalizationPopupTemplate
 {
     public const string PATH = PopupService.POPUPS_RESOURCE_PATH + nameof(PopupId.Localization);
 
-    private static readonly Color Dark = new(24, 16, 40);
-    private static readonly Color Pink = new(236, 72, 153);
-    private static readonly Color Violet = new(124, 58, 237);
-    private static readonly Color Paper = new(255, 247, 251);
 
     /// <param name="languages">The shipped languages, asked each time the popup opens.</param>
     public static void Register(TemplateRegistry templates, Func<IReadOnlyList<LanguageInfo>> languages) =>

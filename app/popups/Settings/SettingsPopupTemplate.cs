@@ -8,6 +8,7 @@ using Common.Ui.Popups;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using static App.Boot.FrameTemplates;
 
 namespace App.Popups.Settings;
 
@@ -19,10 +20,6 @@ public static class SettingsPopupTemplate
 {
     public const string PATH = PopupService.POPUPS_RESOURCE_PATH + nameof(PopupId.Settings);
 
-    private static readonly Color Dark = new(24, 16, 40);
-    private static readonly Color Pink = new(236, 72, 153);
-    private static readonly Color Violet = new(124, 58, 237);
-    private static readonly Color Paper = new(255, 247, 251);
     private static readonly Color OnGreen = new(34, 197, 94);
     private static readonly Color OffGrey = new(148, 140, 160);
 
