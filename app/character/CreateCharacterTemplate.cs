@@ -22,7 +22,7 @@ public static class CreateCharacterTemplate
         [RaceId.AnyRace] = Color.White,
     };
 
-    private static readonly (DollModelId Model, string TitleKey, (CharacterId Id, RaceId Race)[] Characters)[] Rows =
+    private static readonly (DollModelId Model, string TitleKey, (CharacterId Id, RaceId Race)[] Characters)[] _rows =
     {
         (DollModelId.DollModel1, "dressup.doll.1", new[] { (CharacterId.Jin, RaceId.Asian), (CharacterId.Eva, RaceId.European), (CharacterId.Marisol, RaceId.Mulatto) }),
         (DollModelId.DollModel2, "dressup.doll.2", new[] { (CharacterId.Sun, RaceId.Asian), (CharacterId.Lana, RaceId.European), (CharacterId.Odessa, RaceId.Mulatto) }),
@@ -43,9 +43,9 @@ public static class CreateCharacterTemplate
         var back = MatchUi.IconButton(root, "BackButton", "Ui/Icons/Back", new Vector2(0f, 1f), new Vector2(120, 120), new Vector2(85, -105));
         back.Node.AddComponent(new CreateCharacterBackButton { _btn = back });
 
-        for (var r = 0; r < Rows.Length; r++)
+        for (var r = 0; r < _rows.Length; r++)
         {
-            var (model, titleKey, characters) = Rows[r];
+            var (model, titleKey, characters) = _rows[r];
             Row(root, model, titleKey, characters, 1418 - r * 483);
         }
 

@@ -9,7 +9,7 @@ namespace Engine.Platform;
 /// </summary>
 public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
 {
-    private static readonly TimeSpan DEFAULT_TIMEOUT = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan _defaultTimeout = TimeSpan.FromSeconds(60);
     private readonly HttpClient _client;
     private readonly ILog _log;
     private readonly List<Request> _active = new();
@@ -39,7 +39,7 @@ public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
                 if (!message.Headers.TryAddWithoutValidation(name, value)) _log.Warning($"Web: header '{name}' not sent");
             }
         }
-        _ = Run(request, message, timeout ?? DEFAULT_TIMEOUT);
+        _ = Run(request, message, timeout ?? _defaultTimeout);
         return request;
     }
 

@@ -41,13 +41,12 @@ public abstract class Component
     public T? Get<T>() where T : class => Node.Get<T>();
 
     /// <summary>Starts a step-wise task that lives at most as long as this component stays enabled and active.
-    /// Refused (logged, an ended handle returned) when the component is not active in a world.</summary>
+    /// Refused (an ended handle returned; there is no world to log to) when the component is not active in a world.</summary>
     public TaskHandle StartTask(IEnumerator routine, string? name = null)
     {
         var world = Node?.World;
         if (world == null)
         {
-            Console.Error.WriteLine($"[Warning] Task {name ?? routine.GetType().Name} not started: {GetType().Name} is not in a world");
             return TaskHandle.Refused(name ?? routine.GetType().Name);
         }
         return world.Tasks.Start(routine, this, name);

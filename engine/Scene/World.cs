@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Tasks;
 using Engine.Time;
 using Engine.Tweens;
@@ -46,6 +47,8 @@ public sealed class World
         // Tasks first, then tweens: both step in the Update phase, before any system a host adds.
         Tasks = AddSystem(new TaskRunner(this));
         Tweens = AddSystem(new Tweener(this));
+        OnComponentException = (c, e) => Log.Write(LogLevel.Error, $"[{c.GetType().Name} on '{c.Node?.Name}'] {e}");
+        OnSystemException = (s, e) => Log.Write(LogLevel.Error, $"[{s.GetType().Name}] {e}");
     }
 
     /// <summary>Step-wise tasks of this world.</summary>
@@ -162,9 +165,8 @@ public sealed class World
         }
     }
 
-    /// <summary>What happens to an exception thrown by a component; the default writes it to standard error.</summary>
-    public Action<Component, Exception> OnComponentException { get; set; } =
-        (c, e) => Console.Error.WriteLine($"[{c.GetType().Name} on '{c.Node?.Name}'] {e}");
+    /// <summary>What happens to an exception thrown by a component; the default writes it to the world's log.</summary>
+    public Action<Component, Exception> OnComponentException { get; set; }
 
     private void SafeCall(Component c, Action<Component> call)
     {
@@ -172,10 +174,12 @@ public sealed class World
         catch (Exception e) { OnComponentException(c, e); }
     }
 
-    /// <summary>What happens to an exception thrown by a frame system; the default writes it to standard error.
+    /// <summary>What happens to an exception thrown by a frame system; the default writes it to the world's log.
     /// The frame goes on with the next system.</summary>
-    public Action<IFrameSystem, Exception> OnSystemException { get; set; } =
-        (s, e) => Console.Error.WriteLine($"[{s.GetType().Name}] {e}");
+    public Action<IFrameSystem, Exception> OnSystemException { get; set; }
+
+    /// <summary>The world's log; a world made without one drops its lines.</summary>
+    internal ILog Log => GetService<ILog>() ?? NullLog.Instance;
 
     private void SafeCall(IFrameSystem s, Action<IFrameSystem> call)
     {

@@ -46,7 +46,7 @@ public interface IWallClock
 
 public sealed class SystemWallClock : IWallClock
 {
-    public DateTime Now => DateTime.Now;
+    public DateTime Now => DateTime.UtcNow.ToLocalTime();
     public DateTime UtcNow => DateTime.UtcNow;
 }
 

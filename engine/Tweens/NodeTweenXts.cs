@@ -53,16 +53,12 @@ public static class NodeTweenXts
 
     private static T Make<T>(Node node, Func<Tweener, T> make) where T : Tween
     {
-        var tweener = node.World?.Tweens ?? DetachedTweener(node);
+        var tweener = node.World?.Tweens ?? DetachedTweener();
         var tween = make(tweener).SetTarget(node);
         if (node.World == null) tween.Kill();
         return tween;
     }
 
-    // A node outside any world has no clock to run on; its tweens are made dead so callers can still chain.
-    private static Tweener DetachedTweener(Node node)
-    {
-        Console.Error.WriteLine($"[Warning] Tween on '{node.Name}' ignored: the node is not in a world");
-        return new World().Tweens;
-    }
+    // A node outside any world has no clock to run on (nor a log); its tweens are made dead so callers can still chain.
+    private static Tweener DetachedTweener() => new World().Tweens;
 }

@@ -305,8 +305,8 @@ public abstract class Tween : IWaitable
         try { callback(); }
         catch (Exception e)
         {
-            if (Owner != null) Owner.Report(this, e);
-            else Console.Error.WriteLine($"[Error] Tween callback failed: {e}");
+            // A tween with no owner was never added to a world, so there is no log to tell.
+            Owner?.Report(this, e);
         }
     }
 

@@ -60,7 +60,7 @@ public sealed class EyesView : ClothView
 
     public void Construct(IRandom random) => _random = random;
 
-    private IRandom Random => _random ??= World.GetService<IRandom>() ?? new SeededRandom();
+    private IRandom Random => _random ??= World.GetService<IRandom>() ?? new SeededRandom(0);
 
     public override void SetSpriteOrders(bool isFront)
     {

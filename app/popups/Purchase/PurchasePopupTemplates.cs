@@ -14,7 +14,7 @@ namespace App.Popups.PurchaseItem;
 /// <summary>The purchase and not-enough-coins popups, built in code.</summary>
 public static class PurchasePopupTemplates
 {
-    private static readonly Color Paper = new(255, 247, 251);
+    private static readonly Color _paper = new(255, 247, 251);
 
     public static void Register(TemplateRegistry templates, DressUpTexts texts)
     {
@@ -108,7 +108,7 @@ public static class PurchasePopupTemplates
         popup._bgBlackImage = UiBuild.Image(bg, Color.Black);
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), size);
         popup._rootTransform = panel;
-        UiArt.On(UiBuild.Image(panel, Paper), "Ui/PopupFrame");
+        UiArt.On(UiBuild.Image(panel, _paper), "Ui/PopupFrame");
         return (root, panel);
     }
 

@@ -20,8 +20,8 @@ public static class SettingsPopupTemplate
 {
     public const string PATH = PopupService.POPUPS_RESOURCE_PATH + nameof(PopupId.Settings);
 
-    private static readonly Color OnGreen = new(34, 197, 94);
-    private static readonly Color OffGrey = new(148, 140, 160);
+    private static readonly Color _onGreen = new(34, 197, 94);
+    private static readonly Color _offGrey = new(148, 140, 160);
 
     public static void Register(TemplateRegistry templates) => templates.Register(PATH, Build);
 
@@ -75,13 +75,13 @@ public static class SettingsPopupTemplate
     private static Node SoundSwitch(Node row, SoundType type)
     {
         var node = UiBuild.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(260, 120), new Vector2(-130, 0));
-        UiBuild.Image(node, OffGrey);
+        UiBuild.Image(node, _offGrey);
         var button = node.AddComponent(new UiButton { PressedScale = 0.95f });
         var on = UiBuild.Stretch(node, "On", 6);
-        UiBuild.Image(on, OnGreen);
+        UiBuild.Image(on, _onGreen);
         Localized(UiBuild.Stretch(on, "Caption"), "settings.on", 50, Color.White);
         var off = UiBuild.Stretch(node, "Off", 6);
-        UiBuild.Image(off, OffGrey);
+        UiBuild.Image(off, _offGrey);
         Localized(UiBuild.Stretch(off, "Caption"), "settings.off", 50, Color.White);
         node.AddComponent(new ButtonSoundControl { SoundType = type, Button = button, OnMark = on, MutedMark = off });
         return node;

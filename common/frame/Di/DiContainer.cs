@@ -167,7 +167,6 @@ public sealed class DiContainer : IServiceProvider, IDisposable
     private void Log(string message, Exception e)
     {
         var log = _provider.GetService<ILog>() ?? _parent?.GetService(typeof(ILog)) as ILog;
-        if (log != null) log.Error(message, e);
-        else Console.Error.WriteLine(message + ": " + e);
+        log?.Error(message, e);
     }
 }

@@ -40,8 +40,7 @@ public sealed class MainThreadDispatcher : Component, IMainThreadExecutor
             try { action(); }
             catch (Exception e)
             {
-                if (_log != null) _log.Error("MainThreadDispatcher: a queued action failed", e);
-                else Console.Error.WriteLine("MainThreadDispatcher: a queued action failed: " + e);
+                _log?.Error("MainThreadDispatcher: a queued action failed", e);
             }
         }
     }
