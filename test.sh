@@ -21,6 +21,7 @@ run() {
 }
 for p in tests/*/*.csproj; do
   case "$p" in
+    tests/TestSupport/*) ;; # shared helpers, no tests of its own
     tests/Smoke.Tests/*)
       # A real window per process: SDL does not survive being started twice in one process.
       for f in tests/Smoke.Tests/*Tests.cs; do

@@ -81,7 +81,7 @@ public static class EngineWindowChild
     /// <summary>A screen of text captured through the GPU (gpu.png) and through the software rasteriser (software.png).</summary>
     private static int TextCapture(string folder)
     {
-        var fontFile = Path.Combine(SmokeEnvironment.RepoRoot(), "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf");
+        var fontFile = Path.Combine(RepoPaths.Root, "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf");
         int frame = 0, result = 1;
         using var host = Host(folder, h =>
         {

@@ -35,7 +35,7 @@ public sealed class SettingsPopupWindowTests
     public void Settings_and_language_popups_draw_in_two_languages()
     {
         if (!SmokeEnvironment.HasDisplay) return;
-        var root = SmokeEnvironment.RepoRoot();
+        var root = RepoPaths.Root;
         var screens = Path.Combine(root, "screens");
         Directory.CreateDirectory(screens);
         var log = new MemoryLog();

@@ -16,7 +16,7 @@ public sealed class TextCaptureWindowTests
         if (folder == null) return;
         var gpu = Picture.Decode(File.ReadAllBytes(Path.Combine(folder, "gpu.png")))!;
         var soft = Picture.Decode(File.ReadAllBytes(Path.Combine(folder, "software.png")))!;
-        var screens = Path.Combine(SmokeEnvironment.RepoRoot(), "screens");
+        var screens = Path.Combine(RepoPaths.Root, "screens");
         gpu.SaveToPng(Path.Combine(screens, "text-gpu.png"));
         soft.SaveToPng(Path.Combine(screens, "text-software.png"));
 

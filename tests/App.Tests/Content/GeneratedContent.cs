@@ -10,16 +10,10 @@ namespace App.Tests.Content;
 /// </summary>
 public static class GeneratedContent
 {
-    public static readonly string Root = FindRoot();
+    public static readonly string Root = RepoPaths.Root;
     public static string Content => Path.Combine(Root, "content");
     public static string Generated => Path.Combine(Content, "Generated");
 
-    static string FindRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-    }
 
     public static void RequireGenerated() =>
         Assert.True(Directory.Exists(Generated), "content/Generated is missing: run tools/build-content.sh");

@@ -10,7 +10,7 @@ namespace Common.Tests.Localization;
 /// </summary>
 public class TermCoverageTests
 {
-    private static readonly string _root = RepoFiles.Root;
+    private static readonly string _root = RepoPaths.Root;
     private static readonly string[] _languages = ReadLanguages();
     private static readonly Dictionary<string, Dictionary<string, string>> _terms = ReadTerms();
 
@@ -188,14 +188,14 @@ public class TermCoverageTests
 
     private static string[] ReadLanguages()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoFiles.Root, "content", "Localization", "Languages.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Localization", "Languages.json")));
         return doc.RootElement.EnumerateArray().Select(l => l.GetProperty("Code").GetString()!).ToArray();
     }
 
     private static Dictionary<string, Dictionary<string, string>> ReadTerms()
     {
         var terms = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
-        var folder = Path.Combine(RepoFiles.Root, "content", "Localization", "Terms");
+        var folder = Path.Combine(RepoPaths.Root, "content", "Localization", "Terms");
         foreach (var file in Directory.EnumerateFiles(folder, "*.json").OrderBy(f => f, StringComparer.Ordinal))
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });

@@ -6,7 +6,7 @@ namespace Common.Tests.Sound;
 /// <summary>The shipped sound catalogue holds every id the game plays, once, each with an audio file path.</summary>
 public class SoundCatalogueCoverageTests
 {
-    private static readonly string _root = RepoFiles.Root;
+    private static readonly string _root = RepoPaths.Root;
 
     // Music of the dress-up scene: one track per location, named exactly as the location (the С of FashionableСlub is Cyrillic).
     private static readonly string[] _locationMusic =
