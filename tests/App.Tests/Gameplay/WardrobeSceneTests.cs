@@ -3,6 +3,7 @@ using App.Popups.PurchaseItem;
 using App.Services;
 using App.Tests.Gameplay.Support;
 using Common.Ui.Popups;
+using Engine.Scene;
 
 namespace App.Tests.Gameplay;
 
@@ -86,7 +87,6 @@ public class WardrobeSceneTests
     public void With_100_coins_buying_for_150_asks_for_coins_then_the_shop()
     {
         using var f = new DressUpSceneFixture(coins: 100);
-        f.Host.Runtime.GetType();
         f.SelectGroup(ClothGroupId.Hats);
         var hat = f.Item(ClothGroupId.Hats, c => c.Cost == 150);
         f.TapItem(hat);
@@ -98,14 +98,24 @@ public class WardrobeSceneTests
         Assert.NotNull(notEnough);
         Assert.Equal(100, f.Progress.PlayerProgress.GameplayCoins);
 
+        // The shop itself is not part of this scene's content; a bare popup stands in for it.
+        f.Session.Templates.Register(PopupService.POPUPS_RESOURCE_PATH + PopupId.GameShop, () =>
+        {
+            var shop = new Node("GameShop");
+            shop.AddComponent(new BasePopup());
+            return shop;
+        });
         int opened = 0;
         f.Popups.OnPopupOpened += id => { if (id == PopupId.GameShop) opened++; };
         f.Tap(notEnough!._defaultCloseButton!.Node);
         f.Host.RunSeconds(1);
         Assert.Null(f.OpenPopup<NotEnoughCoins>());
+        Assert.Equal(1, opened);
         Assert.Same(purchase, f.OpenPopup<PopupPurchaseItem>());
         Assert.True(Wears(f, hat));
 
+        f.Popups.OpenPopups.Last().Close(PopupCloseResult.None);
+        f.Host.RunSeconds(1);
         f.Tap(purchase._defaultCloseButton!.Node);
         f.Host.RunSeconds(1);
         Assert.False(Wears(f, hat));
