@@ -23,8 +23,9 @@ public sealed class EyesView : ClothView
 
     private readonly Dictionary<RaceId, Color> _raceColors = new()
     {
-        [RaceId.AnyRace] = EyeRaceColors.AnyRace,
-        [RaceId.Mulatto] = EyeRaceColors.Mulatto,
+        // Bare eyes are white for every race but the mulatto, whose bare eyes are pinkish.
+        [RaceId.AnyRace] = new Color(255, 255, 255, 255),
+        [RaceId.Mulatto] = new Color(200, 150, 150, 255),
     };
 
     private IRandom? _random;

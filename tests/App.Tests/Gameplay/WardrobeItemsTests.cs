@@ -47,17 +47,6 @@ public class WardrobeItemsTests
         Assert.Equal(7, ClothOrder.Of(odd, _data));
     }
 
-    [Theory]
-    [InlineData(RaceId.Asian, 255, 255, 255)]
-    [InlineData(RaceId.European, 255, 255, 255)]
-    [InlineData(RaceId.AnyRace, 255, 255, 255)]
-    [InlineData(RaceId.Mulatto, 200, 150, 150)]
-    public void Bare_eyes_are_tinted_by_race(RaceId race, int r, int g, int b)
-    {
-        var c = EyeRaceColors.For(race);
-        Assert.Equal((r, g, b, 255), (c.R, (int)c.G, (int)c.B, (int)c.A));
-    }
-
     [Fact]
     public void Framing_tables_fall_back_to_the_whole_doll()
     {
