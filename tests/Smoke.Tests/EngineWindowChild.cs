@@ -30,11 +30,11 @@ public static class EngineWindowChild
         };
     }
 
-    /// <summary>Runs a check in a child process and asserts it finished well; the folder it wrote into, or null when
-    /// there is no display (run under xvfb-run).</summary>
-    public static string? RunChecked(string check)
+    /// <summary>Runs a check in a child process and asserts it finished well; the folder it wrote into. The calling
+    /// test is skipped when there is no display (run under xvfb-run).</summary>
+    public static string RunChecked(string check)
     {
-        if (!SmokeEnvironment.HasDisplay) return null;
+        SmokeEnvironment.RequireDisplay();
         var folder = Path.Combine(Path.GetTempPath(), $"sc-{check}-{Guid.NewGuid():N}");
         var (code, errors) = Run(check, folder);
         Assert.True(code == 0, $"the window check {check} failed ({code}): {errors}");

@@ -31,10 +31,10 @@ public sealed class SettingsPopupWindowTests
         public event Action<PopupId>? OnPopupOpened { add { } remove { } }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Settings_and_language_popups_draw_in_two_languages()
     {
-        if (!SmokeEnvironment.HasDisplay) return;
+        SmokeEnvironment.RequireDisplay();
         var root = RepoPaths.Root;
         var screens = Path.Combine(root, "screens");
         Directory.CreateDirectory(screens);

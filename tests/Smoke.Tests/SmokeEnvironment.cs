@@ -6,6 +6,9 @@ internal static class SmokeEnvironment
     /// <summary>False without a display; window tests then skip (run them under xvfb-run).</summary>
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    /// <summary>Ends the calling test as skipped when there is no display.</summary>
+    public static void RequireDisplay() => Skip.IfNot(HasDisplay, "no display: run the window tests under xvfb-run");
+
     /// <summary>The desktop game's assembly, built in the configuration these tests run in.</summary>
     public static string GameDll()
     {

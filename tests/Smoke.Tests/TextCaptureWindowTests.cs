@@ -9,11 +9,10 @@ namespace Smoke.Tests;
 /// </summary>
 public sealed class TextCaptureWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void Gpu_and_software_captures_of_a_text_screen_agree()
     {
         var folder = EngineWindowChild.RunChecked("text-capture");
-        if (folder == null) return;
         var gpu = Picture.Decode(File.ReadAllBytes(Path.Combine(folder, "gpu.png")))!;
         var soft = Picture.Decode(File.ReadAllBytes(Path.Combine(folder, "software.png")))!;
         var screens = Path.Combine(RepoPaths.Root, "screens");
