@@ -22,17 +22,7 @@ public sealed class CharacterButton : Component, IPointerClick
         controller.CreateNewDollSet();
     }
 
-    protected override void OnEnable()
-    {
-        if (_controller == null) return;
-        _controller.OnDollSetChanged += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_controller != null) _controller.OnDollSetChanged -= Refresh;
-    }
+    public CharacterButton() => Listen(() => _controller?.OnDollSetChanged += Refresh, () => _controller?.OnDollSetChanged -= Refresh, Refresh);
 
     public void OnPointerClick(PointerEventData e) => Click();
 
@@ -70,17 +60,7 @@ public sealed class CharactersForm : Component, IPointerClick
 
     public void Construct(CreateCharacterSceneController controller) => _controller = controller;
 
-    protected override void OnEnable()
-    {
-        if (_controller == null) return;
-        _controller.OnDollSetChanged += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_controller != null) _controller.OnDollSetChanged -= Refresh;
-    }
+    public CharactersForm() => Listen(() => _controller?.OnDollSetChanged += Refresh, () => _controller?.OnDollSetChanged -= Refresh, Refresh);
 
     public void OnPointerClick(PointerEventData e) => _controller?.RemoveDollModel(_dollModelId);
 
@@ -137,17 +117,7 @@ public sealed class CreateCharacterSceneView : BaseSceneView
         Refresh();
     }
 
-    protected override void OnEnable()
-    {
-        if (_controller == null) return;
-        _controller.OnDollSetChanged += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_controller != null) _controller.OnDollSetChanged -= Refresh;
-    }
+    public CreateCharacterSceneView() => Listen(() => _controller?.OnDollSetChanged += Refresh, () => _controller?.OnDollSetChanged -= Refresh, Refresh);
 
     private void Refresh()
     {

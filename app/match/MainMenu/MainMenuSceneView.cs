@@ -22,6 +22,12 @@ public sealed class MainMenuSceneView : BaseSceneView
     public PodiumManager? _podiumManager;
     public UiButton? _challengeModeButton;
 
+    public MainMenuSceneView()
+    {
+        Listen(() => _podiumManager?.OnEndScroll += EndScrollHandler, () => _podiumManager?.OnEndScroll -= EndScrollHandler);
+        Listen(() => _challengeModeButton?.OnClick += PlayChallengeMod, () => _challengeModeButton?.OnClick -= PlayChallengeMod);
+    }
+
     private Tween? _playBtnTween;
     private GameLoopService? _gameLoopService;
     private IAssetProvider? _assetProvider;
@@ -45,18 +51,6 @@ public sealed class MainMenuSceneView : BaseSceneView
     {
         foreach (var step in _entrySteps) step.OnMainMenuEntry();
         _assetProvider?.FreeMemoryFull();
-    }
-
-    protected override void OnEnable()
-    {
-        if (_podiumManager != null) _podiumManager.OnEndScroll += EndScrollHandler;
-        if (_challengeModeButton != null) _challengeModeButton.OnClick += PlayChallengeMod;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_podiumManager != null) _podiumManager.OnEndScroll -= EndScrollHandler;
-        if (_challengeModeButton != null) _challengeModeButton.OnClick -= PlayChallengeMod;
     }
 
     public void EndScrollHandler(bool showPlayBtn)
@@ -110,21 +104,11 @@ public sealed class CoinsBalanceLabel : Component
 {
     public UiText? _text;
 
+    public CoinsBalanceLabel() => Listen(() => _progress?.OnPlayerProgressUpdated += Refresh, () => _progress?.OnPlayerProgressUpdated -= Refresh, Refresh);
+
     private PlayerProgressService? _progress;
 
     public void Construct(PlayerProgressService progress) => _progress = progress;
-
-    protected override void OnEnable()
-    {
-        if (_progress == null) return;
-        _progress.OnPlayerProgressUpdated += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_progress != null) _progress.OnPlayerProgressUpdated -= Refresh;
-    }
 
     private void Refresh()
     {

@@ -123,6 +123,8 @@ public sealed class UiSaveAreaAnchor : Component
     private float _savedY;
     private bool _saved;
 
+    public UiSaveAreaAnchor() => Listen(() => _adsService?.OnBannerStateUpdated += Reposition, () => _adsService?.OnBannerStateUpdated -= Reposition, Reposition);
+
     public void Construct(IAdsService adsService, UiCanvas canvas, ILog log, Align align = Align.Top, bool needToSaveY = true)
     {
         _adsService = adsService;
@@ -139,13 +141,6 @@ public sealed class UiSaveAreaAnchor : Component
             _saved = true;
             _savedY = _needToSaveY ? Node.GetOrAdd<RectTransform>().AnchoredPosition.Y : 0f;
         }
-        if (_adsService != null) _adsService.OnBannerStateUpdated += Reposition;
-        Reposition();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_adsService != null) _adsService.OnBannerStateUpdated -= Reposition;
     }
 
     public void Reposition()

@@ -13,17 +13,9 @@ public sealed class UiButtonLoadScene : Component, IPointerClick
     public UiButton? _btn;
     private SceneSerivce? _sceneSerivce;
 
+    public UiButtonLoadScene() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
+
     public void Construct(SceneSerivce sceneSerivce, SoundService? soundService = null) => _sceneSerivce = sceneSerivce;
-
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
 
     public void OnPointerClick(PointerEventData e)
     {

@@ -12,15 +12,7 @@ public class BasePopupCloseButton : Component, IPointerClick
     public PopupCloseResult _popupCloseResult = PopupCloseResult.Ok;
     public AbstractPopup? _basePopup;
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += SimulateClick;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= SimulateClick;
-    }
+    public BasePopupCloseButton() => Listen(() => _btn?.OnClick += SimulateClick, () => _btn?.OnClick -= SimulateClick);
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
@@ -60,15 +52,7 @@ public abstract class AbstractPopupOpenButton : Component, IPointerClick
 {
     public UiButton? _btn;
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    protected AbstractPopupOpenButton() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void OnPointerClick(PointerEventData eventData)
     {

@@ -11,18 +11,9 @@ public sealed class CoinsLabel : Component
     private PlayerProgressService? _progress;
     private int _shown = int.MinValue;
 
+    public CoinsLabel() => Listen(() => _progress?.OnPlayerProgressUpdated += Refresh, () => _progress?.OnPlayerProgressUpdated -= Refresh, Refresh);
+
     public void Construct(PlayerProgressService progress) => _progress = progress;
-
-    protected override void OnEnable()
-    {
-        if (_progress != null) _progress.OnPlayerProgressUpdated += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_progress != null) _progress.OnPlayerProgressUpdated -= Refresh;
-    }
 
     private void Refresh()
     {
