@@ -17,7 +17,7 @@ public static class Palette
     public static readonly Color Lilac = new(196, 181, 253);
     public static readonly Color PaleLilac = new(237, 233, 254);
     /// <summary>Text on light ground.</summary>
-    public static readonly Color Ink = new(49, 27, 84);
+    public static readonly Color Ink = new(76, 29, 149);
     /// <summary>Secondary text on light ground.</summary>
     public static readonly Color SoftInk = new(109, 74, 160);
     public static readonly Color Gold = new(250, 204, 21);
