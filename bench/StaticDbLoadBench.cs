@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Text.Json;
 using App.Services;
 using Common.Frame.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace Bench;
 

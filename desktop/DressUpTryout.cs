@@ -4,7 +4,8 @@ using App.Match;
 using App.Services;
 using Engine.Graphics.Text;
 using Engine.Hosts.Desktop;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace Desktop;
 

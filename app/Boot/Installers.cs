@@ -13,6 +13,7 @@ using Common.Frame.Scenes;
 using Common.Retention;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
+using Engine.Platform.Device;
 using Engine.Platform;
 using Engine.Scene;
 

@@ -1,7 +1,7 @@
 using App.Gameplay;
 using App.Match;
 using App.Services;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Time;
 
 namespace App.Characters;

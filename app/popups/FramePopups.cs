@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Templates;
 
 namespace App.Boot;

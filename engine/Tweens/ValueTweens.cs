@@ -129,7 +129,7 @@ public sealed class ShakeTween : Tween<Vector3>
     private readonly Vector3[] _points;
 
     internal ShakeTween(Func<Vector3> getter, Action<Vector3> setter, float duration, float strength, int vibrato,
-        float randomness, bool fadeOut, Platform.IRandom random) : base(duration)
+        float randomness, bool fadeOut, Platform.Chance.IRandom random) : base(duration)
     {
         _getter = getter;
         _setter = setter;

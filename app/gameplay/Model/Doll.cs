@@ -1,6 +1,6 @@
 using System.Text;
 using App.Services;
-using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace App.Gameplay;
 

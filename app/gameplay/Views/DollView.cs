@@ -2,7 +2,7 @@ using System.Collections;
 using App.Services;
 using App.Services.AssetBundles;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tasks;
 using Microsoft.Xna.Framework;

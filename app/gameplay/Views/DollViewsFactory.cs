@@ -4,7 +4,7 @@ using App.Services;
 using App.Services.AssetBundles;
 using App.Gameplay;
 using Common.Frame.Templates;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tasks;
 

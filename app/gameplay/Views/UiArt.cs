@@ -1,5 +1,5 @@
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

@@ -1,5 +1,5 @@
 using Engine.Scene;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;
 

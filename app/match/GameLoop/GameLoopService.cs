@@ -1,5 +1,6 @@
 using App.Services;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
 
 namespace App.Match;
 

@@ -1,7 +1,7 @@
 using App.Services;
 using App.Services.AssetBundles;
 using Common.Frame.Scenes;
-using Engine.Platform;
+using Engine.Platform.Storage;
 using Engine.Scene;
 using Engine.Time;
 using Engine.Tweens;

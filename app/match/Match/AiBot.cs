@@ -1,6 +1,6 @@
 using App.Gameplay;
 using App.Services;
-using Engine.Platform;
+using Engine.Platform.Chance;
 
 namespace App.Match;
 

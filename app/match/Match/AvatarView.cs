@@ -4,7 +4,7 @@ using App.Services;
 using Common.Sounds;
 using Common.SoundsService;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;

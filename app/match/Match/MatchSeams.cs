@@ -1,7 +1,7 @@
 using App.Popups;
 using Common.Frame.Scenes;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace App.Match;
 

@@ -4,7 +4,7 @@ using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;

@@ -1,5 +1,7 @@
 using System.Text.Json.Serialization;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 using Engine.Time;
 
 namespace App.Services;

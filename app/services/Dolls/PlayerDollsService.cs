@@ -1,5 +1,6 @@
 using System.Text;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Services;
 

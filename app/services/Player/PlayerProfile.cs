@@ -1,4 +1,6 @@
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Services;
 

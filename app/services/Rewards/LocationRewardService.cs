@@ -1,6 +1,7 @@
 using App.Match;
 using Common.Frame.Di;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Services;
 

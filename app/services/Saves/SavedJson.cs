@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Common.Frame.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Services;
 

@@ -1,5 +1,6 @@
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 

@@ -1,5 +1,7 @@
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Web;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 

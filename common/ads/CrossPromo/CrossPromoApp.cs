@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace Common.Ads;
 

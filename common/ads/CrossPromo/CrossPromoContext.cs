@@ -1,5 +1,7 @@
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Time;
 
 namespace Common.Ads;

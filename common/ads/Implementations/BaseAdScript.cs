@@ -1,7 +1,7 @@
 using System.Collections;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Tasks;
 
 namespace Common.Ads;

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace Common.Ads;
 

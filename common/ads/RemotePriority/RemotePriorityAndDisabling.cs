@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Text;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Tasks;
 using Engine.Time;
 

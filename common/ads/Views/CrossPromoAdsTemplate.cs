@@ -1,6 +1,6 @@
 using Engine.Graphics;
 using Engine.Graphics.Text;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

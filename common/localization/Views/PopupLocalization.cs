@@ -1,5 +1,5 @@
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Chance;
 
 namespace Common.Localization;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;

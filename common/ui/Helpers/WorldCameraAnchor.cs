@@ -17,7 +17,7 @@ public sealed class WorldCameraAnchor : Component
 
     protected override void Update()
     {
-        var screen = World.GetService<Engine.Platform.IScreen>();
+        var screen = World.GetService<Engine.Platform.Device.IScreen>();
         if (_camera == null || screen == null || screen.Height <= 0) return;
         float ratio = screen.Width / (float)screen.Height;
         if (MathF.Abs(ratio - _lastScreenRatio) <= RATIO_EPSILON && _anchorId == _lastAnchorId) return;

@@ -4,7 +4,9 @@ using App.Tests.Gameplay.Support;
 using Common.Ads;
 using Common.Frame.Scenes;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 
 namespace App.Tests.Boot;
 

@@ -4,7 +4,11 @@ using App.Tests.Gameplay.Support;
 using Common.Frame.Scenes;
 using Engine.Graphics;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Microsoft.Xna.Framework;
 
 namespace App.Tests.Boot;

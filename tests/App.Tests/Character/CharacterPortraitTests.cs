@@ -1,7 +1,8 @@
 using App.Characters;
 using App.Services;
 using App.Tests.EndToEnd;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Tests.Characters;
 

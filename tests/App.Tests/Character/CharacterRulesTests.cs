@@ -2,7 +2,8 @@ using App.Characters;
 using App.Match;
 using App.Popups;
 using App.Services;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Storage;
 using Engine.Time;
 using static App.Services.ClothGroupId;
 

@@ -2,7 +2,7 @@ using App.Characters;
 using App.Match;
 using App.Popups;
 using App.Services;
-using Engine.Platform;
+using Engine.Platform.Storage;
 
 namespace App.Tests.EndToEnd;
 

@@ -2,7 +2,8 @@ using App.Match;
 using App.Popups;
 using App.Services;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 using Microsoft.Xna.Framework;
 
 namespace App.Tests.EndToEnd;

@@ -5,7 +5,7 @@ using App.Services;
 using Common.Frame.Scenes;
 using Common.Frame.Json;
 using Common.Ui.Helpers;
-using Engine.Platform;
+using Engine.Platform.Storage;
 using Engine.Scene;
 
 namespace App.Tests.EndToEnd;

@@ -4,7 +4,7 @@ using App.Popups.PurchaseItem;
 using App.Services;
 using App.Tests.Gameplay.Support;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Pictures;
 using Microsoft.Xna.Framework;
 
 namespace App.Tests.Gameplay;

@@ -3,7 +3,7 @@ using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups.PurchaseItem;
 using App.Services;
 using App.Tests.Gameplay.Support;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Ui;
 
 namespace App.Tests.Gameplay;

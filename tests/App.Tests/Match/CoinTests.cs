@@ -1,5 +1,5 @@
 using App.Match;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 
 namespace App.Tests.Match;

@@ -1,6 +1,6 @@
 using App.Match;
 using App.Services;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using static App.Services.ClothGroupId;
 
 namespace App.Tests.Match;

@@ -1,6 +1,6 @@
 using App.Match;
 using App.Services;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using static App.Services.ClothGroupId;
 
 namespace App.Tests.Match;

@@ -3,7 +3,7 @@ using App.Services;
 using App.Tests.EndToEnd;
 using Common.Frame.Json;
 using Common.Frame.Scenes;
-using Engine.Platform;
+using Engine.Platform.Storage;
 
 namespace App.Tests.Photo;
 

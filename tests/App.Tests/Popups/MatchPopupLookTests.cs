@@ -54,7 +54,7 @@ public class MatchPopupNameTests
     public void A_name_with_a_colour_tag_reaches_the_pairing_as_the_characters_typed()
     {
         const string typed = "<color=#FF0000>x</color>";
-        using var road = new App.Tests.EndToEnd.RoadDriver(new Engine.Platform.MemoryPreferences());
+        using var road = new App.Tests.EndToEnd.RoadDriver(new Engine.Platform.Storage.MemoryPreferences());
         road.UntilScene("CreateCharacter");
         var profile = road.Service<App.Services.IPlayerProfile>();
         profile.Data.Name = typed;

@@ -1,5 +1,6 @@
 using App.Services;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Tests.Services;
 

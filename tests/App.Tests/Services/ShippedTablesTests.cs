@@ -1,6 +1,6 @@
 using App.Gameplay;
 using App.Services;
-using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace App.Tests.Services;
 

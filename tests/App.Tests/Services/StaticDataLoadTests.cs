@@ -1,6 +1,6 @@
 using App.Services;
 using Common.Frame.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace App.Tests.Services;
 

@@ -1,7 +1,7 @@
 using Common.Ads;
 using Common.Frame.Config;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 
 namespace Common.Tests.Ads;

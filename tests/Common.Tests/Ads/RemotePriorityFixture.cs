@@ -1,5 +1,5 @@
 using Common.Ads;
-using Engine.Platform;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Tasks;
 

@@ -12,7 +12,8 @@ using Common.Frame.Templates;
 using Common.Sounds;
 using Common.SoundsService;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
@@ -308,7 +309,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     {
         _cameraDressUp?.UnZoom(null);
         yield return Wait.Seconds(0.5);
-        Engine.Platform.Picture? picture = null;
+        Engine.Platform.Pictures.Picture? picture = null;
         if (_cameraDressUp != null)
         {
             if (_locationWp != null) _locationWp.Active = false;

@@ -1,7 +1,7 @@
 using System.Collections;
 using App.Services;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Device;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;

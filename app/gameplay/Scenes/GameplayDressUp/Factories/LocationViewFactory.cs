@@ -2,7 +2,7 @@ using System.Collections;
 using App.Match;
 using App.Gameplay;
 using Common.Frame.Templates;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tasks;
 

@@ -7,7 +7,7 @@ using Common.SoundsService;
 using Common.Ui.Helpers;
 using Engine.Graphics;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Storage;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
