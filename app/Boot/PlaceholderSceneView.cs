@@ -1,0 +1,19 @@
+using Common.Frame.Scenes;
+using Common.Ui.Helpers;
+using Engine.Scene;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace App.Boot;
+
+/// <summary>A scene whose content has not been written yet: its title, a note and a way back.</summary>
+public sealed class PlaceholderSceneView : BaseSceneView
+{
+    public SceneId _sceneId;
+    public UiButton? _backButton;
+
+    protected override void AwakeEntry()
+    {
+        if (_backButton != null) _backButton.OnClick += () => _sceneSerivce.LoadScene(SceneId.MainMenu, true);
+    }
+}

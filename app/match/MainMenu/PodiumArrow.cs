@@ -1,0 +1,52 @@
+using System.Collections;
+using App.Services;
+using Common.Frame.Scenes;
+using Common.Sounds;
+using Common.SoundsService;
+using Common.Ui.Popups;
+using Engine.Graphics;
+using Engine.Input;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
+using Engine.Scene;
+using Engine.Tasks;
+using Engine.Tweens;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace App.Match;
+
+/// <summary>An arrow beside the podium; taps are limited to one per 0.75 s.</summary>
+public sealed class PodiumArrow : Component
+{
+    public const float LOCK_TIME = 0.75f;
+
+    public PodiumManager? _podiumManager;
+    public bool _isRight;
+    public UiButton? _btn;
+    public float _tmr;
+
+    protected override void Awake()
+    {
+        if (_btn != null) _btn.OnClick += Click;
+    }
+
+    public void Click()
+    {
+        if (_tmr > 0f || _podiumManager == null) return;
+        _tmr = LOCK_TIME;
+        if (_isRight) _podiumManager.TurnRight();
+        else _podiumManager.TurnLeft();
+    }
+
+    protected override void Update()
+    {
+        if (_tmr >= 0f) _tmr -= World.Time.DeltaTime;
+        // With a single slot there is nowhere to turn to: the arrow hides.
+        if (_podiumManager != null && Node.Get<UiImage>() is { } image)
+        {
+            bool many = !_podiumManager.IsBuilt || _podiumManager.Podiums.Count > 1;
+            if (image.Enabled != many) image.Enabled = many;
+        }
+    }
+}

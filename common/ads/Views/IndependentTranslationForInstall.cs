@@ -1,0 +1,28 @@
+using Engine.Graphics;
+using Engine.Graphics.Text;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Scene;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Common.Ads;
+
+/// <summary>The "Install" word on a link button, in the device language.</summary>
+public sealed class IndependentTranslationForInstall : Component
+{
+    private readonly CrossPromoLocalizator _localizator;
+    private readonly UiText _text;
+
+    public IndependentTranslationForInstall(CrossPromoLocalizator localizator, UiText text)
+    {
+        _localizator = localizator;
+        _text = text;
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Also called when the game's language changes.</summary>
+    public void Refresh() => _text.Text = InstallLabelTranslation.For(_localizator.CurrentLangCode);
+}
