@@ -20,10 +20,10 @@ public sealed class BootStrapSceneView : BaseSceneView
 {
     public const string LOAD_SCENE_TEXT = "Load scene: MainMenu";
 
-    public UiImage? _progressBar;
-    public UiText? _statusText;
+    internal UiImage? _progressBar;
+    internal UiText? _statusText;
     /// <summary>Pictures of the scenes the boot may open, decoded in the background while the operations run.</summary>
-    public List<string> _preloadSprites = new();
+    internal List<string> _preloadSprites = new();
     private IWaitable? _preloads;
 
     private ICoroutineRunner _coroutineRunner = null!;

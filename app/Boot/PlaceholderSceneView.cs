@@ -9,8 +9,8 @@ namespace App.Boot;
 /// <summary>A scene whose content has not been written yet: its title, a note and a way back.</summary>
 public sealed class PlaceholderSceneView : BaseSceneView
 {
-    public SceneId _sceneId;
-    public UiButton? _backButton;
+    internal SceneId _sceneId;
+    internal UiButton? _backButton;
 
     protected override void AwakeEntry()
     {

@@ -9,10 +9,10 @@ namespace App.Characters;
 /// <summary>One selectable character; a tap selects it, swaps it in or takes it off the selection.</summary>
 public sealed class CharacterButton : Component, IPointerClick
 {
-    public CharacterId _characterId;
-    public Node? _selectedGm;
+    internal CharacterId _characterId;
+    internal Node? _selectedGm;
     /// <summary>The tick drawn over the card's picture; shown with <see cref="_selectedGm"/>.</summary>
-    public Node? _selectedBadge;
+    internal Node? _selectedBadge;
 
     private CreateCharacterSceneController? _controller;
 

@@ -17,10 +17,10 @@ namespace App.Characters;
 /// <summary>Where one character's picture goes on its button.</summary>
 public sealed class CharacterPortrait : Component
 {
-    public CharacterId _characterId;
-    public UiImage? _image;
+    internal CharacterId _characterId;
+    internal UiImage? _image;
     /// <summary>Shown until the picture is there (a soft silhouette of the card).</summary>
-    public Node? _placeholder;
+    internal Node? _placeholder;
 
     private Texture? _texture;
 

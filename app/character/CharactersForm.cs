@@ -9,9 +9,9 @@ namespace App.Characters;
 /// <summary>The slot of one doll model: a tap clears it.</summary>
 public sealed class CharactersForm : Component, IPointerClick
 {
-    public DollModelId _dollModelId;
-    public Node? _selected;
-    public Node? _unselected;
+    internal DollModelId _dollModelId;
+    internal Node? _selected;
+    internal Node? _unselected;
 
     private CreateCharacterSceneController? _controller;
 

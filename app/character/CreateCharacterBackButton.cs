@@ -12,7 +12,7 @@ namespace App.Characters;
 /// </summary>
 public sealed class CreateCharacterBackButton : Component
 {
-    public UiButton? _btn;
+    internal UiButton? _btn;
 
     private CreateCharacterSceneController? _controller;
     private SceneSerivce? _sceneSerivce;

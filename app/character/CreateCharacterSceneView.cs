@@ -9,7 +9,7 @@ namespace App.Characters;
 /// <summary>The character creation scene: the start button is usable once the selection is complete.</summary>
 public sealed class CreateCharacterSceneView : BaseSceneView
 {
-    public UiButton? _btnStartGame;
+    internal UiButton? _btnStartGame;
 
     private CreateCharacterSceneController? _controller;
 

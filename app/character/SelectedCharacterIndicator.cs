@@ -9,7 +9,7 @@ namespace App.Characters;
 /// <summary>Shown while the selection holds its doll model; listens from its start until it is destroyed.</summary>
 public sealed class SelectedCharacterIndicator : Component
 {
-    public DollModelId _dollModelId;
+    internal DollModelId _dollModelId;
 
     private CreateCharacterSceneController? _controller;
 

@@ -24,14 +24,14 @@ public sealed class GallerySceneView : BaseSceneView
     public static readonly Color DisabledColor = new(0, 0, 0, 70);
     public const float POP_TIME = 0.6f;
 
-    public Node? _newAward;
-    public UiImage? _newTrophy;
-    public UiText? _newAwardName;
-    public Node? _glow;
-    public UiText? _title;
-    public UiText? _ribbonText;
-    public UiText? _backText;
-    public readonly List<GalleryShelfSlot> _slots = new();
+    internal Node? _newAward;
+    internal UiImage? _newTrophy;
+    internal UiText? _newAwardName;
+    internal Node? _glow;
+    internal UiText? _title;
+    internal UiText? _ribbonText;
+    internal UiText? _backText;
+    internal readonly List<GalleryShelfSlot> _slots = new();
 
     private PlayerProgressService _progress = null!;
     private ILocationRewardService? _rewards;

@@ -16,10 +16,10 @@ namespace App.Photo;
 /// <summary>One location's place on the awards shelf.</summary>
 public sealed class GalleryShelfSlot : Component
 {
-    public UiImage? _trophy;
-    public Node? _lock;
-    public UiText? _progress;
-    public UiText? _name;
+    internal UiImage? _trophy;
+    internal Node? _lock;
+    internal UiText? _progress;
+    internal UiText? _name;
 
     public LocationId LocationId { get; private set; }
     public bool IsEarned { get; private set; }

@@ -6,7 +6,7 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 /// <summary>An anchor of the dress-up scene where a doll stands.</summary>
 public sealed class DollWp : Component
 {
-    public DollModelId _dollModelId;
+    internal DollModelId _dollModelId;
 
     public DollModelId DollModelId => _dollModelId;
 }

@@ -13,12 +13,12 @@ public sealed class Coin : Component
 {
     public const float EDGE_SKIP = 0.25f;
 
-    public Node? _selfTransform;
-    public Node? _innerCoin;
-    public float _rotationSpeed = 5f;
-    public float _randomnessVariable = 0.8f;
-    public bool _isRightRotation;
-    public float _currentScale;
+    internal Node? _selfTransform;
+    internal Node? _innerCoin;
+    private float _rotationSpeed = 5f;
+    private float _randomnessVariable = 0.8f;
+    private bool _isRightRotation;
+    internal float _currentScale;
 
     private float _speed;
 

@@ -15,13 +15,13 @@ public sealed class CoinsStream : Component
 {
     public const float COIN_GAP = 0.1f;
 
-    public List<Coin> _coinsPool = new();
-    public float _streamTime = 2f;
-    public Vector2 _xInclinationRange = new(30f, 30f);
-    public Vector2 _yInclinationRange = new(30f, 30f);
-    public float _spawnRadiousVariable = 40f;
-    public float _delayBeforeFly = 0.15f;
-    public bool _isStreaming;
+    internal List<Coin> _coinsPool = new();
+    internal float _streamTime = 2f;
+    private Vector2 _xInclinationRange = new(30f, 30f);
+    private Vector2 _yInclinationRange = new(30f, 30f);
+    private float _spawnRadiousVariable = 40f;
+    private float _delayBeforeFly = 0.15f;
+    private bool _isStreaming;
 
     private IRandom _random = new SeededRandom(0);
 

@@ -27,19 +27,19 @@ public sealed class CompleteGameSceneController : BaseSceneView
 {
     public const float BOT_DOLLS_SCALE = 0.3f;
 
-    public Node? _iconVs;
-    public SpriteRenderer? _playerPairPrint;
+    internal Node? _iconVs;
+    internal SpriteRenderer? _playerPairPrint;
     /// <summary>Optional: the place the print stands on; the winner's side glides to the middle for the result.</summary>
-    public Node? _playerSide;
-    public UiProgressBar? _plPb;
-    public UiProgressBar? _botPb;
-    public Node? _counsPlayerSource;
-    public Node? _counsBotSource;
-    public CoinsStream? _coinsStream;
-    public Node? _ui;
-    public VsUiAnim? _vsUiAnim;
-    public Node? _botWpsRoot;
-    public List<Node> _botWpsList = new();
+    internal Node? _playerSide;
+    internal UiProgressBar? _plPb;
+    internal UiProgressBar? _botPb;
+    internal Node? _counsPlayerSource;
+    internal Node? _counsBotSource;
+    internal CoinsStream? _coinsStream;
+    internal Node? _ui;
+    internal VsUiAnim? _vsUiAnim;
+    internal Node? _botWpsRoot;
+    internal List<Node> _botWpsList = new();
 
     private int _botScore;
     private int _plScore;

@@ -19,8 +19,8 @@ public interface IMainMenuEntryStep
 /// <summary>The main menu: the podium carousel and the play button that starts a game with the shown pair.</summary>
 public sealed class MainMenuSceneView : BaseSceneView
 {
-    public PodiumManager? _podiumManager;
-    public UiButton? _challengeModeButton;
+    internal PodiumManager? _podiumManager;
+    internal UiButton? _challengeModeButton;
 
     private Tween? _playBtnTween;
     private GameLoopService? _gameLoopService;
@@ -78,7 +78,7 @@ public sealed class NewSaleItemIndicator : Component, IPointerClick
 {
     public const string SALE_DETECTED_DAY_PREFS_KEY = "com.sale.detected.day";
 
-    public Node? _icon;
+    internal Node? _icon;
 
     private IPreferences? _preferences;
     private IWallClock? _wallClock;
@@ -108,7 +108,7 @@ public sealed class NewSaleItemIndicator : Component, IPointerClick
 /// <summary>The coin balance as a plain number, following every progress save.</summary>
 public sealed class CoinsBalanceLabel : Component
 {
-    public UiText? _text;
+    internal UiText? _text;
 
     private PlayerProgressService? _progress;
 

@@ -21,10 +21,10 @@ public sealed class PodiumArrow : Component
 {
     public const float LOCK_TIME = 0.75f;
 
-    public PodiumManager? _podiumManager;
-    public bool _isRight;
-    public UiButton? _btn;
-    public float _tmr;
+    internal PodiumManager? _podiumManager;
+    internal bool _isRight;
+    internal UiButton? _btn;
+    private float _tmr;
 
     protected override void Awake()
     {

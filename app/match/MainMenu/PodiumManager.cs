@@ -24,9 +24,9 @@ public sealed class PodiumManager : Component
 {
     public const string LAST_PODIUM_PREFS_KEY = "com.mainmenu.gameplay.lastpoduim";
 
-    public PodiumView? _podiumView;
-    public Node? _podiumIndicator;
-    public float _indicatorMaxXLocalPos = 624f;
+    internal PodiumView? _podiumView;
+    internal Node? _podiumIndicator;
+    internal float _indicatorMaxXLocalPos = 624f;
 
     private readonly List<Podium> _podiums = new();
     private Podium? _currentPodium;

@@ -28,11 +28,11 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
     public const float CLICK_SENSETIVITY = 0.5f;
     public const float CLICK_PRESSED_TIME = 0.5f;
 
-    public Node? _createDollPairButton;
-    public Collider2D? _collider;
-    public SpriteRenderer? _playerPairPrint;
+    internal Node? _createDollPairButton;
+    internal Collider2D? _collider;
+    internal SpriteRenderer? _playerPairPrint;
     /// <summary>Where the pair's feet stand in the view's space (the podium's top); null leaves the print where it is.</summary>
-    public float? _standTopY;
+    internal float? _standTopY;
 
     private Podium? _podium;
     private Vector3 _pressedCursorPosition;

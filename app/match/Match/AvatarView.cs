@@ -19,10 +19,10 @@ public sealed class AvatarView : Component
     public const int FLASHES = 15;
     public const int SHUFFLE_PICTURES = 10;
 
-    public Node? _avatarPlacement;
-    public UiText? _text;
-    public Node? _dummy;
-    public readonly List<Node> _avatars = new();
+    internal Node? _avatarPlacement;
+    internal UiText? _text;
+    internal Node? _dummy;
+    internal readonly List<Node> _avatars = new();
 
     private IPlayerProfile? _playerProfile;
     private IRandom? _random;

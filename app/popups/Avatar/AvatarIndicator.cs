@@ -7,7 +7,7 @@ namespace App.Popups;
 /// <summary>Shows the player's avatar wherever it is placed and follows changes of it.</summary>
 public sealed class AvatarIndicator : Component
 {
-    public Node? _avatarSlot;
+    internal Node? _avatarSlot;
 
     private IPlayerProfile? _playerProfile;
     private Node? _avatar;

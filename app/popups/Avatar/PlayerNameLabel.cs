@@ -7,7 +7,7 @@ namespace App.Popups;
 /// <summary>Shows the player's name as typed (never read as markup) and follows changes of it.</summary>
 public sealed class PlayerNameLabel : Component
 {
-    public UiText? _text;
+    internal UiText? _text;
 
     private IPlayerProfile? _playerProfile;
 

@@ -22,13 +22,13 @@ public sealed class PopupComplete : BasePopup
     public const float NO_THANKS_DELAY = 4f;
     public const float COUNT_UP_TIME = 3f;
 
-    public UiText? _rewardedCoinsLabel;
-    public UiText? _rewardedCoinsForAdsLabel;
-    public UiButton? _btnShowReward;
-    public UiButton? _btnNoThanks;
-    public UiGraphic? _noThanksGraphic;
-    public Node? _challengeForm;
-    public UiButton? _nextButton;
+    internal UiText? _rewardedCoinsLabel;
+    internal UiText? _rewardedCoinsForAdsLabel;
+    internal UiButton? _btnShowReward;
+    internal UiButton? _btnNoThanks;
+    internal UiGraphic? _noThanksGraphic;
+    internal Node? _challengeForm;
+    internal UiButton? _nextButton;
 
     private int _rewardedCoins;
     private IAdsService? _adsService;

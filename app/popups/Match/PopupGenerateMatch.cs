@@ -22,10 +22,10 @@ public sealed class PopupGenerateMatch : BasePopup
 {
     public const float RAISED_PANEL_Y = 160f;
 
-    public List<AvatarView> _avatars = new();
-    public Node? _avatarsPanel;
-    public UiButton? _playButton;
-    public LocationsScroll? _locationsScroll;
+    internal List<AvatarView> _avatars = new();
+    internal Node? _avatarsPanel;
+    internal UiButton? _playButton;
+    internal LocationsScroll? _locationsScroll;
 
     private MatchDto? _matchDto;
     private IPreferences? _preferences;
@@ -143,7 +143,7 @@ public sealed class PopupGenerateMatch : BasePopup
 /// <summary>The strip's drag surface: pointer down and up go to the strip.</summary>
 public sealed class LocationsScrollArea : Component, IPointerDown, IPointerUp
 {
-    public LocationsScroll? _scroll;
+    internal LocationsScroll? _scroll;
 
     public void OnPointerDown(PointerEventData e) => _scroll?.Pressed();
 

@@ -17,12 +17,12 @@ public sealed class PopupPurchaseItem : BasePopup
     public const int RENTAL_PERIOD = 3;
     public const string DEFAULT_TITLE = "Buy for {0} coins or watch a video to wear it for 3 games";
 
-    public UiButton? _btnPurchase;
-    public UiButton? _btnRent;
-    public UiText? _titleText;
-    public UiText? _priceText;
+    internal UiButton? _btnPurchase;
+    internal UiButton? _btnRent;
+    internal UiText? _titleText;
+    internal UiText? _priceText;
     /// <summary>Optional: the item's wardrobe picture.</summary>
-    public UiImage? _itemIcon;
+    internal UiImage? _itemIcon;
 
     private ClothDto? _clothDto;
     private ILocalizationService? _localizationService;

@@ -8,9 +8,9 @@ namespace Common.Frame.Scenes;
 /// <summary>A button that switches scene.</summary>
 public sealed class UiButtonLoadScene : Component, IPointerClick
 {
-    public SceneId _sceneId;
-    public bool _withLoadScreen = true;
-    public UiButton? _btn;
+    internal SceneId _sceneId;
+    private bool _withLoadScreen = true;
+    internal UiButton? _btn;
     private SceneSerivce? _sceneSerivce;
 
     public void Construct(SceneSerivce sceneSerivce, SoundService? soundService = null) => _sceneSerivce = sceneSerivce;

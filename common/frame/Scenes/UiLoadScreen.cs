@@ -8,8 +8,8 @@ namespace Common.Frame.Scenes;
 /// <summary>A scene's own loading overlay with a progress line.</summary>
 public sealed class UiLoadScreen : Component
 {
-    public UiText? _progressText;
-    public UiImage? _progressBarStamina;
+    internal UiText? _progressText;
+    internal UiImage? _progressBarStamina;
 
     public void Enable() => Node.Active = true;
     public void Disable() => Node.Active = false;

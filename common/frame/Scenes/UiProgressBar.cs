@@ -10,7 +10,7 @@ public sealed class UiProgressBar : Component
 {
     private const float INSTANT = 0.001f;
 
-    public UiImage? _stamina;
+    internal UiImage? _stamina;
     private Tween? _tween;
 
     public void SetValue(float targetValue, float time)

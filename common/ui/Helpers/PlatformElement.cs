@@ -8,7 +8,7 @@ namespace Common.Ui.Helpers;
 /// <summary>Keeps its object shown only on the listed platforms (by the runtime's platform name).</summary>
 public sealed class PlatformElement : Component
 {
-    public List<string> _platform = new();
+    internal List<string> _platform = new();
 
     protected override void Awake()
     {

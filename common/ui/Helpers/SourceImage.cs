@@ -11,7 +11,7 @@ public sealed class SourceImage : Component, IPointerDown
     public const float TOGGLE_TIME = 0.1f;
 
     /// <summary>The image that toggles; the one on this node when not set.</summary>
-    public UiGraphic? _image;
+    internal UiGraphic? _image;
 
     private UiGraphic? Image => _image ??= Node.Get<UiGraphic>();
 

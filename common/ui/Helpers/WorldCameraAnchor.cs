@@ -9,11 +9,11 @@ public sealed class WorldCameraAnchor : Component
 {
     private const float RATIO_EPSILON = 0.001f;
 
-    public AnchorId _anchorId = AnchorId.MiddleCenter;
-    public Camera2D? _camera;
+    internal AnchorId _anchorId = AnchorId.MiddleCenter;
+    internal Camera2D? _camera;
     // Far from any real ratio, so the first frame always places the object.
-    public float _lastScreenRatio = 15478f;
-    public AnchorId _lastAnchorId;
+    private float _lastScreenRatio = 15478f;
+    private AnchorId _lastAnchorId;
 
     protected override void Update()
     {

@@ -7,7 +7,7 @@ namespace Common.Ui.Popups;
 
 public abstract class AbstractPopupOpenButton : Component, IPointerClick
 {
-    public UiButton? _btn;
+    internal UiButton? _btn;
 
     protected override void OnEnable()
     {

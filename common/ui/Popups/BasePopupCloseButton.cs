@@ -8,9 +8,9 @@ namespace Common.Ui.Popups;
 /// <summary>Closes its popup with a set result, through its own button or a click on the view itself.</summary>
 public class BasePopupCloseButton : Component, IPointerClick
 {
-    public UiButton? _btn;
-    public PopupCloseResult _popupCloseResult = PopupCloseResult.Ok;
-    public AbstractPopup? _basePopup;
+    internal UiButton? _btn;
+    internal PopupCloseResult _popupCloseResult = PopupCloseResult.Ok;
+    internal AbstractPopup? _basePopup;
 
     protected override void OnEnable()
     {

@@ -8,7 +8,7 @@ namespace Common.Ui.Popups;
 /// <summary>Opens a popup with no close callback.</summary>
 public sealed class PopupOpenButton : AbstractPopupOpenButton
 {
-    public PopupId _popupId;
+    internal PopupId _popupId;
     private IPopupService? _popupService;
 
     public void Construct(IPopupService popupService) => _popupService = popupService;

@@ -9,8 +9,8 @@ public sealed class BtnCompleteDressUp : Component
 {
     public const float ANIM_TIME = 0.5f;
 
-    public GameplayDressUpSceneView? _gameplayDressUpSceneView;
-    public UiButton? _btn;
+    internal GameplayDressUpSceneView? _gameplayDressUpSceneView;
+    internal UiButton? _btn;
     private bool _currentState = true;
 
     public bool IsShown => _currentState;

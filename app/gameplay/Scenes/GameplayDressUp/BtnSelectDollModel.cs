@@ -8,10 +8,10 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 /// <summary>A button that brings one doll model to the front; hidden for the selected doll and absent models.</summary>
 public sealed class BtnSelectDollModel : Component
 {
-    public DollModelId _dollModelId;
-    public GameplayDressUpSceneView? _gameplayDressUpSceneView;
-    public bool _isNeedToUpdateViewOnStart = true;
-    public UiButton? _btn;
+    internal DollModelId _dollModelId;
+    internal GameplayDressUpSceneView? _gameplayDressUpSceneView;
+    private bool _isNeedToUpdateViewOnStart = true;
+    internal UiButton? _btn;
 
     public DollModelId DollModelId => _dollModelId;
 

@@ -7,7 +7,7 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 /// <summary>The player's coins in the dress-up scene's top bar, so a price can be weighed against them.</summary>
 public sealed class CoinsLabel : Component
 {
-    public UiText? _text;
+    internal UiText? _text;
     private PlayerProgressService? _progress;
     private int _shown = int.MinValue;
 

@@ -36,17 +36,17 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     public const float UI_HIDE_TIME = 0.25f;
     public const int PRINT_SIZE = 1600;
 
-    public Node? _locationWp;
-    public List<DollWp> _dollWps = new();
-    public DollWp? _frontDollWp;
-    public Node? _dollsWpsRoot;
-    public SvClothGroups? _svClothGroupsView;
-    public SvClothes? _svClothes;
-    public CameraDressUp? _cameraDressUp;
-    public List<Node> _uis = new();
-    public UiLoadScreen? _loadScreen;
-    public ToolsForm? _toolsForm;
-    public UiButton? _btnAbortCamDemoTween;
+    internal Node? _locationWp;
+    internal List<DollWp> _dollWps = new();
+    internal DollWp? _frontDollWp;
+    internal Node? _dollsWpsRoot;
+    internal SvClothGroups? _svClothGroupsView;
+    internal SvClothes? _svClothes;
+    internal CameraDressUp? _cameraDressUp;
+    internal List<Node> _uis = new();
+    internal UiLoadScreen? _loadScreen;
+    internal ToolsForm? _toolsForm;
+    internal UiButton? _btnAbortCamDemoTween;
 
     private readonly Dictionary<DollModelId, DollView> _dollViews = new();
     private readonly List<DollModelId> _dollModelIds = new();

@@ -20,9 +20,9 @@ public sealed class SvClothGroups : Component
     public const float DEMO_START = 0.3f;
     public const float DEMO_TIME = 2f;
 
-    public UiScroll? _scrollRect;
+    internal UiScroll? _scrollRect;
     /// <summary>Where new buttons go (the scroll content).</summary>
-    public Node? _content;
+    internal Node? _content;
 
     private readonly List<BtnClothGroup> _buttons = new();
     private SoundService? _soundService;

@@ -4,9 +4,9 @@ using Engine.Ui;
 /// <summary>A stand-alone on/off button.</summary>
 public sealed class BtnCategory : Component, IPointerClick
 {
-    public Node? _on;
-    public Node? _off;
-    public bool _isActive;
+    internal Node? _on;
+    internal Node? _off;
+    private bool _isActive;
 
     protected override void Start() => Show();
 

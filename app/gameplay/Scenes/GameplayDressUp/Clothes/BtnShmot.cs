@@ -4,8 +4,8 @@ using Engine.Ui;
 /// <summary>A stand-alone button that shows one of its states at a time and moves to the next on each click.</summary>
 public sealed class BtnShmot : Component, IPointerClick
 {
-    public List<Node> _states = new();
-    public int _stateIndex;
+    internal List<Node> _states = new();
+    private int _stateIndex;
 
     protected override void Start() => Show();
 

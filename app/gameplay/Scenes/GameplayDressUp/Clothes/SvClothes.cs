@@ -22,8 +22,8 @@ public sealed class SvClothes : Component
     public const string BUTTON_TEMPLATE = "Ui/Gameplay/BtnCloth";
     public const float DEMO_TIME = 2f;
 
-    public UiScroll? _scrollRect;
-    public Node? _content;
+    internal UiScroll? _scrollRect;
+    internal Node? _content;
 
     private readonly List<BtnCloth> _buttons = new();
     private readonly List<ClothDto> _items = new();
