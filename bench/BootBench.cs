@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using App.Boot;
 using App.Services;
+using App.Services.Dolls;
 using Common.Frame.Scenes;
 using Engine.Graphics;
 using Engine.Hosts.Headless;

@@ -3,6 +3,8 @@ using App.Boot;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Match;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.StaticDB;
 using Engine.Graphics;
 using Engine.Graphics.Rendering;
 using Engine.Graphics.Text;

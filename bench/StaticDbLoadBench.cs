@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Json;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;

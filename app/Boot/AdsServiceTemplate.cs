@@ -1,4 +1,9 @@
 using Common.Ads;
+using Common.Ads.CrossPromo;
+using Common.Ads.Implementations;
+using Common.Ads.Platform;
+using Common.Ads.RemotePriority;
+using Common.Ads.Views;
 using Common.Frame.Config;
 using Common.Frame.Di;
 using Common.Retention;

@@ -1,5 +1,9 @@
 using System.Collections;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using Common.Ads;
 using Common.Frame.Config;
 using Common.Frame.Runtime;

@@ -2,6 +2,7 @@ using System.Collections;
 using App.Gameplay;
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.StaticDB;
 using Common.Frame.Templates;
 using Common.Ui.Helpers;
 using Engine.Graphics;

@@ -1,6 +1,8 @@
 using App.Gameplay;
 using App.Match;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.StaticDB;
 using Engine.Platform.Logging;
 using Engine.Time;
 

@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Scenes;
 using Engine.Scene;
 using Engine.Tweens;

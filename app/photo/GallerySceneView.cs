@@ -1,6 +1,9 @@
 using App.Gameplay;
 using App.Match;
 using App.Services;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using Common.Frame.Scenes;
 using Common.Localization;
 using Common.Sounds;

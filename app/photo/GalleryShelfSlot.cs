@@ -1,6 +1,7 @@
 using App.Gameplay;
 using App.Match;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Scenes;
 using Common.Localization;
 using Common.Sounds;

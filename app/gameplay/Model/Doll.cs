@@ -1,5 +1,6 @@
 using System.Text;
 using App.Services;
+using App.Services.StaticDB;
 using Engine.Platform.Logging;
 
 namespace App.Gameplay;

@@ -1,6 +1,7 @@
 using System.Collections;
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.StaticDB;
 using Engine.Graphics;
 using Engine.Platform.Logging;
 using Engine.Scene;

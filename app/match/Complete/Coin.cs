@@ -1,9 +1,9 @@
-using Engine.Scene;
 using Engine.Platform.Chance;
+using Engine.Scene;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.Complete;
 
 /// <summary>
 /// One flying coin. Its picture spins about the vertical axis by swinging its horizontal scale between -1 and 1, and

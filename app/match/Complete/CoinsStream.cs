@@ -5,7 +5,7 @@ using Engine.Tasks;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.Complete;
 
 /// <summary>
 /// A stream of coins flying from one point to another, one coin every 0.1 s from a fixed pool. A request made while a

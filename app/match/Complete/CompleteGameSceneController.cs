@@ -1,8 +1,12 @@
 using System.Collections;
 using App.Gameplay;
 using App.Popups;
+using App.Popups.Complete;
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.Dolls;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using Common.AssetBundles;
 using Common.Frame.Scenes;
 using Common.Frame.Templates;
@@ -17,7 +21,7 @@ using Engine.Tasks;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.Complete;
 
 /// <summary>
 /// The duel after dressing: the player's pair print against the opponent's dolls, the score bars filled by coin

@@ -3,7 +3,7 @@ using Engine.Scene;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.Complete;
 
 /// <summary>The versus banner: the mark grows in while the two side labels slide to the middle.</summary>
 public sealed class VsUiAnim : Component

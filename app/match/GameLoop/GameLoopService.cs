@@ -1,4 +1,7 @@
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.StaticDB;
 using Engine.Platform.Chance;
 using Engine.Platform.Logging;
 

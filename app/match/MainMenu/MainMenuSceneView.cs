@@ -1,5 +1,6 @@
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.Player;
 using Common.Frame.Scenes;
 using Engine.Platform.Storage;
 using Engine.Scene;
@@ -8,7 +9,7 @@ using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.MainMenu;
 
 /// <summary>A step that runs each time the main menu opens (rating and notification requests attach here).</summary>
 public interface IMainMenuEntryStep

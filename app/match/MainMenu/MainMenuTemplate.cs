@@ -1,5 +1,6 @@
 using App.Boot;
 using App.Popups;
+using App.Popups.Avatar;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Graphics;
@@ -7,7 +8,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.MainMenu;
 
 /// <summary>The main menu's tree: the podium in the world, the buttons on the interface above it.</summary>
 public static class MainMenuTemplate

@@ -14,7 +14,7 @@ using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.MainMenu;
 
 /// <summary>An arrow beside the podium; taps are limited to one per 0.75 s.</summary>
 public sealed class PodiumArrow : Component

@@ -1,5 +1,6 @@
 using System.Collections;
 using App.Services;
+using App.Services.Dolls;
 using Common.Frame.Scenes;
 using Common.Sounds;
 using Common.SoundsService;
@@ -14,7 +15,7 @@ using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.MainMenu;
 
 /// <summary>
 /// The carousel of the player's pairs, then the empty slot. It remembers the last shown slot, wraps at both ends,

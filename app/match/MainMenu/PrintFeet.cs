@@ -14,7 +14,7 @@ using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.MainMenu;
 
 /// <summary>Finds where the drawn part of a pair print ends at the bottom.</summary>
 public static class PrintFeet

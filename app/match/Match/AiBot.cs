@@ -1,5 +1,7 @@
 using App.Gameplay;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.StaticDB;
 using Engine.Platform.Chance;
 
 namespace App.Match;

@@ -1,6 +1,8 @@
 using System.Collections;
 using App.Popups;
+using App.Popups.Avatar;
 using App.Services;
+using App.Services.Player;
 using Common.Sounds;
 using Common.SoundsService;
 using Engine.Graphics;

@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 using Engine.Platform.Chance;
 using Engine.Platform.Storage;
 

@@ -1,8 +1,9 @@
 using App.Services;
+using App.Services.Player;
 using Engine.Graphics;
 using Engine.Scene;
 
-namespace App.Popups;
+namespace App.Popups.Avatar;
 
 /// <summary>Shows the player's avatar wherever it is placed and follows changes of it.</summary>
 public sealed class AvatarIndicator : Component

@@ -1,4 +1,4 @@
-namespace App.Popups;
+namespace App.Popups.Avatar;
 
 /// <summary>Which avatar pictures a player may pick: 1 and 2 always, avatar k from 3 on after 3 × (k − 2) wins.</summary>
 public static class AvatarUnlocks

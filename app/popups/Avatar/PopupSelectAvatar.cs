@@ -1,12 +1,14 @@
 using App.Services;
+using App.Services.Player;
 using Common.Localization;
+using Common.Localization.Views;
 using Common.Ui.Popups;
 using Engine.Graphics;
 using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;
 
-namespace App.Popups;
+namespace App.Popups.Avatar;
 
 /// <summary>One avatar of the list; locked ones ignore taps and show no picture.</summary>
 public sealed class AvatarButton : Component, IPointerClick

@@ -1,5 +1,6 @@
 using Common.Ads;
 using Common.Localization;
+using Common.Localization.Views;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Helpers;
@@ -10,7 +11,7 @@ using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Popups;
+namespace App.Popups.Complete;
 
 /// <summary>
 /// The result of a game with its coins. A rewarded advert doubles them: once it is earned the label counts up to

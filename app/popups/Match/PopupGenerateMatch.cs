@@ -1,6 +1,7 @@
 using System.Collections;
 using App.Match;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Popups;

@@ -1,6 +1,8 @@
 using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Services;
+using App.Services.Player;
+using App.Services.StaticDB;
 using Common.Ads;
 using Common.Localization;
 using Common.Sounds;

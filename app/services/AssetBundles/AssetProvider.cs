@@ -1,4 +1,5 @@
 using App.Gameplay;
+using App.Services.StaticDB;
 using Common.AssetBundles;
 using Common.Frame.Templates;
 using Engine.Platform.Device;

@@ -1,3 +1,6 @@
+using App.Services.Player;
+using App.Services.Saves;
+using App.Services.StaticDB;
 using Engine.Platform.Logging;
 using Engine.Platform.Storage;
 

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using App.Services.Saves;
+using App.Services.StaticDB;
 using Engine.Platform.Chance;
 using Engine.Platform.Logging;
 using Engine.Platform.Storage;

@@ -3,7 +3,7 @@ using Common.Frame.Json;
 using Engine.Platform.Logging;
 using Engine.Platform.Storage;
 
-namespace App.Services;
+namespace App.Services.Saves;
 
 public enum SavedReadResult
 {

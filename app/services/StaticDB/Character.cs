@@ -1,4 +1,4 @@
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>A predefined character and the outfit it wears when nothing else is chosen.</summary>
 public sealed class Character

@@ -1,4 +1,4 @@
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>One row of the characters sheet; only used while building <see cref="Character"/> records.</summary>
 public sealed class CharacterDto

@@ -1,4 +1,4 @@
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>The wardrobe slot of a cloth item.</summary>
 public enum ClothGroupId

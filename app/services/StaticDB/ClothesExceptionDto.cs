@@ -1,4 +1,4 @@
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>Two items that cannot be worn together; putting on one takes off the other. -1 means any item.</summary>
 public sealed class ClothesExceptionDto

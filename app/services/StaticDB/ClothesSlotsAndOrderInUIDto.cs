@@ -1,4 +1,4 @@
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>A wardrobe group and the body regions its items cover. Table order is wardrobe order.</summary>
 public sealed class ClothesSlotsAndOrderInUIDto

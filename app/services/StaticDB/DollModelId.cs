@@ -1,4 +1,4 @@
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>A doll body. <see cref="AnyModel"/> is a wildcard in rules; every item and character has 1 to 3.</summary>
 public enum DollModelId

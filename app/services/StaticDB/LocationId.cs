@@ -1,4 +1,4 @@
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>The ten places a game is played in. The С of <see cref="FashionableСlub"/> is Cyrillic (U+0421).</summary>
 public enum LocationId

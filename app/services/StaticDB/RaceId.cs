@@ -1,4 +1,4 @@
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary><see cref="AnyRace"/> on a cloth item means it fits every race.</summary>
 public enum RaceId

@@ -1,7 +1,7 @@
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>Owns the current tables. Readers fetch <see cref="StaticData"/> again after a reload.</summary>
 public sealed class StaticDataService

@@ -5,7 +5,7 @@ using Engine.Platform.Web;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>An image slot of a promotion window and the kind of picture it takes.</summary>
 public sealed class CrossPromoImageSlot

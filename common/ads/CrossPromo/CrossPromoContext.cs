@@ -4,7 +4,7 @@ using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Time;
 
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>A picture decoded for a promotion window's image slot.</summary>
 public sealed record CrossPromoPicture(int Width, int Height, object Image);

@@ -1,7 +1,7 @@
 using Engine.Platform.Audio;
 using Engine.Platform.Web;
 
-namespace Common.Ads;
+namespace Common.Ads.Platform;
 
 /// <summary>The priority download over the engine's web requests and reachability.</summary>
 public sealed class EngineAdsWeb : IAdsWeb

@@ -1,7 +1,7 @@
 using Engine.Platform.Audio;
 using Engine.Platform.Web;
 
-namespace Common.Ads;
+namespace Common.Ads.Platform;
 
 /// <summary>Silences the whole audio output through the engine's global pause.</summary>
 public sealed class EngineAudioOutputPause : IAudioOutputPause

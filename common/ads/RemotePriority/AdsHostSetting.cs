@@ -3,7 +3,7 @@ using System.Text.Json;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 
-namespace Common.Ads;
+namespace Common.Ads.RemotePriority;
 
 /// <summary>
 /// The ads server's address and the studio's site, read from the setting resource "RemotePriority/adsHost"

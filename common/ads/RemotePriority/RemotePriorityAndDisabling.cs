@@ -6,7 +6,7 @@ using Engine.Platform.Storage;
 using Engine.Tasks;
 using Engine.Time;
 
-namespace Common.Ads;
+namespace Common.Ads.RemotePriority;
 
 /// <summary>Where this store's priority file comes from: the download link and the shipped fallback.</summary>
 public sealed record RemotePriorityLinks(string? DownloadLink, string? FallbackResourcePath);

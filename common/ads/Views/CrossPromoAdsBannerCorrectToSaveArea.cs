@@ -7,7 +7,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.Views;
 
 /// <summary>Places the promotion banner at its screen edge, clear of the unsafe area.</summary>
 public sealed class CrossPromoAdsBannerCorrectToSaveArea : Component

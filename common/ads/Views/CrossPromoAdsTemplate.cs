@@ -1,3 +1,4 @@
+using Common.Ads.CrossPromo;
 using Engine.Graphics;
 using Engine.Graphics.Text;
 using Engine.Platform.Chance;
@@ -5,7 +6,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.Views;
 
 /// <summary>
 /// Builds the cross-promotion view with its windows: full-screen windows for the reward, the rewarded

@@ -1,3 +1,4 @@
+using Common.Ads.CrossPromo;
 using Engine.Graphics;
 using Engine.Graphics.Text;
 using Engine.Platform.Device;
@@ -7,7 +8,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.Views;
 
 /// <summary>Moves a full-screen promotion window's widgets along with its state.</summary>
 public sealed class CrossPromoFullScreenWidgets : Component

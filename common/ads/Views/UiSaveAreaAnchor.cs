@@ -7,7 +7,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.Views;
 
 /// <summary>
 /// Keeps a screen element clear of the unsafe edges and of the banner; it follows every banner change while enabled.

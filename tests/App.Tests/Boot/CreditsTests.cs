@@ -1,5 +1,6 @@
 using System.Text.Json;
 using App.Boot;
+using App.Popups;
 using App.Tests.Gameplay.Support;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;

@@ -1,5 +1,7 @@
 using App.Characters;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.StaticDB;
 using App.Tests.EndToEnd;
 using Engine.Platform.Logging;
 using Engine.Platform.Storage;

@@ -2,6 +2,8 @@ using App.Characters;
 using App.Match;
 using App.Popups;
 using App.Services;
+using App.Services.Player;
+using App.Services.StaticDB;
 using Engine.Platform.Storage;
 
 namespace App.Tests.EndToEnd;

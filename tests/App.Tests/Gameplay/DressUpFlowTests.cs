@@ -2,6 +2,7 @@ using App.Gameplay.Scenes.GameplayDressUp;
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Popups.PurchaseItem;
 using App.Services;
+using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
 using Engine.Graphics;
 using Engine.Platform.Pictures;

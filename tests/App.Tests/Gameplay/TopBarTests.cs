@@ -2,6 +2,7 @@ using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups.PurchaseItem;
 using App.Services;
+using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
 using Engine.Platform.Logging;
 using Engine.Ui;

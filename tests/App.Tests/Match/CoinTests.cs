@@ -1,4 +1,5 @@
 using App.Match;
+using App.Match.Complete;
 using Engine.Platform.Chance;
 using Engine.Scene;
 

@@ -1,6 +1,11 @@
 using App.Match;
+using App.Match.MainMenu;
 using App.Popups;
+using App.Popups.Avatar;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.StaticDB;
 using App.Tests.EndToEnd;
 using Common.Ui.Popups;
 using Engine.Graphics;

@@ -1,6 +1,7 @@
 using App.Gameplay;
 using App.Services;
-using static App.Services.ClothGroupId;
+using App.Services.StaticDB;
+using static App.Services.StaticDB.ClothGroupId;
 
 namespace App.Tests.Model;
 

@@ -1,5 +1,8 @@
 using App.Photo;
 using App.Services;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using App.Tests.EndToEnd;
 using Common.Frame.Json;
 using Common.Frame.Scenes;

@@ -1,4 +1,8 @@
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using Engine.Platform.Logging;
 using Engine.Platform.Storage;
 

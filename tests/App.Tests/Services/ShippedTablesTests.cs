@@ -1,5 +1,6 @@
 using App.Gameplay;
 using App.Services;
+using App.Services.StaticDB;
 using Engine.Platform.Logging;
 
 namespace App.Tests.Services;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Json;
 using Engine.Platform.Chance;
 using Engine.Platform.Logging;

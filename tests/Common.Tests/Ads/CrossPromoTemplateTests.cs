@@ -1,4 +1,6 @@
 using Common.Ads;
+using Common.Ads.CrossPromo;
+using Common.Ads.Views;
 using Common.Frame.Config;
 using Engine.Input;
 using Engine.Platform.Chance;

@@ -1,4 +1,5 @@
 using Common.Ads;
+using Common.Ads.CrossPromo;
 using Common.Frame.Config;
 using Engine.Input;
 using Engine.Platform.Chance;

@@ -1,4 +1,5 @@
 using Common.Ads;
+using Common.Ads.RemotePriority;
 using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Tasks;

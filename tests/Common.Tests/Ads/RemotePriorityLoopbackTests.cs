@@ -1,4 +1,6 @@
 using Common.Ads;
+using Common.Ads.Platform;
+using Common.Ads.RemotePriority;
 using Common.Frame.Config;
 using Engine.Platform.Web;
 

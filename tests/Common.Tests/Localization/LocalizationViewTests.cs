@@ -1,4 +1,5 @@
 using Common.Localization;
+using Common.Localization.Views;
 using Common.Tests.Sound;
 using Engine.Scene;
 

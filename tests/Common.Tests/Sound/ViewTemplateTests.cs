@@ -1,4 +1,5 @@
 using Common.Localization;
+using Common.Localization.Views;
 using Common.Sounds;
 using Common.SoundsService;
 using Engine.Templates;

@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.Player;
 using Engine.Scene;
 using Engine.Ui;
 

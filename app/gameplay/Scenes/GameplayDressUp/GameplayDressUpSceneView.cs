@@ -1,4 +1,4 @@
-using System.Collections;
+using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 using App.Gameplay.Scenes.GameplayDressUp.Factories;
@@ -6,7 +6,8 @@ using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
 using App.Match;
 using App.Services;
 using App.Services.AssetBundles;
-using App.Gameplay;
+using App.Services.Dolls;
+using App.Services.StaticDB;
 using Common.Frame.Scenes;
 using Common.Frame.Templates;
 using Common.Sounds;
@@ -19,6 +20,7 @@ using Engine.Tasks;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using System.Collections;
 
 namespace App.Gameplay.Scenes.GameplayDressUp;
 

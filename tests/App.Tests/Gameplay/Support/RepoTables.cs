@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 

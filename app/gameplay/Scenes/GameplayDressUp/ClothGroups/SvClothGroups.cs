@@ -1,7 +1,7 @@
-using System.Collections;
+using App.Gameplay;
 using App.Services;
 using App.Services.AssetBundles;
-using App.Gameplay;
+using App.Services.StaticDB;
 using Common.Frame.Templates;
 using Common.Sounds;
 using Common.SoundsService;
@@ -10,6 +10,7 @@ using Engine.Tasks;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using System.Collections;
 
 namespace App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 

@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 using Common.AssetBundles;
 using Common.Frame.Templates;
 using Common.Ui.Popups;

@@ -3,6 +3,7 @@ using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups.PurchaseItem;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Templates;
 using Common.Sounds;
 using Common.SoundsService;

@@ -2,6 +2,7 @@ using System.Collections;
 using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Helpers;

@@ -1,5 +1,6 @@
 using App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 using App.Services;
+using App.Services.StaticDB;
 using Engine.Scene;
 using Engine.Tweens;
 
