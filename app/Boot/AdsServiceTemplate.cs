@@ -6,7 +6,6 @@ using Common.Ads.RemotePriority;
 using Common.Ads.Views;
 using Common.Frame.Config;
 using Common.Frame.Di;
-using Common.Retention;
 using Common.Sounds;
 using Engine.Input;
 using Engine.Platform.Audio;

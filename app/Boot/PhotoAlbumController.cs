@@ -1,8 +1,6 @@
 using Common.Frame.Scenes;
 using Common.Ui.Helpers;
-using Engine.Scene;
 using Engine.Ui;
-using Microsoft.Xna.Framework;
 
 namespace App.Boot;
 

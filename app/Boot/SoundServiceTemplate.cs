@@ -3,14 +3,11 @@ using Common.Frame.Config;
 using Common.Frame.Di;
 using Common.Retention;
 using Common.Sounds;
-using Engine.Input;
 using Engine.Platform.Audio;
-using Engine.Platform.Chance;
 using Engine.Platform.Device;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Platform.Storage;
-using Engine.Platform.Web;
 using Engine.Scene;
 
 namespace App.Boot;

@@ -1,15 +1,9 @@
 using System.Collections;
-using App.Gameplay;
-using App.Services;
-using App.Services.AssetBundles;
 using App.Services.StaticDB;
-using Common.Frame.Templates;
 using Common.Ui.Helpers;
 using Engine.Graphics;
 using Engine.Platform.Logging;
-using Engine.Platform.Pictures;
 using Engine.Scene;
-using Engine.Tasks;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using App.Gameplay;
-using App.Services;
 using App.Services.AssetBundles;
 using App.Services.StaticDB;
 using Common.Frame.Templates;

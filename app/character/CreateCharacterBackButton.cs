@@ -1,4 +1,3 @@
-using App.Services;
 using Common.Frame.Scenes;
 using Engine.Scene;
 using Engine.Tweens;

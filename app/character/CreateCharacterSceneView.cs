@@ -1,6 +1,4 @@
-using App.Services;
 using Common.Frame.Scenes;
-using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;
 

@@ -1,6 +1,4 @@
-using App.Services;
 using App.Services.StaticDB;
-using Common.Frame.Scenes;
 using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;

@@ -1,6 +1,4 @@
 using App.Gameplay;
-using App.Match;
-using App.Services;
 using App.Services.Player;
 using App.Services.Rewards;
 using App.Services.StaticDB;

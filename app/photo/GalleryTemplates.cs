@@ -1,10 +1,7 @@
 using App.Gameplay;
 using App.Match;
-using App.Services;
-using Common.Frame.Scenes;
 using Common.Localization;
 using Common.Sounds;
-using Common.SoundsService;
 using Common.Ui.Helpers;
 using Engine.Scene;
 using Engine.Tweens;

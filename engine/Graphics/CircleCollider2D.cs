@@ -1,4 +1,3 @@
-using Engine.Scene;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Graphics;

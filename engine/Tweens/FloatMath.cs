@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework;
-
 namespace Engine.Tweens;
 
 public readonly struct FloatMath : ITweenMath<float>

@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework;
-
 namespace Engine.Tweens;
 
 /// <summary>Arithmetic a value tween needs on its value type.</summary>

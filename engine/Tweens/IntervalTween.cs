@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework;
-
 namespace Engine.Tweens;
 
 /// <summary>A tween that only takes time: delayed calls and waits.</summary>

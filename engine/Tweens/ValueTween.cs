@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework;
-
 namespace Engine.Tweens;
 
 /// <summary>The value tween behind <see cref="Tweener.To(Func{float}, Action{float}, float, float)"/> and its overloads.</summary>

@@ -1,5 +1,4 @@
 using Engine.Scene;
-using Microsoft.Xna.Framework;
 
 namespace Engine.Ui;
 

@@ -1,6 +1,3 @@
-using Engine.Scene;
-using Microsoft.Xna.Framework;
-
 namespace Engine.Ui;
 
 public interface IEndDrag { void OnEndDrag(PointerEventData e); }

@@ -1,4 +1,3 @@
-using Engine.Graphics.Text;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 

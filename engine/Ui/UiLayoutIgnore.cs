@@ -1,6 +1,4 @@
-using Engine.Graphics.Text;
 using Engine.Scene;
-using Microsoft.Xna.Framework;
 
 namespace Engine.Ui;
 

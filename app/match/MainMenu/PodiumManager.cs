@@ -1,16 +1,10 @@
 using System.Collections;
-using App.Services;
 using App.Services.Dolls;
-using Common.Frame.Scenes;
 using Common.Sounds;
-using Common.SoundsService;
-using Common.Ui.Popups;
 using Engine.Graphics;
-using Engine.Input;
 using Engine.Platform.Logging;
 using Engine.Platform.Storage;
 using Engine.Scene;
-using Engine.Tasks;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

@@ -1,5 +1,4 @@
 using System.Collections;
-using App.Services;
 using App.Services.Dolls;
 using Common.Frame.Scenes;
 using Common.Sounds;
@@ -8,9 +7,7 @@ using Common.Ui.Popups;
 using Engine.Graphics;
 using Engine.Input;
 using Engine.Platform.Logging;
-using Engine.Platform.Storage;
 using Engine.Scene;
-using Engine.Tasks;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

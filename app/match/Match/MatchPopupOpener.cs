@@ -1,5 +1,4 @@
 using App.Popups;
-using Common.Frame.Scenes;
 using Common.Ui.Popups;
 using Engine.Platform.Logging;
 

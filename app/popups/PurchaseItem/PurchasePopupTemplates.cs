@@ -1,7 +1,6 @@
 using Engine.Templates;
 using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp;
-using Common.Frame.Templates;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Graphics.Text;

@@ -1,4 +1,3 @@
-using Engine.Platform.Audio;
 using Engine.Platform.Web;
 
 namespace Common.Ads.Platform;

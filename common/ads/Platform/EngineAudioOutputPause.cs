@@ -1,5 +1,4 @@
 using Engine.Platform.Audio;
-using Engine.Platform.Web;
 
 namespace Common.Ads.Platform;
 

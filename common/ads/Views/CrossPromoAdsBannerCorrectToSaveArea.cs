@@ -1,11 +1,8 @@
 using Engine.Graphics;
-using Engine.Graphics.Text;
 using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Ui;
-using Microsoft.Xna.Framework;
 
 namespace Common.Ads.Views;
 

@@ -1,9 +1,6 @@
 using Common.Ads.CrossPromo;
 using Engine.Graphics;
-using Engine.Graphics.Text;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Scene;
 using Engine.Tasks;
 
 namespace Common.Frame.Runtime;

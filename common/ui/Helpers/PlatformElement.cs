@@ -1,7 +1,6 @@
 using Engine.Platform.Device;
 using Engine.Scene;
 using Engine.Ui;
-using Microsoft.Xna.Framework;
 
 namespace Common.Ui.Helpers;
 

@@ -1,4 +1,3 @@
-using Engine.Platform.Device;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

@@ -1,5 +1,4 @@
 using Common.Sounds;
-using Common.SoundsService;
 using Engine.Scene;
 using Engine.Ui;
 

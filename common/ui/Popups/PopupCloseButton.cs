@@ -1,6 +1,5 @@
 using Common.Sounds;
 using Common.SoundsService;
-using Engine.Scene;
 using Engine.Ui;
 
 namespace Common.Ui.Popups;

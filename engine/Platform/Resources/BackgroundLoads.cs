@@ -1,5 +1,4 @@
 using Engine.Scene;
-using Engine.Tasks;
 using Engine.Platform.Logging;
 
 namespace Engine.Platform.Resources;

@@ -1,6 +1,3 @@
-using Engine.Scene;
-using Engine.Tasks;
-
 namespace Engine.Platform.Resources;
 
 /// <summary>Where the decoding half of a background load runs.</summary>

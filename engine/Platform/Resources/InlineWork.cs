@@ -1,6 +1,3 @@
-using Engine.Scene;
-using Engine.Tasks;
-
 namespace Engine.Platform.Resources;
 
 /// <summary>Decodes at once on the calling thread, so a preload is ready when it is asked for (deterministic tests).</summary>

@@ -1,4 +1,3 @@
-using Engine.Scene;
 using Engine.Tasks;
 using Engine.Platform.Logging;
 

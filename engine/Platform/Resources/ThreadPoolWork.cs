@@ -1,6 +1,3 @@
-using Engine.Scene;
-using Engine.Tasks;
-
 namespace Engine.Platform.Resources;
 
 /// <summary>Decodes on the .NET thread pool, away from the frame: the game's own setting.</summary>

@@ -1,5 +1,3 @@
-using System.IO.Compression;
-
 namespace Engine.Platform.Storage;
 
 /// <summary>What <see cref="Zip.ExtractSafely"/> did.</summary>

@@ -1,5 +1,4 @@
 using App.Gameplay.Scenes.GameplayDressUp;
-using App.Services;
 using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;

@@ -1,4 +1,3 @@
-using App.Services;
 using App.Services.StaticDB;
 using Engine.Scene;
 using Engine.Tweens;

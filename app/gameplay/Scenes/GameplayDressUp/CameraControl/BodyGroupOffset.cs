@@ -1,4 +1,3 @@
-using App.Services;
 using Microsoft.Xna.Framework;
 
 namespace App.Gameplay.Scenes.GameplayDressUp.CameraControl;

@@ -1,6 +1,4 @@
-using App.Services;
 using App.Services.StaticDB;
-using Microsoft.Xna.Framework;
 
 namespace App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 
