@@ -29,7 +29,7 @@ public sealed class Camera2D : Component
         get
         {
             var screen = IsInWorld ? World.GetService<IScreen>() : null;
-            return screen == null ? new Vector2(540, 960) : new Vector2(screen.Width, screen.Height);
+            return screen == null ? ReferenceScreen.Size : new Vector2(screen.Width, screen.Height);
         }
     }
 

@@ -103,7 +103,7 @@ public sealed class RenderSystem : IFrameSystem
     public Picture? CaptureScreen(CaptureOptions? options = null, int windowWidth = 0, int windowHeight = 0)
     {
         var screen = _world.GetService<IScreen>();
-        int width = screen?.Width ?? 540, height = screen?.Height ?? 960;
+        int width = screen?.Width ?? ReferenceScreen.WIDTH, height = screen?.Height ?? ReferenceScreen.HEIGHT;
         if (!CheckSize("Screen capture", width, height)) return null;
         _world.GetSystem<Ui.UiLayoutSystem>()?.Run(); // changes since the last frame show as they will next frame
         var frame = RenderToPicture("Screen capture", width, height, options?.Software ?? false, RenderFrame);

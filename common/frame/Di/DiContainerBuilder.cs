@@ -22,6 +22,15 @@ public sealed class DiContainerBuilder
         _sources.Add(new InstanceSource(Binding.ForInstance(typeof(TContract), instance)));
     }
 
+    /// <summary>Registers an object made elsewhere under <paramref name="contract"/>, which it must implement; the container never disposes it.</summary>
+    public void BindInstance(Type contract, object instance)
+    {
+        ArgumentNullException.ThrowIfNull(instance);
+        if (!contract.IsInstanceOfType(instance))
+            throw new InvalidOperationException($"{instance.GetType().Name} is not a {contract.Name}");
+        _sources.Add(new InstanceSource(Binding.ForInstance(contract, instance)));
+    }
+
     /// <summary>True when something was bound under <typeparamref name="TContract"/> so far.</summary>
     public bool HasBinding<TContract>() => _sources.Any(s => s.Build().Contracts.Contains(typeof(TContract)));
 
