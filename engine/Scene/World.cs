@@ -89,6 +89,7 @@ public sealed class World
         _services[contract] = service;
     }
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public object? GetService(Type contract) => _services.GetValueOrDefault(contract);
     public T Service<T>() where T : class => GetService<T>() ?? throw new InvalidOperationException($"World has no {typeof(T).Name}");
 
     public T AddSystem<T>(T system) where T : IFrameSystem
