@@ -68,7 +68,7 @@ public sealed class Camera2D : Component
         var renderer = World.GetSystem<RenderSystem>();
         if (renderer == null)
         {
-            World.GetService<ILog>()?.Warning("Camera capture: the world has no renderer");
+            World.Log.Warning("Camera capture: the world has no renderer");
             return null;
         }
         return renderer.Capture(this, width, height, options ?? new CaptureOptions());

@@ -119,7 +119,7 @@ public sealed class RenderSystem : IFrameSystem
     private bool CheckSize(string what, int width, int height)
     {
         if (width > 0 && height > 0 && width <= 8192 && height <= 8192) return true;
-        _world.GetService<ILog>()?.Warning($"{what}: bad size {width}x{height}");
+        _world.Log.Warning($"{what}: bad size {width}x{height}");
         return false;
     }
 
@@ -134,7 +134,7 @@ public sealed class RenderSystem : IFrameSystem
         }
         catch (Exception e)
         {
-            _world.GetService<ILog>()?.Error($"{what} failed", e);
+            _world.Log.Error($"{what} failed", e);
             return null;
         }
     }
