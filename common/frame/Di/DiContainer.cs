@@ -190,7 +190,6 @@ public sealed class DiContainer : IServiceProvider, IDisposable
         {
             binding.Resolving = false;
         }
-        if (binding.Instance != null) return binding.Instance;
         binding.Instance = made;
         if (binding.OwnsInstance && binding.Factory == null) Inject(made);
         OnCreated(binding, made);
