@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Platform.Logging;
 using Engine.Tasks;
 
 namespace Engine.Scene;
@@ -45,7 +46,12 @@ public abstract class Component
     public TaskHandle StartTask(IEnumerator routine, string? name = null)
     {
         var world = Node?.World;
-        if (world == null) return TaskHandle.Refused(name ?? routine.GetType().Name);
+        if (world == null)
+        {
+            // Outside a world there is no world's log; the line goes where a new world's would.
+            new ConsoleLog().Warning($"Task {name ?? routine.GetType().Name} not started: {GetType().Name} is not in a world");
+            return TaskHandle.Refused(name ?? routine.GetType().Name);
+        }
         return world.Tasks.Start(routine, this, name);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 
@@ -53,12 +54,17 @@ public static class NodeTweenXts
 
     private static T Make<T>(Node node, Func<Tweener, T> make) where T : Tween
     {
-        var tweener = node.World?.Tweens ?? DetachedTweener();
+        var tweener = node.World?.Tweens ?? DetachedTweener(node);
         var tween = make(tweener).SetTarget(node);
         if (node.World == null) tween.Kill();
         return tween;
     }
 
-    // A node outside any world has no clock to run on (nor a log); its tweens are made dead so callers can still chain.
-    private static Tweener DetachedTweener() => new World().Tweens;
+    // A node outside any world has no clock to run on; its tweens are made dead so callers can still chain.
+    private static Tweener DetachedTweener(Node node)
+    {
+        var detached = new World();
+        detached.Log.Warning($"Tween on '{node.Name}' ignored: the node is not in a world");
+        return detached.Tweens;
+    }
 }

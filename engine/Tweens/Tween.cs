@@ -305,8 +305,11 @@ public abstract class Tween : IWaitable
         try { callback(); }
         catch (Exception e)
         {
-            // A tween with no owner was never added to a world, so there is no log to tell.
-            Owner?.Report(this, e);
+            // Only a tweener steps a tween, itself or through the sequences above it; that tweener reports.
+            var owner = Owner;
+            for (var p = Parent; owner == null && p != null; p = p.Parent) owner = p.Owner;
+            if (owner == null) throw;
+            owner.Report(this, e);
         }
     }
 

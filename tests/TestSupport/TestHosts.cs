@@ -1,6 +1,6 @@
 using Engine.Graphics;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Resources;
 
 namespace TestSupport;
 
