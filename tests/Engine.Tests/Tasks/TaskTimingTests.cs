@@ -29,26 +29,6 @@ public class TaskTimingTests
         Assert.Equal(new long[] { 3, 4, 5 }, frames);
     }
 
-    [Fact]
-    public void A_task_started_in_a_components_update_resumes_in_the_next_frame_not_the_same_one()
-    {
-        using var host = TestHosts.Headless();
-        var frames = new List<long>();
-        var node = host.World.CreateNode("n");
-        bool started = false;
-        node.AddComponent(new Probe
-        {
-            Updated = p =>
-            {
-                if (started) return;
-                started = true;
-                p.StartTask(Record(frames, () => host.FrameCount, null));
-            },
-        });
-        host.RunFrames(3);
-        Assert.Equal(new long[] { 1, 2 }, frames);
-    }
-
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]
@@ -88,10 +68,11 @@ public class TaskTimingTests
         Assert.True(handle.IsRunning);
     }
 
-    public static TheoryData<string> WaitsAlreadyOverWhenTheyBegin => new() { "seconds 0", "real seconds 0", "until true", "while false" };
+    public static TheoryData<string> WaitsAlreadyOverWhenTheyBegin => new() { "a frame", "seconds 0", "real seconds 0", "until true", "while false" };
 
-    private static Wait WaitNamed(string name) => name switch
+    private static Wait? WaitNamed(string name) => name switch
     {
+        "a frame" => null,
         "seconds 0" => Wait.Seconds(0),
         "real seconds 0" => Wait.RealSeconds(0),
         "until true" => Wait.Until(() => true),
@@ -99,11 +80,11 @@ public class TaskTimingTests
         _ => throw new ArgumentException(name),
     };
 
-    // Components update before the task runner, so a wait begun in a component's Update meets the runner's pass
-    // in that same frame; it must still resume no earlier than the next one.
+    // Components update before the task runner, so a task started in a component's Update meets the runner's pass
+    // in that same frame; whatever it waits for, it must resume no earlier than the next one.
     [Theory]
     [MemberData(nameof(WaitsAlreadyOverWhenTheyBegin))]
-    public void A_wait_already_over_when_it_begins_resumes_in_the_next_frame(string wait)
+    public void A_task_started_in_a_components_update_resumes_in_the_next_frame_not_the_same_one(string wait)
     {
         using var host = TestHosts.Headless();
         var frames = new List<long>();
