@@ -42,7 +42,7 @@ public abstract class Component
     public T? Get<T>() where T : class => Node.Get<T>();
 
     /// <summary>Starts a step-wise task that lives at most as long as this component stays enabled and active.
-    /// Refused (an ended handle returned; there is no world to log to) when the component is not active in a world.</summary>
+    /// Refused (logged, an ended handle returned) when the component is not active in a world.</summary>
     public TaskHandle StartTask(IEnumerator routine, string? name = null)
     {
         var world = Node?.World;
