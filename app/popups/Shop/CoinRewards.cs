@@ -1,0 +1,55 @@
+using App.Match;
+using App.Services;
+using Common.Sounds;
+using Common.SoundsService;
+using Microsoft.Xna.Framework;
+
+namespace App.Popups.Shop;
+
+/// <summary>
+/// Pays a reward the moment it is earned and then shows it: the coins are added and saved first (a game closed
+/// during the show loses nothing), and the counter catches up coin by coin as the stream lands.
+/// </summary>
+public static class CoinRewards
+{
+    public const string COIN_SOUND = "coins";
+
+    /// <summary>
+    /// Credits and saves <paramref name="coins"/>, then flies them from <paramref name="from"/> to the counter.
+    /// <paramref name="done"/> runs when the stream has ended (at once when there is no stream to play).
+    /// </summary>
+    public static void CreditAndFly(PlayerProgressService progress, int coins, CoinsStream? stream, Vector3 from,
+        CoinsIndicator? indicator, SoundService? sound, bool pulsePerCoin, Action? done)
+    {
+        indicator?.HoldBack(coins);
+        progress.PlayerProgress.GameplayCoins += coins;
+        progress.Save();
+
+        if (stream == null || stream.IsStreaming || stream.CoinsCount == 0)
+        {
+            indicator?.Land(coins);
+            done?.Invoke();
+            return;
+        }
+        int pieces = stream.CoinsCount;
+        int landed = 0;
+        int left = coins;
+        var target = indicator?.CoinPosition ?? from;
+        stream.Play(from, target, () =>
+        {
+            indicator?.Land(left);
+            left = 0;
+            done?.Invoke();
+        }, () =>
+        {
+            landed++;
+            // An even share per coin; the last one brings the remainder.
+            int share = landed >= pieces ? left : Math.Min(left, coins / pieces);
+            left -= share;
+            indicator?.Land(share);
+            if (!pulsePerCoin) return;
+            indicator?.PulseCoin();
+            sound?.Play(COIN_SOUND, SoundType.Sfx);
+        });
+    }
+}
