@@ -21,41 +21,41 @@ public static class DailyTasksTemplates
     public static Node Build()
     {
         var (root, popup, panel) = ShopUi.Frame<PopupDailyTasks>("DailyTasks", "tasks.title", WINDOW_SIZE);
-        popup._coinsIndicator = ShopUi.CoinsIndicator(root, "Coins", new Vector2(0.5f, 0.5f), new Vector2(320, 110), new Vector2(0, WINDOW_SIZE.Y / 2 + 90));
+        popup._coinsIndicator = ShopUi.CoinsIndicator(panel, "Coins", new Vector2(0f, 1f), new Vector2(290, 96), new Vector2(195, -190));
 
         // The countdown to tomorrow's tasks.
-        var timer = MatchUi.Rect(panel, "Timer", new Vector2(0.5f, 1f), new Vector2(620, 90), new Vector2(0, -185));
+        var timer = MatchUi.Rect(panel, "Timer", new Vector2(1f, 1f), new Vector2(560, 90), new Vector2(-325, -190));
         MatchUi.Art(timer, TIMER_FRAME, MatchUi.Lilac);
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(timer, "Caption", new Vector2(0f, 0.5f), new Vector2(330, 70), new Vector2(200, 0)),
-            "", 36, MatchUi.SoftInk, TextAnchor.MiddleRight)), "tasks.timer");
-        var time = UiBuild.Label(MatchUi.Rect(timer, "Time", new Vector2(1f, 0.5f), new Vector2(230, 76), new Vector2(-140, 2)), "00:00:00", 50, MatchUi.Ink);
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(timer, "Caption", new Vector2(0f, 0.5f), new Vector2(290, 70), new Vector2(175, 0)),
+            "", 34, MatchUi.SoftInk, TextAnchor.MiddleRight)), "tasks.timer");
+        var time = UiBuild.Label(MatchUi.Rect(timer, "Time", new Vector2(1f, 0.5f), new Vector2(220, 76), new Vector2(-130, 2)), "00:00:00", 48, MatchUi.Ink);
         time.Wrap = false;
         timer.AddComponent(new DailyTimerView { _text = time });
 
         for (int i = 0; i < 3; i++)
-            popup._taskFormViews.Add(TaskRow(panel, i, -350 - i * (ROW_HEIGHT + 22)));
+            popup._taskFormViews.Add(TaskRow(panel, i, -370 - i * (ROW_HEIGHT + 24)));
 
         // The chest, its lid, the claimed count and the button that opens it.
-        var chestArea = MatchUi.Rect(panel, "ChestArea", new Vector2(0.5f, 0f), new Vector2(880, 430), new Vector2(0, 255));
-        var (_, fill, count) = ShopUi.Bar(chestArea, "Claimed", new Vector2(0.5f, 1f), new Vector2(560, 56), new Vector2(0, -40));
+        var chestArea = MatchUi.Rect(panel, "ChestArea", new Vector2(0.5f, 0f), new Vector2(880, 480), new Vector2(0, 290));
+        var (_, fill, count) = ShopUi.Bar(chestArea, "Claimed", new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -30));
         popup._pbMask = fill;
         popup._pbText = count;
-        var chest = MatchUi.Rect(chestArea, "Chest", new Vector2(0.5f, 0.5f), new Vector2(250, 250), new Vector2(-170, -40));
+        var chest = MatchUi.Rect(chestArea, "Chest", new Vector2(0.5f, 0.5f), new Vector2(320, 320), new Vector2(-210, -60));
         MatchUi.Icon(chest, CHEST, new Color(176, 118, 62));
         var lid = UiBuild.Stretch(chest, "Lid");
         MatchUi.Icon(lid, CHEST_LID, new Color(176, 118, 62));
         popup._mainChest = chest;
         popup._mainCap = lid;
-        var hint = FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(MatchUi.Rect(chestArea, "Hint", new Vector2(0.5f, 0.5f), new Vector2(440, 200), new Vector2(200, -40)),
-            "", 40, MatchUi.SoftInk)), "tasks.chest");
+        var hint = FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(MatchUi.Rect(chestArea, "Hint", new Vector2(0.5f, 0.5f), new Vector2(440, 220), new Vector2(200, -60)),
+            "", 44, MatchUi.SoftInk)), "tasks.chest");
         hint.Wrap = true;
         popup._chestHint = hint.Node;
-        var done = FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(MatchUi.Rect(chestArea, "Done", new Vector2(0.5f, 0.5f), new Vector2(440, 200), new Vector2(200, -40)),
-            "", 40, MatchUi.Ink)), "tasks.done");
+        var done = FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(MatchUi.Rect(chestArea, "Done", new Vector2(0.5f, 0.5f), new Vector2(440, 220), new Vector2(200, -60)),
+            "", 44, MatchUi.Ink)), "tasks.done");
         done.Wrap = true;
         popup._doneHint = done.Node;
         var open = MatchUi.ArtButton(chestArea, "Open", "", new Vector2(0.5f, 0.5f), new Vector2(400, 140), "Yellow", MatchUi.Gold,
-            new Vector2(200, -40), "Ui/Icons/Gift");
+            new Vector2(200, -60), "Ui/Icons/Gift");
         FrameTemplates.Localize(MatchUi.Caption(open), "tasks.open");
         popup._btnGetMainTask = open;
 

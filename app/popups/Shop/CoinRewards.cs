@@ -21,13 +21,20 @@ public static class CoinRewards
     public static void CreditAndFly(PlayerProgressService progress, int coins, CoinsStream? stream, Vector3 from,
         CoinsIndicator? indicator, SoundService? sound, bool pulsePerCoin, Action? done)
     {
-        indicator?.HoldBack(coins);
+        // Every counter on screen (the popup's and the scene's behind it) holds the coins back until they land.
+        var counters = Counters(stream, indicator);
+        foreach (var counter in counters) counter.HoldBack(coins);
         progress.PlayerProgress.GameplayCoins += coins;
         progress.Save();
 
-        if (stream == null || stream.IsStreaming || stream.CoinsCount == 0)
+        void Land(int share)
         {
-            indicator?.Land(coins);
+            foreach (var counter in counters) counter.Land(share);
+        }
+
+        if (stream == null || stream.IsStreaming || stream.CoinsCount == 0 || !stream.IsInWorld)
+        {
+            Land(coins);
             done?.Invoke();
             return;
         }
@@ -37,7 +44,7 @@ public static class CoinRewards
         var target = indicator?.CoinPosition ?? from;
         stream.Play(from, target, () =>
         {
-            indicator?.Land(left);
+            Land(left);
             left = 0;
             done?.Invoke();
         }, () =>
@@ -46,10 +53,23 @@ public static class CoinRewards
             // An even share per coin; the last one brings the remainder.
             int share = landed >= pieces ? left : Math.Min(left, coins / pieces);
             left -= share;
-            indicator?.Land(share);
+            Land(share);
             if (!pulsePerCoin) return;
             indicator?.PulseCoin();
             sound?.Play(COIN_SOUND, SoundType.Sfx);
         });
+    }
+
+    private static List<CoinsIndicator> Counters(CoinsStream? stream, CoinsIndicator? indicator)
+    {
+        var counters = new List<CoinsIndicator>();
+        var world = stream is { IsInWorld: true } ? stream.World : indicator is { IsInWorld: true } ? indicator.World : null;
+        if (world != null)
+        {
+            counters.AddRange(world.SceneRoot.GetAllInChildren<CoinsIndicator>(includeInactive: false));
+            counters.AddRange(world.PersistentRoot.GetAllInChildren<CoinsIndicator>(includeInactive: false));
+        }
+        if (indicator != null && !counters.Contains(indicator)) counters.Add(indicator);
+        return counters;
     }
 }

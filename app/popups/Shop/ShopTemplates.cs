@@ -27,7 +27,7 @@ public static class ShopTemplates
         popup._windowRt = panel;
         var window = UiBuild.Stretch(panel, "Inner", 26);
         MatchUi.Art(window, WINDOW, FrameTemplates.Paper);
-        var indicator = ShopUi.CoinsIndicator(root, "Coins", new Vector2(0.5f, 0.5f), new Vector2(320, 110), new Vector2(0, size.Y / 2 + 90));
+        var indicator = ShopUi.CoinsIndicator(panel, "Coins", new Vector2(0f, 1f), new Vector2(250, 90), new Vector2(165, -72));
 
         Header(panel, "SaleHeader", "shop.sale", -178);
         for (int i = 0; i < SALE_SLOTS; i++) SaleSlot(panel, i, new Vector2(i == 0 ? -225 : 225, -415));
