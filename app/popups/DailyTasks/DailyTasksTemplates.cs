@@ -36,7 +36,7 @@ public static class DailyTasksTemplates
             popup._taskFormViews.Add(TaskRow(panel, i, -370 - i * (ROW_HEIGHT + 24)));
 
         // The chest, its lid, the claimed count and the button that opens it.
-        var chestArea = MatchUi.Rect(panel, "ChestArea", new Vector2(0.5f, 0f), new Vector2(880, 480), new Vector2(0, 290));
+        var chestArea = MatchUi.Rect(panel, "ChestArea", new Vector2(0.5f, 0f), new Vector2(880, 470), new Vector2(0, 262));
         var (_, fill, count) = ShopUi.Bar(chestArea, "Claimed", new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -30));
         popup._pbMask = fill;
         popup._pbText = count;
@@ -116,6 +116,7 @@ public static class DailyTasksTemplates
         var coins = UiBuild.Label(MatchUi.Rect(reward, "Value", new Vector2(0.5f, 0f), new Vector2(190, 64), new Vector2(0, 38)), "100", 48, MatchUi.Ink);
         coins.Wrap = false;
         view._coinRewardText = coins;
+        view._rewardGroup = reward;
         var check = MatchUi.Rect(row, "Completed", new Vector2(1f, 0.5f), new Vector2(150, 150), new Vector2(-110, 0));
         MatchUi.Icon(check, "Ui/Icons/Owned", new Color(34, 197, 94));
         check.Active = false;

@@ -31,6 +31,8 @@ public sealed class TaskFormView : Component
     public Node? _completedIcon;
     public UiGraphic? _completedBg;
     public UiImage? _icon;
+    /// <summary>The coin and amount on offer; makes way for the completed mark once claimed.</summary>
+    public Node? _rewardGroup;
 
     private ILocalizationService? _localizationService;
     private DailyTasksService? _dailyTasksService;
@@ -94,6 +96,7 @@ public sealed class TaskFormView : Component
         if (!_claiming)
         {
             if (_completedIcon != null) _completedIcon.Active = task.IsCompleted;
+            if (_rewardGroup != null) _rewardGroup.Active = !task.IsCompleted;
             if (_completedBg != null)
             {
                 _completedBg.Node.Active = task.IsCompleted;
@@ -171,6 +174,7 @@ public sealed class TaskFormView : Component
             Finish();
             return;
         }
+        if (_rewardGroup != null) _rewardGroup.Active = false;
         _completedIcon.Active = true;
         _completedIcon.LocalScale = Vector3.Zero;
         _completedIcon.DoScale(1f, 0.75f).SetEase(Ease.OutBack).OnComplete(Finish);

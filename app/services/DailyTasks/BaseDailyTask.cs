@@ -31,7 +31,9 @@ public class BaseDailyTask
 
     /// <summary>Tells a plain task from a cloth task in the saved list.</summary>
     [JsonPropertyName(DailyTaskRecords.TYPE_TAG_KEY), JsonPropertyOrder(-1)]
-    public virtual string TypeTag => BASE_TYPE_TAG;
+    public string TypeTag => ClassTag;
+
+    protected virtual string ClassTag => BASE_TYPE_TAG;
 
     public DailyTaskType DailyTaskType => _dailyTaskType;
     public int Count => _count;

@@ -19,9 +19,9 @@ public sealed class UseClothDailyTask : BaseDailyTask
     public UseClothDailyTask(int id, int count, string langKey, ClothGroupId clothGroupId)
         : base(id, DailyTaskType.UseCloth, count, langKey) => _clothGroupId = clothGroupId;
 
-    public override string TypeTag => CLOTH_TYPE_TAG;
+    protected override string ClassTag => CLOTH_TYPE_TAG;
 
-    public ClothGroupId ClothGroupId => _clothGroupId;
+    [JsonIgnore] public ClothGroupId ClothGroupId => _clothGroupId;
 
     /// <summary>Whether the doll wears what the task asks for; items worn by default count.</summary>
     public bool IsCompared(Doll doll, ILog? log = null)

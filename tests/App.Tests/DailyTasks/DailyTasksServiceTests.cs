@@ -202,6 +202,8 @@ public class DailyTasksServiceTests
         Assert.Contains("\"_clothDtos\":null", saved);
         Assert.Contains("\"_taskClass\":\"UseClothDailyTask\"", saved);
         Assert.Contains("\"IsReadyForComplete\":true", saved);
+        Assert.DoesNotContain("TypeTag", saved);
+        Assert.StartsWith("[{\"_taskClass\":\"UseClothDailyTask\",", saved);
         var round = DailyTaskRecords.Read(saved);
         Assert.IsType<UseClothDailyTask>(round[0]);
         Assert.Equal(tasks.Select(t => (t.LangKey, t.Count, t.ExecCount, t.IsCompleted)), round.Select(t => (t.LangKey, t.Count, t.ExecCount, t.IsCompleted)));
