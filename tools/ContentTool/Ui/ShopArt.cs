@@ -113,12 +113,13 @@ public static class ShopArt
     /// <summary>A pile of coins, more for the bigger pack.</summary>
     static void CoinPile(SKCanvas c, int coins)
     {
-        var spots = new (float X, float Y)[] { (70, 130), (170, 130), (120, 110), (95, 70), (150, 70), (120, 30) };
+        // Top-left corners of 96-pixel coins: the bottom row first, drawn last so it sits in front.
+        var spots = new (float X, float Y)[] { (22, 132), (122, 132), (72, 122), (47, 77), (102, 77), (72, 27) };
         for (int i = coins - 1; i >= 0; i--)
         {
             c.Save();
-            c.Translate(spots[i].X - 60, spots[i].Y);
-            c.Scale(0.75f);
+            c.Translate(spots[i].X, spots[i].Y);
+            c.Scale(0.6f);
             UiArt.Coin(c, 160);
             c.Restore();
         }
