@@ -16,6 +16,8 @@ public sealed class CoinsIndicator : Component
 {
     public const float PULSE_SCALE = 1.3f;
     public const float PULSE_TIME = 0.25f;
+    /// <summary>Held coins show anyway after this long without a landing (a stream that was torn down midway).</summary>
+    public const double MAX_HOLD_SECONDS = 5;
 
     public UiText? _text;
     public Node? _coinIcon;
@@ -23,6 +25,7 @@ public sealed class CoinsIndicator : Component
     private PlayerProgressService? _playerProgressService;
     private Tween? _coinPulseTween;
     private int _held;
+    private double _lastHoldChange;
 
     public void Construct(PlayerProgressService playerProgressService) => _playerProgressService = playerProgressService;
 
@@ -50,6 +53,7 @@ public sealed class CoinsIndicator : Component
     {
         if (coins <= 0) return;
         _held += coins;
+        MarkHoldChange();
         Refresh();
     }
 
@@ -57,7 +61,20 @@ public sealed class CoinsIndicator : Component
     public void Land(int coins)
     {
         _held = Math.Max(0, _held - Math.Max(0, coins));
+        MarkHoldChange();
         Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (_held <= 0 || World.Time.Time - _lastHoldChange < MAX_HOLD_SECONDS) return;
+        _held = 0;
+        Refresh();
+    }
+
+    private void MarkHoldChange()
+    {
+        if (IsInWorld) _lastHoldChange = World.Time.Time;
     }
 
     public void PulseCoin()

@@ -96,6 +96,22 @@ public class RewardPopupsTests
     }
 
     [Fact]
+    public void Coins_held_back_for_a_stream_that_is_torn_down_show_after_a_while()
+    {
+        using var road = Boot(10, null, Task(DailyTaskType.Win, 1, 1), Task(DailyTaskType.PlayAndComplete, 4, 1),
+            Task(DailyTaskType.PurchaseAnyCloth, 2, 0));
+        var popup = Open<PopupDailyTasks>(road, PopupId.DailyTasks);
+        road.Tap(popup._taskFormViews[0]._btnClaim!);
+        road.Host.RunFrames(20);
+        popup._coinsStream!.Node.Destroy();
+        road.Host.RunFrames(2);
+        Assert.True(popup._coinsIndicator!.ShownCoins < 110);
+        road.Host.RunSeconds(CoinsIndicator.MAX_HOLD_SECONDS + 0.5);
+        Assert.Equal(110, popup._coinsIndicator.ShownCoins);
+        Assert.Equal("110", popup._coinsIndicator._text!.Text);
+    }
+
+    [Fact]
     public void The_chest_with_every_paid_item_owned_pays_500_and_closes_without_a_gift_and_stays_open()
     {
         using var road = Boot(0, null, Task(DailyTaskType.Win, 1, 1, true), Task(DailyTaskType.PlayAndComplete, 1, 1, true),
