@@ -15,11 +15,12 @@ public static class CoinRewards
     public const string COIN_SOUND = "coins";
 
     /// <summary>
-    /// Credits and saves <paramref name="coins"/>, then flies them from <paramref name="from"/> to the counter.
+    /// Credits and saves <paramref name="coins"/>, then flies them from <paramref name="from"/> to the counter (or to
+    /// <paramref name="target"/> when given).
     /// <paramref name="done"/> runs when the stream has ended (at once when there is no stream to play).
     /// </summary>
     public static void CreditAndFly(PlayerProgressService progress, int coins, CoinsStream? stream, Vector3 from,
-        CoinsIndicator? indicator, SoundService? sound, bool pulsePerCoin, Action? done)
+        CoinsIndicator? indicator, SoundService? sound, bool pulsePerCoin, Action? done, Vector3? target = null)
     {
         // Every counter on screen (the popup's and the scene's behind it) holds the coins back until they land.
         var counters = Counters(stream, indicator);
@@ -41,8 +42,7 @@ public static class CoinRewards
         int pieces = stream.CoinsCount;
         int landed = 0;
         int left = coins;
-        var target = indicator?.CoinPosition ?? from;
-        stream.Play(from, target, () =>
+        stream.Play(from, target ?? indicator?.CoinPosition ?? from, () =>
         {
             Land(left);
             left = 0;

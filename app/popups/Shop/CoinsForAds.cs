@@ -53,18 +53,9 @@ public abstract class CoinsForAdsBase : Component
         if (!earned || _playerProgressService == null) return;
         if (BuySoundFirst) _soundService?.Play("buy", SoundType.Sfx);
         _basePopup?.LockForClosing();
-        var indicator = CounterIndicator;
         var stream = IsInWorld && !IsDestroyed ? _coinsStream : null;
-        if (indicator == null && stream != null)
-        {
-            // A bare target: credited at once, the stream only decorates.
-            CoinRewards.CreditAndFly(_playerProgressService, Amount, null, Vector3.Zero, null, null, false, null);
-            stream.Play(Node.Position, Target, Unlock, null);
-        }
-        else
-        {
-            CoinRewards.CreditAndFly(_playerProgressService, Amount, stream, Node.Position, indicator, _soundService, PulsePerCoin, Unlock);
-        }
+        CoinRewards.CreditAndFly(_playerProgressService, Amount, stream, Node.Position, CounterIndicator, _soundService, PulsePerCoin,
+            Unlock, Target);
         if (!BuySoundFirst) _soundService?.Play("buy", SoundType.Sfx);
     }
 
