@@ -84,7 +84,16 @@ public class RewardPopupsTests
         Assert.Equal("1/3", popup._pbText.Text);
 
         var shown = new List<int>();
-        road.Until(() => { shown.Add(popup._coinsIndicator.ShownCoins); return !popup.IsInputLocked; }, 600, "the end of the claim");
+        int pulses = 0;
+        var coin = popup._coinsIndicator._coinIcon!;
+        road.Until(() =>
+        {
+            shown.Add(popup._coinsIndicator.ShownCoins);
+            if (coin.LocalScale.X >= CoinsIndicator.PULSE_SCALE - 0.001f) pulses++;
+            return !popup.IsInputLocked;
+        }, 600, "the end of the claim");
+        // One pulse per landing coin.
+        Assert.Equal(popup._coinsStream!.CoinsCount, pulses);
         Assert.Equal(shown.OrderBy(v => v), shown);
         Assert.True(shown.Distinct().Count() >= 5, "the counter should count up coin by coin");
         Assert.Equal("110", popup._coinsIndicator._text!.Text);
@@ -152,6 +161,36 @@ public class RewardPopupsTests
         Assert.False(popup.IsReadyToClose);
         road.Until(() => road.Find<PopupDailyTasks>() == null, 900, "the popup to close after the gift");
     }
+
+    [Fact]
+    public void The_main_menu_marks_a_claimable_task_and_its_buttons_open_the_tasks_and_the_shop()
+    {
+        using var road = MainMenuTests.MenuWith(1, out _, seedPrefs: prefs =>
+        {
+            prefs.SetString(DailyTasksService.DAILY_TASK_PREFS_KEY, DailyTaskRecords.Write(new[]
+            {
+                Task(DailyTaskType.Win, 1, 1), Task(DailyTaskType.PlayAndComplete, 4, 1), Task(DailyTaskType.PurchaseAnyCloth, 2, 0),
+            }));
+            prefs.SetInt(DailyTasksService.DAILY_TASK_GEN_DAY_PREFS_KEY, HostDay);
+        });
+        var marker = road.Find<DailyTasksIndicator>()!;
+        Assert.True(marker._icon!.Active);
+
+        road.Tap(FindNode(road, "DailyTasksButton"));
+        road.Until(() => road.Find<PopupDailyTasks>() is { IsReadyToClose: true }, what: "the tasks popup");
+        var popup = road.Find<PopupDailyTasks>()!;
+        road.Tap(popup._taskFormViews[0]._btnClaim!);
+        Assert.False(marker._icon.Active);
+        road.Until(() => !popup.IsInputLocked, 600, "the claim");
+        road.Tap(popup._defaultCloseButton!);
+        road.Until(() => road.Find<PopupDailyTasks>() == null, 120, "the popup to close");
+
+        road.Tap(FindNode(road, "ShopButton"));
+        road.Until(() => road.Find<PopupGameShop>() != null, 120, "the shop");
+    }
+
+    private static Engine.Scene.Node FindNode(RoadDriver road, string name) =>
+        road.Host.World.SceneRoot.GetAllInChildren<Engine.Ui.RectTransform>().Select(r => r.Node).First(n => n.Name == name);
 
     [Theory]
     [InlineData(10, 15, 30, "13:44:30")]
