@@ -6,7 +6,7 @@ namespace App.Popups.DailyTasks;
 /// <summary>The marker on the daily tasks button: shown while a task or the chest can be claimed.</summary>
 public sealed class DailyTasksIndicator : Component
 {
-    public Node? _icon;
+    internal Node? _icon;
 
     private DailyTasksService? _dailyTasksService;
 

@@ -1,5 +1,6 @@
 using App.Boot;
 using App.Match;
+using App.Match.Complete;
 using App.Popups.Shop;
 using Common.Ui.Helpers;
 using Engine.Graphics.Text;

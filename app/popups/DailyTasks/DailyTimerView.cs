@@ -9,7 +9,7 @@ namespace App.Popups.DailyTasks;
 /// <summary>The time left until the next day's tasks, from the local clock, refreshed every second.</summary>
 public sealed class DailyTimerView : Component
 {
-    public UiText? _text;
+    internal UiText? _text;
 
     private IWallClock? _wallClock;
 

@@ -1,13 +1,17 @@
 using System.Collections;
 using App.Match;
+using App.Match.Complete;
 using App.Popups.Shop;
 using App.Services;
 using App.Services.DailyTasks;
+using App.Services.Player;
+using App.Services.StaticDB;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
@@ -28,21 +32,21 @@ public sealed class PopupDailyTasks : BasePopup
     public const float CHEST_PULSE_TIME = 0.75f;
     public const float GIFT_SHOW_TIME = 3f;
 
-    public List<TaskFormView> _taskFormViews = new();
-    public CoinsStream? _coinsStream;
-    public CoinsIndicator? _coinsIndicator;
-    public UiText? _pbText;
-    public Node? _pbMask;
-    public Node? _mainChest;
-    public Node? _mainCap;
-    public UiButton? _btnGetMainTask;
-    public Node? _giftShmotDummy;
-    public UiImage? _giftImage;
-    public UiGraphic? _mainSubPopup;
-    public Node? _inputLocker;
+    internal List<TaskFormView> _taskFormViews = new();
+    internal CoinsStream? _coinsStream;
+    internal CoinsIndicator? _coinsIndicator;
+    internal UiText? _pbText;
+    internal Node? _pbMask;
+    internal Node? _mainChest;
+    internal Node? _mainCap;
+    internal UiButton? _btnGetMainTask;
+    internal Node? _giftShmotDummy;
+    internal UiImage? _giftImage;
+    internal UiGraphic? _mainSubPopup;
+    internal Node? _inputLocker;
     /// <summary>Under the chest: what to do before it opens, and what to wait for after.</summary>
-    public Node? _chestHint;
-    public Node? _doneHint;
+    internal Node? _chestHint;
+    internal Node? _doneHint;
 
     private DailyTasksService _dailyTasksService = null!;
     private PlayerProgressService _playerProgressService = null!;

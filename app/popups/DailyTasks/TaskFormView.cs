@@ -1,7 +1,9 @@
 using App.Match;
+using App.Match.Complete;
 using App.Popups.Shop;
 using App.Services;
 using App.Services.DailyTasks;
+using App.Services.Player;
 using Common.Localization;
 using Common.Sounds;
 using Common.SoundsService;
@@ -22,17 +24,17 @@ public sealed class TaskFormView : Component
     public const string PROGRESS_FORMAT = "{0}/{1}";
     public const float COMPLETED_BG_ALPHA = 0.5f;
 
-    public UiText? _titleText;
-    public UiText? _pbText;
+    internal UiText? _titleText;
+    internal UiText? _pbText;
     /// <summary>The progress fill; its parent is the progress bar.</summary>
-    public Node? _pbMask;
-    public UiText? _coinRewardText;
-    public UiButton? _btnClaim;
-    public Node? _completedIcon;
-    public UiGraphic? _completedBg;
-    public UiImage? _icon;
+    internal Node? _pbMask;
+    internal UiText? _coinRewardText;
+    internal UiButton? _btnClaim;
+    internal Node? _completedIcon;
+    internal UiGraphic? _completedBg;
+    internal UiImage? _icon;
     /// <summary>The coin and amount on offer; makes way for the completed mark once claimed.</summary>
-    public Node? _rewardGroup;
+    internal Node? _rewardGroup;
 
     private ILocalizationService? _localizationService;
     private DailyTasksService? _dailyTasksService;

@@ -1,5 +1,7 @@
 using App.Match;
+using App.Match.Complete;
 using App.Services;
+using App.Services.Player;
 using Common.Sounds;
 using Common.SoundsService;
 using Microsoft.Xna.Framework;

@@ -1,5 +1,7 @@
 using App.Match;
+using App.Match.Complete;
 using App.Services;
+using App.Services.Player;
 using Common.Ads;
 using Common.Sounds;
 using Common.SoundsService;
@@ -16,8 +18,8 @@ namespace App.Popups.Shop;
 /// </summary>
 public abstract class CoinsForAdsBase : Component
 {
-    public CoinsStream? _coinsStream;
-    public AbstractPopup? _basePopup;
+    internal CoinsStream? _coinsStream;
+    internal AbstractPopup? _basePopup;
 
     protected IAdsService? _adsService;
     protected PlayerProgressService? _playerProgressService;
@@ -65,10 +67,10 @@ public abstract class CoinsForAdsBase : Component
 /// <summary>The shop's coins-for-advert button.</summary>
 public sealed class BtnCoinsForAds : CoinsForAdsBase
 {
-    public UiButton? _btn;
-    public UiText? _text;
-    public CoinsIndicator? _indicator;
-    public int _coins = 200;
+    internal UiButton? _btn;
+    internal UiText? _text;
+    internal CoinsIndicator? _indicator;
+    internal int _coins = 200;
 
     public override int Amount => _coins;
     protected override CoinsIndicator? CounterIndicator => _indicator;
@@ -91,9 +93,9 @@ public sealed class BtnCoinsForAds : CoinsForAdsBase
 /// <summary>A coin pack tapped for an advert; its coins fly to a place rather than a counter.</summary>
 public sealed class GetCoinsForAdsClickItem : CoinsForAdsBase, IPointerClick
 {
-    public UiText? _coinsTextField;
-    public Node? _indicator;
-    public int _coinsCount = 100;
+    internal UiText? _coinsTextField;
+    internal Node? _indicator;
+    internal int _coinsCount = 100;
 
     public override int Amount => _coinsCount;
     protected override CoinsIndicator? CounterIndicator => _indicator?.Get<CoinsIndicator>();
@@ -114,5 +116,5 @@ public sealed class PopupGameShop : BasePopup
 {
     public const float WINDOW_HEIGHT = 950f;
 
-    public Node? _windowRt;
+    internal Node? _windowRt;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using App.Services;
+using App.Services.Player;
 using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;
@@ -19,8 +20,8 @@ public sealed class CoinsIndicator : Component
     /// <summary>Held coins show anyway after this long without a landing (a stream that was torn down midway).</summary>
     public const double MAX_HOLD_SECONDS = 5;
 
-    public UiText? _text;
-    public Node? _coinIcon;
+    internal UiText? _text;
+    internal Node? _coinIcon;
 
     private PlayerProgressService? _playerProgressService;
     private Tween? _coinPulseTween;

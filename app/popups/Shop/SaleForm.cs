@@ -1,4 +1,6 @@
 using App.Services;
+using App.Services.Player;
+using App.Services.StaticDB;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Popups;
@@ -11,13 +13,13 @@ namespace App.Popups.Shop;
 /// <summary>One slot of the day's sale: the item at half its price, or marked bought once owned.</summary>
 public sealed class SaleForm : Component, IPointerClick
 {
-    public Node? _puschasedLabel;
-    public Node? _unpuschasedLabel;
-    public UiText? _oldPrice;
-    public UiText? _salePrice;
-    public UiImage? _iconContainer;
+    internal Node? _puschasedLabel;
+    internal Node? _unpuschasedLabel;
+    internal UiText? _oldPrice;
+    internal UiText? _salePrice;
+    internal UiImage? _iconContainer;
     /// <summary>Which of the day's sale items this slot shows.</summary>
-    public int _numberIndex;
+    internal int _numberIndex;
 
     private ClothDto? _clothDto;
     private ISaleService? _saleService;

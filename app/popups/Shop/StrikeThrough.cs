@@ -8,7 +8,7 @@ namespace App.Popups.Shop;
 public sealed class StrikeThrough : Component
 {
     public const float OVERHANG = 12f;
-    public UiText? _text;
+    internal UiText? _text;
 
     protected override void LateUpdate()
     {

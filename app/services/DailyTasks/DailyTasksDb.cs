@@ -1,4 +1,6 @@
+using App.Services.StaticDB;
 using Engine.Platform;
+using Engine.Platform.Chance;
 
 namespace App.Services.DailyTasks;
 

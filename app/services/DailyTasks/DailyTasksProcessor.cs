@@ -1,5 +1,6 @@
 using App.Match;
 using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace App.Services.DailyTasks;
 

@@ -3,6 +3,9 @@ using App.Match;
 using Common.Frame.Di;
 using Common.Ui.Popups;
 using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 using Engine.Time;
 
 namespace App.Services.DailyTasks;

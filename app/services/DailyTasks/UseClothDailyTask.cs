@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 using App.Gameplay;
+using App.Services.StaticDB;
 using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace App.Services.DailyTasks;
 

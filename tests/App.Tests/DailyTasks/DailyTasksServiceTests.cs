@@ -1,8 +1,12 @@
 using App.Match;
 using App.Services;
 using App.Services.DailyTasks;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.StaticDB;
 using App.Tests.Popups;
 using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Time;
 
 namespace App.Tests.DailyTasks;

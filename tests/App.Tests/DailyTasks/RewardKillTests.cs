@@ -3,9 +3,13 @@ using App.Match;
 using App.Popups.DailyTasks;
 using App.Services;
 using App.Services.DailyTasks;
+using App.Services.Player;
+using App.Services.StaticDB;
 using App.Tests.EndToEnd;
 using Common.Ui.Popups;
 using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Tests.DailyTasks;
 

@@ -3,11 +3,15 @@ using App.Popups.PurchaseItem;
 using App.Popups.Shop;
 using App.Services;
 using App.Services.DailyTasks;
+using App.Services.Player;
+using App.Services.StaticDB;
 using App.Tests.EndToEnd;
 using App.Tests.Gameplay.Support;
 using Common.Ads;
 using Common.Ui.Popups;
 using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Tests.DailyTasks;
 
