@@ -99,20 +99,3 @@ public sealed class NewSaleItemIndicator : Component, IPointerClick
         if (_icon != null) _icon.Active = false;
     }
 }
-
-/// <summary>The coin balance as a plain number, following every progress save.</summary>
-public sealed class CoinsBalanceLabel : Component
-{
-    internal UiText? _text;
-
-    public CoinsBalanceLabel() => Listen(() => _progress?.OnPlayerProgressUpdated += Refresh, () => _progress?.OnPlayerProgressUpdated -= Refresh, Refresh);
-
-    private PlayerProgressService? _progress;
-
-    public void Construct(PlayerProgressService progress) => _progress = progress;
-
-    private void Refresh()
-    {
-        if (_text != null && _progress != null) _text.Text = _progress.PlayerProgress.GameplayCoins.ToString();
-    }
-}

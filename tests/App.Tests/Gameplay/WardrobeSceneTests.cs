@@ -4,7 +4,6 @@ using App.Services;
 using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
 using Common.Ui.Popups;
-using Engine.Scene;
 
 namespace App.Tests.Gameplay;
 
@@ -99,24 +98,22 @@ public class WardrobeSceneTests
         Assert.NotNull(notEnough);
         Assert.Equal(100, f.Progress.PlayerProgress.GameplayCoins);
 
-        // The shop itself is not part of this scene's content; a bare popup stands in for it.
-        f.Session.Templates.Register(PopupService.POPUPS_RESOURCE_PATH + PopupId.GameShop, () =>
-        {
-            var shop = new Node("GameShop");
-            shop.AddComponent(new BasePopup());
-            return shop;
-        });
         int opened = 0;
         f.Popups.OnPopupOpened += id => { if (id == PopupId.GameShop) opened++; };
         f.Tap(notEnough!._defaultCloseButton!.Node);
         f.Host.RunSeconds(1);
         Assert.Null(f.OpenPopup<NotEnoughCoins>());
         Assert.Equal(1, opened);
+        var shop = f.OpenPopup<App.Popups.Shop.PopupGameShop>();
+        Assert.NotNull(shop);
+        Assert.Same(shop, f.Popups.OpenPopups[^1]);
+        f.WaitPopupReady();
+        f.Tap(shop!._defaultCloseButton!.Node);
+        f.Host.RunSeconds(1);
         Assert.Same(purchase, f.OpenPopup<PopupPurchaseItem>());
+        Assert.Same(purchase, f.Popups.OpenPopups[^1]);
         Assert.True(Wears(f, hat));
 
-        f.Popups.OpenPopups.Last().Close(PopupCloseResult.None);
-        f.Host.RunSeconds(1);
         f.Tap(purchase._defaultCloseButton!.Node);
         f.Host.RunSeconds(1);
         Assert.False(Wears(f, hat));
