@@ -138,11 +138,13 @@ public class AlarmNotificationService : Component, IAlarmNotificationService
     {
         foreach (var push in Pushes)
         {
-            var title = _localization.GetText("AlarmPush." + push.Type + ".Title");
+            var title = _localization.GetText(TitleKey(push.Type));
             var body = _localization.GetText(BodyKey(push.Type, _random.Range(1, BODY_VARIANTS + 1)));
             AddAlarmPush(title, body, push.DayOffset, push.Hour);
         }
     }
+
+    public static string TitleKey(PushType type) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "AlarmPush.{0}.Title", type);
 
     public static string BodyKey(PushType type, int variant) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "AlarmPush.{0}.{1}.Body", type, variant);
 

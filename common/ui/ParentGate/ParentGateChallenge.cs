@@ -3,13 +3,13 @@ using Engine.Platform;
 namespace Common.Ui.ParentGate;
 
 /// <summary>
-/// The grown-up's task behind the parent gate: a product of two numbers from 3 to 9, asked in words, answered with
+/// The grown-up's task behind the parent gate: a product of two numbers from 4 to 9 (always two digits), asked in words, answered with
 /// two digits on a keypad and confirmed. A child tapping at random, or a single or double tap, cannot pass; a wrong
 /// answer draws a new question.
 /// </summary>
 public sealed class ParentGateChallenge
 {
-    public const int MIN_FACTOR = 3;
+    public const int MIN_FACTOR = 4;
     public const int MAX_FACTOR = 9;
     public const int MAX_DIGITS = 2;
 
