@@ -26,10 +26,10 @@ public static class RetentionPopupTemplates
         templates.Register(Path(PopupId.ParentGate), () => ParentGate(art));
         templates.Register(Path(PopupId.Push), () => WithIcon(FrameTemplates.SimplePopup(art, "Push", "push.title", "push.text", null,
             ("common.later", PopupCloseResult.No), ("push.button", PopupCloseResult.Yes)), "Ui/Icons/Bell"));
-        templates.Register(Path(PopupId.NoSignal), () => FrameTemplates.SimplePopup(art, "NoSignal", "nosignal.title", "nosignal.text", null,
-            ("common.ok", PopupCloseResult.Ok)));
-        templates.Register(Path(PopupId.DoYouWantToLogin), () => FrameTemplates.SimplePopup(art, "DoYouWantToLogin", "login.title", "login.text", null,
-            ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
+        templates.Register(Path(PopupId.NoSignal), () => WithIcon(FrameTemplates.SimplePopup(art, "NoSignal", "nosignal.title", "nosignal.text", null,
+            ("common.ok", PopupCloseResult.Ok)), "Ui/Icons/NoSignal"));
+        templates.Register(Path(PopupId.DoYouWantToLogin), () => WithIcon(FrameTemplates.SimplePopup(art, "DoYouWantToLogin", "login.title", "login.text", null,
+            ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)), "Ui/Icons/Heart"));
         templates.Register(Path(PopupId.AlreadyRated), () => WithIcon(FrameTemplates.SimplePopup(art, "AlreadyRated", "rate.title", "rate.already", null,
             ("common.ok", PopupCloseResult.Ok)), STAR_ON));
     }
@@ -54,19 +54,19 @@ public static class RetentionPopupTemplates
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new PopupRate());
         popup._bgBlackImage = Backdrop(root, art);
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1100));
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1000));
         popup._rootTransform = panel;
         art.Apply(UiBuild.Image(panel, FrameTemplates.Paper), "Ui/PopupFrame");
         Label(panel, "Title", "rate.title", new Vector2(820, 140), new Vector2(0, -110), 64, FrameTemplates.Violet);
-        popup._descriptionTexts.Add(Label(panel, "Text", "rate.text", new Vector2(800, 200), new Vector2(0, -280), 42, FrameTemplates.Dark).Node);
-        popup._descriptionTexts.Add(Label(panel, "Hint", "rate.stars_hint", new Vector2(800, 80), new Vector2(0, -610), 34, MatchUi.SoftInk).Node);
-        var thanks = Label(panel, "ThankYou", "rate.thanks", new Vector2(800, 240), new Vector2(0, -470), 60, FrameTemplates.Pink);
+        popup._descriptionTexts.Add(Label(panel, "Text", "rate.text", new Vector2(800, 170), new Vector2(0, -260), 48, FrameTemplates.Dark).Node);
+        popup._descriptionTexts.Add(Label(panel, "Hint", "rate.stars_hint", new Vector2(800, 80), new Vector2(0, -650), 38, MatchUi.SoftInk).Node);
+        var thanks = Label(panel, "ThankYou", "rate.thanks", new Vector2(800, 240), new Vector2(0, -460), 64, FrameTemplates.Pink);
         popup._thankYouText = thanks;
 
-        var row = UiBuild.Rect(panel, "Stars", new Vector2(0.5f, 1f), new Vector2(800, 160), new Vector2(0, -480));
+        var row = UiBuild.Rect(panel, "Stars", new Vector2(0.5f, 1f), new Vector2(820, 170), new Vector2(0, -490));
         for (int i = 0; i < STARS; i++)
         {
-            var starNode = UiBuild.Rect(row, "Star" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2((i - 2) * 160, 0));
+            var starNode = UiBuild.Rect(row, "Star" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2(156, 156), new Vector2((i - 2) * 162, 0));
             MatchUi.Icon(starNode, STAR_OFF, new Color(238, 231, 245), raycast: true);
             var on = MatchUi.Icon(UiBuild.Stretch(starNode, "On"), STAR_ON, MatchUi.Gold);
             var star = starNode.AddComponent(new BtnStar { _onImage = on });
@@ -78,6 +78,7 @@ public static class RetentionPopupTemplates
         FrameTemplates.Localize(MatchUi.Caption(later), "common.later");
         var closer = later.Node.AddComponent(new PopupCloseButton { _btn = later, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
         popup._defaultCloseButton = closer;
+        popup._laterButton = later.Node;
         var ok = MatchUi.ArtButton(panel, "Ok", "", new Vector2(0.5f, 0f), new Vector2(340, 130), "Pink", FrameTemplates.Pink, new Vector2(200, 120));
         FrameTemplates.Localize(MatchUi.Caption(ok), "common.ok");
         popup._okButton = ok;
@@ -120,7 +121,7 @@ public static class RetentionPopupTemplates
             var offset = new Vector2((col - 1) * 200, 210 - rowIndex * 140);
             if (k == 9)
             {
-                var erase = MatchUi.ArtButton(keypad, "Erase", "⌫", new Vector2(0.5f, 0.5f), new Vector2(180, 120), "Yellow", MatchUi.Gold, offset);
+                var erase = MatchUi.ArtButton(keypad, "Erase", "", new Vector2(0.5f, 0.5f), new Vector2(180, 120), "Yellow", MatchUi.Gold, offset, "Ui/Icons/ArrowLeft");
                 popup._eraseButton = erase;
                 continue;
             }

@@ -29,6 +29,8 @@ public sealed class PopupRate : BasePopup
     public UiButton? _okButton;
     public UiGraphic? _thankYouText;
     public List<Node> _descriptionTexts = new();
+    /// <summary>The "later" button, which gives way to the thank-you with the OK button.</summary>
+    public Node? _laterButton;
 
     private IRateService? _rateService;
     private INetworkReachability? _reachability;
@@ -92,6 +94,7 @@ public sealed class PopupRate : BasePopup
             return;
         }
         HideOk();
+        _laterButton?.DoScale(0f, OK_HIDE_TIME);
         _rateService?.BadVote();
         StartTask(ThankYou());
     }

@@ -15,6 +15,7 @@ public static class RetentionArt
         ("Bell", Bell),
         ("MoreGames", MoreGames),
         ("Grownup", Grownup),
+        ("NoSignal", NoSignal),
     };
 
     /// <summary>An empty star: a pale fill with a dashed outline, so "off" reads without colour.</summary>
@@ -53,6 +54,20 @@ public static class RetentionArt
             UiArt.Glossy(c, Shapes.RoundRect(x, y, x + s * 0.34f, y + s * 0.34f, s * 0.08f), H(cols[i]));
         }
         UiArt.Glossy(c, Shapes.Star(s * 0.69f, s * 0.7f, s * 0.12f, s * 0.055f), H("#FFE27A"));
+    }
+
+    /// <summary>Signal waves with a red stroke across them.</summary>
+    static void NoSignal(SKCanvas c, float s)
+    {
+        using (var wave = Ink.Stroke(H("#A98BFF"), s * 0.07f))
+            for (int k = 1; k <= 3; k++)
+            {
+                float r = s * 0.12f * k + s * 0.06f;
+                c.DrawArc(new SKRect(s / 2 - r, s * 0.74f - r, s / 2 + r, s * 0.74f + r), 225, 90, false, wave);
+            }
+        UiArt.Glossy(c, Shapes.Circle(s / 2, s * 0.74f, s * 0.06f), H("#A98BFF"));
+        using var slash = Ink.Stroke(H("#EF4444"), s * 0.08f);
+        c.DrawLine(s * 0.2f, s * 0.2f, s * 0.8f, s * 0.86f, slash);
     }
 
     /// <summary>A padlock with a number pad: the grown-ups' check.</summary>
