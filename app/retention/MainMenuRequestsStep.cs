@@ -1,5 +1,4 @@
-using App.Match;
-using App.Services;
+using App.Match.MainMenu;
 using Common.Retention.Alarm;
 using Common.Retention.Rate;
 using Common.Ui.Popups;
@@ -41,14 +40,4 @@ public sealed class MainMenuRequestsStep : IMainMenuEntryStep
             _pushRequests.RememberCurrentRequestGameLoopIndex();
         }
     }
-}
-
-/// <summary>The player profile's count of finished games.</summary>
-public sealed class ProfileGamesCounter : IGamesCounter
-{
-    private readonly IPlayerProfile _profile;
-
-    public ProfileGamesCounter(IPlayerProfile profile) => _profile = profile;
-
-    public int TotalGamesCount => _profile.Data.TotalGamesCount;
 }

@@ -5,7 +5,10 @@ using Common.Retention.Alarm;
 using Common.Retention.Rate;
 using Common.Ui.ParentGate;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Time;
 
 namespace App.Retention;

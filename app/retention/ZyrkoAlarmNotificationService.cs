@@ -1,6 +1,8 @@
 using Common.Localization;
 using Common.Retention.Alarm;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 using Engine.Time;
 
 namespace App.Retention;

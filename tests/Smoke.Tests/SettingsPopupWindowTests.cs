@@ -10,6 +10,11 @@ using Common.Ui.Popups;
 using Engine.Graphics;
 using Engine.Graphics.Text;
 using Engine.Hosts.Desktop;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Platform;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
@@ -66,7 +71,7 @@ public sealed class SettingsPopupWindowTests
                 b.BindInstance<IPopupService>(new NoPopups());
                 b.BindInstance<ICoroutineRunner>(h.World.CreateNode("Runner").AddComponent(new EngineCoroutineRunner()));
                 b.BindInstance<IRandom>(new SeededRandom(1));
-                var links = new Common.Ui.ParentGate.ParentGatedLinkOpener(new Common.Ui.ParentGate.PopupParentGate(new NoPopups(), log), new RecordingUrlOpener());
+                var links = new Common.Ui.ParentGate.ParentGatedLinkOpener(new Common.Ui.ParentGate.PopupParentGate(new NoPopups(), log), new Engine.Hosts.Headless.RecordingUrlOpener());
                 var config = new Common.Frame.Config.AppConfig();
                 b.BindInstance<Common.Retention.Rate.IRateService>(new Common.Retention.Rate.RateService(h.EngineServices.Preferences, null, log));
                 b.BindInstance<Common.Retention.Rate.IMoreGamesService>(new Common.Retention.Rate.MoreGamesService(Common.Frame.Config.StoreId.STORE_GOOGLEPLAY,

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Text.Json;
 using Common.Localization;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Time;

@@ -2,7 +2,7 @@ using System.Collections;
 using Common.Retention.Rate;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Web;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;

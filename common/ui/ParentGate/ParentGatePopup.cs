@@ -1,6 +1,6 @@
 using Common.Localization;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Ui;
 
 namespace Common.Ui.ParentGate;

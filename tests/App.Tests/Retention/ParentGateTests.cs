@@ -7,8 +7,8 @@ using Common.Ui.Helpers;
 using Common.Ui.ParentGate;
 using Common.Ui.Popups;
 using Engine.Hosts.Headless;
-using Engine.Platform;
-using Engine.Ui;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
 
 namespace App.Tests.Retention;
 

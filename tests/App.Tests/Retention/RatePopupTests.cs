@@ -11,8 +11,7 @@ using Common.Ui.Helpers;
 using Common.Ui.ParentGate;
 using Common.Ui.Popups;
 using Engine.Hosts.Headless;
-using Engine.Platform;
-using Engine.Scene;
+using Engine.Platform.Web;
 using Engine.Ui;
 
 namespace App.Tests.Retention;

@@ -1,12 +1,13 @@
 using App.Retention;
-using App.Tests.Popups;
 using Common.Frame.Config;
 using Common.Retention;
 using Common.Retention.Alarm;
 using Common.Retention.Rate;
 using Common.Ui.ParentGate;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
+using Engine.Hosts.Headless;
 
 namespace App.Tests.Retention;
 

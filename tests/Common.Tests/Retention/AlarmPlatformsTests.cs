@@ -1,5 +1,4 @@
 using Common.Retention.Alarm;
-using Engine.Platform;
 using Engine.Time;
 
 namespace Common.Tests.Retention;
