@@ -132,8 +132,12 @@ public sealed class PopupService : IPopupService, ITickable
         MemoryXts.UnloadUnusedAndCollect(_resources, _runtime);
     }
 
-    private sealed record OpenPopup(Node Root, AbstractPopup View, Action<PopupCloseResult>? Callback)
+    private sealed class OpenPopup(Node root, AbstractPopup view, Action<PopupCloseResult>? callback)
     {
+        public Node Root { get; } = root;
+        public AbstractPopup View { get; } = view;
+        public Action<PopupCloseResult>? Callback { get; } = callback;
+        /// <summary>Set once the popup has finished closing; it leaves the stack when nothing above it is left.</summary>
         public PopupCloseResult? ClosedWith { get; set; }
     }
 }
