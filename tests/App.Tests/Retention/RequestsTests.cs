@@ -214,3 +214,21 @@ public class RequestsTests
         Assert.Equal(new[] { "GetAutentificationState" }, quiet.Calls);
     }
 }
+
+public class InterstitialButtonTests
+{
+    [Theory]
+    [InlineData(true, 0, 0)]
+    [InlineData(true, 1, 1)]
+    [InlineData(false, 0, 1)]
+    public void The_interstitial_button_shows_an_advert_only_while_a_rating_request_is_due_unless_told_not_to_check(bool check, int games, int shown)
+    {
+        var prefs = new MemoryPreferences();
+        var counter = new Games { TotalGamesCount = games };
+        var ads = new App.Tests.Gameplay.Support.ScriptedAds();
+        var button = new Common.Retention.Views.BtnShowInterstitialAds { checkForRateAvailiable = check };
+        button.Construct(ads, new RateRequestService(new RateService(prefs, null, new MemoryLog()), counter, prefs));
+        button.Click();
+        Assert.Equal(shown, ads.InterstitialsShown);
+    }
+}
