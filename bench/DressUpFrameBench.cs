@@ -80,7 +80,7 @@ public sealed class DressUpFrameBench : WindowBench
             var a = Vector2.Transform(min, m);
             var b = Vector2.Transform(max, m);
             var dst = new Rectangle((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Abs(b.X - a.X), (int)MathF.Abs(b.Y - a.Y));
-            sprites.Add((r.Sprite.Texture.GetGpu(GraphicsDevice), r.Sprite.Region, dst, r.Color, r.Order));
+            sprites.Add((r.Sprite.Texture.GetGpu(GraphicsDevice)!, r.Sprite.Region, dst, r.Color, r.Order));
         }
         sprites.Sort((x, y) => x.Order.CompareTo(y.Order));
         var texts = new List<(string Text, Vector2 At, float Size, Color Color)>();

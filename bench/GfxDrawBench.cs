@@ -81,7 +81,7 @@ public sealed class GfxDrawBench : WindowBench
 
         // ---- raw ----
         var batch = new SpriteBatch(GraphicsDevice);
-        var tex = sprite.Texture.GetGpu(GraphicsDevice);
+        var tex = sprite.Texture.GetGpu(GraphicsDevice)!;
         var fs = new FontSystem();
         fs.AddFont(ttf);
         var rawFont = fs.GetFont(20);

@@ -17,7 +17,13 @@ public static class GraphicsSetup
         log ??= world.Log;
         if (resources != null)
         {
-            if (world.GetService<SpriteLibrary>() == null) world.SetService(new SpriteLibrary(resources, log, world.GetService<BackgroundLoads>()));
+            if (world.GetService<SpriteLibrary>() == null)
+            {
+                var sprites = new SpriteLibrary(resources, log, world.GetService<BackgroundLoads>());
+                // The pictures no node holds any more go with the resources' own unused files.
+                if (resources is IUnloadNotifier notifier) sprites.ReleaseOnUnload(notifier, () => TexturesInUse.Of(world));
+                world.SetService(sprites);
+            }
             if (world.GetService<FontLibrary>() == null) world.SetService(new FontLibrary(resources, log));
             world.GetService<Templates.ComponentFactories>()?.RegisterGraphics(world.GetService<SpriteLibrary>()!)
                 .RegisterUi(world.GetService<SpriteLibrary>()!, world.GetService<FontLibrary>()!);

@@ -18,7 +18,7 @@ public readonly record struct ParticleBurst(float Time, int Count);
 /// A small particle emitter: bursts, a looping or one-shot emission rate, random start colour, size, speed and
 /// lifetime, gravity, fade and shrink over the lifetime. It runs on the world's clock and random source.
 /// </summary>
-public sealed class ParticleSystem : WorldDrawable
+public sealed class ParticleSystem : WorldDrawable, ISpriteHolder
 {
     private struct Particle
     {
@@ -35,6 +35,11 @@ public sealed class ParticleSystem : WorldDrawable
     private IRandom? _random;
 
     public Sprite? Sprite { get; set; }
+
+    void ISpriteHolder.AddTextures(ICollection<Texture> into)
+    {
+        if (Sprite != null) into.Add(Sprite.Texture);
+    }
     public float Duration { get; set; } = 1f;
     public bool Looping { get; set; }
     public bool PlayOnAwake { get; set; } = true;

@@ -5,13 +5,15 @@ namespace Engine.Graphics;
 
 /// <summary>
 /// Loads sprites by extensionless resource path (the PNG, plus its "&lt;name&gt;.sprite.json" side file when there is one)
-/// and keeps them until <see cref="UnloadUnused"/>. Missing or broken images give null and one log line each.
+/// and keeps them until <see cref="UnloadUnused"/>, which the resources' unload event runs once
+/// <see cref="ReleaseOnUnload"/> has wired it. Missing or broken images give null and one log line each.
 /// A big picture can be preloaded: its file is read and decoded on a worker, and the sprite lands in the cache
 /// between frames; loading a picture still decoding waits for that decode rather than decoding it again.
 /// </summary>
 public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
 {
     private readonly HashSet<string> _pinned = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _keptOnce = new(StringComparer.Ordinal);
 
     /// <param name="loads">Where preloads decode; without one they decode at once, on the calling thread.</param>
     public SpriteLibrary(IResources resources, ILog log, BackgroundLoads? loads = null) : base(resources, log, loads) { }
@@ -19,11 +21,29 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
     /// <summary>Keeps a sprite through <see cref="UnloadUnused"/> (shared interface art).</summary>
     public void Pin(string path) => _pinned.Add(path);
 
-    /// <summary>Registers a sprite made in code under a path, e.g. a generated placeholder.</summary>
-    public void Register(string path, Sprite sprite) => Cache[path] = sprite;
+    /// <summary>Registers a sprite made in code under a path, e.g. a generated placeholder; it is kept like a pinned one,
+    /// as there is no file to load it again from.</summary>
+    public void Register(string path, Sprite sprite)
+    {
+        Cache[path] = sprite;
+        _pinned.Add(path);
+    }
+
+    /// <summary>The cached sprite's texture at <paramref name="path"/>, without loading; null when not cached.</summary>
+    public Texture? CachedTexture(string path) => Cache.TryGetValue(path, out var s) ? s?.Texture : null;
+
+    /// <summary>Runs <see cref="UnloadUnused"/> on every unload of <paramref name="notifier"/>, keeping the textures
+    /// <paramref name="inUse"/> names at that moment.</summary>
+    public void ReleaseOnUnload(IUnloadNotifier notifier, Func<IReadOnlyCollection<Texture>> inUse) =>
+        notifier.OnUnloadUnused += () =>
+        {
+            try { Log.Debug($"Sprites: {UnloadUnused(inUse())} released, {Count} kept"); }
+            catch (Exception e) { Log.Error("Sprites: releasing unused pictures failed", e); }
+        };
 
     /// <summary>Drops every cached sprite that is not pinned and not in <paramref name="inUse"/>. Preloads still on
-    /// their way are kept: they were asked for to be used soon, and land in the cache when they arrive.</summary>
+    /// their way are kept: they were asked for to be used soon, and land in the cache when they arrive; a preload that
+    /// arrived and has not been asked for yet is kept through one unload.</summary>
     public int UnloadUnused(IReadOnlyCollection<Texture>? inUse = null)
     {
         var drop = new List<string>();
@@ -31,12 +51,15 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
         {
             if (_pinned.Contains(path)) continue;
             if (sprite != null && inUse != null && inUse.Contains(sprite.Texture)) continue;
+            if (Unclaimed.Contains(path) && _keptOnce.Add(path)) continue;
             drop.Add(path);
         }
         foreach (var path in drop)
         {
             var s = Cache[path];
             Cache.Remove(path);
+            Unclaimed.Remove(path);
+            _keptOnce.Remove(path);
             if (s != null && (inUse == null || !inUse.Contains(s.Texture))) s.Texture.Dispose();
         }
         return drop.Count;

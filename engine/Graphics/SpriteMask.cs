@@ -8,9 +8,14 @@ namespace Engine.Graphics;
 /// A shape that shows or hides the sprites that opt in (<see cref="MaskInteraction"/>). It acts on drawables
 /// whose order lies in (<see cref="BackOrder"/>, <see cref="FrontOrder"/>]. The mask itself is not drawn.
 /// </summary>
-public sealed class SpriteMask : Component
+public sealed class SpriteMask : Component, ISpriteHolder
 {
     public Sprite? Sprite { get; set; }
+
+    void ISpriteHolder.AddTextures(ICollection<Texture> into)
+    {
+        if (Sprite != null) into.Add(Sprite.Texture);
+    }
     public int BackOrder { get; set; } = int.MinValue;
     public int FrontOrder { get; set; } = int.MaxValue;
 

@@ -6,11 +6,16 @@ namespace Engine.Graphics;
 public enum SpriteDrawMode { Simple, Sliced }
 
 /// <summary>Draws a sprite at its node, with colour, alpha, flips and an integer draw order.</summary>
-public sealed class SpriteRenderer : WorldDrawable
+public sealed class SpriteRenderer : WorldDrawable, ISpriteHolder
 {
     private Color _color = Color.White;
 
     public Sprite? Sprite { get; set; }
+
+    void ISpriteHolder.AddTextures(ICollection<Texture> into)
+    {
+        if (Sprite != null) into.Add(Sprite.Texture);
+    }
     /// <summary>Straight (not premultiplied) tint; its alpha is <see cref="Alpha"/>.</summary>
     public Color Color { get => _color; set => _color = value; }
     public float Alpha

@@ -6,8 +6,9 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Engine.Graphics;
 
 /// <summary>
-/// An image the renderers draw from. It keeps premultiplied pixels in memory (for the software renderer and
-/// alpha hit tests) and makes its GPU copy on first use. Glyph atlases wrap a GPU texture only.
+/// An image the renderers draw from. It holds premultiplied pixels in memory until its GPU copy is made on first use,
+/// then lets them go (unless <see cref="KeepPixels"/>): a software capture or a pixel test reads them back from the GPU
+/// when it asks. Glyph atlases wrap a GPU texture only. A disposed texture draws nothing.
 /// </summary>
 public sealed class Texture : IDisposable
 {
@@ -30,8 +31,27 @@ public sealed class Texture : IDisposable
     public int Height { get; }
     public string Name { get; }
     public bool IsDisposed { get; private set; }
-    /// <summary>Premultiplied pixels, rows from the top; null for GPU-only textures.</summary>
-    public Color[]? Pixels => _pixels;
+    /// <summary>Keeps the managed pixels after the GPU copy is made (for code that reads them every frame).</summary>
+    public bool KeepPixels { get; set; }
+    /// <summary>True while the managed copy of the pixels is held (before upload, or when kept).</summary>
+    public bool HasManagedPixels => _pixels != null;
+
+    /// <summary>Premultiplied pixels, rows from the top; after upload they are read back from the GPU copy (main
+    /// thread) and kept from then on. Null for a disposed texture.</summary>
+    public Color[]? Pixels
+    {
+        get
+        {
+            if (_pixels == null && _gpu != null && !_gpu.IsDisposed && !IsDisposed)
+            {
+                var back = new Color[Width * Height];
+                _gpu.GetData(back);
+                _pixels = back;
+                KeepPixels = true;
+            }
+            return _pixels;
+        }
+    }
 
     /// <summary>A texture from straight-alpha picture pixels.</summary>
     public static Texture FromPicture(Picture picture, string name = "")
@@ -64,12 +84,16 @@ public sealed class Texture : IDisposable
 
     internal static Texture WrapGpu(Texture2D gpu) => new(gpu);
 
-    public Texture2D GetGpu(GraphicsDevice device)
+    /// <summary>The GPU copy, made on first use (the managed pixels are then let go unless kept); null once disposed
+    /// or when there is nothing to upload.</summary>
+    public Texture2D? GetGpu(GraphicsDevice device)
     {
         if (_gpu != null && !_gpu.IsDisposed) return _gpu;
+        if (IsDisposed || _pixels == null) return null;
         var t = new Texture2D(device, Width, Height, false, SurfaceFormat.Color) { Name = Name };
-        t.SetData(_pixels!);
+        t.SetData(_pixels);
         _gpu = t;
+        if (!KeepPixels) _pixels = null;
         return t;
     }
 
@@ -78,7 +102,8 @@ public sealed class Texture : IDisposable
     /// <summary>Bilinear sample at texture coordinates 0..1 (clamped), premultiplied.</summary>
     public Vector4 Sample(float u, float v)
     {
-        var px = _pixels;
+        if (IsDisposed) return Vector4.Zero;
+        var px = _pixels ?? Pixels;
         if (px == null) return Vector4.One;
         float fx = Math.Clamp(u * Width - 0.5f, 0, Width - 1);
         float fy = Math.Clamp(v * Height - 0.5f, 0, Height - 1);
@@ -98,5 +123,6 @@ public sealed class Texture : IDisposable
         IsDisposed = true;
         if (_ownsGpu) _gpu?.Dispose();
         _gpu = null;
+        _pixels = null;
     }
 }

@@ -7,7 +7,7 @@ namespace Engine.Ui;
 public enum UiTransition { None, ColorTint, SpriteSwap }
 
 /// <summary>The shared part of buttons and toggles: the interactable flag and the pressed and disabled looks.</summary>
-public abstract class UiSelectable : Component, IPointerDown, IPointerUp, IPointerEnter, IPointerExit
+public abstract class UiSelectable : Component, IPointerDown, IPointerUp, IPointerEnter, IPointerExit, Graphics.ISpriteHolder
 {
     private bool _interactable = true;
     private bool _pressed, _inside;
@@ -23,6 +23,13 @@ public abstract class UiSelectable : Component, IPointerDown, IPointerUp, IPoint
     public Color DisabledColor { get; set; } = new(200, 200, 200, 128);
     public Sprite? PressedSprite { get; set; }
     public Sprite? DisabledSprite { get; set; }
+
+    void Graphics.ISpriteHolder.AddTextures(ICollection<Graphics.Texture> into)
+    {
+        if (_normalSprite != null) into.Add(_normalSprite.Texture);
+        if (PressedSprite != null) into.Add(PressedSprite.Texture);
+        if (DisabledSprite != null) into.Add(DisabledSprite.Texture);
+    }
     /// <summary>Scale while pressed (1 keeps the size).</summary>
     public float PressedScale { get; set; } = 1f;
 

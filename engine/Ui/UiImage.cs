@@ -11,11 +11,16 @@ public enum UiFillMethod { Horizontal, Vertical, Radial360 }
 /// A sprite (or a plain colour) filling its rectangle: simple, nine-sliced, or filled by an amount
 /// horizontally (origin 0 left, 1 right), vertically (0 bottom, 1 top) or radially (from the top, clockwise).
 /// </summary>
-public sealed class UiImage : UiGraphic
+public sealed class UiImage : UiGraphic, Graphics.ISpriteHolder
 {
     private float _fill = 1f;
 
     public Sprite? Sprite { get; set; }
+
+    void Graphics.ISpriteHolder.AddTextures(ICollection<Graphics.Texture> into)
+    {
+        if (Sprite != null) into.Add(Sprite.Texture);
+    }
     public UiImageType Type { get; set; }
     public UiFillMethod FillMethod { get; set; }
     public int FillOrigin { get; set; }

@@ -21,12 +21,13 @@ public static class EngineWindowChild
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2) { Console.Error.WriteLine("usage: text-capture|window-pause <folder>"); return 2; }
+        if (args.Length != 2) { Console.Error.WriteLine("usage: text-capture|window-pause|texture-pixels <folder>"); return 2; }
         Directory.CreateDirectory(args[1]);
         return args[0] switch
         {
             "text-capture" => TextCapture(args[1]),
             "window-pause" => WindowPause(args[1]),
+            "texture-pixels" => TexturePixels(args[1]),
             _ => 2,
         };
     }
@@ -105,6 +106,38 @@ public static class EngineWindowChild
             h.Exit();
         });
         host.Run();
+        return result;
+    }
+
+    /// <summary>A sprite drawn on the GPU: whether its managed pixels were let go after upload (pixels.txt), and
+    /// a software capture of it beside a GPU one (gpu.png, software.png), which reads the pixels back.</summary>
+    private static int TexturePixels(string folder)
+    {
+        int frame = 0, result = 1;
+        Texture? texture = null;
+        var lines = new List<string>();
+        using var host = Host(folder, h =>
+        {
+            var camera = h.World.CreateNode("Camera").AddComponent<Camera2D>();
+            camera.BackgroundColor = Color.Black;
+            camera.Node.LocalPosition = new Vector3(0, 0, -10);
+            var px = new Color[64 * 64];
+            for (int i = 0; i < px.Length; i++) px[i] = i % 64 < 32 ? new Color(200, 40, 90) : new Color(30, 160, 220);
+            texture = new Texture(64, 64, px, "halves");
+            h.World.CreateNode("Sprite").AddComponent<SpriteRenderer>().Sprite = new Sprite(texture, pixelsPerUnit: 16);
+        }, h =>
+        {
+            if (++frame != 3) return;
+            lines.Add($"managed after upload {texture!.HasManagedPixels}");
+            var gpu = h.Renderer.CaptureScreen();
+            var soft = h.Renderer.CaptureScreen(new CaptureOptions(Software: true));
+            lines.Add($"managed after a software capture {texture.HasManagedPixels}");
+            if (gpu != null && soft != null && gpu.SaveToPng(Path.Combine(folder, "gpu.png")) && soft.SaveToPng(Path.Combine(folder, "software.png")))
+                result = 0;
+            h.Exit();
+        });
+        host.Run();
+        File.WriteAllLines(Path.Combine(folder, "pixels.txt"), lines);
         return result;
     }
 

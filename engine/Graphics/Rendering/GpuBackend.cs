@@ -108,6 +108,7 @@ public sealed class GpuBackend : IRenderBackend, IDisposable
     public void Draw(Texture texture, in Quad q)
     {
         var gpu = texture.GetGpu(_device);
+        if (gpu == null) return;
         if (gpu != _batchTexture || _count == MAX_QUADS)
         {
             Flush();

@@ -28,6 +28,9 @@ public abstract class ResourceLibrary<TDecoded, T> where TDecoded : class where 
     /// <summary>Everything made so far by path, with null for what is missing or broken.</summary>
     protected Dictionary<string, T?> Cache { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Paths preloaded and not asked for with <see cref="Load"/> since.</summary>
+    protected HashSet<string> Unclaimed { get; } = new(StringComparer.Ordinal);
+
     public int Count => Cache.Count;
     /// <summary>Preloads still decoding or waiting to be handed over.</summary>
     public int PendingCount => _pending.Count;
@@ -35,6 +38,7 @@ public abstract class ResourceLibrary<TDecoded, T> where TDecoded : class where 
     /// <summary>The thing at <paramref name="path"/>; null (and a log line) when it is missing or does not decode.</summary>
     public T? Load(string path)
     {
+        Unclaimed.Remove(path);
         if (Cache.TryGetValue(path, out var cached)) return cached;
         if (_pending.TryGetValue(path, out var pending)) return pending.Wait();
         return _loads.RunHere(Label(path), log => Decode(path, ReaderOf(path), log), decoded => HandOver(path, decoded));
@@ -47,6 +51,7 @@ public abstract class ResourceLibrary<TDecoded, T> where TDecoded : class where 
         if (Cache.TryGetValue(path, out var cached)) return Preload<T>.Ready(Label(path), cached);
         if (_pending.TryGetValue(path, out var pending)) return pending;
         var reader = ReaderOf(path);
+        Unclaimed.Add(path);
         var load = _loads.Start(Label(path), log => Decode(path, reader, log), decoded => HandOver(path, decoded));
         if (!load.IsReady) _pending[path] = load;
         return load;
