@@ -13,7 +13,11 @@ namespace Engine.Graphics;
 public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
 {
     private readonly HashSet<string> _pinned = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _keptOnce = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _unloadsSurvived = new(StringComparer.Ordinal);
+
+    /// <summary>How many unloads a preload nobody has asked for yet survives: it is usually asked for across a scene
+    /// switch, which unloads when the popup before it closes and again when the next scene is in.</summary>
+    public const int UNCLAIMED_PRELOAD_UNLOADS = 3;
 
     /// <param name="loads">Where preloads decode; without one they decode at once, on the calling thread.</param>
     public SpriteLibrary(IResources resources, ILog log, BackgroundLoads? loads = null) : base(resources, log, loads) { }
@@ -43,7 +47,7 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
 
     /// <summary>Drops every cached sprite that is not pinned and not in <paramref name="inUse"/>. Preloads still on
     /// their way are kept: they were asked for to be used soon, and land in the cache when they arrive; a preload that
-    /// arrived and has not been asked for yet is kept through one unload.</summary>
+    /// arrived and has not been asked for yet is kept through <see cref="UNCLAIMED_PRELOAD_UNLOADS"/> unloads.</summary>
     public int UnloadUnused(IReadOnlyCollection<Texture>? inUse = null)
     {
         var drop = new List<string>();
@@ -51,7 +55,15 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
         {
             if (_pinned.Contains(path)) continue;
             if (sprite != null && inUse != null && inUse.Contains(sprite.Texture)) continue;
-            if (Unclaimed.Contains(path) && _keptOnce.Add(path)) continue;
+            if (Unclaimed.Contains(path))
+            {
+                int survived = _unloadsSurvived.GetValueOrDefault(path);
+                if (survived < UNCLAIMED_PRELOAD_UNLOADS)
+                {
+                    _unloadsSurvived[path] = survived + 1;
+                    continue;
+                }
+            }
             drop.Add(path);
         }
         foreach (var path in drop)
@@ -59,7 +71,7 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
             var s = Cache[path];
             Cache.Remove(path);
             Unclaimed.Remove(path);
-            _keptOnce.Remove(path);
+            _unloadsSurvived.Remove(path);
             if (s != null && (inUse == null || !inUse.Contains(s.Texture))) s.Texture.Dispose();
         }
         return drop.Count;

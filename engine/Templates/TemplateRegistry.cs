@@ -46,6 +46,33 @@ public sealed class TemplateRegistry
     private string? TemplateText(string path) =>
         _resources.LoadText(path + ".json") ?? (_resources.Exists(path + ".png") ? null : _resources.LoadText(path));
 
+    /// <summary>The sprite paths a file template names (values of keys ending in "sprite"), so its pictures can be
+    /// preloaded before it is built; empty for code templates and missing files.</summary>
+    public IReadOnlyList<string> SpritePaths(string path)
+    {
+        var found = new List<string>();
+        if (path == null || _code.ContainsKey(path) || !IsTemplateResource(path)) return found;
+        var doc = Parse(path);
+        if (doc != null) CollectSpritePaths(doc.RootElement, found);
+        return found;
+    }
+
+    private static void CollectSpritePaths(JsonElement e, List<string> into)
+    {
+        if (e.ValueKind == JsonValueKind.Array)
+            foreach (var item in e.EnumerateArray()) CollectSpritePaths(item, into);
+        if (e.ValueKind != JsonValueKind.Object) return;
+        foreach (var p in e.EnumerateObject())
+        {
+            if (p.Value.ValueKind == JsonValueKind.String && p.Name.EndsWith("sprite", StringComparison.OrdinalIgnoreCase))
+            {
+                var value = p.Value.GetString();
+                if (!string.IsNullOrEmpty(value) && !into.Contains(value)) into.Add(value);
+            }
+            else CollectSpritePaths(p.Value, into);
+        }
+    }
+
     /// <summary>A new detached tree from the template at <paramref name="path"/>, or null (logged).</summary>
     public Node? Build(string path) => Build(path, 0);
 

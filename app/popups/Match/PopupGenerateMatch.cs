@@ -99,6 +99,8 @@ public sealed class PopupGenerateMatch : BasePopup
             ? LocationDraw.DrawAndRemember(_preferences, _random)
             : LocationId.FashionableСlub;
         DrawnLocation = drawn;
+        // The location's big pictures decode on a worker while the scroll spins.
+        if (IsInWorld) Gameplay.Scenes.GameplayDressUp.Factories.LocationViewFactory.PreloadPictures(World, drawn);
         if (_locationsScroll != null) _locationsScroll.PlayShuffleAnimation((int)drawn, ShowPlayButton);
         else ShowPlayButton();
     }

@@ -4,7 +4,11 @@ using App.Popups;
 using App.Services;
 using App.Services.Player;
 using App.Services.StaticDB;
+using App.Gameplay;
+using App.Gameplay.Scenes.GameplayDressUp.Factories;
+using Engine.Graphics;
 using Engine.Platform.Storage;
+using Engine.Templates;
 
 namespace App.Tests.EndToEnd;
 
@@ -39,6 +43,13 @@ public class FirstMatchTests
         Assert.Equal(PopupGenerateMatch.RAISED_PANEL_Y, popup._avatarsPanel!.LocalPosition.Y, 1);
         Assert.Equal(LocationId.FashionableСlub, popup.DrawnLocation);
         Assert.Equal(0, prefs.GetInt(LocationDraw.LAST_LOCATION_PREFSKEY, -1));
+        // The location's pictures were decoding while the scroll spun, and are still there when the scene builds it.
+        var sprites = road.Host.World.Service<SpriteLibrary>();
+        var pictures = road.Host.World.Service<TemplateRegistry>().SpritePaths(LocationViewFactory.TemplatePath(LocationId.FashionableСlub));
+        Assert.Equal(4, pictures.Count);
+        road.Host.CompleteBackgroundLoads();
+        var preloaded = pictures.Select(p => sprites.CachedTexture(p)).ToList();
+        Assert.All(preloaded, Assert.NotNull);
 
         var match = popup.MatchDto!;
         Assert.Equal(CharacterId.Jin, match.DollsSetDto.CharactersIds[DollModelId.DollModel1]);
@@ -50,5 +61,8 @@ public class FirstMatchTests
         Assert.Equal(LocationId.FashionableСlub, game.LocationId);
         Assert.True(game.IsPlayerWin);
         Assert.Equal(2, game.DollsSet.Dolls.Count);
+        road.Until(() => road.Find<LocationView>() != null, 600, "the location");
+        var drawn = road.Host.World.SceneRoot.GetAllInChildren<SpriteRenderer>().Select(r => r.Sprite?.Texture).ToHashSet();
+        Assert.All(preloaded, t => Assert.Contains(t, drawn));
     }
 }

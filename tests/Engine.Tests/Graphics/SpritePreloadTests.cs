@@ -116,14 +116,14 @@ public class SpritePreloadTests
     }
 
     [Fact]
-    public void Dropping_unused_sprites_keeps_an_unclaimed_preload_once_then_disposes_it_and_a_later_load_decodes_it_afresh()
+    public void Dropping_unused_sprites_keeps_an_unclaimed_preload_a_few_times_then_disposes_it_and_a_later_load_decodes_it_afresh()
     {
         var resources = new CountingResources().Add(BACKGROUND, PreloadKit.Png(8, 8));
         var (host, sprites) = Make(new InlineWork(), resources);
         using var _ = host;
 
         var first = sprites.Preload(BACKGROUND).Result!;
-        Assert.Equal(0, sprites.UnloadUnused());
+        for (int i = 0; i < SpriteLibrary.UNCLAIMED_PRELOAD_UNLOADS; i++) Assert.Equal(0, sprites.UnloadUnused());
         Assert.False(first.Texture.IsDisposed);
         Assert.Equal(1, sprites.UnloadUnused());
 

@@ -40,7 +40,9 @@ public class SpriteReleaseTests
         foreach (var kept in new[] { "Shown", "Hidden", "Pressed", "Ahead" })
             Assert.False(sprites.CachedTexture(kept)?.IsDisposed ?? true, kept);
 
-        // A preload nobody asked for is kept through one unload, not for ever.
+        // A preload nobody asked for is kept through a scene switch, not for ever.
+        for (int i = 1; i < SpriteLibrary.UNCLAIMED_PRELOAD_UNLOADS; i++) resources.UnloadUnused();
+        Assert.NotNull(sprites.CachedTexture("Ahead"));
         resources.UnloadUnused();
         Assert.Null(sprites.CachedTexture("Ahead"));
         Assert.Equal(3, sprites.Count);

@@ -324,9 +324,16 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
             if (_locationWp != null) _locationWp.Active = true;
         }
         yield return Wait.Frame();
-        byte[]? png = picture?.EncodePng();
-        yield return Wait.Frame();
+        // The encoding takes longer than a frame: it runs on a worker and the bytes come back between frames.
+        var shot = picture;
         picture = null;
+        var loads = IsInWorld ? World.GetService<Engine.Platform.Resources.BackgroundLoads>() : null;
+        var encoding = loads != null
+            ? loads.Start<byte[]?, byte[]>("Pair print", _ => shot?.EncodePng(), bytes => bytes)
+            : Engine.Platform.Resources.Preload<byte[]>.Ready("Pair print", shot?.EncodePng());
+        yield return encoding;
+        byte[]? png = encoding.Result;
+        shot = null;
         bool saved = png != null && _playerDollsService.SavePrint(dto, png);
         yield return Wait.Frame();
         if (saved)
