@@ -1,0 +1,58 @@
+using App.Boot;
+using Engine.Graphics;
+using Engine.Hosts.Headless;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+
+namespace Bench.Road;
+
+/// <summary>
+/// Twenty whole games on the headless host over the real content, with the workers of the game: memory after the
+/// first game and after the last must stay within ×1.15 (RSS and the managed heap, after a full collection).
+/// </summary>
+public static class HeadlessRoadBench
+{
+    public const int GAMES = 20;
+    private const double MAX_SECONDS_PER_GAME = 90;
+
+    public static int Run(int games = GAMES)
+    {
+        var data = Directory.CreateTempSubdirectory("sc-bench-road-").FullName;
+        var log = new MemoryLog();
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            Preferences = new MemoryPreferences(),
+            Storage = new FolderStorage(data),
+            Resources = FolderResources.ForContent(RepoPaths.Content, log),
+            Log = log,
+            BackgroundWork = new ThreadPoolWork(),
+            RandomSeed = 7,
+            Configure = h => GraphicsSetup.Install(h.World),
+        });
+        var session = GameEntry.Start(host.World);
+        var player = new RoadPlayer(host.World, session, p => host.Tap(p));
+        MemoryLevel? first = null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            host.RunFrame();
+            player.Step(host.FrameStep);
+            if (player.AtMenuReady && player.GamesFinished == 1 && first == null) first = MemoryLevel.Now();
+            if (player.AtMenuReady && player.GamesFinished >= games) break;
+            if (clock.Elapsed.TotalSeconds > MAX_SECONDS_PER_GAME * games)
+            {
+                Console.WriteLine($"road (headless): stuck ({player.Describe()}) after {player.GamesFinished} games; log tail:");
+                foreach (var line in log.Lines.TakeLast(40)) Console.WriteLine("  " + line);
+                session.Dispose();
+                return 1;
+            }
+        }
+        var last = MemoryLevel.Now();
+        Console.WriteLine($"road (headless): {player.GamesFinished} games in {clock.Elapsed.TotalSeconds:F1} s");
+        bool ok = MemoryLevel.Report("memory (headless)", first!.Value, 1, last, player.GamesFinished);
+        session.Dispose();
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return ok ? 0 : 1;
+    }
+}
