@@ -23,7 +23,16 @@ public sealed class AssetBundlesConfig
         problem = "";
         if (string.IsNullOrWhiteSpace(text)) { problem = "empty"; return null; }
         AssetBundlesConfig? config;
-        try { config = JsonSerializer.Deserialize<AssetBundlesConfig>(text, Options); }
+        try
+        {
+            using (var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
+            {
+                bool hasList = doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.EnumerateObject()
+                    .Any(m => string.Equals(m.Name, "packages", StringComparison.OrdinalIgnoreCase) && m.Value.ValueKind == JsonValueKind.Array);
+                if (!hasList) { problem = "no package list"; return null; }
+            }
+            config = JsonSerializer.Deserialize<AssetBundlesConfig>(text, Options);
+        }
         catch (JsonException e) { problem = e.Message; return null; }
         if (config?.Packages == null) { problem = "no package list"; return null; }
         foreach (var p in config.Packages)

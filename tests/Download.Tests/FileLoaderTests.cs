@@ -102,7 +102,8 @@ public class FileLoaderTests : DownloadFixture
 
         _host.Reachability.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         RunSeconds(1.05);
-        Assert.Equal(1, _faults.Requests);
+        // No more frames: the request must already be on its way; give the socket real time only.
+        Assert.True(SpinWait.SpinUntil(() => _faults.Requests == 1, TimeSpan.FromSeconds(5)));
         RunUntil(() => Ended, "the download");
         Assert.Single(_done);
     }
