@@ -1,6 +1,7 @@
 using System.Collections;
 using App.Services;
 using Common.Ads;
+using Common.AssetBundles;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
@@ -35,14 +36,16 @@ public sealed class BootStrapSceneView : BaseSceneView
     private ILocationRewardService _locationRewardService = null!;
     private PlayerProgressService _playerProgressService = null!;
     private IRuntime _runtime = null!;
+    private IAssetService? _assetService;
     private InitProcessor _initProcessor = new();
 
-    // The photo service, the asset service and the daily tasks join this list, in their places, when they exist.
+    // The photo service and the daily tasks join this list, in their places, when they exist.
     public void Construct(ICoroutineRunner coroutineRunner, StaticDataService staticDataService, PlayerDollsService playerDollsService,
         IPlayerProfile playerProfile, IResConfig resConfig, IAdsService adsService, IContentService contentService,
         ISaleService saleService, ILocationRewardService locationRewardService, PlayerProgressService playerProgressService,
-        IRuntime runtime, ILog log)
+        IRuntime runtime, ILog log, IAssetService? assetService = null)
     {
+        _assetService = assetService;
         _coroutineRunner = coroutineRunner;
         _staticDataService = staticDataService;
         _playerDollsService = playerDollsService;
@@ -79,6 +82,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         _initProcessor.AddOperation(new InitOperation(_playerDollsService.Load, "Player Dolls Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerProfile.Load, "Player Profile Inited"));
         _initProcessor.AddOperation(new InitOperation(_resConfig.Load, "Res config Inited"));
+        if (_assetService != null) _initProcessor.AddOperation(new InitOperation(_assetService.Load, "Asset service Inited"));
         _initProcessor.AddOperation(new InitOperation(_contentService.Load, "Content service Inited"));
         _initProcessor.AddOperation(new InitOperation(_saleService.Load, "Sales inited"));
         _initProcessor.AddOperation(new InitOperation(_locationRewardService.Init, "Location rewards inited"));

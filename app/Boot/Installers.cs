@@ -1,4 +1,7 @@
+using App.AssetBundles;
 using App.Match;
+using Common.AssetBundles;
+using Common.FileLoading;
 using App.Services;
 using App.Services.AssetBundles;
 using Common.Ads;
@@ -35,9 +38,8 @@ public sealed class BootStrapInstaller
     {
         "3 ConsentService", "4 developer cheat service",
         "15 MoreGamesService", "16 RateService",
-        "20 FileLoader", "22 DailyTasksService",
+        "22 DailyTasksService",
         "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
-        "31 AssetService", "36 AssetBundleUriProvider",
         "37 RateRequestService", "38 PushRequestService", "39 ZyrkoAlarmNotificationService",
     };
 
@@ -70,6 +72,7 @@ public sealed class BootStrapInstaller
         CommonInstaller.Install(container, _sceneService, _soundService, null);
 
         MatchContent.InstallBindings(container);                                                            // 19
+        container.Bind<FileLoader>().As<IFileLoader>();                                                     // 20
         container.Bind<ResConfig>().As<IResConfig>().Eager();                                               // 21
         container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
 
@@ -91,10 +94,12 @@ public sealed class BootStrapInstaller
     private static void BindContent(DiContainerBuilder container)
     {
         container.Bind<StaticDataService>().AsSelf().Eager();                                              // 30
+        container.Bind<AssetService>().As<IAssetService>().Eager();                                        // 31
         container.Bind<AssetProvider>().As<IAssetProvider>().Eager();                                      // 32
         container.Bind<LocationRewardService>().AsInterfaces().Eager();                                    // 33
         container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34
         container.Bind<ContentService>().As<IContentService>().Eager();                                    // 35
+        container.Bind<AssetBundleUriProvider>().As<IAssetBundleUriProvider>();                            // 36
     }
 
     private static void BindServices(DiContainerBuilder container) { }
