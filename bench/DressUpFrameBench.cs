@@ -3,11 +3,15 @@ using App.Boot;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Match;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.StaticDB;
 using Engine.Graphics;
 using Engine.Graphics.Rendering;
 using Engine.Graphics.Text;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Ui;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
@@ -67,7 +71,7 @@ public sealed class DressUpFrameBench : WindowBench
 
         // ---- the same picture, drawn raw ----
         var cam = view._cameraDressUp!.Camera;
-        var worldToScreen = cam.WorldToTarget(540, 960);
+        var worldToScreen = cam.WorldToTarget(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
         var sprites = new List<(Texture2D Tex, Rectangle Src, Rectangle Dst, Color Tint, int Order)>();
         foreach (var r in world.SceneRoot.GetAllInChildren<SpriteRenderer>(includeInactive: false))
         {

@@ -1,7 +1,11 @@
 using System.Net;
 using Common.AssetBundles;
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 
 namespace App.AssetBundles;
 

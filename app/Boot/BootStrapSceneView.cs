@@ -1,11 +1,17 @@
 using System.Collections;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using Common.Ads;
 using Common.AssetBundles;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Tasks;
 using Engine.Ui;
 
@@ -19,10 +25,10 @@ public sealed class BootStrapSceneView : BaseSceneView
 {
     public const string LOAD_SCENE_TEXT = "Load scene: MainMenu";
 
-    public UiImage? _progressBar;
-    public UiText? _statusText;
+    internal UiImage? _progressBar;
+    internal UiText? _statusText;
     /// <summary>Pictures of the scenes the boot may open, decoded in the background while the operations run.</summary>
-    public List<string> _preloadSprites = new();
+    internal List<string> _preloadSprites = new();
     private IWaitable? _preloads;
 
     private ICoroutineRunner _coroutineRunner = null!;
@@ -68,16 +74,22 @@ public sealed class BootStrapSceneView : BaseSceneView
     protected override void AwakeEntry()
     {
         _preloads = Preload.All(FrameArt.PreloadSprites(World, _preloadSprites));
-        InitInitProcessor();
+        // Development builds read the tables live from the designers' spreadsheet first; a failure stays on screen.
+        if (_runtime.IsDevelopmentBuild) _staticDataService.LoadFromGS(InitInitProcessor, StepProgress);
+        else InitInitProcessor();
     }
 
-    public void StepProgress(float progressValue, string progressText) => _initProcessor.Step(progressValue, progressText);
+    /// <summary>Shows progress on the bar and status line; the spreadsheet load reports here before the operations run.</summary>
+    public void StepProgress(float progressValue, string progressText)
+    {
+        if (_progressBar != null) _progressBar.FillAmount = progressValue;
+        if (_statusText != null) _statusText.Text = progressText;
+    }
 
     private void InitInitProcessor()
     {
-        // The spreadsheet load of development builds arrives with the spreadsheet import; until then every build
-        // loads the shipped tables.
-        _initProcessor.AddOperation(new InitOperation(_staticDataService.LoadFromResources, "Static data inited"));
+        if (!_runtime.IsDevelopmentBuild)
+            _initProcessor.AddOperation(new InitOperation(_staticDataService.LoadFromResources, "Static data inited"));
         _initProcessor.AddOperation(new InitOperation(() => _adsService.Init(new[] { AdsType.Reward }), "Ads Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerDollsService.Load, "Player Dolls Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerProfile.Load, "Player Profile Inited"));

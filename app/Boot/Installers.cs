@@ -4,19 +4,24 @@ using Common.AssetBundles;
 using Common.FileLoading;
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using Common.Ads;
-using Common.Frame.Json;
-using Common.Localization;
-using Common.Sounds;
-using Common.Sounds.MusicController;
 using Common.Frame.Config;
 using Common.Frame.Di;
+using Common.Frame.Json;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
+using Common.Localization;
 using Common.Retention;
+using Common.Sounds;
+using Common.Sounds.MusicController;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Platform;
+using Engine.Platform.Device;
 using Engine.Scene;
 
 namespace App.Boot;
@@ -76,13 +81,9 @@ public sealed class BootStrapInstaller
         container.Bind<ResConfig>().As<IResConfig>().Eager();                                               // 21
         container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
 
-        BindGameplayServices(container);
         BindPlayer(container);
         BindContent(container);
-        BindServices(container);
     }
-
-    private static void BindGameplayServices(DiContainerBuilder container) { }
 
     private static void BindPlayer(DiContainerBuilder container)
     {
@@ -101,8 +102,6 @@ public sealed class BootStrapInstaller
         container.Bind<ContentService>().As<IContentService>().Eager();                                    // 35
         container.Bind<AssetBundleUriProvider>().As<IAssetBundleUriProvider>();                            // 36
     }
-
-    private static void BindServices(DiContainerBuilder container) { }
 }
 
 public static class MonetizationInstaller

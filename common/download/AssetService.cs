@@ -1,6 +1,10 @@
 using Common.FileLoading;
 using Common.Frame.Runtime;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 
 namespace Common.AssetBundles;
 

@@ -1,6 +1,9 @@
 using Engine.Graphics;
 using Engine.Graphics.Text;
 using Engine.Hosts.Desktop;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
+using Engine.Platform.Device;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.Tweens;
@@ -177,7 +180,7 @@ public sealed class DemoScene
 
     private void CaptureToJpeg()
     {
-        var pic = _camera!.Capture(540, 960);
+        var pic = _camera!.Capture(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
         if (pic == null) { SetStatus("Capture failed"); return; }
         var path = Path.Combine(_storage.PersistentDataPath, "demo-capture.jpg");
         try

@@ -1,4 +1,12 @@
 using Engine.Input;
+using Engine.Hosts.Headless;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.Time;
@@ -9,8 +17,8 @@ namespace Engine.Hosts;
 /// give. A service left null gets an in-memory stand-in, or the host's own default where the host says so.</summary>
 public abstract class HostOptions
 {
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    public int Width { get; init; } = ReferenceScreen.WIDTH;
+    public int Height { get; init; } = ReferenceScreen.HEIGHT;
     public bool IsDevelopmentBuild { get; init; }
     public int RandomSeed { get; init; } = 1;
     public IPreferences? Preferences { get; init; }

@@ -1,4 +1,5 @@
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 
@@ -171,8 +172,6 @@ public sealed class Tweener : IFrameSystem
     internal void Report(Tween t, Exception e)
     {
         var message = $"Tween {t}{(t.Target != null ? $" on {t.Target}" : "")} failed: {e}";
-        var log = _world.GetService<ILog>();
-        if (log != null) log.Write(LogLevel.Error, message);
-        else Console.Error.WriteLine("[Error] " + message);
+        _world.Log.Write(LogLevel.Error, message);
     }
 }

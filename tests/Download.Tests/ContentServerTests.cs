@@ -1,8 +1,12 @@
 using System.Net;
-using Common.Ads;
+using Common.Ads.RemotePriority;
 using Common.Frame.Config;
 using ContentServer;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 
 namespace Download.Tests;
 

@@ -6,7 +6,11 @@ using Common.FileLoading;
 using Common.Frame.Runtime;
 using ContentServer;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 
 namespace Download.Tests;
 

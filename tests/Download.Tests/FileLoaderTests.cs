@@ -1,6 +1,10 @@
 using Common.FileLoading;
 using ContentServer;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 
 namespace Download.Tests;
 

@@ -10,9 +10,9 @@ public class PackagePassTests : DownloadFixture
     private bool _complete;
     private readonly List<(string Name, float Value, float Common)> _progress = new();
 
-    private AssetBundlesConfigLoader NewConfigLoader() => new(_loader, _runner, new Engine.Platform.FolderStorage(_data), _log);
+    private AssetBundlesConfigLoader NewConfigLoader() => new(_loader, _runner, new Engine.Platform.Storage.FolderStorage(_data), _log);
 
-    private AssetVerificator NewVerificator() => new(_loader, new FixedUri(Base), _runner, new Engine.Platform.FolderStorage(_data), _log);
+    private AssetVerificator NewVerificator() => new(_loader, new FixedUri(Base), _runner, new Engine.Platform.Storage.FolderStorage(_data), _log);
 
     private void LoadCatalogue()
     {

@@ -1,6 +1,10 @@
 using System.IO.Compression;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Scene;
 using Engine.Templates;
 

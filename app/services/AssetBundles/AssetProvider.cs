@@ -1,8 +1,12 @@
 using App.Gameplay;
+using App.Services.StaticDB;
 using Common.AssetBundles;
 using Common.Frame.Templates;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Scene;
 using Engine.Templates;
 

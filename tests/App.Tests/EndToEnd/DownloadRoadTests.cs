@@ -4,12 +4,17 @@ using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups;
 using App.Popups.AssetBundles;
 using App.Services;
+using App.Services.StaticDB;
 using App.Services.AssetBundles;
 using App.Tests.Content;
 using Common.AssetBundles;
 using Common.Frame.Config;
 using ContentServer;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 
 namespace App.Tests.EndToEnd;
 

@@ -1,13 +1,18 @@
 using System.IO.Compression;
 using App.Gameplay;
 using App.Services;
+using App.Services.StaticDB;
 using App.Services.AssetBundles;
 using App.Tests.Content;
 using Common.AssetBundles;
 using Common.Frame.Templates;
 using Engine.Graphics;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Scene;
 
 namespace App.Tests.Services;

@@ -32,10 +32,9 @@ public class RuntimeTests
     [Fact]
     public void An_action_queued_while_draining_waits_for_the_next_frame_and_a_failure_stops_nothing()
     {
-        var world = new World();
         var log = new ListLog();
+        var world = new World { Log = log };
         var dispatcher = world.CreateNode("dispatcher").AddComponent(new MainThreadDispatcher());
-        dispatcher.Construct(log);
         var order = new List<string>();
         dispatcher.ExecuteInMainThread(() => { order.Add("a"); dispatcher.ExecuteInMainThread(() => order.Add("c")); });
         dispatcher.ExecuteInMainThread(() => throw new InvalidOperationException("boom"));
@@ -95,12 +94,12 @@ public class FocusAndSignalTests
     }
 
     [Theory]
-    [InlineData(Engine.Platform.NetworkReachability.NotReachable, false)]
-    [InlineData(Engine.Platform.NetworkReachability.ReachableViaCarrierDataNetwork, true)]
-    [InlineData(Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork, true)]
-    public void Signal_follows_the_platforms_reachability(Engine.Platform.NetworkReachability reachability, bool expected)
+    [InlineData(Engine.Platform.Web.NetworkReachability.NotReachable, false)]
+    [InlineData(Engine.Platform.Web.NetworkReachability.ReachableViaCarrierDataNetwork, true)]
+    [InlineData(Engine.Platform.Web.NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    public void Signal_follows_the_platforms_reachability(Engine.Platform.Web.NetworkReachability reachability, bool expected)
     {
-        var platform = new Engine.Platform.FixedReachability(Engine.Platform.NetworkReachability.NotReachable);
+        var platform = new Engine.Platform.Web.FixedReachability(Engine.Platform.Web.NetworkReachability.NotReachable);
         var signal = new SignalService(platform);
         platform.Reachability = reachability;
         Assert.Equal(expected, signal.IsSignalExists);
