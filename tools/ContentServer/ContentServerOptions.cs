@@ -12,8 +12,10 @@ public sealed class ContentServerOptions
     public IPAddress Address { get; set; } = IPAddress.Loopback;
     /// <summary>0 takes a free port from the system.</summary>
     public int Port { get; set; } = DEFAULT_PORT;
+    /// <summary>Holds every answer back this long, to watch a download's progress on a fast machine.</summary>
+    public TimeSpan Delay { get; set; }
 
-    /// <summary>Reads "--root DIR", "--address IP" and "--port N"; unknown or malformed values are errors.</summary>
+    /// <summary>Reads "--root DIR", "--address IP", "--port N" and "--delay-ms N"; unknown or malformed values are errors.</summary>
     public static ContentServerOptions Parse(IReadOnlyList<string> args, out string? error)
     {
         var options = new ContentServerOptions();
@@ -34,6 +36,10 @@ public sealed class ContentServerOptions
                 case "--port":
                     if (!int.TryParse(value, out var port) || port < 0 || port > 65535) { error = $"'{value}' is not a port"; return options; }
                     options.Port = port;
+                    break;
+                case "--delay-ms":
+                    if (!int.TryParse(value, out var ms) || ms < 0 || ms > 60_000) { error = $"'{value}' is not a delay in milliseconds"; return options; }
+                    options.Delay = TimeSpan.FromMilliseconds(ms);
                     break;
                 default: error = $"unknown option {key}"; return options;
             }

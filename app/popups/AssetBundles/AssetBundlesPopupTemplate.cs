@@ -66,7 +66,7 @@ public static class AssetBundlesPopupTemplate
     private static UiImage Bar(Node parent, FrameArt art, string name, Vector2 offset, float height, Color color)
     {
         var frame = UiBuild.Rect(parent, name, new Vector2(0.5f, 0.5f), new Vector2(760, height), offset);
-        art.Apply(UiBuild.Image(frame, new Color(60, 40, 90, 60)), "Ui/ProgressBar/Back", new Color(120, 90, 160));
+        art.Apply(UiBuild.Image(frame, new Color(233, 225, 242)), "Ui/ProgressBar/Back", Color.White);
         var fill = UiBuild.Image(UiBuild.Stretch(frame, "Fill", 6), color);
         fill.Type = UiImageType.Filled;
         fill.FillMethod = UiFillMethod.Horizontal;

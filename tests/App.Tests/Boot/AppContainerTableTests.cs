@@ -60,16 +60,19 @@ public class AppContainerTableTests
         "MatchPopupOpener on request: IMatchPopup",
         "DressUpSceneLoader on request: IGameSceneLoader",
         "GameLoopService eager: GameLoopService",
+        "FileLoader on request: IFileLoader",
         "ResConfig eager: IResConfig",
         "TapFxService eager: TapFxService",
         "PlayerProfile eager: IPlayerProfile",
         "PlayerProgressService eager: PlayerProgressService",
         "PlayerDollsService eager: PlayerDollsService",
         "StaticDataService eager: StaticDataService",
+        "AssetService eager: IAssetService",
         "AssetProvider eager: IAssetProvider",
         "LocationRewardService eager: ILocationRewardService",
         "SaleService eager: ISaleService",
         "ContentService eager: IContentService",
+        "AssetBundleUriProvider on request: IAssetBundleUriProvider",
     };
 
     private static string Row(Registration r) => r.Owned
