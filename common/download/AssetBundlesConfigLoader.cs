@@ -60,7 +60,7 @@ public sealed class AssetBundlesConfigLoader
 
     private void Download()
     {
-        TryDelete(TempPath);
+        QuietDelete.File(TempPath);
         _fileLoader.LoadFile(_serverUri, TempPath, FileType.Text, -1, OnDownloaded, OnFailed,
             v => _onUpdateProgress?.Invoke(AssetBundlePaths.AssetConfigFileName, v, CONFIG_COMMON_PROGRESS));
     }
@@ -82,7 +82,7 @@ public sealed class AssetBundlesConfigLoader
         if (config == null)
         {
             _log.Error($"{LOG_PREFIX}the downloaded catalogue is not valid: {problem}");
-            TryDelete(path);
+            QuietDelete.File(path);
             if (File.Exists(_cfgDiskPath)) _coroutineRunner.Run(ReadSaved());
             else _coroutineRunner.Run(RetryAfter(BROKEN_CONFIG_RETRY_SECONDS));
             return;
@@ -112,7 +112,7 @@ public sealed class AssetBundlesConfigLoader
         {
             // A saved copy that does not read is no fallback: drop it and keep asking the server.
             _log.Error($"{LOG_PREFIX}the saved catalogue is not valid ({problem}); it is dropped");
-            TryDelete(_cfgDiskPath);
+            QuietDelete.File(_cfgDiskPath);
             yield return Wait.RealSeconds(_backoff.Next());
             Download();
             yield break;
@@ -130,10 +130,4 @@ public sealed class AssetBundlesConfigLoader
         }
     }
 
-    private static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
 }

@@ -196,7 +196,7 @@ public sealed class AssetVerificator
         if (!result.Success)
         {
             _log.Error($"{LOG_PREFIX}{id}: the package is refused: {result.Error}");
-            TryDeleteFolder(folder);
+            QuietDelete.Folder(folder);
             return false;
         }
         try
@@ -215,15 +215,7 @@ public sealed class AssetVerificator
     /// <summary>A package that does not unpack is removed, so the next try downloads it afresh.</summary>
     private void Discard(AssetBundlePackage package)
     {
-        try { File.Delete(AssetBundlePaths.Package(P, package.Id)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        TryDeleteFolder(AssetBundlePaths.UnpackFolder(P, package.Id));
-    }
-
-    private static void TryDeleteFolder(string folder)
-    {
-        try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        QuietDelete.File(AssetBundlePaths.Package(P, package.Id));
+        QuietDelete.Folder(AssetBundlePaths.UnpackFolder(P, package.Id));
     }
 }

@@ -121,7 +121,7 @@ public sealed class FileLoader : IFileLoader
             yield break;
         }
         _log.Warning($"{LOG_PREFIX}{_targetPath}: written {length} bytes, expected {_expectedSize}; deleted");
-        TryDelete(_targetPath);
+        QuietDelete.File(_targetPath);
         yield return null;
         Fail(ErrorType.WritedFileDamaged);
     }
@@ -152,7 +152,7 @@ public sealed class FileLoader : IFileLoader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             _log.Error($"{LOG_PREFIX}cannot write {_targetPath}: {e.Message}");
-            TryDelete(temp);
+            QuietDelete.File(temp);
             return false;
         }
     }
@@ -164,12 +164,6 @@ public sealed class FileLoader : IFileLoader
         catch (UnauthorizedAccessException) { return -1; }
     }
 
-    private static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
 
     private void Succeed()
     {
