@@ -23,7 +23,7 @@ public static class DownloadBench
 
     public static int Run()
     {
-        var published = Path.Combine(BenchFiles.RepoRoot(), "published");
+        var published = Path.Combine(RepoPaths.Root, "published");
         if (!Directory.Exists(published))
         {
             Console.WriteLine("download: published/ is missing; run tools/build-content.sh");

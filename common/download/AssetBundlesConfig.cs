@@ -9,7 +9,7 @@ public sealed class AssetBundlesConfig
     [JsonPropertyName("packages")]
     public List<AssetBundlePackage> Packages { get; set; } = new();
 
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions _options = new()
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -31,7 +31,7 @@ public sealed class AssetBundlesConfig
                     .Any(m => string.Equals(m.Name, "packages", StringComparison.OrdinalIgnoreCase) && m.Value.ValueKind == JsonValueKind.Array);
                 if (!hasList) { problem = "no package list"; return null; }
             }
-            config = JsonSerializer.Deserialize<AssetBundlesConfig>(text, Options);
+            config = JsonSerializer.Deserialize<AssetBundlesConfig>(text, _options);
         }
         catch (JsonException e) { problem = e.Message; return null; }
         if (config?.Packages == null) { problem = "no package list"; return null; }

@@ -13,7 +13,7 @@ namespace Download.Tests;
 /// <summary>What the content server answers besides the packages: the ads priority file, and refusals.</summary>
 public class ContentServerTests : DownloadFixture
 {
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient _client = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     private void PublishPriority(string alias, string text)
     {
@@ -29,7 +29,7 @@ public class ContentServerTests : DownloadFixture
         PublishPriority("ios", "{\"ads_priority\":[]}");
         var link = new RemotePriorityUriProvider(AdsHostSetting.From(_server.Origin, new MemoryLog())).GetLink(StoreId.STORE_GOOGLEPLAY)!;
 
-        using var response = await Client.GetAsync(link);
+        using var response = await _client.GetAsync(link);
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Equal("{\"ads_priority\":[\"kidoz_standalone\",\"admob\"]}", await response.Content.ReadAsStringAsync());
         Assert.Equal("application/json", response.Content.Headers.ContentType?.MediaType);
@@ -49,7 +49,7 @@ public class ContentServerTests : DownloadFixture
         File.WriteAllText(Path.Combine(_published, "secret.txt"), "secret");
         Directory.CreateDirectory(PlatformFolder);
         File.WriteAllText(Path.Combine(PlatformFolder, ".hidden"), "hidden");
-        using var response = await Client.GetAsync(_server.Origin + path);
+        using var response = await _client.GetAsync(_server.Origin + path);
         Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
     }
 
@@ -57,7 +57,7 @@ public class ContentServerTests : DownloadFixture
     public async Task Packages_are_served_whole_with_their_length()
     {
         var bytes = PublishPackage("dollmodel1_hair", 50_000);
-        using var response = await Client.GetAsync(Base + "/Desktop/dollmodel1_hair.abp");
+        using var response = await _client.GetAsync(Base + "/Desktop/dollmodel1_hair.abp");
         Assert.Equal(bytes.Length, response.Content.Headers.ContentLength);
         Assert.Equal(bytes, await response.Content.ReadAsByteArrayAsync());
     }

@@ -22,7 +22,7 @@ namespace Download.Tests;
 public abstract class DownloadFixture : IAsyncLifetime
 {
     public const string APP_ID = "zyrko.stylecontest";
-    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan _bound = TimeSpan.FromSeconds(20);
 
     protected readonly string _published = Path.Combine(Path.GetTempPath(), "sc-published-" + Guid.NewGuid().ToString("N"));
     protected readonly string _data = Path.Combine(Path.GetTempPath(), "sc-data-" + Guid.NewGuid().ToString("N"));
@@ -73,7 +73,7 @@ public abstract class DownloadFixture : IAsyncLifetime
     /// <summary>Steps frames until the condition holds; fails the test after the bound.</summary>
     protected void RunUntil(Func<bool> condition, string what)
     {
-        var deadline = DateTime.UtcNow + Bound;
+        var deadline = DateTime.UtcNow + _bound;
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);

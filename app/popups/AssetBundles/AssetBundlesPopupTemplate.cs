@@ -27,19 +27,19 @@ public static class AssetBundlesPopupTemplate
         art.Apply((UiImage)popup._bgBlackImage, "Ui/Backdrop", Color.Black);
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1000));
         popup._rootTransform = panel;
-        art.Apply(UiBuild.Image(panel, FrameTemplates.Paper), "Ui/PopupFrame");
+        art.Apply(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
         FrameTemplates.Localize(UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(800, 140), new Vector2(0, -120)),
-            "", 64, FrameTemplates.Violet), "assets.title");
+            "", 64, Palette.Violet), "assets.title");
 
         var dialog = UiBuild.Stretch(panel, "Dialog");
         popup._dialogPanel = dialog;
         var hanger = UiBuild.Rect(dialog, "Icon", new Vector2(0.5f, 0.5f), new Vector2(220, 220), new Vector2(0, 150));
-        art.Apply(UiBuild.Image(hanger, FrameTemplates.Pink), "Ui/Icons/Gift", Color.White);
+        art.Apply(UiBuild.Image(hanger, Palette.Pink), "Ui/Icons/Gift", Color.White);
         var question = UiBuild.Label(UiBuild.Rect(dialog, "Text", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, -70)),
-            "", 46, FrameTemplates.Dark);
+            "", 46, Palette.Dark);
         question.Wrap = true;
         FrameTemplates.Localize(question, "assets.text");
-        var download = UiBuild.Button(dialog, "Download", "", new Vector2(0.5f, 0f), new Vector2(480, 140), FrameTemplates.Pink, new Vector2(0, 140));
+        var download = UiBuild.Button(dialog, "Download", "", new Vector2(0.5f, 0f), new Vector2(480, 140), Palette.Pink, new Vector2(0, 140));
         art.Apply(download.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal");
         FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(Match.MatchUi.Caption(download)), "assets.download");
         popup._downloadButton = download;
@@ -48,13 +48,13 @@ public static class AssetBundlesPopupTemplate
         progress.Active = false;
         popup._progressPanel = progress;
         popup._progressText = UiBuild.Label(UiBuild.Rect(progress, "Percent", new Vector2(0.5f, 0.5f), new Vector2(780, 90), new Vector2(0, 170)),
-            "", 50, FrameTemplates.Violet);
-        popup._commonProgressBar = Bar(progress, art, "CommonBar", new Vector2(0, 60), 64, FrameTemplates.Pink);
+            "", 50, Palette.Violet);
+        popup._commonProgressBar = Bar(progress, art, "CommonBar", new Vector2(0, 60), 64, Palette.Pink);
         popup._downloadingFileName = UiBuild.Label(UiBuild.Rect(progress, "FileName", new Vector2(0.5f, 0.5f), new Vector2(780, 70), new Vector2(0, -70)),
-            "", 36, FrameTemplates.Dark);
-        popup._singleProgressBar = Bar(progress, art, "FileBar", new Vector2(0, -150), 40, FrameTemplates.Violet);
+            "", 36, Palette.Dark);
+        popup._singleProgressBar = Bar(progress, art, "FileBar", new Vector2(0, -150), 40, Palette.Violet);
 
-        var close = UiBuild.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(120, 120), FrameTemplates.Violet, new Vector2(-20, -20));
+        var close = UiBuild.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(120, 120), Palette.Violet, new Vector2(-20, -20));
         art.Apply(close.Node.Get<UiImage>()!, "Ui/Icons/Close");
         var closeButton = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
         popup._defaultCloseButton = closeButton;

@@ -34,7 +34,22 @@ public sealed class PopupAssetBundles : BasePopup
     private IPopupService _popupService = null!;
     private IFrameClock? _clock;
     private ILocalizationService? _localization;
-    private bool _subscribed;
+
+    public PopupAssetBundles()
+    {
+        Listen(() =>
+        {
+            if (_assetService == null) return;
+            _assetService.OnLoadedAndVerificated += OnLoaded;
+            _assetService.OnLoadProgressUpdated += OnProgress;
+        }, () =>
+        {
+            if (_assetService == null) return;
+            _assetService.OnLoadedAndVerificated -= OnLoaded;
+            _assetService.OnLoadProgressUpdated -= OnProgress;
+        }, UpdateView);
+        Listen(() => _downloadButton?.OnClick += OnDownloadClick, () => _downloadButton?.OnClick -= OnDownloadClick);
+    }
 
     public void Construct(IAssetService assetService, ISignalService signalService, IPopupService popupService,
         IFrameClock? clock = null, ILocalizationService? localization = null)
@@ -53,27 +68,6 @@ public sealed class PopupAssetBundles : BasePopup
     {
         base.Start();
         UpdateView();
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (_subscribed || _assetService == null) return;
-        _subscribed = true;
-        _assetService.OnLoadedAndVerificated += OnLoaded;
-        _assetService.OnLoadProgressUpdated += OnProgress;
-        if (_downloadButton != null) _downloadButton.OnClick += OnDownloadClick;
-        UpdateView();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (!_subscribed) return;
-        _subscribed = false;
-        _assetService.OnLoadedAndVerificated -= OnLoaded;
-        _assetService.OnLoadProgressUpdated -= OnProgress;
-        if (_downloadButton != null) _downloadButton.OnClick -= OnDownloadClick;
     }
 
     public void OnDownloadClick()

@@ -27,7 +27,7 @@ public sealed class FileLoader : IFileLoader
         ["User-Agent"] = "Mozilla/5.0 (Windows NT 10.0; WOW64) AppleWebKit/537.36 (KHTML, like Gecko) Chrome/55.0.2883.87 Safari/537.36",
     };
 
-    private static readonly Wait NetworkCheck = Wait.RealSeconds(1);
+    private static readonly Wait _networkCheck = Wait.RealSeconds(1);
 
     private readonly GlobalCoroutinePlayer _globalCoroutinePlayer;
     private readonly IWeb _web;
@@ -80,7 +80,7 @@ public sealed class FileLoader : IFileLoader
 
     private IEnumerator Download()
     {
-        while (_reachability.Reachability == NetworkReachability.NotReachable) yield return NetworkCheck;
+        while (_reachability.Reachability == NetworkReachability.NotReachable) yield return _networkCheck;
 
         _www = _web.Get(_uri, Headers);
         _globalCoroutinePlayer.Play(TrackProgress(_www), "FileLoader.Progress");

@@ -18,7 +18,7 @@ public sealed class Packager
     public const string CATALOGUE = "AssetBundlesConfig.json";
 
     // Fixed times keep the archives, and so the catalogue's sizes, the same from run to run.
-    private static readonly DateTimeOffset Stamp = new(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset _stamp = new(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     private readonly string _staging;
     private readonly string _published;
@@ -83,7 +83,7 @@ public sealed class Packager
     private static void Add(ZipArchive zip, string name, byte[] bytes, CompressionLevel level)
     {
         var entry = zip.CreateEntry(name, level);
-        entry.LastWriteTime = Stamp;
+        entry.LastWriteTime = _stamp;
         using var s = entry.Open();
         s.Write(bytes);
     }
