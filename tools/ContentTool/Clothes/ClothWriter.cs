@@ -41,7 +41,7 @@ public static class ClothWriter
 
     static void WriteEyes(Out o, Rig r, ClothItem item, int order, string basePath)
     {
-        var look = Eyes.Of(item.Id);
+        var look = Eyes.Of(item.Model, item.Id);
         var openBlank = WorldCanvas.Render(r.Canvas, c => Eyes.Open(c, r, look, false))!;
         var openMade = WorldCanvas.Render(r.Canvas, c => Eyes.Open(c, r, look, true))!;
         var shutBlank = WorldCanvas.Render(r.Canvas, c => Eyes.Shut(c, r, look, false))!;
@@ -90,7 +90,7 @@ public static class ClothWriter
         var focus = hand ? (item.Id == 2 ? new SKPoint(-r.Hand.X, r.Hand.Y) : r.ArmAt(1, 0.15f).p) : new SKPoint(0, r.HeadY - r.HeadRy * 0.15f);
         float half = hand ? 0.55f : r.HeadRx * 1.25f;
         var area = new Area(focus.X - half, focus.Y - half, focus.X + half, focus.Y + half);
-        var art = item.Group == "Eyes" ? new Art(c => Clothes.Eyes.Open(c, r, Clothes.Eyes.Of(item.Id), true)) : Wardrobe.Draw(r, item);
+        var art = item.Group == "Eyes" ? new Art(c => Clothes.Eyes.Open(c, r, Clothes.Eyes.Of(item.Model, item.Id), true)) : Wardrobe.Draw(r, item);
         var full = WorldCanvas.Render(area, c =>
         {
             c.Save();
