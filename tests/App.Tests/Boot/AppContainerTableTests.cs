@@ -1,6 +1,8 @@
 using App.Boot;
 using Common.Frame.Di;
 using Engine.Hosts.Headless;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Platform;
 
 namespace App.Tests.Boot;
