@@ -75,6 +75,22 @@ public static class ClothWriter
             var art = Wardrobe.Draw(r, item);
             front = WorldCanvas.Render(r.Canvas, c => { c.Save(); c.ClipRect(new SKRect(0, -1, 4, r.Height + 2)); art.Front!(c); c.Restore(); });
         }
+        if (item.Group == "Belts" && front != null && front.WorldW > front.WorldH * 2.5f)
+        {
+            // A long thin belt fitted whole would be a hairline: show the buckle and the band beside it.
+            var r = Rig.For(item.Model);
+            var art = Wardrobe.Draw(r, item);
+            float half = Math.Min(0.22f, r.HipHalf * 0.45f);
+            front = WorldCanvas.Render(r.Canvas, c => { c.Save(); c.ClipRect(new SKRect(-half, -1, half, r.Height + 2)); art.Front!(c); c.Restore(); });
+        }
+        if (item.Group == "Handbags" && front != null && front.WorldH > 1.6f)
+        {
+            // A bag on a long strap: the bag itself and the start of the strap.
+            var r = Rig.For(item.Model);
+            var art = Wardrobe.Draw(r, item);
+            float bottom = front.CenterY - front.WorldH / 2;
+            front = WorldCanvas.Render(r.Canvas, c => { c.Save(); c.ClipRect(new SKRect(-4, bottom - 0.1f, 4, bottom + 1.0f)); art.Front!(c); c.Restore(); });
+        }
         var bmp = FaceGroups.Contains(item.Group) ? FaceIcon(item) : IconOf([back, front]);
         o.Png($"Ui/ClothesIcons/{item.Model}/{item.Group}/{item.Id}", bmp, 2f * 100);
     }
@@ -112,7 +128,7 @@ public static class ClothWriter
             focus = new SKPoint((left + right) / 2, (top + bottom) / 2);
             half = MathF.Max(right - left, top - bottom) / 2 * 1.2f + 0.08f;
         }
-        half = Math.Clamp(half, r.HeadRx * 0.42f, r.HeadRx * 1.25f);
+        half = Math.Clamp(half, r.HeadRx * (item.Group == "Lips" ? 0.3f : 0.42f), r.HeadRx * 1.25f);
         var area = new Area(focus.X - half, focus.Y - half, focus.X + half, focus.Y + half);
         var full = WorldCanvas.Render(area, c =>
         {
