@@ -19,8 +19,8 @@ public static class Body
                 return new Art(c =>
                 {
                     Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Short, hem), Fabric.Of("#FF9EC4"), o, collarRib: true);
-                    Ink.Shaded(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.05f, r.ChestHalf * 0.55f), H("#FFFFFF"), o * 0.7f);
-                    Ink.Shaded(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.08f, r.ChestHalf * 0.32f), H("#E8384F"), o * 0.6f);
+                    Ink.Shaded(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.05f, r.ChestHalf * 1.0f), H("#FFFFFF"), o * 0.7f);
+                    Ink.Shaded(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.06f, r.ChestHalf * 0.7f), H("#E8384F"), o * 0.6f);
                 });
             case ("DollModel1", 2):
                 return new Art(c => Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Long, hem), Fabric.Of("#FFD84D", Pat.Dots, "#FFFFFF"), o, collarRib: true, cuffs: true));

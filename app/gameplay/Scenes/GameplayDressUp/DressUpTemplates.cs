@@ -249,10 +249,10 @@ public static class DressUpTemplates
         button._btnOnSpr = on;
         button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14));
         // The group's short name under its icon.
-        var label = UiBuild.Label(UiBuild.Rect(root, "Label", new Vector2(0.5f, 0f), new Vector2(150, 40), new Vector2(0, 24)), "", 30, Lilac);
+        var label = UiBuild.Label(UiBuild.Rect(root, "Label", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 24)), "", 34, Violet);
         label.BestFit = true;
-        label.MaxSize = 30;
-        label.MinSize = 22;
+        label.MaxSize = 34;
+        label.MinSize = 26;
         button._label = label;
         // Unselected icons keep their colours, a touch softer; the selected one is at full brightness.
         button._selectedClr = Color.White;
