@@ -93,11 +93,11 @@ public static class FrameTemplates
         var panel = PanelNode(root, hasList);
         popup._rootTransform = panel;
         art.Apply(UiBuild.Image(panel, Paper), "Ui/PopupFrame");
-        Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)), "", 64, Violet)), titleKey);
+        App.Popups.PopupStyle.RibbonTitle(panel, titleKey, 700);
         if (bodyKey != null)
         {
-            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 620), new Vector2(0, hasList ? -230 : -500)),
-                "", hasList ? 34 : 40, Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
+            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 620), new Vector2(0, hasList ? -190 : -460)),
+                "", hasList ? App.Popups.PopupStyle.SMALL : App.Popups.PopupStyle.BODY, Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
             Localize(Match.MatchUi.Fit(body), bodyKey);
         }
         if (hasList)
