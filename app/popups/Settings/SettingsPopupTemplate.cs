@@ -1,6 +1,7 @@
 using Common.Frame.Templates;
 using Common.Localization;
 using Common.Localization.Views;
+using Common.Retention.Views;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Helpers;
@@ -33,7 +34,7 @@ public static class SettingsPopupTemplate
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new BasePopup());
         popup._bgBlackImage = PopupStyle.Backdrop(root);
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1250));
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1420));
         popup._rootTransform = panel;
         PopupStyle.Frame(panel);
         PopupStyle.RibbonTitle(panel, "settings.title");
@@ -65,6 +66,16 @@ public static class SettingsPopupTemplate
             PopupStyle.Kind.Secondary, new Vector2(0, -980));
         credits.Node.AddComponent(new PopupOpenButton { _popupId = PopupId.Credits, _btn = credits });
         popup._showByTweenItems.Add(credits.Node);
+
+        // Both leave the game, past the parent gate.
+        var rate = PopupStyle.Button(panel, "Rate", "settings.rate", new Vector2(0.5f, 1f), new Vector2(300, PopupStyle.BUTTON_HEIGHT),
+            PopupStyle.Kind.Primary, new Vector2(-160, -1140), "Ui/Icons/StarOn");
+        rate.Node.AddComponent(new RateButton { _btn = rate });
+        popup._showByTweenItems.Add(rate.Node);
+        var moreGames = PopupStyle.Button(panel, "MoreGames", "moregames.button", new Vector2(0.5f, 1f), new Vector2(300, PopupStyle.BUTTON_HEIGHT),
+            PopupStyle.Kind.Secondary, new Vector2(160, -1140), "Ui/Icons/MoreGames");
+        moreGames.Node.AddComponent(new ButtonMoreGames { _btn = moreGames });
+        popup._showByTweenItems.Add(moreGames.Node);
 
         var close = PopupStyle.Button(panel, "Close", "common.close", new Vector2(0.5f, 0f), new Vector2(420, 120), PopupStyle.Kind.Primary, new Vector2(0, 90));
         var closer = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
