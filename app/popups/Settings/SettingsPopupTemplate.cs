@@ -68,12 +68,12 @@ public static class SettingsPopupTemplate
         popup._showByTweenItems.Add(credits.Node);
 
         // Both leave the game, past the parent gate.
-        var rate = PopupStyle.Button(panel, "Rate", "settings.rate", new Vector2(0.5f, 1f), new Vector2(300, PopupStyle.BUTTON_HEIGHT),
-            PopupStyle.Kind.Primary, new Vector2(-160, -1140), "Ui/Icons/StarOn");
+        var rate = PopupStyle.Button(panel, "Rate", "settings.rate", new Vector2(0.5f, 1f), new Vector2(350, PopupStyle.BUTTON_HEIGHT),
+            PopupStyle.Kind.Primary, new Vector2(-185, -1140), "Ui/Icons/StarOn");
         rate.Node.AddComponent(new RateButton { _btn = rate });
         popup._showByTweenItems.Add(rate.Node);
-        var moreGames = PopupStyle.Button(panel, "MoreGames", "moregames.button", new Vector2(0.5f, 1f), new Vector2(300, PopupStyle.BUTTON_HEIGHT),
-            PopupStyle.Kind.Secondary, new Vector2(160, -1140), "Ui/Icons/MoreGames");
+        var moreGames = PopupStyle.Button(panel, "MoreGames", "moregames.button", new Vector2(0.5f, 1f), new Vector2(350, PopupStyle.BUTTON_HEIGHT),
+            PopupStyle.Kind.Secondary, new Vector2(185, -1140), "Ui/Icons/MoreGames");
         moreGames.Node.AddComponent(new ButtonMoreGames { _btn = moreGames });
         popup._showByTweenItems.Add(moreGames.Node);
 

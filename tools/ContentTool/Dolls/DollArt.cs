@@ -43,7 +43,7 @@ public static class DollArt
         Ink.SideLight(c, skin, 0.9f);
         Ink.InnerShade(c, skin, race.SkinShadow.WithAlpha(130), r.Outline * 2.4f);
         // Soft form shading: the cheek and forehead catch the light, the limbs turn away from it.
-        Ink.Highlight(c, skin, -r.HeadRx * 0.35f, r.HeadY + r.HeadRy * 0.45f, r.HeadRx * 0.35f, r.HeadRy * 0.2f, 0.3f);
+        Ink.Highlight(c, skin, -r.CheekDx * 0.95f, r.CheekY + 0.12f, r.HeadRx * 0.16f, r.HeadRy * 0.08f, 0.3f);
         foreach (int s in new[] { -1, 1 })
         {
             var (knee, kr) = r.LegAt(s, 0.2f);

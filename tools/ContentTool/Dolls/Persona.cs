@@ -30,7 +30,7 @@ public sealed record Persona(
         ("DollModel2", "Mulatto") => new(0.98f, 0.1f, 1.0f, false, 0.95f, false, true, false, 0.9f),
         // The young women: defined jaws, a grown-up nose.
         ("DollModel3", "Asian") => new(0.92f, 0.25f, 0.95f, false, 0.6f, false, false, true, 0.7f),
-        ("DollModel3", "European") => new(0.9f, 0.3f, 1.1f, false, 0.7f, false, true, false, 0.7f),
+        ("DollModel3", "European") => new(0.9f, 0.3f, 1.1f, false, 0.7f, true, false, false, 0.7f),
         ("DollModel3", "Mulatto") => new(0.95f, 0.2f, 1.05f, false, 0.8f, false, false, true, 0.75f),
         _ => new(1, 0, 1, false, 1, false, false, false, 1),
     };
@@ -65,7 +65,7 @@ public sealed record Persona(
         if (Dimples)
             using (var p = Ink.Stroke(race.SkinShadow.WithAlpha(150), r.Outline * 0.6f))
                 foreach (int s in new[] { -1, 1 })
-                    c.DrawArc(new SKRect(s * r.HeadRx * 0.33f - 0.04f, r.MouthY - 0.05f, s * r.HeadRx * 0.33f + 0.04f, r.MouthY + 0.07f), s > 0 ? -60 : 120, 120, false, p);
+                    c.DrawArc(new SKRect(s * r.HeadRx * 0.3f - 0.025f, r.MouthY - 0.035f, s * r.HeadRx * 0.3f + 0.025f, r.MouthY + 0.015f), s > 0 ? -40 : 140, 80, false, p);
         if (BeautyMark)
             using (var p = Ink.Fill(Ink.Mix(race.Skin, Ink.Hex("#3A2020"), 0.7f)))
                 c.DrawCircle(r.HeadRx * 0.36f, r.MouthY + 0.1f, 0.022f, p);
