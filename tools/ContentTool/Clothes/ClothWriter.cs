@@ -68,31 +68,31 @@ public static class ClothWriter
     /// <summary>The wardrobe icon: the item's own art, scaled to fit a clean tile.</summary>
     static void Icon(Out o, ClothItem item, RenderedSprite? front, RenderedSprite? back, bool zoom = false)
     {
+        var r = Rig.For(item.Model);
+        // A pair far apart reads poorly at icon size: show the right one.
         if (item.Group is "Bracelets" or "Gloves")
-        {
-            // A pair far apart reads poorly at icon size: show the right one.
-            var r = Rig.For(item.Model);
-            var art = Wardrobe.Draw(r, item);
-            front = WorldCanvas.Render(r.Canvas, c => { c.Save(); c.ClipRect(new SKRect(0, -1, 4, r.Height + 2)); art.Front!(c); c.Restore(); });
-        }
+            front = Clipped(r, item, new SKRect(0, -1, 4, r.Height + 2));
+        // A long thin belt fitted whole would be a hairline: show the buckle and the band beside it.
         if (item.Group == "Belts" && front != null && front.WorldW > front.WorldH * 2.5f)
         {
-            // A long thin belt fitted whole would be a hairline: show the buckle and the band beside it.
-            var r = Rig.For(item.Model);
-            var art = Wardrobe.Draw(r, item);
             float half = Math.Min(0.22f, r.HipHalf * 0.45f);
-            front = WorldCanvas.Render(r.Canvas, c => { c.Save(); c.ClipRect(new SKRect(-half, -1, half, r.Height + 2)); art.Front!(c); c.Restore(); });
+            front = Clipped(r, item, new SKRect(-half, -1, half, r.Height + 2));
         }
+        // A bag on a long strap: the bag itself and the start of the strap.
         if (item.Group == "Handbags" && front != null && front.WorldH > 1.6f)
         {
-            // A bag on a long strap: the bag itself and the start of the strap.
-            var r = Rig.For(item.Model);
-            var art = Wardrobe.Draw(r, item);
             float bottom = front.CenterY - front.WorldH / 2;
-            front = WorldCanvas.Render(r.Canvas, c => { c.Save(); c.ClipRect(new SKRect(-4, bottom - 0.1f, 4, bottom + 1.0f)); art.Front!(c); c.Restore(); });
+            front = Clipped(r, item, new SKRect(-4, bottom - 0.1f, 4, bottom + 1.0f));
         }
         var bmp = FaceGroups.Contains(item.Group) ? FaceIcon(item) : IconOf([back, front]);
         o.Png($"Ui/ClothesIcons/{item.Model}/{item.Group}/{item.Id}", bmp, 2f * 100);
+    }
+
+    /// <summary>The item's front drawn only inside a world rectangle.</summary>
+    static RenderedSprite? Clipped(Rig r, ClothItem item, SKRect clip)
+    {
+        var art = Wardrobe.Draw(r, item);
+        return art.Front == null ? null : WorldCanvas.Render(r.Canvas, c => { c.Save(); c.ClipRect(clip); art.Front(c); c.Restore(); });
     }
 
     /// <summary>Groups worn on the face: their icons show the item on a face, or they would be too small to read.</summary>
@@ -109,13 +109,8 @@ public static class ClothWriter
         var art = item.Group == "Eyes" ? new Art(c => Clothes.Eyes.Open(c, r, Clothes.Eyes.Of(item.Model, item.Id), true)) : Wardrobe.Draw(r, item);
         // A pair far apart would zoom out to the whole head: frame the one on the right.
         bool oneSide = item.Group is "Earrings" or "Eyes" or "Brows" or "MakeUp";
-        var alone = art.Front == null ? null : WorldCanvas.Render(r.Canvas, c =>
-        {
-            c.Save();
-            if (oneSide) c.ClipRect(new SKRect(0, -1, 4, r.Height + 2));
-            art.Front(c);
-            c.Restore();
-        });
+        var all = new SKRect(oneSide ? 0 : -4, -1, 4, r.Height + 2);
+        var alone = art.Front == null ? null : WorldCanvas.Render(r.Canvas, c => { c.Save(); c.ClipRect(all); art.Front(c); c.Restore(); });
         var focus = alone != null ? new SKPoint(alone.CenterX, alone.CenterY) : new SKPoint(0, r.HeadY - r.HeadRy * 0.15f);
         float half = alone != null ? MathF.Max(alone.WorldW, alone.WorldH) / 2 * 1.25f + 0.1f : r.HeadRx * 1.25f;
         // Brows and eye make-up read only beside an eye: frame the eye with them and draw it underneath.
