@@ -197,9 +197,22 @@ public static class HairArt
             new(0, r.HeadTop + 0.12f), new(w * 0.85f, r.HeadTop - 0.2f), new(w, r.HeadY),
             new(wb, (r.HeadY + endY) / 2), new(wb * 0.95f, endY + 0.15f),
         };
-        if (wavy) pts.Add(new SKPoint(wb * 0.5f, endY - 0.1f));
-        pts.Add(new SKPoint(0, endY + 0.05f));
-        if (wavy) pts.Add(new SKPoint(-wb * 0.5f, endY - 0.1f));
+        if (wavy)
+        {
+            pts.Add(new SKPoint(wb * 0.5f, endY - 0.1f));
+            pts.Add(new SKPoint(0, endY + 0.05f));
+            pts.Add(new SKPoint(-wb * 0.5f, endY - 0.1f));
+        }
+        else
+        {
+            // Straight hair ends in locks: soft points with a notch between each.
+            for (int k = 0; k < 5; k++)
+            {
+                float x = wb * (0.72f - k * 0.36f);
+                pts.Add(new SKPoint(x + wb * 0.06f, endY - 0.06f - (k % 2) * 0.05f));
+                if (k < 4) pts.Add(new SKPoint(x - wb * 0.12f, endY + 0.12f));
+            }
+        }
         pts.AddRange(new SKPoint[] { new(-wb * 0.95f, endY + 0.15f), new(-wb, (r.HeadY + endY) / 2), new(-w, r.HeadY), new(-w * 0.85f, r.HeadTop - 0.2f) });
         Strands(c, Shapes.Smooth(pts), Ink.Darken(color, 0.08f), r.Outline, false, gradient);
     }
