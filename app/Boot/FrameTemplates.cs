@@ -13,10 +13,6 @@ namespace App.Boot;
 /// <summary>The frame's view templates, built in code.</summary>
 public static class FrameTemplates
 {
-    public static readonly Color Dark = new(24, 16, 40);
-    public static readonly Color Pink = new(236, 72, 153);
-    public static readonly Color Violet = new(124, 58, 237);
-    public static readonly Color Paper = new(255, 247, 251);
 
     /// <summary>The scene service with its load screen: a full-screen overlay above everything, hidden at first.</summary>
     public static Node SceneService(FrameArt art)
@@ -26,7 +22,7 @@ public static class FrameTemplates
         var loadScreen = root.AddComponent(new LoadScreen());
         var overlay = UiBuild.Canvas("LoadScreen", sortOrder: 1000);
         overlay.SetParent(root, keepWorld: false);
-        FrameScenes.Background(overlay, art, FrameScenes.BOOT_BACKGROUND, Dark).RaycastTarget = true;
+        FrameScenes.Background(overlay, art, FrameScenes.BOOT_BACKGROUND, Palette.Dark).RaycastTarget = true;
         Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Rect(overlay, "Text", new Vector2(0.5f, 0.5f), new Vector2(900, 120)), "", 64, Color.White)), "common.loading");
         overlay.Active = false;
         loadScreen._overlay = overlay;
@@ -60,7 +56,7 @@ public static class FrameTemplates
                 var spark = UiBuild.Rect(fxNode, "Spark" + s, new Vector2(0.5f, 0.5f), new Vector2(14, 14),
                     new Vector2(MathF.Cos(angle) * 40, MathF.Sin(angle) * 40));
                 spark.AddComponent(new TapFxStar());
-                var image = UiBuild.Image(spark, new Color(255, 214, 90));
+                var image = UiBuild.Image(spark, Palette.SoftGold);
                 image.RaycastTarget = false;
                 fx._imgs.Add(image);
             }
@@ -92,12 +88,12 @@ public static class FrameTemplates
         bool hasList = !string.IsNullOrEmpty(list);
         var panel = PanelNode(root, hasList);
         popup._rootTransform = panel;
-        art.Apply(UiBuild.Image(panel, Paper), "Ui/PopupFrame");
+        art.Apply(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
         App.Popups.PopupStyle.RibbonTitle(panel, titleKey, 700);
         if (bodyKey != null)
         {
             var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 620), new Vector2(0, hasList ? -190 : -460)),
-                "", hasList ? App.Popups.PopupStyle.SMALL : App.Popups.PopupStyle.BODY, Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
+                "", hasList ? App.Popups.PopupStyle.SMALL : App.Popups.PopupStyle.BODY, Palette.Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
             Localize(Match.MatchUi.Fit(body), bodyKey);
         }
         if (hasList) ScrollingList(panel, list!);
@@ -106,7 +102,7 @@ public static class FrameTemplates
         {
             float x = -380 + width * (i + 0.5f);
             var button = UiBuild.Button(panel, "Button" + buttons[i].Result, "", new Vector2(0.5f, 0f), new Vector2(width - 30, 130),
-                i == buttons.Length - 1 ? Pink : Violet, new Vector2(x, 120));
+                i == buttons.Length - 1 ? Palette.Pink : Palette.Violet, new Vector2(x, 120));
             Localize(Match.MatchUi.FitOnOneLine(Match.MatchUi.Caption(button)), buttons[i].CaptionKey);
             art.Apply(button.Node.Get<UiImage>()!, i == buttons.Length - 1 ? "Ui/Buttons/Pink_Normal" : "Ui/Buttons/Blue_Normal");
             var close = button.Node.AddComponent(new PopupCloseButton());
@@ -138,7 +134,7 @@ public static class FrameTemplates
         rect.AnchorMax = new Vector2(1, 1);
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(0, 1120);
-        var label = UiBuild.Label(content, text, App.Popups.PopupStyle.SMALL, Dark, Engine.Graphics.Text.TextAnchor.UpperLeft);
+        var label = UiBuild.Label(content, text, App.Popups.PopupStyle.SMALL, Palette.Dark, Engine.Graphics.Text.TextAnchor.UpperLeft);
         label.RaycastTarget = false;
         content.AddComponent(new HeightOfText { Text = label });
         view.AddComponent(new UiScroll { Content = rect, Horizontal = false, Vertical = true, Movement = UiScrollMovement.Clamped });

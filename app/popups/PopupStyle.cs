@@ -27,13 +27,17 @@ public static class PopupStyle
     public const float BUTTON_HEIGHT = 130f;
     public const float RIBBON_HEIGHT = 130f;
 
-    /// <summary>Colours by role, taken from the interface's colours so a screen never invents its own.</summary>
-    public static readonly Color Text = FrameTemplates.Dark;
-    public static readonly Color Heading = MatchUi.Ink;
-    public static readonly Color Surface = FrameTemplates.Paper;
-    public static readonly Color Accent = FrameTemplates.Pink;
-    public static readonly Color Secondary = FrameTemplates.Violet;
-    public static readonly Color Highlight = MatchUi.Gold;
+    /// <summary>Colours by role, taken from the palette so a popup never invents its own.</summary>
+    public static readonly Color Text = Palette.Dark;
+    public static readonly Color Heading = Palette.Ink;
+    public static readonly Color Surface = Palette.Paper;
+    public static readonly Color Accent = Palette.Pink;
+    public static readonly Color Secondary = Palette.Violet;
+    public static readonly Color Highlight = Palette.SoftGold;
+    public static readonly Color Well = Palette.PaleLilac;
+    public static readonly Color On = Palette.Green;
+    public static readonly Color Off = Palette.Grey;
+    /// <summary>The soft dark edge round white captions on the glossy buttons and ribbons.</summary>
     public static readonly Color Outline = new(0, 0, 0, 80);
 
     /// <summary>The button family: one picture set per role.</summary>
@@ -50,7 +54,7 @@ public static class PopupStyle
     public static Color FallbackOf(Kind kind) => kind switch
     {
         Kind.Secondary => Secondary,
-        Kind.Confirm => new Color(34, 197, 94),
+        Kind.Confirm => On,
         Kind.Reward => Highlight,
         _ => Accent,
     };

@@ -23,8 +23,6 @@ public static class SettingsPopupTemplate
 {
     public const string PATH = PopupService.POPUPS_RESOURCE_PATH + nameof(PopupId.Settings);
 
-    private static readonly Color OnGreen = new(34, 197, 94);
-    private static readonly Color OffGrey = new(148, 140, 160);
 
     public static void Register(TemplateRegistry templates) => templates.Register(PATH, Build);
 
@@ -50,7 +48,7 @@ public static class SettingsPopupTemplate
             var y = -230 - i * 170;
             var row = UiBuild.Rect(panel, rows[i].Name, new Vector2(0.5f, 1f), new Vector2(780, 140), new Vector2(0, y));
             // A soft lilac well under each row, with the row's icon at its start.
-            MatchUi.Art(UiBuild.Stretch(row, "Well", 0), "Ui/Panel", MatchUi.Lilac, tint: MatchUi.Lilac);
+            MatchUi.Art(UiBuild.Stretch(row, "Well", 0), "Ui/Panel", PopupStyle.Well, tint: PopupStyle.Well);
             MatchUi.Icon(UiBuild.Rect(row, "Icon", new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(70, 0)), rows[i].Icon, PopupStyle.Secondary);
             PopupStyle.Label(UiBuild.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(340, 120), new Vector2(300, 0)), rows[i].Key, PopupStyle.HEADING,
                 PopupStyle.Heading, Engine.Graphics.Text.TextAnchor.MiddleLeft);
@@ -91,13 +89,13 @@ public static class SettingsPopupTemplate
     private static Node SoundSwitch(Node row, SoundType type)
     {
         var node = UiBuild.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(240, 110), new Vector2(-140, 0));
-        MatchUi.Art(node, "Ui/Buttons/Disabled", OffGrey, raycast: true);
+        MatchUi.Art(node, "Ui/Buttons/Disabled", PopupStyle.Off, raycast: true);
         var button = node.AddComponent(new UiButton { PressedScale = 0.95f });
         var on = UiBuild.Stretch(node, "On", 0);
-        MatchUi.Art(on, "Ui/Buttons/Green_Normal", OnGreen);
+        MatchUi.Art(on, "Ui/Buttons/Green_Normal", PopupStyle.On);
         Caption(UiBuild.Stretch(on, "Caption"), "settings.on");
         var off = UiBuild.Stretch(node, "Off", 0);
-        MatchUi.Art(off, "Ui/Buttons/Disabled", OffGrey);
+        MatchUi.Art(off, "Ui/Buttons/Disabled", PopupStyle.Off);
         Caption(UiBuild.Stretch(off, "Caption"), "settings.off");
         node.AddComponent(new ButtonSoundControl { SoundType = type, Button = button, OnMark = on, MutedMark = off });
         return node;

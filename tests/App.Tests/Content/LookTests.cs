@@ -55,8 +55,8 @@ public class LookTests
         return (lo, hi);
     }
 
-    static readonly string[] Uppers = ["Tops", "Sweatshirts"];
-    static readonly string[] Lowers = ["Skirts", "Pants", "Shorts"];
+    static readonly string[] _uppers = ["Tops", "Sweatshirts"];
+    static readonly string[] _lowers = ["Skirts", "Pants", "Shorts"];
 
     /// <summary>Every character's own outfit: the top and the bottom she starts in.</summary>
     public static TheoryData<string, string, string> DefaultOutfits()
@@ -69,10 +69,10 @@ public class LookTests
             string? up = null, low = null;
             foreach (var g in c.Value.GetProperty("DefaultClothes").EnumerateObject())
             {
-                var group = Uppers.Concat(Lowers).FirstOrDefault(x => string.Equals(x, g.Name, StringComparison.OrdinalIgnoreCase));
+                var group = _uppers.Concat(_lowers).FirstOrDefault(x => string.Equals(x, g.Name, StringComparison.OrdinalIgnoreCase));
                 if (group == null) continue;
                 var key = $"Clothes/{model}/{group}/{g.Value[0].GetInt32()}";
-                if (Uppers.Contains(group)) up = key; else low = key;
+                if (_uppers.Contains(group)) up = key; else low = key;
             }
             if (up != null && low != null) data.Add(c.Name, up, low);
         }
@@ -106,8 +106,8 @@ public class LookTests
         var problems = new List<string>();
         foreach (var model in clothes.Select(c => c.Model).Distinct())
         {
-            var lowers = clothes.Where(c => c.Model == model && Lowers.Contains(c.Group)).Select(c => (c, Layers($"Clothes/{model}/{c.Group}/{c.Id}"))).ToList();
-            var uppers = clothes.Where(c => c.Model == model && Uppers.Contains(c.Group))
+            var lowers = clothes.Where(c => c.Model == model && _lowers.Contains(c.Group)).Select(c => (c, Layers($"Clothes/{model}/{c.Group}/{c.Id}"))).ToList();
+            var uppers = clothes.Where(c => c.Model == model && _uppers.Contains(c.Group))
                 .Select(c => (c, layers: Layers($"Clothes/{model}/{c.Group}/{c.Id}")))
                 .Select(u => (u.c, u.layers, hem: Column(u.layers, [], 0, 14).upperLowest)).ToList();
             // A crop top ends well above the others on purpose and shows the midriff; the rest must meet the bottoms.

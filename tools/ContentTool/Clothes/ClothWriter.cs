@@ -84,7 +84,7 @@ public static class ClothWriter
             float bottom = front.CenterY - front.WorldH / 2;
             front = Clipped(r, item, new SKRect(-4, bottom - 0.1f, 4, bottom + 1.0f));
         }
-        var bmp = FaceGroups.Contains(item.Group) ? FaceIcon(item) : IconOf([back, front]);
+        var bmp = _faceGroups.Contains(item.Group) ? FaceIcon(item) : IconOf([back, front]);
         o.Png($"Ui/ClothesIcons/{item.Model}/{item.Group}/{item.Id}", bmp, 2f * 100);
     }
 
@@ -96,7 +96,7 @@ public static class ClothWriter
     }
 
     /// <summary>Groups worn on the face: their icons show the item on a face, or they would be too small to read.</summary>
-    static readonly HashSet<string> FaceGroups = ["Eyes", "Brows", "Lips", "MakeUp", "Rouge", "BodyArtPiercing", "Earrings"];
+    static readonly HashSet<string> _faceGroups = ["Eyes", "Brows", "Lips", "MakeUp", "Rouge", "BodyArtPiercing", "Earrings"];
 
     /// <summary>
     /// A close-up of the face region wearing the item: the crop follows what the item draws (both eyes, the
