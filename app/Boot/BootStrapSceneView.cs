@@ -1,4 +1,5 @@
 using System.Collections;
+using App.Photo;
 using App.Services;
 using Common.Ads;
 using Common.Frame.Config;
@@ -28,6 +29,7 @@ public sealed class BootStrapSceneView : BaseSceneView
     private StaticDataService _staticDataService = null!;
     private PlayerDollsService _playerDollsService = null!;
     private IPlayerProfile _playerProfile = null!;
+    private IPhotoService _photoService = null!;
     private IResConfig _resConfig = null!;
     private IAdsService _adsService = null!;
     private IContentService _contentService = null!;
@@ -37,9 +39,9 @@ public sealed class BootStrapSceneView : BaseSceneView
     private IRuntime _runtime = null!;
     private InitProcessor _initProcessor = new();
 
-    // The photo service, the asset service and the daily tasks join this list, in their places, when they exist.
+    // The asset service and the daily tasks join this list, in their places, when they exist.
     public void Construct(ICoroutineRunner coroutineRunner, StaticDataService staticDataService, PlayerDollsService playerDollsService,
-        IPlayerProfile playerProfile, IResConfig resConfig, IAdsService adsService, IContentService contentService,
+        IPlayerProfile playerProfile, IPhotoService photoService, IResConfig resConfig, IAdsService adsService, IContentService contentService,
         ISaleService saleService, ILocationRewardService locationRewardService, PlayerProgressService playerProgressService,
         IRuntime runtime, ILog log)
     {
@@ -47,6 +49,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         _staticDataService = staticDataService;
         _playerDollsService = playerDollsService;
         _playerProfile = playerProfile;
+        _photoService = photoService;
         _resConfig = resConfig;
         _adsService = adsService;
         _contentService = contentService;
@@ -78,6 +81,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         _initProcessor.AddOperation(new InitOperation(() => _adsService.Init(new[] { AdsType.Reward }), "Ads Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerDollsService.Load, "Player Dolls Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerProfile.Load, "Player Profile Inited"));
+        _initProcessor.AddOperation(new InitOperation(_photoService.Load, "Photo service Inited"));
         _initProcessor.AddOperation(new InitOperation(_resConfig.Load, "Res config Inited"));
         _initProcessor.AddOperation(new InitOperation(_contentService.Load, "Content service Inited"));
         _initProcessor.AddOperation(new InitOperation(_saleService.Load, "Sales inited"));

@@ -44,6 +44,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         FrameTemplates.RegisterContainers(Templates);
         FramePopups.Register(Templates, Art, _engine.Resources, _engine.Log);
         Match.MatchContent.Register(Templates, SceneContent);
+        Photo.PhotoContent.Register(Templates, SceneContent);
         Gameplay.Scenes.GameplayDressUp.DressUpScene.Register(Templates, world, SceneContent);
         Scenes.Register(SceneBuildOrder.LOGO_SCENE, w => FrameScenes.Logo(Scenes, Art).SetParent(w.SceneRoot, keepWorld: false));
         foreach (var id in Enum.GetValues<SceneId>())

@@ -1,4 +1,5 @@
 using App.Match;
+using App.Photo;
 using App.Services;
 using App.Services.AssetBundles;
 using Common.Ads;
@@ -36,7 +37,7 @@ public sealed class BootStrapInstaller
         "3 ConsentService", "4 developer cheat service",
         "15 MoreGamesService", "16 RateService",
         "20 FileLoader", "22 DailyTasksService",
-        "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
+        "26 screenshot manager",
         "31 AssetService", "36 AssetBundleUriProvider",
         "37 RateRequestService", "38 PushRequestService", "39 ZyrkoAlarmNotificationService",
     };
@@ -79,7 +80,11 @@ public sealed class BootStrapInstaller
         BindServices(container);
     }
 
-    private static void BindGameplayServices(DiContainerBuilder container) { }
+    private static void BindGameplayServices(DiContainerBuilder container)
+    {
+        container.Bind<ScreenTakerService>().AsSelf().Eager();                                             // 24
+        container.Bind<PhotoService>().As<IPhotoService>().Eager();                                        // 25
+    }
 
     private static void BindPlayer(DiContainerBuilder container)
     {

@@ -12,7 +12,7 @@ public class BootFlowTests
 {
     private static readonly string[] OPERATIONS =
     {
-        "Static data inited", "Ads Inited", "Player Dolls Inited", "Player Profile Inited", "Res config Inited",
+        "Static data inited", "Ads Inited", "Player Dolls Inited", "Player Profile Inited", "Photo service Inited", "Res config Inited",
         "Content service Inited", "Sales inited", "Location rewards inited", "Banners showed", "GC collected",
     };
 
