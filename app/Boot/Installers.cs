@@ -1,5 +1,6 @@
 using App.Match;
 using App.Photo;
+using App.Photo.Sharing;
 using App.Services;
 using App.Services.AssetBundles;
 using Common.Ads;
@@ -37,7 +38,6 @@ public sealed class BootStrapInstaller
         "3 ConsentService", "4 developer cheat service",
         "15 MoreGamesService", "16 RateService",
         "20 FileLoader", "22 DailyTasksService",
-        "26 screenshot manager",
         "31 AssetService", "36 AssetBundleUriProvider",
         "37 RateRequestService", "38 PushRequestService", "39 ZyrkoAlarmNotificationService",
     };
@@ -84,6 +84,9 @@ public sealed class BootStrapInstaller
     {
         container.Bind<ScreenTakerService>().AsSelf().Eager();                                             // 24
         container.Bind<PhotoService>().As<IPhotoService>().Eager();                                        // 25
+        container.Bind<XdgPicturesFolder>().As<IPicturesFolder>();
+        container.Bind<SystemClipboard>().As<IClipboard>();
+        container.Bind<ScreenshotManager>().AsSelf().Eager();                                              // 26
     }
 
     private static void BindPlayer(DiContainerBuilder container)

@@ -11,5 +11,6 @@ public static class PhotoContent
     public static void Register(TemplateRegistry templates,
         Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> scenes)
     {
+        Taking.PhotoPopupTemplates.Register(templates);
     }
 }
