@@ -12,5 +12,6 @@ public static class PhotoContent
         Dictionary<SceneId, (Func<Node> Build, Action<DiContainerBuilder>? Install)> scenes)
     {
         Taking.PhotoPopupTemplates.Register(templates);
+        scenes[SceneId.PhotoAlbum] = (Album.AlbumTemplates.Scene, null);
     }
 }

@@ -126,7 +126,7 @@ public static class PhotoPopupTemplates
         var frameRect = frame.Get<RectTransform>()!;
         frameRect.Pivot = new Vector2(0.5f, 1f);
         popup._frameRoot = frameRect;
-        MatchUi.Art(frame, "Ui/PhotoFrame", Color.White);
+        MatchUi.Art(frame, "Ui/PhotoCard", Color.White);
         var photoNode = UiBuild.Stretch(frame, "Photo", 28);
         photoNode.AddComponent(new UiMask());
         popup._photo = UiBuild.Image(photoNode, new Color(40, 30, 60));
