@@ -13,5 +13,6 @@ public static class PhotoContent
     {
         Taking.PhotoPopupTemplates.Register(templates);
         scenes[SceneId.PhotoAlbum] = (Album.AlbumTemplates.Scene, null);
+        Gallery.GalleryTemplates.Register(templates, scenes);
     }
 }
