@@ -77,7 +77,6 @@ public sealed class BootStrapInstaller
         BindGameplayServices(container);
         BindPlayer(container);
         BindContent(container);
-        BindServices(container);
     }
 
     private static void BindGameplayServices(DiContainerBuilder container)
@@ -104,8 +103,6 @@ public sealed class BootStrapInstaller
         container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34
         container.Bind<ContentService>().As<IContentService>().Eager();                                    // 35
     }
-
-    private static void BindServices(DiContainerBuilder container) { }
 }
 
 public static class MonetizationInstaller
