@@ -12,18 +12,28 @@ using Engine.Ui;
 namespace Bench;
 
 /// <summary>
-/// Taking a photo in the dress-up scene with three dressed dolls in a location, frame by frame from the shutter to the
-/// saved record, on the software rasteriser (the capture renders the location and the dolls at 1200 × 1600). The JPEG
-/// encodes and file writes run on the thread pool as in the game; frames come at most 60 a second so the workers
-/// have the time between frames they have there. Budget: no frame above 50 ms in any steady run.
+/// Taking a photo in the dress-up scene with three dressed dolls in a location, frame by frame (update and draw) from
+/// the shutter to the saved record, in a real window as the game draws: the capture renders the location and the
+/// dolls at 1200 × 1600 through the graphics device (on this machine, Mesa's software OpenGL). The JPEG encodes and
+/// file writes run on the thread pool as in the game; frames come at most 60 a second so the workers have the time
+/// between frames they have there. Budget: no frame above 50 ms in any steady run. Needs a display. For comparison it
+/// also prints the same capture through the engine's own software rasteriser (used for tests and screenshots only).
 /// </summary>
-public static class PhotoBench
+public sealed class PhotoBench : WindowBench
 {
+    public static int Measure() => RunInWindow("photo", () => new PhotoBench());
+
+    protected override void LoadContent()
+    {
+        Failed += Run(this);
+        Exit();
+    }
+
     private const double BUDGET_MS = 50;
     private const int RUNS = 6;
     private const double FRAME_MS = 1000.0 / 60.0;
 
-    public static int Run()
+    private static int Run(PhotoBench bench)
     {
         var content = BenchFiles.Content();
         var log = new MemoryLog();
@@ -38,7 +48,8 @@ public static class PhotoBench
         });
         var session = GameEntry.Start(host.World);
         using var _ = session;
-        if (!host.RunUntil(() => session.Scenes.ActiveSceneName is "MainMenu" or "CreateCharacter", 900)) return Fail("boot", log);
+        if (!host.RunUntil(() => { host.CompleteBackgroundLoads(); return session.Scenes.ActiveSceneName is "MainMenu" or "CreateCharacter"; }, 900))
+            return Fail("boot", log);
         var data = session.AppContainer.Resolve<StaticDataService>();
         var pair = new DollsSetDto("bench", false);
         foreach (var c in new[] { CharacterId.Eva, CharacterId.Odessa, CharacterId.Kwon })
@@ -55,7 +66,15 @@ public static class PhotoBench
         if (view is not { IsReady: true }) return Fail("dress-up scene", log);
         view._btnAbortCamDemoTween!.Click();
         host.RunSeconds(2);
-
+        var camera = view._cameraDressUp!.Camera;
+        var soft = Stopwatch.StartNew();
+        camera.Capture(1200, 1600, new CaptureOptions(Software: true));
+        Console.WriteLine($"photo: the same capture on the engine's software rasteriser takes {soft.Elapsed.TotalMilliseconds:F1} ms (tests and screenshots only)");
+        var renderer = host.World.GetSystem<RenderSystem>()!;
+        using var gpu = new Engine.Graphics.Rendering.GpuBackend(bench.GraphicsDevice);
+        renderer.Backend = gpu;
+        renderer.Gpu = gpu;
+        for (int i = 0; i < 30; i++) { host.RunFrame(); bench.GraphicsDevice.Present(); }
         var photos = session.AppContainer.Resolve<IPhotoService>();
         var runs = new List<List<double>>();
         for (int run = 0; run <= RUNS; run++)
@@ -65,13 +84,17 @@ public static class PhotoBench
             bool done = false, failed = false;
             var frames = new List<double>();
             var watch = Stopwatch.StartNew();
+            // The shutter's frame: the capture, then that frame's own update and draw.
             photos.TakePhoto(PhotoTypeId.Portrait, () => done = true, () => failed = true);
-            frames.Add(watch.Elapsed.TotalMilliseconds);   // the shutter's frame: the capture
+            host.RunFrame();
+            bench.GraphicsDevice.Present();
+            frames.Add(watch.Elapsed.TotalMilliseconds);
             while (!done && !failed && frames.Count < 600)
             {
                 while (watch.Elapsed.TotalMilliseconds < FRAME_MS) Thread.Sleep(1);
                 watch.Restart();
                 host.RunFrame();
+                bench.GraphicsDevice.Present();
                 frames.Add(watch.Elapsed.TotalMilliseconds);
             }
             if (!done) return Fail("a stored photo", log);
@@ -84,6 +107,8 @@ public static class PhotoBench
         Console.WriteLine($"photo: {runs.Count} steady runs, {runs.Average(r => r.Count):F1} frames each, slowest frame {sorted[^1]:F1} ms, median {sorted[sorted.Count / 2]:F1} ms");
         bool ok = sorted[^1] <= BUDGET_MS;
         Console.WriteLine($"photo: {(ok ? "within" : "OVER")} the {BUDGET_MS} ms budget for every frame");
+        renderer.Backend = null;
+        renderer.Gpu = null;
         try { Directory.Delete(storage.PersistentDataPath, true); } catch (IOException) { }
         return ok ? 0 : 1;
     }
