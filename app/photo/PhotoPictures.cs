@@ -26,7 +26,15 @@ public static class PhotoPictures
         return loads.Start(name, decode, t => t);
     }
 
-    /// <summary>A sprite of the whole texture with its pivot in the middle.</summary>
-    public static Sprite Sprite(Texture texture, float pixelsPerUnit = Engine.Graphics.Sprite.DEFAULT_PIXELS_PER_UNIT) =>
-        new(texture, pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: pixelsPerUnit, name: texture.Name);
+    /// <summary>
+    /// A sprite of the photo with its pivot in the middle: the whole picture for a portrait photo, its upper square
+    /// (what the square viewfinder framed) for a square one.
+    /// </summary>
+    public static Sprite Sprite(Texture texture, PhotoTypeId type = PhotoTypeId.Portrait, float pixelsPerUnit = Engine.Graphics.Sprite.DEFAULT_PIXELS_PER_UNIT)
+    {
+        var region = type == PhotoTypeId.Quad && texture.Height > texture.Width
+            ? new Rectangle(0, 0, texture.Width, texture.Width)
+            : new Rectangle(0, 0, texture.Width, texture.Height);
+        return new(texture, region, new Vector2(0.5f, 0.5f), pixelsPerUnit, name: texture.Name);
+    }
 }

@@ -85,7 +85,7 @@ public sealed class PhotoFrame : Component, IPointerDown, IPointerUp
         Loads++;
         if (_picture != null)
         {
-            _picture.Sprite = texture == null ? null : PhotoPictures.Sprite(texture);
+            _picture.Sprite = texture == null ? null : PhotoPictures.Sprite(texture, _photoData?.PhotoTypeId ?? PhotoTypeId.Portrait);
             _picture.Color = texture == null ? new Color(230, 220, 240) : Color.White;
         }
         old?.Dispose();

@@ -137,7 +137,8 @@ public sealed class GalleryBook : Component
     private static void Front(GalleryPageView page) => page.Node.SetAsLastSibling();
     private static void Behind(GalleryPageView page, GalleryPageView front)
     {
-        page.Node.SetSiblingIndex(front.Node.SiblingIndex);
+        page.Node.SetAsLastSibling();
+        front.Node.SetAsLastSibling();
     }
 
     private IEnumerator Turn(int direction)
@@ -148,9 +149,8 @@ public sealed class GalleryBook : Component
         if (direction > 0)
         {
             // The open page folds away in front, uncovering the next one behind it.
-            Front(old);
-            old.Hide(FLIP_TIME);
             Behind(next, old);
+            old.Hide(FLIP_TIME);
             next.Show(0);
             yield return Wait.Seconds(FLIP_TIME);
             old.Node.Active = false;

@@ -37,7 +37,7 @@ public sealed class PagePhotoFrame : Component
         }
         _texture?.Dispose();
         _texture = texture;
-        _photoContainer.Sprite = PhotoPictures.Sprite(texture);
+        _photoContainer.Sprite = PhotoPictures.Sprite(texture, _photoData?.PhotoTypeId ?? PhotoTypeId.Portrait);
         _photoContainer.PreserveAspect = true;
         _photoContainer.Color = Color.White;
         _photoContainer.Node.Active = true;

@@ -32,6 +32,8 @@ public sealed class ShareScreenshotButton : Component
     public bool _andShare = true;
     public UiButton? _btn;
     public UiText? _message;
+    /// <summary>Optional: the card the message is written on; it shows and fades with the message.</summary>
+    public UiImage? _messageCard;
 
     private ScreenshotManager _screenshots = null!;
     private ILocalizationService? _localization;
@@ -60,6 +62,7 @@ public sealed class ShareScreenshotButton : Component
         if (_fullScreenImage != null) _fullScreenImage.Node.Active = false;
         if (_backing != null) _backing.Node.Active = false;
         if (_message != null) _message.Node.Active = false;
+        if (_messageCard != null) _messageCard.Node.Active = false;
     }
 
     protected override void OnEnable()
@@ -136,10 +139,17 @@ public sealed class ShareScreenshotButton : Component
             : PhotoTexts.Get(_localization, "photo.share_failed", "The picture could not be saved.");
         _message.Node.Active = true;
         _message.Alpha = 1f;
+        if (_messageCard != null)
+        {
+            _messageCard.Node.Active = true;
+            _messageCard.Alpha = 235 / 255f;
+            _messageCard.SetAlpha(0f, FADE_TIME)?.SetDelay(MESSAGE_TIME);
+        }
         _messageTween?.Kill();
         _messageTween = _message.SetAlpha(0f, FADE_TIME)?.SetDelay(MESSAGE_TIME).OnComplete(() =>
         {
             if (_message != null && !_message.Node.IsDestroyed) _message.Node.Active = false;
+            if (_messageCard != null && !_messageCard.Node.IsDestroyed) _messageCard.Node.Active = false;
         });
     }
 }

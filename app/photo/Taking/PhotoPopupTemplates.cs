@@ -178,11 +178,13 @@ public static class PhotoPopupTemplates
         overlayPhoto.Get<RectTransform>()!.OffsetMax = new Vector2(-2040, -1040);
         shareButton._fullScreenImage = UiBuild.Image(overlayPhoto, Color.White);
         shareButton._fullScreenImage.RaycastTarget = false;
-        var message = UiBuild.Label(UiBuild.Rect(root, "ShareMessage", new Vector2(0.5f, 0f), new Vector2(980, 260), new Vector2(0, 110)), "", 38, Color.White);
+        // The note sits on a dark card over the lower part of the photo, clear of the buttons and the panel's edge.
+        var note = UiBuild.Rect(root, "ShareNote", new Vector2(0.5f, 0.5f), new Vector2(900, 300), new Vector2(0, -260));
+        var noteCard = MatchUi.Art(note, "Ui/Panel", new Color(49, 27, 84, 235), tint: new Color(49, 27, 84, 235));
+        var message = UiBuild.Label(UiBuild.Stretch(note, "Text", 30), "", 38, Color.White);
         message.Wrap = true;
-        message.OutlineColor = new Color(49, 27, 84, 235);
-        message.OutlineWidth = 5;
         message.RichText = false;
+        shareButton._messageCard = noteCard;
         shareButton._message = MatchUi.Fit(message);
 
         popup._showByTweenItems.Add(popup._buttonNext.Node);

@@ -125,7 +125,7 @@ public sealed class PopupTakePhoto : BasePopup
         if (texture == null || _photo == null) yield break;
         _texture?.Dispose();
         _texture = texture;
-        _photo.Sprite = PhotoPictures.Sprite(texture);
+        _photo.Sprite = PhotoPictures.Sprite(texture, Record?.PhotoTypeId ?? PhotoTypeId.Portrait);
         _photo.PreserveAspect = true;
     }
 
@@ -224,6 +224,9 @@ public sealed class PopupTakePhoto : BasePopup
     {
         if (_scenes == null || _scenes.IsLoading) return;
         _photoService.SetScope(true, _photoService.LocationId);
+        // Popups outlive scenes: this one slides away while the load screen covers the switch.
+        UnlockForClosing();
+        Close(PopupCloseResult.Ok);
         _scenes.LoadScene(SceneId.PhotoAlbum, true);
     }
 

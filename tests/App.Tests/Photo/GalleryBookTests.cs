@@ -49,9 +49,14 @@ public class GalleryBookTests
         Assert.True(book.CurrentPage!.IsShown);
         Assert.False(book._pages[0].Node.Active);
 
-        // Right from the last page wraps to the first.
+        // Right from the last page wraps to the first: the last folds away in front of it.
         road.Tap(book._rightArrow!);
-        road.Host.RunSeconds(0.6);
+        road.Host.RunSeconds(0.25);
+        Assert.True(book._pages[^1].Node.SiblingIndex > book._pages[0].Node.SiblingIndex);
+        Assert.InRange(book._pages[^1]._pageRoot!.LocalScale.X, 0.05f, 0.95f);
+        Assert.True(book._pages[0].IsShown);
+        road.Host.SaveScreen("screens/gallery-mid-turn-right.png");
+        road.Host.RunSeconds(0.35);
         Assert.Equal(0, book.CurrentIndex);
         Assert.True(book.CurrentPage!.IsShown);
         Assert.False(book._pages[^1].Node.Active);
