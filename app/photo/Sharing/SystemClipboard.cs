@@ -10,15 +10,21 @@ namespace App.Photo.Sharing;
 /// </summary>
 public sealed class SystemClipboard : IClipboard
 {
-    private static readonly (string Program, string[] Arguments)[] Programs =
+    public static readonly IReadOnlyList<(string Program, string[] Arguments)> DefaultPrograms = new[]
     {
         ("xclip", new[] { "-selection", "clipboard", "-in" }),
         ("xsel", new[] { "--clipboard", "--input" }),
     };
 
+    private readonly IReadOnlyList<(string Program, string[] Arguments)> _programs;
+
+    public SystemClipboard() : this(DefaultPrograms) { }
+
+    public SystemClipboard(IReadOnlyList<(string Program, string[] Arguments)> programs) => _programs = programs;
+
     public bool SetText(string text, ILog log)
     {
-        foreach (var (program, arguments) in Programs)
+        foreach (var (program, arguments) in _programs)
         {
             try
             {
