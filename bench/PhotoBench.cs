@@ -8,6 +8,11 @@ using Engine.Graphics;
 using Engine.Hosts.Headless;
 using Engine.Platform;
 using Engine.Ui;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using App.Services.StaticDB;
+using App.Services.Dolls;
 
 namespace Bench;
 

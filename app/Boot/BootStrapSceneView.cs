@@ -1,11 +1,18 @@
 using System.Collections;
 using App.Photo;
 using App.Services;
+using App.Services.DailyTasks;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using Common.Ads;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Tasks;
 using Engine.Ui;
 
@@ -19,10 +26,10 @@ public sealed class BootStrapSceneView : BaseSceneView
 {
     public const string LOAD_SCENE_TEXT = "Load scene: MainMenu";
 
-    public UiImage? _progressBar;
-    public UiText? _statusText;
+    internal UiImage? _progressBar;
+    internal UiText? _statusText;
     /// <summary>Pictures of the scenes the boot may open, decoded in the background while the operations run.</summary>
-    public List<string> _preloadSprites = new();
+    internal List<string> _preloadSprites = new();
     private IWaitable? _preloads;
 
     private ICoroutineRunner _coroutineRunner = null!;
@@ -35,14 +42,16 @@ public sealed class BootStrapSceneView : BaseSceneView
     private IContentService _contentService = null!;
     private ISaleService _saleService = null!;
     private ILocationRewardService _locationRewardService = null!;
+    private DailyTasksService _dailyTasksService = null!;
     private PlayerProgressService _playerProgressService = null!;
     private IRuntime _runtime = null!;
     private InitProcessor _initProcessor = new();
 
-    // The asset service and the daily tasks join this list, in their places, when they exist.
+    // The asset service joins this list, in its place, when it exists.
     public void Construct(ICoroutineRunner coroutineRunner, StaticDataService staticDataService, PlayerDollsService playerDollsService,
         IPlayerProfile playerProfile, IPhotoService photoService, IResConfig resConfig, IAdsService adsService, IContentService contentService,
-        ISaleService saleService, ILocationRewardService locationRewardService, PlayerProgressService playerProgressService,
+        ISaleService saleService, ILocationRewardService locationRewardService, DailyTasksService dailyTasksService,
+        PlayerProgressService playerProgressService,
         IRuntime runtime, ILog log)
     {
         _coroutineRunner = coroutineRunner;
@@ -55,6 +64,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         _contentService = contentService;
         _saleService = saleService;
         _locationRewardService = locationRewardService;
+        _dailyTasksService = dailyTasksService;
         _playerProgressService = playerProgressService;
         _runtime = runtime;
         _initProcessor = new InitProcessor(log);
@@ -92,6 +102,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         _initProcessor.AddOperation(new InitOperation(_contentService.Load, "Content service Inited"));
         _initProcessor.AddOperation(new InitOperation(_saleService.Load, "Sales inited"));
         _initProcessor.AddOperation(new InitOperation(_locationRewardService.Init, "Location rewards inited"));
+        _initProcessor.AddOperation(new InitOperation(_dailyTasksService.Load, "Daily tasks inited"));
         _initProcessor.AddOperation(new InitOperation(_adsService.ShowBanners, "Banners showed"));
         _initProcessor.AddOperation(new InitOperation(_runtime.CollectMemory, "GC collected"));
         _initProcessor.Run(OnComplete, _coroutineRunner, _progressBar, _statusText);

@@ -3,19 +3,25 @@ using App.Photo;
 using App.Photo.Sharing;
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.DailyTasks;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using Common.Ads;
-using Common.Frame.Json;
-using Common.Localization;
-using Common.Sounds;
-using Common.Sounds.MusicController;
 using Common.Frame.Config;
 using Common.Frame.Di;
+using Common.Frame.Json;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
+using Common.Localization;
 using Common.Retention;
+using Common.Sounds;
+using Common.Sounds.MusicController;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Platform;
+using Engine.Platform.Device;
 using Engine.Scene;
 
 namespace App.Boot;
@@ -37,7 +43,7 @@ public sealed class BootStrapInstaller
     {
         "3 ConsentService", "4 developer cheat service",
         "15 MoreGamesService", "16 RateService",
-        "20 FileLoader", "22 DailyTasksService",
+        "20 FileLoader",
         "31 AssetService", "36 AssetBundleUriProvider",
         "37 RateRequestService", "38 PushRequestService", "39 ZyrkoAlarmNotificationService",
     };
@@ -72,6 +78,7 @@ public sealed class BootStrapInstaller
 
         MatchContent.InstallBindings(container);                                                            // 19
         container.Bind<ResConfig>().As<IResConfig>().Eager();                                               // 21
+        container.Bind<DailyTasksService>().AsSelf().Eager();                                              // 22
         container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
 
         BindGameplayServices(container);

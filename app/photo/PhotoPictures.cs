@@ -2,6 +2,9 @@ using Engine.Graphics;
 using Engine.Platform;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
 
 namespace App.Photo;
 

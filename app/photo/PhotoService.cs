@@ -9,6 +9,12 @@ using Engine.Scene;
 using Engine.Tasks;
 using Engine.Time;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using App.Services.StaticDB;
 
 namespace App.Photo;
 

@@ -2,6 +2,15 @@ using Engine.Graphics;
 using Engine.Platform;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 
 namespace App.Photo;
 

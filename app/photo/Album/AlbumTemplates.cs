@@ -5,6 +5,7 @@ using Engine.Graphics.Text;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Pictures;
 
 namespace App.Photo.Album;
 

@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.Tasks;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using App.Services.StaticDB;
 
 namespace App.Photo.Album;
 

@@ -4,6 +4,7 @@ using Engine.Platform;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Resources;
 
 namespace App.Photo.Album;
 

@@ -8,6 +8,9 @@ using Engine.Scene;
 using Engine.Tasks;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Chance;
+using App.Services.StaticDB;
+using App.Services.Player;
 
 namespace App.Photo.Gallery;
 

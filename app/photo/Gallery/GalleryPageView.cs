@@ -7,6 +7,8 @@ using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using App.Services.StaticDB;
+using App.Services.Player;
 
 namespace App.Photo.Gallery;
 

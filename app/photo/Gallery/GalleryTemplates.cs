@@ -11,6 +11,8 @@ using Engine.Scene;
 using Engine.Templates;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Pictures;
+using App.Services.StaticDB;
 
 namespace App.Photo.Gallery;
 

@@ -2,6 +2,8 @@ using App.Services;
 using Common.Localization;
 using Common.Ui.Popups;
 using Engine.Ui;
+using App.Services.StaticDB;
+using App.Services.Rewards;
 
 namespace App.Photo.Gallery;
 

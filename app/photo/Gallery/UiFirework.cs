@@ -3,6 +3,7 @@ using Engine.Graphics.Rendering;
 using Engine.Platform;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Chance;
 
 namespace App.Photo.Gallery;
 

@@ -2,6 +2,9 @@ using System.Globalization;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.Time;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
 
 namespace App.Photo.Sharing;
 

@@ -9,6 +9,9 @@ using Engine.Tasks;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace App.Photo.Sharing;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace App.Photo.Sharing;
 

@@ -3,6 +3,7 @@ using App.Services;
 using Common.Ui.Popups;
 using Engine.Scene;
 using Engine.Ui;
+using App.Services.StaticDB;
 
 namespace App.Photo.Taking;
 

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Chance;
 
 namespace App.Photo.Taking;
 

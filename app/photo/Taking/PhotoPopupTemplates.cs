@@ -9,6 +9,7 @@ using Engine.Scene;
 using Engine.Templates;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using App.Services.StaticDB;
 
 namespace App.Photo.Taking;
 
@@ -60,7 +61,7 @@ public static class PhotoPopupTemplates
             var number = UiBuild.Label(UiBuild.Rect(node, "Number", new Vector2(1f, 0f), new Vector2(50, 50), new Vector2(-22, 22)), i.ToString(), 40, Pink);
             number.OutlineColor = Color.White;
             number.OutlineWidth = 3;
-            popup._selectDollPoseBtns.Add(node.AddComponent(new BtnSelectDollModel { _dollModelId = (DollModelId)i, _btn = button, _isNeedToUpdateViewOnStart = false }));
+            popup._selectDollPoseBtns.Add(node.AddComponent(new BtnSelectDollModel { _dollModelId = (DollModelId)i, _btn = button }));
         }
 
         var close = MatchUi.IconButton(ui, "Close", "Ui/Icons/Close", new Vector2(1f, 1f), new Vector2(130, 130), new Vector2(-100, -110));

@@ -10,6 +10,8 @@ using Engine.Tasks;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Pictures;
+using App.Services.StaticDB;
 
 namespace App.Photo.Taking;
 

@@ -1,7 +1,8 @@
+using Common.Ads.CrossPromo;
 using Common.Frame.Config;
 using Common.Frame.Di;
 
-namespace Common.Ads;
+namespace Common.Ads.Implementations;
 
 /// <summary>The outside ad networks of this build, in their order (AdMob, Kidoz, the video network).</summary>
 public static class AdsImplementations

@@ -1,6 +1,8 @@
 using App.Boot;
 using Common.Frame.Di;
 using Engine.Hosts.Headless;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Platform;
 
 namespace App.Tests.Boot;
@@ -59,6 +61,7 @@ public class AppContainerTableTests
         "DressUpSceneLoader on request: IGameSceneLoader",
         "GameLoopService eager: GameLoopService",
         "ResConfig eager: IResConfig",
+        "DailyTasksService eager: DailyTasksService",
         "TapFxService eager: TapFxService",
         "ScreenTakerService eager: ScreenTakerService",
         "PhotoService eager: IPhotoService",

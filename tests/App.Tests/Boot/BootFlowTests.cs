@@ -1,10 +1,13 @@
 using App.Boot;
 using App.Services;
+using App.Services.Dolls;
 using App.Tests.Gameplay.Support;
 using Common.Ads;
 using Common.Frame.Scenes;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 
 namespace App.Tests.Boot;
 
@@ -13,7 +16,7 @@ public class BootFlowTests
     private static readonly string[] OPERATIONS =
     {
         "Static data inited", "Ads Inited", "Player Dolls Inited", "Player Profile Inited", "Photo service Inited", "Res config Inited",
-        "Content service Inited", "Sales inited", "Location rewards inited", "Banners showed", "GC collected",
+        "Content service Inited", "Sales inited", "Location rewards inited", "Daily tasks inited", "Banners showed", "GC collected",
     };
 
     private static (HeadlessHost Host, GameSession Session, MemoryLog Log) Start(IPreferences prefs, IAdsService? ads = null)

@@ -57,7 +57,7 @@ public class SceneAndPopupTests
         var closed = new List<string>();
         popups.Open(PopupId.Login, r => closed.Add("Login " + r));
         popups.Open(PopupId.RateUs, r => closed.Add("RateUs " + r));
-        Assert.Null(popups.Open<BasePopup>(PopupId.GameShop));
+        Assert.Null(popups.Open<BasePopup>((PopupId)999));
         host.RunSeconds(1.5);
         host.TapKey(Keys.Escape);
         host.RunSeconds(1);
@@ -92,7 +92,7 @@ public class SceneAndPopupTests
         Assert.True(host.RunUntil(() => session.Scenes.ActiveSceneName == "CreateCharacter", 100));
         host.RunFrames(3);
         var order = new List<string>();
-        ((Engine.Platform.IUnloadNotifier)host.Resources).OnUnloadUnused += () => order.Add("unload@" + host.Runtime.CollectCount);
+        ((Engine.Platform.Resources.IUnloadNotifier)host.Resources).OnUnloadUnused += () => order.Add("unload@" + host.Runtime.CollectCount);
         int collects = host.Runtime.CollectCount;
 
         scenes.LoadScene(SceneId.Gallery, false);

@@ -1,17 +1,24 @@
 using App.Match;
+using App.Match.MainMenu;
 using App.Popups;
+using App.Popups.Avatar;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.StaticDB;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 using Microsoft.Xna.Framework;
 
 namespace App.Tests.EndToEnd;
 
 public class MainMenuTests
 {
-    private static RoadDriver MenuWith(int pairs, out MemoryPreferences prefs, int lastPodium = -1)
+    internal static RoadDriver MenuWith(int pairs, out MemoryPreferences prefs, int lastPodium = -1, Action<MemoryPreferences>? seedPrefs = null)
     {
         prefs = new MemoryPreferences();
+        seedPrefs?.Invoke(prefs);
         var folder = Path.Combine(Path.GetTempPath(), "sc-menu-" + Guid.NewGuid().ToString("N"));
         var seed = new PlayerDollsService(prefs, new FolderStorage(folder), new MemoryLog());
         for (var i = 0; i < pairs; i++)

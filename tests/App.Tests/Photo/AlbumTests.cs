@@ -6,6 +6,7 @@ using App.Tests.EndToEnd;
 using Common.Frame.Scenes;
 using Common.Ui.Popups;
 using Microsoft.Xna.Framework;
+using App.Services.StaticDB;
 
 namespace App.Tests.Photo;
 

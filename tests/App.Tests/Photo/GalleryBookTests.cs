@@ -7,6 +7,10 @@ using Common.Frame.Scenes;
 using Common.Ui.Popups;
 using Engine.Platform;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Storage;
+using App.Services.StaticDB;
+using App.Services.Player;
+using App.Services.Rewards;
 
 namespace App.Tests.Photo;
 

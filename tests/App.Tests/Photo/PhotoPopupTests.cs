@@ -8,6 +8,9 @@ using Common.Ui.Popups;
 using Engine.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Engine.Platform.Pictures;
+using Engine.Platform.Storage;
+using App.Services.StaticDB;
 
 namespace App.Tests.Photo;
 

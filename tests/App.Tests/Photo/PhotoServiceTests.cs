@@ -9,6 +9,10 @@ using Engine.Platform;
 using Engine.Scene;
 using Engine.Tasks;
 using Microsoft.Xna.Framework;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Storage;
+using App.Services.StaticDB;
 
 namespace App.Tests.Photo;
 

@@ -9,6 +9,9 @@ using Common.Ads;
 using Common.Frame.Scenes;
 using Common.Ui.Popups;
 using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using App.Services.StaticDB;
 
 namespace App.Tests.Photo;
 

@@ -2,6 +2,8 @@ using App.Photo;
 using App.Photo.Taking;
 using App.Tests.Gameplay.Support;
 using Common.Ui.Popups;
+using Engine.Platform.Pictures;
+using App.Services.StaticDB;
 
 namespace App.Tests.Photo;
 
