@@ -16,15 +16,15 @@ namespace App.Photo.Album;
 /// </summary>
 public sealed class PhotoAlbumController : BaseSceneView
 {
-    public Func<Node>? _portraitFrameTemplate;
-    public Func<Node>? _squareFrameTemplate;
-    public RectTransform? _leftColumn;
-    public RectTransform? _rightColumn;
-    public RectTransform? _commonContentRoot;
-    public UiText? _emptyText;
-    public readonly List<PhotoFrame> _photoFrames = new();
-    public int _focusYrangeMax = 2600;
-    public int _focusYrangeMin = -1000;
+    internal Func<Node>? _portraitFrameTemplate;
+    internal Func<Node>? _squareFrameTemplate;
+    internal RectTransform? _leftColumn;
+    internal RectTransform? _rightColumn;
+    internal RectTransform? _commonContentRoot;
+    internal UiText? _emptyText;
+    internal readonly List<PhotoFrame> _photoFrames = new();
+    internal int _focusYrangeMax = 2600;
+    internal int _focusYrangeMin = -1000;
 
     private IPhotoService _photoService = null!;
     private InputState? _input;

@@ -16,8 +16,8 @@ public sealed class PhotoFrame : Component, IPointerDown, IPointerUp
 {
     public const float TAP_SLOP = 10f;
 
-    public UiImage? _picture;
-    public UiText? _likes;
+    internal UiImage? _picture;
+    internal UiText? _likes;
     private bool _isHd;
     private PhotoData? _photoData;
     private Texture? _texture;

@@ -17,12 +17,12 @@ public sealed class AwardView : Component
     public const float INSPECT_SCALE = 1.3f;
     public const float INSPECT_BG_ALPHA = 0.5f;
 
-    public UiImage? _activeSpr;
-    public UiButton? _btn;
+    internal UiImage? _activeSpr;
+    internal UiButton? _btn;
     /// <summary>Where the award sits on its page; it returns here.</summary>
-    public Node? _origin;
+    internal Node? _origin;
     /// <summary>The layer above the dimming in which a lifted award is drawn.</summary>
-    public Node? _inspectLayer;
+    internal Node? _inspectLayer;
     private Action? _onClick;
     private bool _isInspection;
     private UiGraphic? _inspectBg;

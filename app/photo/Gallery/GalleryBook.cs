@@ -23,11 +23,11 @@ public sealed class GalleryBook : Component
     public const float FLIP_TIME = 0.5f;
     public const float FX_SOUND_DELAY = 0.2f;
 
-    public List<GalleryPageView> _pages = new();
-    public UiImage? _bgBlack;
-    public List<UiFirework> _fxs = new();
-    public UiButton? _leftArrow;
-    public UiButton? _rightArrow;
+    internal List<GalleryPageView> _pages = new();
+    internal UiImage? _bgBlack;
+    internal List<UiFirework> _fxs = new();
+    internal UiButton? _leftArrow;
+    internal UiButton? _rightArrow;
     private int _currentIndex;
     private bool _isTurningAnimation;
     private readonly string[] _puffSoundKeys = { "fireworks1", "fireworks2", "fireworks3" };

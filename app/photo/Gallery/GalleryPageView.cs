@@ -24,13 +24,13 @@ public sealed class GalleryPageView : Component
     public const string INSPECT_OFF_SOUND = "reward-inspect-off";
     public static readonly Vector3 HiddenPageScale = new(0, 1, 1);
 
-    public Node? _pageRoot;
-    public Node? _page;
-    public PagePhotoFrame? _photo;
-    public AwardView? _award;
-    public LocationId _locationId;
+    internal Node? _pageRoot;
+    internal Node? _page;
+    internal PagePhotoFrame? _photo;
+    internal AwardView? _award;
+    internal LocationId _locationId;
     /// <summary>The hinge's place: the page's left edge, in the book's units.</summary>
-    public float _hingeX;
+    internal float _hingeX;
     private bool _rewardState;
     private UiGraphic? _bgBlack;
 

@@ -9,7 +9,7 @@ public sealed class GallerySceneView : BaseSceneView
 {
     public const string MUSIC = "gallery";
 
-    public GalleryBook? _galleryBook;
+    internal GalleryBook? _galleryBook;
     private SoundService? _sound;
 
     public void Construct(SoundService? sound = null) => _sound = sound;

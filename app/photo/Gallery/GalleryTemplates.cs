@@ -164,7 +164,7 @@ public static class GalleryTemplates
 /// <summary>Gives a trophy image its location's picture when it wakes, keeping the colour its view set.</summary>
 public sealed class TrophySprite : Component
 {
-    public string _path = "";
+    internal string _path = "";
 
     protected override void Awake()
     {

@@ -8,10 +8,10 @@ namespace App.Photo.Gallery;
 /// <summary>The photo on a gallery page (the pinned one, else the newest); a tap opens the location's album.</summary>
 public sealed class PagePhotoFrame : Component
 {
-    public UiImage? _photoContainer;
-    public UiButton? _btn;
+    internal UiImage? _photoContainer;
+    internal UiButton? _btn;
     /// <summary>Shown while the page has no photo.</summary>
-    public Node? _emptyHint;
+    internal Node? _emptyHint;
     private PhotoData? _photoData;
     private Action? _clickCallback;
     private Texture? _texture;

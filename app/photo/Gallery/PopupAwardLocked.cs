@@ -12,8 +12,8 @@ public sealed class PopupAwardLocked : BasePopup
 {
     public const string TEXT_KEY = "awards.prize";
 
-    public UiText? _text;
-    public UiImage? _trophy;
+    internal UiText? _text;
+    internal UiImage? _trophy;
     private ILocationRewardService _rewards = null!;
     private ILocalizationService? _localization;
 

@@ -20,13 +20,13 @@ public sealed class UiFirework : UiGraphic
         public Color Color;
     }
 
-    public Sprite? _sprite;
-    public int _count = 64;
-    public Vector2 _speedRange = new(320, 760);
-    public Vector2 _lifetimeRange = new(0.9f, 1.6f);
-    public Vector2 _sizeRange = new(40, 84);
-    public float _gravity = 420f;
-    public Color[] _colors = { new(255, 214, 90), new(255, 111, 176), new(143, 211, 255), new(185, 241, 140), Color.White };
+    internal Sprite? _sprite;
+    internal int _count = 64;
+    internal Vector2 _speedRange = new(320, 760);
+    internal Vector2 _lifetimeRange = new(0.9f, 1.6f);
+    internal Vector2 _sizeRange = new(40, 84);
+    internal float _gravity = 420f;
+    internal Color[] _colors = { new(255, 214, 90), new(255, 111, 176), new(143, 211, 255), new(185, 241, 140), Color.White };
 
     private readonly List<Spark> _sparks = new();
     private IRandom? _random;

@@ -28,15 +28,15 @@ public sealed class ShareScreenshotButton : Component
     public const float FADE_TIME = 0.5f;
     public const float MESSAGE_TIME = 4f;
 
-    public UiImage? _fullScreenImage;
-    public UiImage? _sourceImage;
+    internal UiImage? _fullScreenImage;
+    internal UiImage? _sourceImage;
     /// <summary>Optional: what the picture sits on while it fills the screen (its parent's image).</summary>
-    public UiImage? _backing;
-    public bool _andShare = true;
-    public UiButton? _btn;
-    public UiText? _message;
+    internal UiImage? _backing;
+    internal bool _andShare = true;
+    internal UiButton? _btn;
+    internal UiText? _message;
     /// <summary>Optional: the card the message is written on; it shows and fades with the message.</summary>
-    public UiImage? _messageCard;
+    internal UiImage? _messageCard;
 
     private ScreenshotManager _screenshots = null!;
     private ILocalizationService? _localization;

@@ -6,10 +6,10 @@ namespace App.Photo.Taking;
 /// <summary>Picks the viewfinder's shape; its mark shows while its shape is the chosen one.</summary>
 public sealed class BtnFrameType : Component
 {
-    public PopupPhotoAiming? _popupPhotoAiming;
-    public PhotoTypeId _photoTypeId;
-    public Node? _selected;
-    public UiButton? _btn;
+    internal PopupPhotoAiming? _popupPhotoAiming;
+    internal PhotoTypeId _photoTypeId;
+    internal Node? _selected;
+    internal UiButton? _btn;
 
     public bool IsSelected => _selected is { Active: true };
 

@@ -10,9 +10,9 @@ namespace App.Photo.Taking;
 /// <summary>The dress-up scene's camera: hides the scene's controls, aims, and presents the new photo.</summary>
 public sealed class BtnTakePhotoToAlbum : Component
 {
-    public Node? _canvas;
-    public GameplayDressUpSceneView? _gameplayDressUpSceneView;
-    public UiButton? _btn;
+    internal Node? _canvas;
+    internal GameplayDressUpSceneView? _gameplayDressUpSceneView;
+    internal UiButton? _btn;
     private IPopupService _popupService = null!;
     private IPhotoService _photoService = null!;
 

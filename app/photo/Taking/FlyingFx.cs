@@ -11,12 +11,12 @@ namespace App.Photo.Taking;
 /// <summary>A smiley that floats up from a random place, fading in and out, and starts again when it arrives.</summary>
 public sealed class FlyingFx : Component
 {
-    public UiImage? _image;
-    public Vector2 _startXpositionRange = new(-500, 500);
-    public Vector2 _yOffsetRange = new(500, 1000);
-    public Vector2 _timeRange = new(2, 4);
-    public bool _pushOnStart;
-    public float _delayBeforePushOnAwake;
+    internal UiImage? _image;
+    internal Vector2 _startXpositionRange = new(-500, 500);
+    internal Vector2 _yOffsetRange = new(500, 1000);
+    internal Vector2 _timeRange = new(2, 4);
+    internal bool _pushOnStart;
+    internal float _delayBeforePushOnAwake;
 
     private IRandom? _random;
     private Action? _onComplete;

@@ -25,12 +25,12 @@ public sealed class PopupPhotoAiming : AbstractPopup
     public const string SHUTTER_SOUND = "ui-click";
     public const string FAILED_KEY = "photo.failed";
 
-    public UiImage? _whileBlindFlash;
-    public List<BtnSelectDollModel> _selectDollPoseBtns = new();
-    public Node? _ui;
-    public Node? _downFrameLine;
-    public UiButton? _shutterButton;
-    public UiText? _failedText;
+    internal UiImage? _whileBlindFlash;
+    internal List<BtnSelectDollModel> _selectDollPoseBtns = new();
+    internal Node? _ui;
+    internal Node? _downFrameLine;
+    internal UiButton? _shutterButton;
+    internal UiText? _failedText;
     private PhotoTypeId _photoTypeId;
     private IPhotoService _photoService = null!;
     private SoundService? _soundService;

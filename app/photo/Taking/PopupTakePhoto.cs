@@ -33,17 +33,17 @@ public sealed class PopupTakePhoto : BasePopup
     public const float BLACK_HOLD = 0.5f;
     public const float SMILE_INTERVAL = 0.5f;
 
-    public UiImage? _photo;
-    public UiText? _likesCount;
-    public Node? _smilesRoot;
-    public List<FlyingFx> _smiles = new();
-    public UiButton? _buttonClose;
-    public UiButton? _buttonGotoGallery;
-    public UiButton? _buttonNext;
-    public UiButton? _heartButton;
-    public UiButton? _pinToFrame;
-    public Node? _pinnedMark;
-    public RectTransform? _frameRoot;
+    internal UiImage? _photo;
+    internal UiText? _likesCount;
+    internal Node? _smilesRoot;
+    internal List<FlyingFx> _smiles = new();
+    internal UiButton? _buttonClose;
+    internal UiButton? _buttonGotoGallery;
+    internal UiButton? _buttonNext;
+    internal UiButton? _heartButton;
+    internal UiButton? _pinToFrame;
+    internal Node? _pinnedMark;
+    internal RectTransform? _frameRoot;
     private bool _showPhotoAnimation;
     private string _photoId = "";
     private int _targetHeartsCount;

@@ -6,9 +6,9 @@ namespace App.Photo.Taking;
 /// <summary>Keeps the viewfinder's side bars reaching from its top edge down to its moving lower edge.</summary>
 public sealed class ViewfinderSides : Component
 {
-    public Node? _downLine;
-    public float _topY;
-    public List<RectTransform> _sides = new();
+    internal Node? _downLine;
+    internal float _topY;
+    internal List<RectTransform> _sides = new();
 
     protected override void LateUpdate()
     {
