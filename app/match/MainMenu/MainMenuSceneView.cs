@@ -28,10 +28,11 @@ public sealed class MainMenuSceneView : BaseSceneView
     private IAssetProvider? _assetProvider;
     private readonly List<IMainMenuEntryStep> _entrySteps = new();
 
-    public void Construct(GameLoopService gameLoopService, IAssetProvider? assetProvider = null)
+    public void Construct(GameLoopService gameLoopService, IAssetProvider? assetProvider = null, Retention.MainMenuRequestsStep? requests = null)
     {
         _gameLoopService = gameLoopService;
         _assetProvider = assetProvider;
+        if (requests != null) AttachEntryStep(requests);
     }
 
     /// <summary>Attaches a step to every later entry, in the order attached.</summary>
