@@ -108,10 +108,12 @@ public sealed class GalleryPageView : Component
         _popupService.Open<PopupAwardLocked>(PopupId.AwardLocked)?.Init(_locationId);
     }
 
+    // A folded page is switched off, so it is not drawn (nor its photo uploaded) while nobody can see it.
     public void Show(float time)
     {
         Node.Active = true;
         if (_pageRoot == null) return;
+        _pageRoot.Active = true;
         _pageRoot.DoKill();
         _pageRoot.LocalScale = HiddenPageScale;
         if (time < 0.01f) _pageRoot.LocalScale = Vector3.One;
@@ -124,9 +126,15 @@ public sealed class GalleryPageView : Component
         Node.Active = true;
         if (_pageRoot == null) return;
         _pageRoot.DoKill();
+        _pageRoot.Active = true;
         _pageRoot.LocalScale = Vector3.One;
-        if (time < 0.01f) _pageRoot.LocalScale = HiddenPageScale;
-        else _pageRoot.DoScale(HiddenPageScale, time).SetEase(Ease.InQuad);
+        var hinge = _pageRoot;
+        if (time < 0.01f)
+        {
+            hinge.LocalScale = HiddenPageScale;
+            hinge.Active = false;
+        }
+        else hinge.DoScale(HiddenPageScale, time).SetEase(Ease.InQuad).OnComplete(() => { if (!hinge.IsDestroyed) hinge.Active = false; });
     }
 
     public void UnInspectReward(float time) => _award?.GotoOrigin(time);

@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
@@ -19,21 +20,27 @@ public sealed class PagePhotoFrame : Component
     public PhotoData? PhotoData => _photoData;
     public Texture? Texture => _texture;
 
+    private Preload<Texture>? _loading;
+
+    /// <summary>Starts decoding the photo; it is shown the first time the page is on screen after it is ready.</summary>
     public void Init(PhotoData photoData, string photoPath)
     {
         _photoData = photoData;
-        StartTask(Load(photoPath));
+        _loading = PhotoPictures.Load(World, photoPath);
+        if (Node.ActiveInHierarchy) ShowWhenReady();
     }
 
-    private System.Collections.IEnumerator Load(string path)
+    protected override void Update() => ShowWhenReady();
+
+    private void ShowWhenReady()
     {
-        var load = PhotoPictures.Load(World, path);
-        yield return load;
+        if (_loading is not { IsReady: true } load) return;
+        _loading = null;
         var texture = load.Result;
         if (texture == null || _photoContainer == null || Node.IsDestroyed)
         {
             texture?.Dispose();
-            yield break;
+            return;
         }
         _texture?.Dispose();
         _texture = texture;
