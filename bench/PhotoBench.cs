@@ -40,7 +40,7 @@ public sealed class PhotoBench : WindowBench
 
     private static int Run(PhotoBench bench)
     {
-        var content = BenchFiles.Content();
+        var content = RepoPaths.Content;
         var log = new MemoryLog();
         var storage = new FolderStorage(Path.Combine(Path.GetTempPath(), "sc-photobench-" + Guid.NewGuid().ToString("N")));
         using var host = new HeadlessHost(new HeadlessHostOptions

@@ -169,7 +169,7 @@ public sealed class RenderSystem : IFrameSystem
         target.GetData(data);
         var pic = new Picture(width, height);
         var px = pic.Pixels;
-        var straight = Unpremultiplied;
+        var straight = _unpremultiplied;
         for (int i = 0; i < data.Length; i++)
         {
             var c = data[i];
@@ -183,7 +183,7 @@ public sealed class RenderSystem : IFrameSystem
     }
 
     /// <summary>Straight colour of a premultiplied channel, by alpha × 256 + channel.</summary>
-    private static readonly byte[] Unpremultiplied = MakeUnpremultiplied();
+    private static readonly byte[] _unpremultiplied = MakeUnpremultiplied();
 
     private static byte[] MakeUnpremultiplied()
     {

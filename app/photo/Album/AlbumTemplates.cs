@@ -53,7 +53,7 @@ public static class AlbumTemplates
         barRect.AnchorMax = new Vector2(1, 1);
         barRect.SizeDelta = new Vector2(80, TOP_BAR + 40);
         MatchUi.Art(bar, "Ui/Panel", new Color(255, 247, 251, 230), tint: new Color(255, 255, 255, 235));
-        var title = MatchUi.Title(UiBuild.Rect(bar, "Title", new Vector2(0.5f, 0.5f), new Vector2(640, 140), new Vector2(0, -16)), "", 84, FrameTemplates.Pink);
+        var title = MatchUi.Title(UiBuild.Rect(bar, "Title", new Vector2(0.5f, 0.5f), new Vector2(640, 140), new Vector2(0, -16)), "", 84, Palette.Pink);
         FrameTemplates.Localize(MatchUi.FitOnOneLine(title), "photo.album");
         var back = MatchUi.IconButton(bar, "Back", "Ui/Icons/Back", new Vector2(0f, 0.5f), new Vector2(140, 140), new Vector2(130, -16));
         view._closeButton = back;
@@ -92,8 +92,8 @@ public static class AlbumTemplates
         frame._picture.RaycastTarget = false;
         var likes = UiBuild.Rect(root, "Likes", new Vector2(0.5f, 0f), new Vector2(COLUMN_WIDTH - 40, LIKES_HEIGHT), new Vector2(0, LIKES_HEIGHT / 2 + 8));
         var heart = UiBuild.Rect(likes, "Heart", new Vector2(0.5f, 0.5f), new Vector2(64, 60), new Vector2(-70, 0));
-        MatchUi.Icon(heart, "Ui/Icons/Heart", FrameTemplates.Pink);
-        frame._likes = UiBuild.Label(UiBuild.Rect(likes, "Count", new Vector2(0.5f, 0.5f), new Vector2(220, 70), new Vector2(70, 0)), "", 52, FrameTemplates.Pink, TextAnchor.MiddleLeft);
+        MatchUi.Icon(heart, "Ui/Icons/Heart", Palette.Pink);
+        frame._likes = UiBuild.Label(UiBuild.Rect(likes, "Count", new Vector2(0.5f, 0.5f), new Vector2(220, 70), new Vector2(70, 0)), "", 52, Palette.Pink, TextAnchor.MiddleLeft);
         frame._likes.RaycastTarget = false;
         return root;
     }

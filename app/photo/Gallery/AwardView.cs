@@ -35,15 +35,7 @@ public sealed class AwardView : Component
         _inspectBg = inspectBg;
     }
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    public AwardView() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void Click() => _onClick?.Invoke();
 

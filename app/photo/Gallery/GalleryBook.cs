@@ -60,16 +60,10 @@ public sealed class GalleryBook : Component
     /// <summary>How many bursts the fireworks have started.</summary>
     public int Bursts { get; private set; }
 
-    protected override void OnEnable()
+    public GalleryBook()
     {
-        if (_leftArrow != null) _leftArrow.OnClick += TurnLeft;
-        if (_rightArrow != null) _rightArrow.OnClick += TurnRight;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_leftArrow != null) _leftArrow.OnClick -= TurnLeft;
-        if (_rightArrow != null) _rightArrow.OnClick -= TurnRight;
+        Listen(() => _leftArrow?.OnClick += TurnLeft, () => _leftArrow?.OnClick -= TurnLeft);
+        Listen(() => _rightArrow?.OnClick += TurnRight, () => _rightArrow?.OnClick -= TurnRight);
     }
 
     public void Init()

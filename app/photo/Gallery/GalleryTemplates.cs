@@ -37,7 +37,7 @@ public static class GalleryTemplates
         App.Gameplay.UiArt.On(bg, "Ui/Backgrounds/Gallery");
         var view = root.AddComponent(new GallerySceneView());
 
-        var title = MatchUi.Title(UiBuild.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(900, 150), new Vector2(0, -110)), "", 100, FrameTemplates.Violet);
+        var title = MatchUi.Title(UiBuild.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(900, 150), new Vector2(0, -110)), "", 100, Palette.Violet);
         FrameTemplates.Localize(MatchUi.FitOnOneLine(title), "gallery.title");
 
         var bookNode = UiBuild.Rect(root, "Book", new Vector2(0.5f, 0.5f), PageSize + new Vector2(60, 60), new Vector2(0, 10));
@@ -71,7 +71,7 @@ public static class GalleryTemplates
         book._leftArrow = MatchUi.IconButton(root, "Left", "Ui/Icons/ArrowLeft", new Vector2(0f, 0.5f), new Vector2(150, 150), new Vector2(95, -40));
         book._rightArrow = MatchUi.IconButton(root, "Right", "Ui/Icons/ArrowRight", new Vector2(1f, 0.5f), new Vector2(150, 150), new Vector2(-95, -40));
 
-        var back = MatchUi.ArtButton(root, "Back", "", new Vector2(0.5f, 0f), new Vector2(460, 150), "Pink", FrameTemplates.Pink, new Vector2(0, 110));
+        var back = MatchUi.ArtButton(root, "Back", "", new Vector2(0.5f, 0f), new Vector2(460, 150), "Pink", Palette.Pink, new Vector2(0, 110));
         FrameTemplates.Localize(MatchUi.Caption(back), "common.back");
         view._closeButton = back;
         // The book sits in front of the buttons' row only where it overlaps nothing; the dimming covers both.
@@ -92,7 +92,7 @@ public static class GalleryTemplates
         MatchUi.Art(page, "Ui/Gallery/Page", new Color(255, 249, 240), raycast: true);
 
         MatchPopupTemplate.Cards.TryGetValue(location, out var card);
-        var name = MatchUi.Title(UiBuild.Rect(page, "Name", new Vector2(0.5f, 1f), new Vector2(780, 110), new Vector2(0, -90)), card.Name ?? location.ToString(), 64, card.Name != null ? card.Color : Taking.PhotoPopupTemplates.Ink);
+        var name = MatchUi.Title(UiBuild.Rect(page, "Name", new Vector2(0.5f, 1f), new Vector2(780, 110), new Vector2(0, -90)), card.Name ?? location.ToString(), 64, card.Name != null ? card.Color : Palette.Ink);
         FrameTemplates.Localize(MatchUi.FitOnOneLine(name), "location." + location);
 
         // The photo: a card that opens this location's album.
@@ -112,7 +112,7 @@ public static class GalleryTemplates
         FrameTemplates.Localize(MatchUi.Fit(empty), "photo.empty");
         frame._emptyHint = hint;
         var pin = UiBuild.Rect(photoCard, "Pin", new Vector2(0.5f, 1f), new Vector2(90, 90), new Vector2(0, -6));
-        MatchUi.Icon(pin, "Ui/Icons/Pin", FrameTemplates.Pink);
+        MatchUi.Icon(pin, "Ui/Icons/Pin", Palette.Pink);
         view._photo = frame;
 
         // The award, on a small stand.
@@ -145,9 +145,9 @@ public static class GalleryTemplates
         popup._trophy.RaycastTarget = false;
         var padlock = UiBuild.Rect(trophyNode, "Lock", new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, -20));
         MatchUi.Icon(padlock, "Ui/Icons/Lock", new Color(255, 214, 90));
-        popup._text = MatchUi.Fit(UiBuild.Label(UiBuild.Rect(panel, "Text", new Vector2(0.5f, 0.5f), new Vector2(740, 240), new Vector2(0, -70)), "", 52, Taking.PhotoPopupTemplates.Ink));
+        popup._text = MatchUi.Fit(UiBuild.Label(UiBuild.Rect(panel, "Text", new Vector2(0.5f, 0.5f), new Vector2(740, 240), new Vector2(0, -70)), "", 52, Palette.Ink));
         popup._text.Wrap = true;
-        var ok = MatchUi.ArtButton(panel, "Ok", "OK", new Vector2(0.5f, 0f), new Vector2(360, 150), "Pink", FrameTemplates.Pink, new Vector2(0, 130));
+        var ok = MatchUi.ArtButton(panel, "Ok", "OK", new Vector2(0.5f, 0f), new Vector2(360, 150), "Pink", Palette.Pink, new Vector2(0, 130));
         FrameTemplates.Localize(MatchUi.Caption(ok), "common.ok");
         var close = ok.Node.AddComponent(new PopupCloseButton { _btn = ok, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = close;

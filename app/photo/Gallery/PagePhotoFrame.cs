@@ -53,15 +53,7 @@ public sealed class PagePhotoFrame : Component
 
     public void InitClick(Action onClick) => _clickCallback = onClick;
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    public PagePhotoFrame() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void Click() => _clickCallback?.Invoke();
 

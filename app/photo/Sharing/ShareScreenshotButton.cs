@@ -68,15 +68,7 @@ public sealed class ShareScreenshotButton : Component
         if (_messageCard != null) _messageCard.Node.Active = false;
     }
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    public ShareScreenshotButton() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     protected override void OnDestroy() => _messageTween?.Kill();
 

@@ -13,17 +13,10 @@ public sealed class BtnFrameType : Component
 
     public bool IsSelected => _selected is { Active: true };
 
-    protected override void OnEnable()
+    public BtnFrameType()
     {
-        if (_popupPhotoAiming != null) _popupPhotoAiming.OnPhotoFrameChanged += Refresh;
-        if (_btn != null) _btn.OnClick += Click;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_popupPhotoAiming != null) _popupPhotoAiming.OnPhotoFrameChanged -= Refresh;
-        if (_btn != null) _btn.OnClick -= Click;
+        Listen(() => _popupPhotoAiming?.OnPhotoFrameChanged += Refresh, () => _popupPhotoAiming?.OnPhotoFrameChanged -= Refresh, Refresh);
+        Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
     }
 
     public void Click() => _popupPhotoAiming?.ChangePhotoTypeId(_photoTypeId);

@@ -24,15 +24,7 @@ public sealed class BtnTakePhotoToAlbum : Component
 
     protected override void Awake() => _photoService?.SetScope(true, LocationId.Alley);
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    public BtnTakePhotoToAlbum() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void Click()
     {

@@ -17,7 +17,6 @@ namespace App.Photo.Taking;
 /// <summary>The aiming and photo popups, built in code.</summary>
 public static class PhotoPopupTemplates
 {
-    public static readonly Color Ink = new(49, 27, 84);
     public const float VIEWFINDER_TOP = 810f;
     public const float VIEWFINDER_WIDTH = 900f;
     public const float VIEWFINDER_LINE = 12f;
@@ -55,8 +54,8 @@ public static class PhotoPopupTemplates
             MatchUi.Art(node, "Ui/Panel", Color.White, raycast: true);
             var button = node.AddComponent(new UiButton { PressedScale = 0.92f, Transition = UiTransition.None });
             var icon = UiBuild.Rect(node, "Icon", new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, 4));
-            MatchUi.Icon(icon, "Ui/Icons/Doll", FrameTemplates.Violet);
-            var number = UiBuild.Label(UiBuild.Rect(node, "Number", new Vector2(1f, 0f), new Vector2(50, 50), new Vector2(-22, 22)), i.ToString(), 40, FrameTemplates.Pink);
+            MatchUi.Icon(icon, "Ui/Icons/Doll", Palette.Violet);
+            var number = UiBuild.Label(UiBuild.Rect(node, "Number", new Vector2(1f, 0f), new Vector2(50, 50), new Vector2(-22, 22)), i.ToString(), 40, Palette.Pink);
             number.OutlineColor = Color.White;
             number.OutlineWidth = 3;
             popup._selectDollPoseBtns.Add(node.AddComponent(new BtnSelectDollModel { _dollModelId = (DollModelId)i, _btn = button }));
@@ -71,7 +70,7 @@ public static class PhotoPopupTemplates
         FrameTypeButton(bar, popup, PhotoTypeId.Portrait, "Ui/Icons/FramePortrait", new Vector2(-330, 0));
         FrameTypeButton(bar, popup, PhotoTypeId.Quad, "Ui/Icons/FrameQuad", new Vector2(330, 0));
         var shutterNode = UiBuild.Rect(bar, "Shutter", new Vector2(0.5f, 0.5f), new Vector2(230, 230));
-        MatchUi.Icon(shutterNode, "Ui/Icons/Shutter", FrameTemplates.Pink, raycast: true);
+        MatchUi.Icon(shutterNode, "Ui/Icons/Shutter", Palette.Pink, raycast: true);
         popup._shutterButton = shutterNode.AddComponent(new UiButton { PressedScale = 0.9f });
 
         var failed = UiBuild.Label(UiBuild.Rect(ui, "Failed", new Vector2(0.5f, 0f), new Vector2(980, 130), new Vector2(0, 400)), "", 46, Color.White);
@@ -101,11 +100,11 @@ public static class PhotoPopupTemplates
         MatchUi.Art(node, "Ui/Panel", Color.White, raycast: true);
         var button = node.AddComponent(new UiButton { PressedScale = 0.92f, Transition = UiTransition.None });
         var selected = UiBuild.Stretch(node, "Selected", -8);
-        App.Gameplay.UiArt.Overlay(selected, "Ui/Frame", FrameTemplates.Pink);
+        App.Gameplay.UiArt.Overlay(selected, "Ui/Frame", Palette.Pink);
         var check = UiBuild.Rect(selected, "Check", new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-10, -10));
-        MatchUi.Icon(check, "Ui/Icons/Owned", FrameTemplates.Pink);
+        MatchUi.Icon(check, "Ui/Icons/Owned", Palette.Pink);
         var iconNode = UiBuild.Stretch(node, "Icon", 30);
-        MatchUi.Icon(iconNode, icon, FrameTemplates.Violet);
+        MatchUi.Icon(iconNode, icon, Palette.Violet);
         node.AddComponent(new BtnFrameType { _popupPhotoAiming = popup, _photoTypeId = type, _selected = selected, _btn = button });
     }
 
@@ -119,7 +118,7 @@ public static class PhotoPopupTemplates
         popup._bgBlackImage = UiBuild.Image(bg, Color.Black);
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(1000, 1640), new Vector2(0, 20));
         popup._rootTransform = panel;
-        MatchUi.Art(panel, "Ui/PopupFrame", FrameTemplates.Paper);
+        MatchUi.Art(panel, "Ui/PopupFrame", Palette.Paper);
 
         var frame = UiBuild.Rect(panel, "Frame", new Vector2(0.5f, 1f), new Vector2(800, PopupTakePhoto.PORTRAIT_FRAME_HEIGHT), new Vector2(0, -110));
         var frameRect = frame.Get<RectTransform>()!;
@@ -131,7 +130,7 @@ public static class PhotoPopupTemplates
         popup._photo = UiBuild.Image(photoNode, new Color(40, 30, 60));
         popup._photo.RaycastTarget = false;
         var pinned = UiBuild.Rect(frame, "Pinned", new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(0, 0));
-        MatchUi.Icon(pinned, "Ui/Icons/Pin", FrameTemplates.Pink);
+        MatchUi.Icon(pinned, "Ui/Icons/Pin", Palette.Pink);
         popup._pinnedMark = pinned;
 
         var smiles = UiBuild.Rect(panel, "Smiles", new Vector2(0.5f, 0f), new Vector2(10, 10), new Vector2(0, 300));
@@ -146,9 +145,9 @@ public static class PhotoPopupTemplates
         // Hearts: the counter and the button that adds one.
         var hearts = UiBuild.Rect(panel, "Hearts", new Vector2(0.5f, 0f), new Vector2(520, 150), new Vector2(-120, 410));
         var heartNode = UiBuild.Rect(hearts, "Heart", new Vector2(0f, 0.5f), new Vector2(150, 140), new Vector2(75, 0));
-        MatchUi.Icon(heartNode, "Ui/Icons/Heart", FrameTemplates.Pink, raycast: true);
+        MatchUi.Icon(heartNode, "Ui/Icons/Heart", Palette.Pink, raycast: true);
         popup._heartButton = heartNode.AddComponent(new UiButton { PressedScale = 1f, Transition = UiTransition.None });
-        popup._likesCount = UiBuild.Label(UiBuild.Rect(hearts, "Count", new Vector2(0f, 0.5f), new Vector2(340, 120), new Vector2(340, 0)), "0", 84, FrameTemplates.Pink, TextAnchor.MiddleLeft);
+        popup._likesCount = UiBuild.Label(UiBuild.Rect(hearts, "Count", new Vector2(0f, 0.5f), new Vector2(340, 120), new Vector2(340, 0)), "0", 84, Palette.Pink, TextAnchor.MiddleLeft);
         popup._likesCount.OutlineColor = Color.White;
         popup._likesCount.OutlineWidth = 4;
 
@@ -158,7 +157,7 @@ public static class PhotoPopupTemplates
         popup._buttonNext = MatchUi.ArtButton(panel, "Next", "", new Vector2(0.5f, 0f), new Vector2(400, 160), "Green", new Color(16, 185, 129), new Vector2(210, 190), "Ui/Icons/ArrowRight");
         Localized(popup._buttonNext, "photo.next");
         popup._buttonNext.Node.AddComponent(new PopupCloseButton { _btn = popup._buttonNext, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
-        popup._buttonGotoGallery = MatchUi.ArtButton(panel, "Album", "", new Vector2(0.5f, 0f), new Vector2(400, 160), "Pink", FrameTemplates.Pink, new Vector2(-210, 190), "Ui/Icons/Album");
+        popup._buttonGotoGallery = MatchUi.ArtButton(panel, "Album", "", new Vector2(0.5f, 0f), new Vector2(400, 160), "Pink", Palette.Pink, new Vector2(-210, 190), "Ui/Icons/Album");
         Localized(popup._buttonGotoGallery, "photo.album");
         popup._pinToFrame = MatchUi.ArtButton(panel, "Pin", "", new Vector2(0.5f, 0f), new Vector2(560, 160), "Yellow", new Color(250, 204, 21), new Vector2(0, 190), "Ui/Icons/Pin");
         Localized(popup._pinToFrame, "photo.pin");

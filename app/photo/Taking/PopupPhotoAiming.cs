@@ -66,15 +66,7 @@ public sealed class PopupPhotoAiming : AbstractPopup
 
     protected override void Start() => ChangePhotoTypeId(PhotoTypeId.Portrait);
 
-    protected override void OnEnable()
-    {
-        if (_shutterButton != null) _shutterButton.OnClick += TakePhoto;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_shutterButton != null) _shutterButton.OnClick -= TakePhoto;
-    }
+    public PopupPhotoAiming() => Listen(() => _shutterButton?.OnClick += TakePhoto, () => _shutterButton?.OnClick -= TakePhoto);
 
     public void ChangePhotoTypeId(PhotoTypeId photoTypeId)
     {

@@ -159,20 +159,17 @@ public sealed class PopupTakePhoto : BasePopup
         if (_likesCount != null) _likesCount.Text = _displayedHeartsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    protected override void OnEnable()
+    public PopupTakePhoto()
     {
-        base.OnEnable();
-        if (_heartButton != null) _heartButton.OnClick += HeartClick;
-        if (_pinToFrame != null) _pinToFrame.OnClick += PinToFrameClick;
-        if (_buttonGotoGallery != null) _buttonGotoGallery.OnClick += GotoAlbum;
+        Listen(() => _heartButton?.OnClick += HeartClick, () => _heartButton?.OnClick -= HeartClick);
+        Listen(() => _pinToFrame?.OnClick += PinToFrameClick, () => _pinToFrame?.OnClick -= PinToFrameClick);
+        Listen(() => _buttonGotoGallery?.OnClick += GotoAlbum, () => _buttonGotoGallery?.OnClick -= GotoAlbum);
     }
 
+    // The hearts the player added are kept when the popup goes (closed, or taken down with its scene).
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_heartButton != null) _heartButton.OnClick -= HeartClick;
-        if (_pinToFrame != null) _pinToFrame.OnClick -= PinToFrameClick;
-        if (_buttonGotoGallery != null) _buttonGotoGallery.OnClick -= GotoAlbum;
         SaveHearts();
     }
 

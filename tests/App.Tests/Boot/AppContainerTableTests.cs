@@ -13,7 +13,7 @@ public class AppContainerTableTests
     /// The application container's table as the game builds it: the world and the engine's services handed in
     /// (the host picks their classes, so only their contracts are pinned), then the installer's rows in order.
     /// </summary>
-    private static readonly string[] TABLE =
+    private static readonly string[] _table =
     {
         "given: World",
         "given: IScreen",
@@ -107,7 +107,7 @@ public class AppContainerTableTests
     {
         var (host, session) = Start();
         using var _ = host;
-        Assert.Equal(TABLE, session.AppContainer.Registrations.Select(Row));
+        Assert.Equal(_table, session.AppContainer.Registrations.Select(Row));
     }
 
     [Fact]

@@ -10,12 +10,12 @@ namespace ContentTool.Ui;
 public static class PhotoArt
 {
     static SKColor H(string s) => Ink.Hex(s);
-    const float Ppu = UiArt.Ppu;
+    const float PPU = UiArt.Ppu;
 
     public static IEnumerable<Action> Jobs(Out o)
     {
         // A white card with a soft edge, stretchable: the album's and the photo popup's frames.
-        yield return () => o.Png("Ui/PhotoCard", WorldCanvas.Pixels(160, 160, c => Card(c, 160, 160)), Ppu, border: [48, 48, 48, 48]);
+        yield return () => o.Png("Ui/PhotoCard", WorldCanvas.Pixels(160, 160, c => Card(c, 160, 160)), PPU, border: [48, 48, 48, 48]);
         var icons = new (string, Action<SKCanvas, float>)[]
         {
             ("FramePortrait", (c, s) => FrameShape(c, s, s * 0.5f, s * 0.66f)),
@@ -23,16 +23,16 @@ public static class PhotoArt
             ("Shutter", Shutter), ("Pin", Pin), ("Album", Album), ("Share", Share), ("Doll", Doll), ("Gallery", Book),
         };
         foreach (var (name, draw) in icons)
-            yield return () => o.Png($"Ui/Icons/{name}", WorldCanvas.Pixels(160, 160, c => draw(c, 160)), Ppu);
+            yield return () => o.Png($"Ui/Icons/{name}", WorldCanvas.Pixels(160, 160, c => draw(c, 160)), PPU);
         for (int i = 1; i <= 4; i++)
         {
             int face = i;
-            yield return () => o.Png($"Ui/Smileys/{face}", WorldCanvas.Pixels(160, 160, c => Smiley(c, 160, face)), Ppu);
+            yield return () => o.Png($"Ui/Smileys/{face}", WorldCanvas.Pixels(160, 160, c => Smiley(c, 160, face)), PPU);
         }
         yield return () => o.Png("Ui/Fx/Spark", WorldCanvas.Pixels(64, 64, c => Spark(c, 64)), 100);
         yield return () => o.Png("Ui/Fx/Star", WorldCanvas.Pixels(64, 64, c => UiArt.Glossy(c, Shapes.Star(32, 33, 28, 11), H("#FFE066"))), 100);
-        yield return () => o.Png("Ui/Gallery/Page", WorldCanvas.Pixels(200, 200, c => Page(c, 200, 200)), Ppu, border: [60, 60, 60, 60]);
-        yield return () => o.Png("Ui/Gallery/Cover", WorldCanvas.Pixels(200, 200, c => Cover(c, 200, 200)), Ppu, border: [70, 70, 70, 70]);
+        yield return () => o.Png("Ui/Gallery/Page", WorldCanvas.Pixels(200, 200, c => Page(c, 200, 200)), PPU, border: [60, 60, 60, 60]);
+        yield return () => o.Png("Ui/Gallery/Cover", WorldCanvas.Pixels(200, 200, c => Cover(c, 200, 200)), PPU, border: [70, 70, 70, 70]);
     }
 
     static void Card(SKCanvas c, float w, float h)
