@@ -1,4 +1,5 @@
 using System.Collections;
+using App.Photo;
 using App.Services;
 using App.Services.DailyTasks;
 using App.Services.Dolls;
@@ -36,6 +37,7 @@ public sealed class BootStrapSceneView : BaseSceneView
     private StaticDataService _staticDataService = null!;
     private PlayerDollsService _playerDollsService = null!;
     private IPlayerProfile _playerProfile = null!;
+    private IPhotoService _photoService = null!;
     private IResConfig _resConfig = null!;
     private IAdsService _adsService = null!;
     private IContentService _contentService = null!;
@@ -47,9 +49,8 @@ public sealed class BootStrapSceneView : BaseSceneView
     private IAssetService? _assetService;
     private InitProcessor _initProcessor = new();
 
-    // The photo service joins this list, in its place, when it exists.
     public void Construct(ICoroutineRunner coroutineRunner, StaticDataService staticDataService, PlayerDollsService playerDollsService,
-        IPlayerProfile playerProfile, IResConfig resConfig, IAdsService adsService, IContentService contentService,
+        IPlayerProfile playerProfile, IPhotoService photoService, IResConfig resConfig, IAdsService adsService, IContentService contentService,
         ISaleService saleService, ILocationRewardService locationRewardService, DailyTasksService dailyTasksService,
         PlayerProgressService playerProgressService,
         IRuntime runtime, ILog log, IAssetService? assetService = null)
@@ -59,6 +60,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         _staticDataService = staticDataService;
         _playerDollsService = playerDollsService;
         _playerProfile = playerProfile;
+        _photoService = photoService;
         _resConfig = resConfig;
         _adsService = adsService;
         _contentService = contentService;
@@ -97,6 +99,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         _initProcessor.AddOperation(new InitOperation(() => _adsService.Init(new[] { AdsType.Reward }), "Ads Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerDollsService.Load, "Player Dolls Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerProfile.Load, "Player Profile Inited"));
+        _initProcessor.AddOperation(new InitOperation(_photoService.Load, "Photo service Inited"));
         _initProcessor.AddOperation(new InitOperation(_resConfig.Load, "Res config Inited"));
         if (_assetService != null) _initProcessor.AddOperation(new InitOperation(_assetService.Load, "Asset service Inited"));
         _initProcessor.AddOperation(new InitOperation(_contentService.Load, "Content service Inited"));

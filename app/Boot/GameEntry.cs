@@ -47,6 +47,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         Popups.AssetBundles.AssetBundlesPopupTemplate.Register(Templates, Art);
         Retention.RetentionPopupTemplates.Register(Templates, Art);
         Match.MatchContent.Register(Templates, SceneContent);
+        Photo.PhotoContent.Register(Templates, SceneContent);
         Gameplay.Scenes.GameplayDressUp.DressUpScene.Register(Templates, world, SceneContent);
         Scenes.Register(SceneBuildOrder.LOGO_SCENE, w => FrameScenes.Logo(Scenes, Art).SetParent(w.SceneRoot, keepWorld: false));
         foreach (var id in Enum.GetValues<SceneId>())

@@ -1,5 +1,7 @@
 using App.AssetBundles;
 using App.Match;
+using App.Photo;
+using App.Photo.Sharing;
 using Common.AssetBundles;
 using Common.FileLoading;
 using App.Services;
@@ -46,7 +48,6 @@ public sealed class BootStrapInstaller
     public static readonly IReadOnlyList<string> MissingServices = new[]
     {
         "3 ConsentService", "4 developer cheat service",
-        "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
     };
 
     private const int TARGET_FRAME_RATE = 60;
@@ -83,9 +84,19 @@ public sealed class BootStrapInstaller
         container.Bind<DailyTasksService>().AsSelf().Eager();                                              // 22
         container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
 
+        BindGameplayServices(container);
         BindPlayer(container);
         BindContent(container);
         BindServices(container);
+    }
+
+    private static void BindGameplayServices(DiContainerBuilder container)
+    {
+        container.Bind<ScreenTakerService>().AsSelf().Eager();                                             // 24
+        container.Bind<PhotoService>().As<IPhotoService>().Eager();                                        // 25
+        container.Bind<XdgPicturesFolder>().As<IPicturesFolder>();
+        container.Bind<SystemClipboard>().As<IClipboard>();
+        container.Bind<ScreenshotManager>().AsSelf().Eager();                                              // 26
     }
 
     private static void BindPlayer(DiContainerBuilder container)
