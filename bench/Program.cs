@@ -11,6 +11,8 @@ public static class Program
         if (which is "all" or "draw") failed += GfxDrawBench.Measure();
         if (which is "all" or "boot") failed += BootBench.Run();
         if (which is "all" or "dressup") failed += DressUpFrameBench.Measure();
+        if (which is "all" or "download") failed += DownloadBench.Run();
+        if (which is "all" or "photo") failed += PhotoBench.Measure();
         if (which is "all" or "memory") failed += Road.HeadlessRoadBench.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : Road.HeadlessRoadBench.GAMES);
         return failed == 0 ? 0 : 1;
     }

@@ -3,7 +3,7 @@ using App.Characters;
 using App.Services.StaticDB;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Match.MainMenu;
-using App.Photo;
+using App.Photo.Gallery;
 using App.Popups;
 using App.Popups.Complete;
 using Common.Frame.Scenes;

@@ -45,6 +45,14 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
             catch (Exception e) { Log.Error("Sprites: releasing unused pictures failed", e); }
         };
 
+    /// <summary>Drops a registered or loaded sprite from the cache without disposing its texture (views may still
+    /// draw it; it goes when nothing holds it). False when the path was not cached.</summary>
+    public bool Forget(string path)
+    {
+        _pinned.Remove(path);
+        return Cache.Remove(path);
+    }
+
     /// <summary>Drops every cached sprite that is not pinned and not in <paramref name="inUse"/>. Preloads still on
     /// their way are kept: they were asked for to be used soon, and land in the cache when they arrive; a preload that
     /// arrived and has not been asked for yet is kept through <see cref="UNCLAIMED_PRELOAD_UNLOADS"/> unloads.</summary>
