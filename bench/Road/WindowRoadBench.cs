@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using App.Boot;
+using Engine.Hosts.Desktop;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Microsoft.Xna.Framework;
+
+namespace Bench.Road;
+
+/// <summary>
+/// Whole games in the real window, in a process of its own: the player walks the road with real pointer clicks
+/// (xdotool, held about 100 ms), and every frame after the process's first is timed from the end of one draw to the end
+/// of the next and put down to the scene it ended in. Prints the slowest frame per scene, the frames over 50 ms, and the
+/// memory after the first game and after the last. Fails on any frame over 50 ms or memory above ×1.15.
+/// </summary>
+public static class WindowRoadBench
+{
+    public const int GAMES = 2;
+    private const double BUDGET_MS = 50;
+    private const double MAX_SECONDS = 240;
+
+    /// <summary>Starts the bench in a child process and passes on its exit status.</summary>
+    public static int Run(int games)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("road (window) skipped: no display (run under xvfb-run)");
+            return 0;
+        }
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        psi.ArgumentList.Add(typeof(WindowRoadBench).Assembly.Location);
+        psi.ArgumentList.Add("road-child");
+        psi.ArgumentList.Add(games.ToString());
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using var child = Process.Start(psi)!;
+        if (!child.WaitForExit(TimeSpan.FromSeconds(MAX_SECONDS + 60))) { child.Kill(true); Console.WriteLine("road (window): did not finish"); return 1; }
+        if (child.ExitCode > 1) Console.WriteLine($"road (window): the child ended with {child.ExitCode}");
+        return child.ExitCode == 0 ? 0 : 1;
+    }
+
+    public static int RunHere(int games)
+    {
+        var data = Directory.CreateTempSubdirectory("sc-bench-window-").FullName;
+        var log = new MemoryLog();
+        var frames = new Dictionary<string, List<double>>();
+        var order = new List<string>();
+        var clock = Stopwatch.StartNew();
+        double last = -1;
+        int drawn = 0, result = 1;
+        MemoryLevel? first = null;
+        RoadPlayer? player = null;
+        string? window = null;
+        GameSession? session = null;
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Title = "Style Contest road",
+            Log = log,
+            Storage = new FolderStorage(data),
+            Preferences = new MemoryPreferences(),
+            Resources = FolderResources.ForContent(RepoPaths.Content, log),
+            Start = h =>
+            {
+                session = GameEntry.Start(h.World);
+                player = new RoadPlayer(h.World, session, p => Click(window, h.View, p));
+            },
+            AfterDraw = h =>
+            {
+                double now = clock.Elapsed.TotalMilliseconds;
+                if (drawn++ > 0)
+                {
+                    var scene = player!.Scene.Length == 0 ? "(boot)" : player.Scene;
+                    if (!frames.TryGetValue(scene, out var list)) { frames[scene] = list = new(); order.Add(scene); }
+                    list.Add(now - last);
+                }
+                window ??= FindWindow();
+                player!.Step((now - last) / 1000.0);
+                last = clock.Elapsed.TotalMilliseconds;
+                if (player.AtMenuReady && player.GamesFinished == 1 && first == null) first = MemoryLevel.Now();
+                if (first != null) last = clock.Elapsed.TotalMilliseconds; // the measuring itself is not a frame
+                if (player.AtMenuReady && player.GamesFinished >= games)
+                {
+                    player.WantsAnotherGame = false;
+                    result = Report(frames, order, first, MemoryLevel.Now(), player.GamesFinished);
+                    h.Exit();
+                }
+                else if (clock.Elapsed.TotalSeconds > MAX_SECONDS)
+                {
+                    Console.WriteLine($"road (window): stuck ({player.Describe()}) after {player.GamesFinished} games");
+                    foreach (var line in log.Lines.TakeLast(15)) Console.WriteLine("  " + line);
+                    h.Exit();
+                }
+            },
+        });
+        host.Run();
+        session?.Dispose();
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return result;
+    }
+
+    private static int Report(Dictionary<string, List<double>> frames, List<string> order, MemoryLevel? first, MemoryLevel lastLevel, int games)
+    {
+        int over = 0;
+        Console.WriteLine($"road (window): {games} games, frames timed end of draw to end of draw, the process's first left out");
+        foreach (var scene in order)
+        {
+            var list = frames[scene];
+            int sceneOver = list.Count(f => f > BUDGET_MS);
+            over += sceneOver;
+            var sorted = list.OrderBy(f => f).ToList();
+            Console.WriteLine($"road (window) {scene,-16} {list.Count,6} frames, worst {sorted[^1],7:F1} ms, median {sorted[sorted.Count / 2],5:F1} ms, over {BUDGET_MS} ms: {sceneOver}");
+        }
+        Console.WriteLine($"road (window): {over} frames over {BUDGET_MS} ms  {(over == 0 ? "ok" : "OVER BUDGET (0)")}");
+        bool memoryOk = first == null || MemoryLevel.Report("memory (window)", first.Value, 1, lastLevel, games);
+        return over == 0 && memoryOk ? 0 : 1;
+    }
+
+    private static string? FindWindow()
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var a in new[] { "search", "--name", "Style Contest road" }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var id = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        p.WaitForExit();
+        return id;
+    }
+
+    /// <summary>A real click at a view point, on a worker so the frame does not wait for xdotool.</summary>
+    private static void Click(string? window, Rectangle view, Vector2 at)
+    {
+        int x = view.X + (int)at.X, y = view.Y + (int)at.Y;
+        if (window == null || x < 0 || y < 0) return;
+        Task.Run(() =>
+        {
+            var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+            foreach (var a in new[] { "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1" })
+                psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            p.WaitForExit();
+        });
+    }
+}
