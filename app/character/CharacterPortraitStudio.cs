@@ -6,6 +6,7 @@ using Common.Frame.Templates;
 using Common.Ui.Helpers;
 using Engine.Graphics;
 using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Platform.Pictures;
 using Engine.Scene;
 using Engine.Tasks;
@@ -77,12 +78,23 @@ public sealed class CharacterPortraitStudio : Component
         // Disabled: it never draws to the screen; it only answers captures.
         var camera = cameraNode.AddComponent(new Camera2D { Enabled = false, BackgroundColor = Color.Transparent });
 
+        // Every doll's pictures decode on workers first; standing the dolls up then only builds nodes.
+        var dolls = new Doll?[portraits.Count];
+        var loads = new List<Preload>();
+        for (int i = 0; i < portraits.Count; i++)
+        {
+            if (!_staticDataService.StaticData.Characters.TryGetValue(portraits[i]._characterId, out var character)) continue;
+            dolls[i] = new Doll(character, _staticDataService, _log);
+            loads.AddRange(DollPictures.Preload(World, dolls[i]!));
+        }
+        yield return Preload.All(loads);
+
         var shots = new List<(CharacterPortrait Portrait, DollView View, TaskHandle Dressing)>();
         for (int i = 0; i < portraits.Count; i++)
         {
             var portrait = portraits[i];
-            if (!_staticDataService.StaticData.Characters.TryGetValue(portrait._characterId, out var character)) continue;
-            var view = Stand(character, new Vector3(i * STAGE_SPACING, 0, 0));
+            if (dolls[i] is not { } doll) continue;
+            var view = Stand(doll, new Vector3(i * STAGE_SPACING, 0, 0));
             if (view == null) continue;
             shots.Add((portrait, view, view.StartTask(view.UpdateView(), "PortraitDress")));
         }
@@ -100,9 +112,8 @@ public sealed class CharacterPortraitStudio : Component
         Finish();
     }
 
-    private DollView? Stand(Character character, Vector3 position)
+    private DollView? Stand(Doll doll, Vector3 position)
     {
-        var doll = new Doll(character, _staticDataService!, _log);
         var path = DollViewsFactory.TemplatePath(doll);
         var root = _templates!.Exists(path) ? _templates.Instantiate(path) : null;
         var view = root?.GetInChildren<DollView>();

@@ -45,6 +45,9 @@ public static class WindowRoadBench
         var log = new MemoryLog();
         var frames = new Dictionary<string, List<double>>();
         var order = new List<string>();
+        var slow = new List<string>();
+        string sceneNow = "";
+        double sceneSince = 0;
         var clock = Stopwatch.StartNew();
         double last = -1;
         int drawn = 0, result = 1;
@@ -72,6 +75,8 @@ public static class WindowRoadBench
                     var scene = player!.Scene.Length == 0 ? "(boot)" : player.Scene;
                     if (!frames.TryGetValue(scene, out var list)) { frames[scene] = list = new(); order.Add(scene); }
                     list.Add(now - last);
+                    if (scene != sceneNow) { sceneNow = scene; sceneSince = now; }
+                    if (now - last > BUDGET_MS) slow.Add($"{now - last:F0} ms in {scene} at {(now - sceneSince) / 1000:F2} s (game {player.GamesFinished + 1})");
                 }
                 window ??= FindWindow();
                 player!.Step((now - last) / 1000.0);
@@ -82,6 +87,7 @@ public static class WindowRoadBench
                 {
                     player.WantsAnotherGame = false;
                     result = Report(frames, order, first, MemoryLevel.Now(), player.GamesFinished);
+                    foreach (var line in slow) Console.WriteLine("road (window) slow frame: " + line);
                     h.Exit();
                 }
                 else if (clock.Elapsed.TotalSeconds > MAX_SECONDS)

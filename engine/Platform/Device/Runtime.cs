@@ -25,12 +25,12 @@ public sealed class Runtime : IRuntime
     /// <summary>How many full collections were asked for (tests read it).</summary>
     public int CollectCount { get; private set; }
 
+    /// <summary>A full collection in the background: the frame asking for it (a scene load, a popup closing) goes on
+    /// at once instead of waiting for the whole heap to be walked twice.</summary>
     public void CollectMemory()
     {
         CollectCount++;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     public void Quit() => QuitRequested = true;
