@@ -81,7 +81,7 @@ public static class FrameScenes
     public static Node Placeholder(SceneId id, FrameArt art)
     {
         var root = UiBuild.Canvas(id + "Scene", 0);
-        Background(root, art, "Ui/Backgrounds/" + (id == SceneId.PhotoAlbum ? "Album" : id.ToString()), new Color(49, 46, 129));
+        Background(root, art, ScenePictures.BackgroundOf(id), new Color(49, 46, 129));
         FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Rect(root, "Title", new Vector2(0.5f, 0.7f), new Vector2(1000, 200)), "", 110, Palette.Violet)), TitleKey(id));
         FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(root, "Note", new Vector2(0.5f, 0.5f), new Vector2(900, 300)), "", 48, Palette.Dark)), "frame.placeholder");
         var back = UiBuild.Button(root, "Back", "", new Vector2(0.5f, 0.2f), new Vector2(420, 140), Palette.Pink);

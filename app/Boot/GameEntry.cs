@@ -84,7 +84,9 @@ public sealed class GameSession : IFrameSystem, IDisposable
         builder.BindInstance<IViewTemplates>(new EngineViewTemplates(Templates));
         new BootStrapInstaller(() => FrameTemplates.SceneService(Art), FrameTemplates.TapFxService).InstallBindings(builder, _engine);
         AppBindings?.Invoke(builder);
-        return builder.Build();
+        var container = builder.Build();
+        if (container.TryResolve<SceneSerivce>() is { } scenes) scenes.OnLoadingStarted += id => ScenePictures.Preload(_world, id);
+        return container;
     }
 
     private void BuildScene(Node sceneRoot, SceneId id)

@@ -301,6 +301,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
 
     private IEnumerator CompleteYield(DollsSetDto dto)
     {
+        if (IsInWorld) App.Boot.ScenePictures.Preload(World, SceneId.CompleteGame);
         _zoomCall?.Kill();
         SelectedDoll?.DisableColliders();
         foreach (var ui in _uis) ui.DoScale(0f, UI_HIDE_TIME);
