@@ -13,7 +13,7 @@ public static class Program
         if (which is "all" or "dressup") failed += DressUpFrameBench.Measure();
         if (which is "all" or "download") failed += DownloadBench.Run();
         if (which is "all" or "photo") failed += PhotoBench.Measure();
-        if (which == "road-child") return Road.WindowRoadBench.RunHere(Count(args, Road.WindowRoadBench.GAMES));
+        if (which == "road-child") return Road.WindowRoadBench.RunHere(Count(args, Road.WindowRoadBench.GAMES), double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
         if (which is "all" or "road") failed += Road.WindowRoadBench.Run(Count(args, Road.WindowRoadBench.GAMES));
         if (which is "all" or "memory") failed += Road.HeadlessRoadBench.Run(Count(args, Road.HeadlessRoadBench.GAMES));
         return failed == 0 ? 0 : 1;

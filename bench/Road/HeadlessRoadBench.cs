@@ -16,6 +16,36 @@ public static class HeadlessRoadBench
     public const int GAMES = 20;
     private const double MAX_SECONDS_PER_GAME = 90;
 
+    /// <summary>The boot's designed waits as the code plays them: game-clock seconds from the first frame to the first
+    /// interactive scene on the headless host, where every frame is a fixed step and every picture decodes at once.</summary>
+    public static double DesignedBootSeconds()
+    {
+        var data = Directory.CreateTempSubdirectory("sc-bench-boot-").FullName;
+        var log = new MemoryLog();
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            Preferences = new MemoryPreferences(),
+            Storage = new FolderStorage(data),
+            Resources = FolderResources.ForContent(RepoPaths.Content, log),
+            Log = log,
+            Configure = h => GraphicsSetup.Install(h.World),
+        });
+        var session = GameEntry.Start(host.World);
+        int frames = 0;
+        while (!FirstInteractive(session) && frames < 60 * 60)
+        {
+            host.RunFrame();
+            frames++;
+        }
+        session.Dispose();
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return frames * host.FrameStep;
+    }
+
+    /// <summary>True once the first scene a player acts in is built and its switch is over.</summary>
+    public static bool FirstInteractive(GameSession session) =>
+        session.Scenes.ActiveSceneName is "CreateCharacter" or "MainMenu" && !session.AppContainer.Resolve<Common.Frame.Scenes.SceneSerivce>().IsLoading;
+
     public static int Run(int games = GAMES)
     {
         var data = Directory.CreateTempSubdirectory("sc-bench-road-").FullName;

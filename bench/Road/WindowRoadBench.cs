@@ -19,6 +19,7 @@ public static class WindowRoadBench
     public const int GAMES = 2;
     private const double BUDGET_MS = 50;
     private const double MAX_SECONDS = 240;
+    private const double BOOT_ALLOWANCE = 1.1;
 
     /// <summary>Starts the bench in a child process and passes on its exit status.</summary>
     public static int Run(int games)
@@ -32,6 +33,8 @@ public static class WindowRoadBench
         psi.ArgumentList.Add(typeof(WindowRoadBench).Assembly.Location);
         psi.ArgumentList.Add("road-child");
         psi.ArgumentList.Add(games.ToString());
+        double designed = HeadlessRoadBench.DesignedBootSeconds();
+        psi.ArgumentList.Add(designed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         using var child = Process.Start(psi)!;
         if (!child.WaitForExit(TimeSpan.FromSeconds(MAX_SECONDS + 60))) { child.Kill(true); Console.WriteLine("road (window): did not finish"); return 1; }
@@ -39,8 +42,9 @@ public static class WindowRoadBench
         return child.ExitCode == 0 ? 0 : 1;
     }
 
-    public static int RunHere(int games)
+    public static int RunHere(int games, double designedBoot)
     {
+        bool bootSeen = false, bootOk = true;
         var data = Directory.CreateTempSubdirectory("sc-bench-window-").FullName;
         var log = new MemoryLog();
         var frames = new Dictionary<string, List<double>>();
@@ -79,6 +83,14 @@ public static class WindowRoadBench
                     if (now - last > BUDGET_MS) slow.Add($"{now - last:F0} ms in {scene} at {(now - sceneSince) / 1000:F2} s (game {player.GamesFinished + 1})");
                 }
                 window ??= FindWindow();
+                if (!bootSeen && session != null && HeadlessRoadBench.FirstInteractive(session))
+                {
+                    bootSeen = true;
+                    using var self = Process.GetCurrentProcess();
+                    double wall = (DateTime.Now - self.StartTime).TotalSeconds;
+                    bootOk = wall <= designedBoot * BOOT_ALLOWANCE;
+                    Console.WriteLine($"boot (window, cold): process start to the first interactive scene {wall:F2} s; the logo's and boot's designed waits {designedBoot:F2} s; ×{wall / designedBoot:F2}  {(bootOk ? "ok" : $"OVER BUDGET (×{BOOT_ALLOWANCE})")}");
+                }
                 player!.Step((now - last) / 1000.0);
                 last = clock.Elapsed.TotalMilliseconds;
                 if (player.AtMenuReady && player.GamesFinished == 1 && first == null) first = MemoryLevel.Now();
@@ -87,6 +99,7 @@ public static class WindowRoadBench
                 {
                     player.WantsAnotherGame = false;
                     result = Report(frames, order, first, MemoryLevel.Now(), player.GamesFinished);
+                    if (!bootOk) result = 1;
                     foreach (var line in slow) Console.WriteLine("road (window) slow frame: " + line);
                     h.Exit();
                 }
