@@ -1,22 +1,51 @@
+using System.Diagnostics;
+
 namespace Bench;
 
 public static class Program
 {
+    /// <summary>Every bench by name, in the order "all" runs them.</summary>
+    private static readonly string[] _all = { "staticdb", "alloc", "draw", "boot", "dressup", "download", "photo", "memory", "road" };
+
     public static int Main(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
-        var failed = 0;
-        if (which is "all" or "staticdb") failed += StaticDbLoadBench.Run();
-        if (which is "all" or "alloc") failed += AllocationBench.Run();
-        if (which is "all" or "draw") failed += GfxDrawBench.Measure();
-        if (which is "all" or "boot") failed += BootBench.Run();
-        if (which is "all" or "dressup") failed += DressUpFrameBench.Measure();
-        if (which is "all" or "download") failed += DownloadBench.Run();
-        if (which is "all" or "photo") failed += PhotoBench.Measure();
-        if (which == "road-child") return Road.WindowRoadBench.RunHere(Count(args, Road.WindowRoadBench.GAMES), double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
-        if (which is "all" or "road") failed += Road.WindowRoadBench.Run(Count(args, Road.WindowRoadBench.GAMES));
-        if (which is "all" or "memory") failed += Road.HeadlessRoadBench.Run(Count(args, Road.HeadlessRoadBench.GAMES));
-        return failed == 0 ? 0 : 1;
+        if (which == "all") return RunEachInItsOwnProcess();
+        switch (which)
+        {
+            case "staticdb": return StaticDbLoadBench.Run();
+            case "alloc": return AllocationBench.Run();
+            case "draw": return GfxDrawBench.Measure();
+            case "boot": return BootBench.Run();
+            case "dressup": return DressUpFrameBench.Measure();
+            case "download": return DownloadBench.Run();
+            case "photo": return PhotoBench.Measure();
+            case "memory": return Road.HeadlessRoadBench.Run(Count(args, Road.HeadlessRoadBench.GAMES));
+            case "road": return Road.WindowRoadBench.Run(Count(args, Road.WindowRoadBench.GAMES));
+            case "road-child":
+                return Road.WindowRoadBench.RunHere(Count(args, Road.WindowRoadBench.GAMES), double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+            default:
+                Console.Error.WriteLine($"unknown bench '{which}'; one of: all {string.Join(" ", _all)}");
+                return 2;
+        }
+    }
+
+    /// <summary>A window can be opened once per process, and a bench that crashes must not hide the others' results:
+    /// each bench runs in a process of its own, and any that fails or dies fails the whole run.</summary>
+    private static int RunEachInItsOwnProcess()
+    {
+        var failed = new List<string>();
+        foreach (var name in _all)
+        {
+            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+            psi.ArgumentList.Add(typeof(Program).Assembly.Location);
+            psi.ArgumentList.Add(name);
+            using var child = Process.Start(psi)!;
+            child.WaitForExit();
+            if (child.ExitCode != 0) failed.Add($"{name} ({child.ExitCode})");
+        }
+        Console.WriteLine(failed.Count == 0 ? "bench: all passed" : "bench: failed: " + string.Join(", ", failed));
+        return failed.Count == 0 ? 0 : 1;
     }
 
     private static int Count(string[] args, int fallback) => args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : fallback;
