@@ -34,8 +34,10 @@ public static class Paint
             using (var p = Ink.Vertical(b.Bottom, b.Top, top, f.Base, bottom))
                 c.DrawRect(b, p);
         Pattern(c, b, f);
+        Tailor.Folds(c, path, f);
         c.Restore();
         Ink.InnerShade(c, path, Ink.Darken(f.Base, 0.45f).WithAlpha(110), outline * 2.4f);
+        Tailor.Trim(c, path, f);
         if (drawOutline)
             using (var s = Ink.Stroke(Ink.OutlineOf(f.Base), outline))
                 c.DrawPath(path, s);
