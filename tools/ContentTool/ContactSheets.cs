@@ -21,6 +21,7 @@ public sealed class ContactSheets
         Dolls();
         Characters();
         Outfits();
+        FullOutfits();
         Locations();
         Grid("interface", ["Ui/Icons", "Ui/Trophies", "Ui/CategoryIcons", "Ui/Avatars", "Ui/Buttons", "Ui/Logo", "Ui/ProgressBar", "Ui", "Ui/LocationCards", "AppConfig/BackFill"], 150);
         Grid("icons-DollModel3", Directory.GetDirectories(Path.Combine(_repo.Generated, "Ui", "ClothesIcons", "DollModel3")).Select(d => "Ui/ClothesIcons/DollModel3/" + Path.GetFileName(d)).OrderBy(x => x).ToArray(), 96);
@@ -103,6 +104,59 @@ public sealed class ContactSheets
             });
             Preview.Save(bmp, Path.Combine(_repo.Sheets, $"outfits-{model}.png"));
         }
+    }
+
+    /// <summary>Each model in five full outfits, no item worn twice on the sheet, across the three races.</summary>
+    private void FullOutfits()
+    {
+        var tables = Tables.Load(Path.Combine(_repo.Content, "StaticDB"));
+        const float scale = 56;
+        int cellW = 330, cellH = 700;
+        foreach (var model in Rig.Models)
+        {
+            var rnd = new Random(21 + Array.IndexOf(Rig.Models, model));
+            var used = new HashSet<ClothItem>();
+            var bmp = WorldCanvas.Pixels(cellW * 5, cellH, c =>
+            {
+                c.Clear(new SKColor(246, 238, 250));
+                for (int k = 0; k < 5; k++)
+                {
+                    var race = Race.All[k % Race.All.Length].Name;
+                    var items = new List<Preview.Item>();
+                    var doll = _preview.Load($"Dolls/{model}/{race}");
+                    if (doll != null) items.AddRange(_preview.Sprites(doll));
+                    foreach (var item in FullOutfit(tables, model, race, rnd, k, used))
+                    {
+                        var t = _preview.Load($"Clothes/{model}/{item.Group}/{item.Id}");
+                        if (t != null) items.AddRange(_preview.Sprites(t));
+                    }
+                    Preview.Draw(c, items, k * cellW + cellW / 2f, cellH - 22, scale);
+                }
+            });
+            Preview.Save(bmp, Path.Combine(_repo.Sheets, $"full-outfits-{model}.png"));
+        }
+    }
+
+    private static List<ClothItem> FullOutfit(Tables t, string model, string race, Random rnd, int k, HashSet<ClothItem> used)
+    {
+        var mine = t.Clothes.Where(c => c.Model == model && (c.Race == "AnyRace" || c.Race == race)).ToList();
+        ClothItem? Pick(string group)
+        {
+            var g = mine.Where(c => c.Group == group && !used.Contains(c)).OrderBy(_ => rnd.Next()).ToList();
+            if (g.Count == 0) return null;
+            used.Add(g[0]);
+            return g[0];
+        }
+        var outfit = new List<ClothItem?> { Pick("Hair"), Pick("Eyes"), Pick("Brows"), Pick("Lips"), Pick("Rouge"), Pick("MakeUp"), Pick("Shoes"), Pick("Earrings"), Pick("Necklace"), Pick("Bracelets"), Pick("Handbags") };
+        switch (k)
+        {
+            case 0: outfit.AddRange([Pick("Dresses"), Pick("Hats"), Pick("Pantyhose")]); break;
+            case 1: outfit.AddRange([Pick("Tops"), Pick("Skirts"), Pick("Jackets"), Pick("Socks"), Pick("Belts")]); break;
+            case 2: outfit.AddRange([Pick("Sweatshirts"), Pick("Pants"), Pick("Glasses"), Pick("Gloves")]); break;
+            case 3: outfit.AddRange([Pick("Tops"), Pick("Shorts"), Pick("Scarves"), Pick("Socks"), Pick("Accessories")]); break;
+            default: outfit.AddRange([Pick("Dresses"), Pick("Jackets"), Pick("Hats"), Pick("Gloves"), Pick("Scarves")]); break;
+        }
+        return outfit.Where(i => i != null).Select(i => i!).ToList();
     }
 
     private static List<ClothItem> RandomOutfit(Tables t, string model, string race, Random rnd, int variant)
