@@ -20,6 +20,7 @@ public sealed class ContactSheets
     {
         Dolls();
         Characters();
+        Faces();
         Outfits();
         FullOutfits();
         Locations();
@@ -171,6 +172,40 @@ public sealed class ContactSheets
     }
 
     /// <summary>The nine characters of the character table, side by side in their default clothes.</summary>
+    /// <summary>The nine characters' faces close up, in their defaults.</summary>
+    private void Faces()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_repo.Content, "StaticDB", "Characters.json")));
+        const float scale = 105;
+        int cell = 320;
+        var all = doc.RootElement.EnumerateObject().ToList();
+        var bmp = WorldCanvas.Pixels(cell * all.Count, cell, c =>
+        {
+            c.Clear(new SKColor(246, 238, 250));
+            for (int i = 0; i < all.Count; i++)
+            {
+                var e = all[i].Value;
+                string model = Tables.Name(e.GetProperty("DollModelId").GetString()!, Tables.Models);
+                string race = Tables.Name(e.GetProperty("RaceId").GetString()!, Tables.Races);
+                var r = Rig.For(model);
+                var items = new List<Preview.Item>();
+                var doll = _preview.Load($"Dolls/{model}/{race}");
+                if (doll != null) items.AddRange(_preview.Sprites(doll));
+                foreach (var g in e.GetProperty("DefaultClothes").EnumerateObject())
+                    foreach (var id in g.Value.EnumerateArray())
+                    {
+                        var t = _preview.Load($"Clothes/{model}/{g.Name}/{id.GetInt32()}");
+                        if (t != null) items.AddRange(_preview.Sprites(t));
+                    }
+                c.Save();
+                c.ClipRect(new SKRect(i * cell, 0, i * cell + cell, cell));
+                Preview.Draw(c, items, i * cell + cell / 2f, cell / 2f + (r.HeadY - 0.1f) * scale, scale);
+                c.Restore();
+            }
+        });
+        Preview.Save(bmp, Path.Combine(_repo.Sheets, "faces.png"));
+    }
+
     private void Characters()
     {
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_repo.Content, "StaticDB", "Characters.json")));

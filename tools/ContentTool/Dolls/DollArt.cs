@@ -77,6 +77,10 @@ public static class DollArt
             float br = 0.2f * r.HeadRx * (0.8f + 0.3f * face.Blush);
             using var p = Ink.Radial(s * r.CheekDx, r.CheekY, br, race.Blush.WithAlpha((byte)Math.Min(255, 90 * face.Blush)), race.Blush.WithAlpha(0));
             c.DrawCircle(s * r.CheekDx, r.CheekY, br, p);
+            // The light on the cheekbone: soft, a little stronger on the side the light comes from.
+            Ink.Highlight(c, skin, s * r.CheekDx - br * 0.25f, r.CheekY + br * 0.35f, br * 0.55f, br * 0.3f, s < 0 ? 0.42f : 0.26f);
+            using (var shine = Ink.Fill(Ink.Alpha(SKColors.White, s < 0 ? 0.7f : 0.45f)))
+                c.DrawOval(new SKRect(s * r.CheekDx - br * 0.42f, r.CheekY + br * 0.22f, s * r.CheekDx - br * 0.12f, r.CheekY + br * 0.4f), shine);
         }
         face.Marks(c, r, race);
         DrawUnderwear(c, r);
