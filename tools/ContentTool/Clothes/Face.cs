@@ -183,7 +183,7 @@ public static class Face
                 case 1: Ink.Shaded(c, Shapes.Star(r.CheekDx + 0.05f, r.CheekY - 0.02f, 0.1f, 0.05f), H("#FFD84D"), o); break;
                 case 2:
                 {
-                    float x = -r.Hand.X, y = r.Hand.Y;
+                    float x = r.HandOf(-1).X, y = r.HandOf(-1).Y;
                     using var p = Ink.Stroke(H("#A0522D"), 0.018f);
                     using var vine = Shapes.Build(b => { b.MoveTo(x, y - r.HandRy * 0.5f); b.CubicTo(x + 0.08f, y - 0.05f, x - 0.08f, y + 0.05f, x, y + r.HandRy * 0.9f); });
                     c.DrawPath(vine, p);

@@ -227,7 +227,7 @@ public static class Tailor
     {
         foreach (int s in new[] { -1, 1 })
         {
-            var h = new SKPoint(r.Hand.X * s, r.Hand.Y);
+            var h = r.HandOf(s);
             for (int k = -1; k <= 1; k++)
             {
                 float x = h.X + k * r.HandRx * 0.45f;

@@ -129,7 +129,32 @@ public sealed class Rig
     }
 
     public SKPoint[] LegOf(int side) => Leg.Select(p => new SKPoint(p.X * side, p.Y)).ToArray();
-    public SKPoint[] ArmOf(int side) => Arm.Select(p => new SKPoint(p.X * side, p.Y)).ToArray();
+    /// <summary>
+    /// The arm on one side. The right arm hangs in its measured line and holds the bag; the left one is relaxed:
+    /// a little more bend at the elbow and the hand swung out from the hip, so she never stands like a soldier and
+    /// the hand stays clear of a wide skirt.
+    /// </summary>
+    public SKPoint[] ArmOf(int side)
+    {
+        if (side > 0) return Arm.ToArray();
+        float forearm = Arm[1].Y - Arm[2].Y;
+        return
+        [
+            new SKPoint(-Arm[0].X, Arm[0].Y),
+            new SKPoint(-(Arm[1].X + 0.05f * forearm), Arm[1].Y + 0.01f * forearm),
+            new SKPoint(-(Arm[2].X + 0.22f * forearm), Arm[2].Y + 0.07f * forearm),
+        ];
+    }
+
+    /// <summary>The centre of the hand on one side: below the wrist, in the line of the forearm.</summary>
+    public SKPoint HandOf(int side)
+    {
+        var arm = ArmOf(side);
+        var (elbow, wrist) = (arm[1], arm[2]);
+        float dx = wrist.X - elbow.X, dy = wrist.Y - elbow.Y, len = MathF.Sqrt(dx * dx + dy * dy);
+        float reach = Arm[2].Y - Hand.Y;
+        return new SKPoint(wrist.X + dx / len * reach, wrist.Y + dy / len * reach);
+    }
 
     /// <summary>A point along the leg: t 0 at the hip joint, 1 at the ankle.</summary>
     public (SKPoint p, float r) LegAt(int side, float t) => Along(LegOf(side), LegRadii, t);
@@ -201,7 +226,14 @@ public sealed class Rig
     }
 
     public SKPath HandShape(int side, float grow = 0) =>
-        Shapes.Ellipse(Hand.X * side, Hand.Y, HandRx + grow, HandRy + grow);
+        Shapes.Transform(Shapes.Ellipse(HandOf(side).X, HandOf(side).Y, HandRx + grow, HandRy + grow), SKMatrix.CreateRotationDegrees(HandTilt(side), HandOf(side).X, HandOf(side).Y));
+
+    /// <summary>How far the hand leans with its forearm, in degrees.</summary>
+    public float HandTilt(int side)
+    {
+        var arm = ArmOf(side);
+        return MathF.Atan2(arm[2].X - arm[1].X, arm[1].Y - arm[2].Y) * 180 / MathF.PI * 0.8f;
+    }
 
     /// <summary>The world rectangle every sprite of this model is drawn in (cropped afterwards).</summary>
     public Area Canvas => new(-2.6f, -0.3f, 2.6f, Height + 1.6f);
