@@ -146,6 +146,21 @@ public static class Tailor
             Seam(c, band, f, o);
         using (var fly = Shapes.Build(pb => { pb.MoveTo(0.1f, r.WaistY - 0.08f); pb.LineTo(0.1f, r.CrotchY + 0.28f); pb.QuadTo(0.1f, r.CrotchY + 0.1f, 0, r.CrotchY + 0.04f); }))
             Seam(c, fly, f, o);
+        // Between the legs: where a wide or stretchy pair closes the gap, a shadow still parts the legs.
+        var between = new List<SKPoint> { new(0, r.CrotchY + 0.02f) };
+        for (float t = 0.12f; t <= 1.001f; t += 0.11f)
+        {
+            var (lp, _) = r.LegAt(-1, t);
+            var (rp, _) = r.LegAt(1, t);
+            between.Add(new SKPoint((lp.X + rp.X) / 2, (lp.Y + rp.Y) / 2));
+        }
+        using (var path = Shapes.Smooth(between, close: false))
+        {
+            using (var shade = Ink.Blurred(Ink.Alpha(Ink.Darken(f.Base, 0.55f), 0.55f), o * 0.5f, SKPaintStyle.Stroke, o * 1.3f))
+                c.DrawPath(path, shade);
+            using (var line = Ink.Stroke(Ink.Alpha(Ink.OutlineOf(f.Base), 0.8f), o * 0.45f))
+                c.DrawPath(path, line);
+        }
         foreach (int s in new[] { -1, 1 })
         {
             using (var pocket = Shapes.Build(pb => { pb.MoveTo(s * r.WaistHalf * 0.5f, r.WaistY - 0.08f); pb.QuadTo(s * r.WaistHalf * 0.75f, r.HipY + 0.05f, s * (r.HipHalf + 0.1f), r.HipY - 0.05f); }))

@@ -128,7 +128,20 @@ public sealed class Rig
         return Shapes.Poly(pts);
     }
 
-    public SKPoint[] LegOf(int side) => Leg.Select(p => new SKPoint(p.X * side, p.Y)).ToArray();
+    /// <summary>
+    /// The leg on one side. The right leg takes her weight, straight in its measured line; the left one rests, its
+    /// knee drawn a little in toward the other and its foot set a little out, both feet still on the floor.
+    /// </summary>
+    public SKPoint[] LegOf(int side)
+    {
+        if (side > 0) return Leg.ToArray();
+        float shin = Leg[1].Y - Leg[^1].Y;
+        var leg = Leg.Select(p => new SKPoint(-p.X, p.Y)).ToArray();
+        leg[1] = new SKPoint(leg[1].X + 0.045f * shin, leg[1].Y + 0.01f * shin);
+        leg[2] = new SKPoint(leg[2].X + 0.02f * shin, leg[2].Y);
+        leg[^1] = new SKPoint(leg[^1].X - 0.035f * shin, leg[^1].Y);
+        return leg;
+    }
     /// <summary>
     /// The arm on one side. The right arm hangs in its measured line and holds the bag; the left one is relaxed:
     /// a little more bend at the elbow and the hand swung out from the hip, so she never stands like a soldier and
