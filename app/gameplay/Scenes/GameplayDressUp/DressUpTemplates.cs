@@ -224,7 +224,7 @@ public static class DressUpTemplates
         fill.Type = UiImageType.Filled;
         fill.FillMethod = UiFillMethod.Horizontal;
         screen._progressBarStamina = fill;
-        screen._progressText = UiBuild.Label(UiBuild.Rect(canvas, "Status", new Vector2(0.5f, 0.38f), new Vector2(1000, 60)), "", 32, Palette.Lilac);
+        screen._progressText = UiBuild.Label(UiBuild.Rect(canvas, "Status", new Vector2(0.5f, 0.38f), new Vector2(1000, 60)), "", PopupStyle.SMALL, Palette.Lilac);
         canvas.Active = false;
         return screen;
     }
