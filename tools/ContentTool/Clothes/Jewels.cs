@@ -278,7 +278,7 @@ public static class Jewels
 
     public static Art Handbags(Rig r, int id)
     {
-        float o = r.Outline, hx = r.Hand.X, hy = r.Hand.Y;
+        float o = r.Outline, hx = r.HandOf(1).X, hy = r.HandOf(1).Y;
         bool backpack = id == 6 && r.Model != "DollModel3";
         if (backpack)
         {

@@ -143,14 +143,15 @@ public sealed class Rig
         return leg;
     }
     /// <summary>
-    /// The arm on one side. The right arm hangs in its measured line and holds the bag; the left one is relaxed:
-    /// a little more bend at the elbow and the hand swung out from the hip, so she never stands like a soldier and
-    /// the hand stays clear of a wide skirt.
+    /// The arm on one side. The right arm, which holds the bag, hangs a little out from the hip; the left one is
+    /// more relaxed still: more bend at the elbow and the hand swung farther out, so she never stands like a soldier
+    /// and neither hand disappears behind a wide skirt.
     /// </summary>
     public SKPoint[] ArmOf(int side)
     {
-        if (side > 0) return Arm.ToArray();
         float forearm = Arm[1].Y - Arm[2].Y;
+        if (side > 0)
+            return [Arm[0], new SKPoint(Arm[1].X + 0.02f * forearm, Arm[1].Y), new SKPoint(Arm[2].X + 0.12f * forearm, Arm[2].Y + 0.03f * forearm)];
         return
         [
             new SKPoint(-Arm[0].X, Arm[0].Y),
