@@ -142,6 +142,7 @@ public sealed class Rig
         leg[^1] = new SKPoint(leg[^1].X - 0.035f * shin, leg[^1].Y);
         return leg;
     }
+
     /// <summary>
     /// The arm on one side. The right arm, which holds the bag, hangs a little out from the hip; the left one is
     /// more relaxed still: more bend at the elbow and the hand swung farther out, so she never stands like a soldier
