@@ -24,6 +24,7 @@ public static class AllocationBench
         failed += Measure("tweens+tasks+sprites", BuildBusy);
         failed += Measure("idle interface", BuildIdleInterface);
         failed += Measure("interface in use", BuildInterfaceInUse, DragUpAndDown);
+        failed += Road.HeadlessRoadBench.MeasureAllocations(FRAMES);
         return failed;
     }
 

@@ -46,6 +46,56 @@ public static class HeadlessRoadBench
     public static bool FirstInteractive(GameSession session) =>
         session.Scenes.ActiveSceneName is "CreateCharacter" or "MainMenu" && !session.AppContainer.Resolve<Common.Frame.Scenes.SceneSerivce>().IsLoading;
 
+    /// <summary>Main-thread allocations while the player rests at real screens of the road (the match popup with its play
+    /// button up, the dress-up with the wardrobe open, the results, the menu), over <paramref name="frames"/> frames
+    /// after a warm-up. Budget: 0 bytes. Prints one line a screen; the count of screens over budget.</summary>
+    public static int MeasureAllocations(int frames)
+    {
+        var data = Directory.CreateTempSubdirectory("sc-bench-alloc-").FullName;
+        var log = new MemoryLog();
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            Preferences = new MemoryPreferences(),
+            Storage = new FolderStorage(data),
+            Resources = FolderResources.ForContent(RepoPaths.Content, log),
+            Log = log,
+            BackgroundWork = new ThreadPoolWork(),
+            RandomSeed = 7,
+            Configure = h => GraphicsSetup.Install(h.World),
+        });
+        var session = GameEntry.Start(host.World);
+        var player = new RoadPlayer(host.World, session, p => host.Tap(p));
+        int failed = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var (stop, label) in new[] { ("match", "match popup"), ("wardrobe", "dress-up, wardrobe open"), ("results", "results"), ("menu", "menu") })
+        {
+            player.StopAt = stop;
+            while (!player.Holding && clock.Elapsed.TotalSeconds < MAX_SECONDS_PER_GAME * 2)
+            {
+                host.RunFrame();
+                player.Step(host.FrameStep);
+            }
+            if (!player.Holding)
+            {
+                Console.WriteLine($"alloc  {label,-24} not reached ({player.Describe()})");
+                failed++;
+                continue;
+            }
+            host.RunFrames(120);
+            host.CompleteBackgroundLoads();
+            host.RunFrames(10);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(frames);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool ok = bytes == 0;
+            if (!ok) failed++;
+            Console.WriteLine($"alloc  {label,-24} {bytes,8} bytes over {frames} frames  {(ok ? "ok" : "OVER BUDGET (0)")}");
+        }
+        session.Dispose();
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return failed;
+    }
+
     public static int Run(int games = GAMES)
     {
         var data = Directory.CreateTempSubdirectory("sc-bench-road-").FullName;

@@ -36,6 +36,7 @@ public sealed class RoadPlayer(World world, GameSession session, Action<Vector2>
     {
         _now += dt;
         AtMenuReady = false;
+        Holding = false;
         if (Scene != _lastScene)
         {
             if (Scene == "CompleteGame") GamesFinished++;
@@ -58,10 +59,21 @@ public sealed class RoadPlayer(World world, GameSession session, Action<Vector2>
                 if (menu?._podiumManager is { IsBuilt: true } && menu._challengeModeButton is { } play && play.Node.LocalScale.X > 0.99f)
                 {
                     AtMenuReady = true;
-                    if (WantsAnotherGame) Tap(play.Node);
+                    if (WantsAnotherGame && !Stop("menu")) Tap(play.Node);
                 }
                 break;
         }
+    }
+
+    /// <summary>A stop on the road ("match", "wardrobe", "results", "menu"): the player waits there, without tapping,
+    /// and sets <see cref="Holding"/>, until it is cleared.</summary>
+    public string? StopAt { get; set; }
+    public bool Holding { get; private set; }
+
+    private bool Stop(string where)
+    {
+        Holding = StopAt == where;
+        return Holding;
     }
 
     /// <summary>Set to false to stop at the menu.</summary>
@@ -73,13 +85,13 @@ public sealed class RoadPlayer(World world, GameSession session, Action<Vector2>
         var match = Find<PopupGenerateMatch>();
         if (match?._playButton is { } playButton)
         {
-            if (playButton.Node.ActiveInHierarchy && playButton.Node.LocalScale.X > 0.99f) Tap(playButton.Node);
+            if (playButton.Node.ActiveInHierarchy && playButton.Node.LocalScale.X > 0.99f && !Stop("match")) Tap(playButton.Node);
             return true;
         }
         var result = Find<PopupComplete>();
         if (result != null)
         {
-            if (!result.IsReadyToClose) return true;
+            if (!result.IsReadyToClose || Stop("results")) return true;
             if (result._nextButton is { } next && next.Node.ActiveInHierarchy) Tap(next.Node);
             else if (result._btnNoThanks is { } no && result._noThanksGraphic is { Alpha: > 0.99f }) Tap(no.Node);
             return true;
@@ -123,7 +135,7 @@ public sealed class RoadPlayer(World world, GameSession session, Action<Vector2>
             }
         }
         var view = Find<GameplayDressUpSceneView>();
-        if (!Visible(done.Node)) return; // the bar is hidden while the camera is zoomed in
+        if (!Visible(done.Node) || Stop("wardrobe")) return; // the bar is hidden while the camera is zoomed in
         if (view is { CanComplete: true }) Tap(done.Node);
         else if (view != null)
         {
