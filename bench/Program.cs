@@ -22,6 +22,7 @@ public static class Program
             case "photo": return PhotoBench.Measure();
             case "memory": return Road.HeadlessRoadBench.Run(Count(args, Road.HeadlessRoadBench.GAMES));
             case "road": return Road.WindowRoadBench.Run(Count(args, Road.WindowRoadBench.GAMES));
+            case "staticdb-cold": return StaticDbLoadBench.RunColdOnce(args.Length > 1 ? args[1] : "service");
             case "road-child":
                 return Road.WindowRoadBench.RunHere(Count(args, Road.WindowRoadBench.GAMES), double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
             default:

@@ -10,11 +10,15 @@ namespace Bench;
 
 /// <summary>
 /// Loading every StaticDB table through the static data service against a bare System.Text.Json
-/// deserialisation of the same texts into the same record types, in the same run. Budget: 1.2×.
+/// deserialisation of the same texts into the same record types, in the same run. Budget: 1.2×. Then the cold case, as
+/// the game meets it at boot: one load in a fresh process, read from the content folder on disk, each side in processes
+/// of its own (the median of several). Budget: 1.2× as well.
 /// </summary>
 public static class StaticDbLoadBench
 {
     private const double BUDGET = 1.2;
+    private const double COLD_BUDGET = 1.2;
+    private const int COLD_RUNS = 5;
 
     public static int Run()
     {
@@ -54,7 +58,68 @@ public static class StaticDbLoadBench
         var ratio = bestService / bestBare;
         Console.WriteLine($"staticdb-load: service {bestService * 1000:F3} ms, bare {bestBare * 1000:F3} ms, ratio {ratio:F3} (budget {BUDGET})");
         if (log.At(LogLevel.Error).Count > 0) Console.WriteLine("staticdb-load: the tables logged errors: " + log.At(LogLevel.Error)[0]);
-        return ratio <= BUDGET && log.At(LogLevel.Error).Count == 0 ? 0 : 1;
+        bool warmOk = ratio <= BUDGET && log.At(LogLevel.Error).Count == 0;
+        return warmOk & RunCold() ? 0 : 1;
+    }
+
+    private static bool RunCold()
+    {
+        var service = new List<double>();
+        var bare = new List<double>();
+        for (int i = 0; i < COLD_RUNS; i++)
+        {
+            bare.Add(ColdChild("bare"));
+            service.Add(ColdChild("service"));
+        }
+        if (service.Concat(bare).Any(t => t < 0))
+        {
+            Console.WriteLine("staticdb-load (cold): a child process failed");
+            return false;
+        }
+        double s = service.OrderBy(t => t).ElementAt(COLD_RUNS / 2), b = bare.OrderBy(t => t).ElementAt(COLD_RUNS / 2);
+        bool ok = s / b <= COLD_BUDGET;
+        Console.WriteLine($"staticdb-load (cold, fresh process, from disk, median of {COLD_RUNS}): service {s:F1} ms, bare {b:F1} ms, ratio {s / b:F2} (budget {COLD_BUDGET})  {(ok ? "ok" : "OVER BUDGET")}");
+        return ok;
+    }
+
+    private static double ColdChild(string side)
+    {
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
+        psi.ArgumentList.Add(typeof(StaticDbLoadBench).Assembly.Location);
+        psi.ArgumentList.Add("staticdb-cold");
+        psi.ArgumentList.Add(side);
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return p.ExitCode == 0 && double.TryParse(output.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : -1;
+    }
+
+    /// <summary>In a fresh process: one load of every table from the content folder; prints its milliseconds.</summary>
+    public static int RunColdOnce(string side)
+    {
+        var root = RepoPaths.Content;
+        var watch = Stopwatch.StartNew();
+        if (side == "service")
+        {
+            var log = new MemoryLog();
+            new StaticDataService(FolderResources.ForContent(root, log), log).LoadFromResources();
+            if (log.At(LogLevel.Error).Count > 0) return 1;
+        }
+        else
+        {
+            string Read(string name) => File.ReadAllText(Path.Combine(root, "StaticDB", name + ".json"));
+            var o = JsonDefaults.Options;
+            JsonSerializer.Deserialize<List<LocationDto>>(Read("Locations"), o);
+            foreach (var model in StaticData.Models)
+                JsonSerializer.Deserialize<List<ClothDto>>(Read(model.ToString()), o);
+            JsonSerializer.Deserialize<Dictionary<CharacterId, Character>>(Read("Characters"), o);
+            JsonSerializer.Deserialize<List<ClothesExceptionDto>>(Read("ClothesExceptions"), o);
+            JsonSerializer.Deserialize<Dictionary<ClothGroupId, int>>(Read("ClothesDrawingOrder"), o);
+            JsonSerializer.Deserialize<List<ClothesSlotsAndOrderInUIDto>>(Read("ClothesSlotsAndOrderInUI"), o);
+            JsonSerializer.Deserialize<Dictionary<string, string>>(Read("DbSources"), o);
+        }
+        Console.WriteLine(watch.Elapsed.TotalMilliseconds.ToString("F3", System.Globalization.CultureInfo.InvariantCulture));
+        return 0;
     }
 
     private static double Time(Action action, int times)
