@@ -6,6 +6,7 @@ using Engine.Platform.Device;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Scene;
+using Engine.Tweens;
 using Engine.Ui;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
@@ -14,14 +15,15 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Bench;
 
 /// <summary>
-/// One frame of 300 rotated, alpha-blended sprites and 40 text items drawn by the engine (sorted world, interface
-/// canvas) against the same drawn with a raw SpriteBatch and FontStashSharp, in the same run and window.
+/// One whole engine frame (the world's update with 60 looping tweens, layout, pointer dispatch, then drawing) of 300
+/// rotated, alpha-blended sprites from four textures and 40 text items (sorted world, interface canvas) against the
+/// same quads drawn with a raw SpriteBatch and FontStashSharp in the engine's drawing order, in the same run and window.
 /// Needs a display (run under xvfb-run). Budget: the engine at most 1.3× the raw time, and no allocations per frame.
 /// </summary>
 public sealed class GfxDrawBench : WindowBench
 {
     private const double BUDGET = 1.3;
-    private const int SPRITES = 300, TEXTS = 40, FRAMES = 200, ROUNDS = 5;
+    private const int SPRITES = 300, TEXTS = 40, FRAMES = 200, ROUNDS = 5, TEXTURES = 4, TWEENS = 60;
 
     public static int Measure() => RunInWindow("draw  ", () => new GfxDrawBench());
 
@@ -52,7 +54,10 @@ public sealed class GfxDrawBench : WindowBench
         var font = world.GetService<FontLibrary>()!.Add("Fonts/Bench", ttf);
         var cam = world.CreateNode("Camera").AddComponent<Camera2D>();
         cam.Size = 4.8f; // 100 px per unit on 960 px
-        var sprite = new Sprite(Engine.Graphics.Texture.Solid(64, 64, new Color(255, 120, 180)), pixelsPerUnit: 100);
+        var colours = new[] { new Color(255, 120, 180), new Color(120, 200, 255), new Color(255, 220, 120), new Color(160, 255, 160) };
+        var sprites = colours.Take(TEXTURES).Select(c => new Sprite(Engine.Graphics.Texture.Solid(64, 64, c), pixelsPerUnit: 100)).ToArray();
+        // Runs of seven sprites share a texture, so batching breaks where the raw side's breaks too.
+        static int TextureOf(int i) => i / 7 % TEXTURES;
         var positions = new Vector2[SPRITES];
         for (int i = 0; i < SPRITES; i++)
         {
@@ -62,7 +67,9 @@ public sealed class GfxDrawBench : WindowBench
             node.LocalPosition = w;
             node.LocalRotation = new Vector3(0, 0, i * 7);
             var r = node.AddComponent<SpriteRenderer>();
-            r.Sprite = sprite; r.Order = i % 5; r.Alpha = 0.8f;
+            r.Sprite = sprites[TextureOf(i)]; r.Order = i % 5; r.Alpha = 0.8f;
+            // The tweens move a child that draws nothing, so both sides draw the same picture.
+            if (i < TWEENS) world.CreateNode("Tweened", node).DoLocalMoveX(1f, 1f + i * 0.01f).SetLoops(-1, LoopType.Yoyo);
         }
         var canvas = world.CreateNode("Canvas").AddComponent<UiCanvas>();
         canvas.ReferenceResolution = ReferenceScreen.Size;
@@ -81,20 +88,22 @@ public sealed class GfxDrawBench : WindowBench
 
         // ---- raw ----
         var batch = new SpriteBatch(GraphicsDevice);
-        var tex = sprite.Texture.GetGpu(GraphicsDevice)!;
+        var tex = sprites.Select(sp => sp.Texture.GetGpu(GraphicsDevice)!).ToArray();
+        // The engine draws by order, then tree order.
+        var drawOrder = Enumerable.Range(0, SPRITES).OrderBy(i => i % 5).ThenBy(i => i).ToArray();
         var fs = new FontSystem();
         fs.AddFont(ttf);
         var rawFont = fs.GetFont(20);
         var texts = Enumerable.Range(0, TEXTS).Select(TextFor).ToArray();
         var tint = Color.White * 0.8f;
 
-        void EngineFrame() { renderer.Render(gpu); GraphicsDevice.Present(); }
+        void EngineFrame() { world.Step(1 / 60.0); renderer.Render(gpu); GraphicsDevice.Present(); }
         void Raw()
         {
             GraphicsDevice.Clear(cam.BackgroundColor);
             batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-            for (int i = 0; i < SPRITES; i++)
-                batch.Draw(tex, positions[i], null, tint, -MathHelper.ToRadians(i * 7), new Vector2(32, 32), 1f, SpriteEffects.None, 0);
+            foreach (int i in drawOrder)
+                batch.Draw(tex[TextureOf(i)], positions[i], null, tint, -MathHelper.ToRadians(i * 7), new Vector2(32, 32), 1f, SpriteEffects.None, 0);
             for (int i = 0; i < TEXTS; i++)
                 rawFont.DrawText(batch, texts[i], new Vector2(10 + i % 2 * 260, 10 + i / 2 * 46), Color.Black);
             batch.End();
