@@ -13,7 +13,6 @@ using Engine.Platform.Device;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Ui;
-using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -21,8 +20,8 @@ namespace Bench;
 
 /// <summary>
 /// The dress-up scene with three dressed dolls in a location, idle: one frame's update and draw against a raw
-/// SpriteBatch draw of the same sprites (same textures, screen rectangles and order) and the same texts, in the same
-/// run. Needs a display. Budget: median of the per-frame ratio over 600 frames at most 1.5×, no allocations per
+/// SpriteBatch replay of the quads the engine drew in one frame (recorded: same textures, corners, order and scissors;
+/// masks are not replayed), asserting equal quad counts, in the same run. Needs a display. Budget: median of the per-frame ratio over 600 frames at most 1.5×, no allocations per
 /// idle frame.
 /// </summary>
 public sealed class DressUpFrameBench : WindowBench
@@ -67,42 +66,24 @@ public sealed class DressUpFrameBench : WindowBench
         if (view is not { IsReady: true }) { Fail("scene"); return; }
         view._btnAbortCamDemoTween!.Click();
         host.RunSeconds(3);
+        var recorder = new QuadRecorder(gpu);
         renderer.Backend = gpu;
 
-        // ---- the same picture, drawn raw ----
-        var cam = view._cameraDressUp!.Camera;
-        var worldToScreen = cam.WorldToTarget(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
-        var sprites = new List<(Texture2D Tex, Rectangle Src, Rectangle Dst, Color Tint, int Order)>();
-        foreach (var r in world.SceneRoot.GetAllInChildren<SpriteRenderer>(includeInactive: false))
-        {
-            if (!r.IsActiveAndEnabled || r.Sprite == null || r.Color.A == 0 || !r.TryGetLocalBounds(out var min, out var max)) continue;
-            var m = r.Node.WorldMatrix * worldToScreen;
-            var a = Vector2.Transform(min, m);
-            var b = Vector2.Transform(max, m);
-            var dst = new Rectangle((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Abs(b.X - a.X), (int)MathF.Abs(b.Y - a.Y));
-            sprites.Add((r.Sprite.Texture.GetGpu(GraphicsDevice)!, r.Sprite.Region, dst, r.Color, r.Order));
-        }
-        sprites.Sort((x, y) => x.Order.CompareTo(y.Order));
-        var texts = new List<(string Text, Vector2 At, float Size, Color Color)>();
-        foreach (var t in world.SceneRoot.GetAllInChildren<UiText>(includeInactive: false))
-        {
-            if (!t.IsActiveAndEnabled || t.Text.Length == 0) continue;
-            var canvas = t.Node.GetInParent<UiCanvas>();
-            if (canvas == null) continue;
-            t.Rect.GetWorldBounds(out var min, out var max);
-            texts.Add((t.Text, canvas.WorldToScreen(new Vector2(min.X, max.Y)), t.ResolvedFontSize * canvas.ScaleFactor, t.Color));
-        }
+        // ---- the same frame, drawn raw: the engine's quads of one frame, replayed through SpriteBatch ----
+        recorder.Recording = true;
+        host.RunFrame();
+        recorder.Recording = false;
+        var quads = new List<(Texture2D Gpu, QuadRecorder.Drawn Quad)>();
+        foreach (var d in recorder.Quads)
+            if (d.Texture.GetGpu(GraphicsDevice) is { } t) quads.Add((t, d));
         var batch = new SpriteBatch(GraphicsDevice);
-        var fs = new FontSystem();
-        fs.AddFont(ttf);
-        var rawFonts = texts.Select(t => fs.GetFont(MathF.Max(8, t.Size))).ToArray();
+        var scissored = new RasterizerState { CullMode = CullMode.None, ScissorTestEnable = true };
+        var cam = view._cameraDressUp!.Camera;
+        int replayed = 0;
         void Raw()
         {
             GraphicsDevice.Clear(cam.BackgroundColor);
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-            foreach (var s in sprites) batch.Draw(s.Tex, s.Dst, s.Src, s.Tint);
-            for (int i = 0; i < texts.Count; i++) rawFonts[i].DrawText(batch, texts[i].Text, texts[i].At, texts[i].Color);
-            batch.End();
+            replayed = QuadRecorder.Replay(batch, GraphicsDevice, quads, scissored);
             GraphicsDevice.Present();
         }
         void EngineFrame()
@@ -131,12 +112,16 @@ public sealed class DressUpFrameBench : WindowBench
         Array.Sort(ratios); Array.Sort(engine); Array.Sort(raw);
         double ratio = ratios[FRAMES / 2];
         bool ok = ratio <= BUDGET;
-        Console.WriteLine($"dressup {sprites.Count} sprites + {texts.Count} texts: engine frame {engine[FRAMES / 2]:F3} ms, raw {raw[FRAMES / 2]:F3} ms (medians), median ratio {ratio:F2} (budget {BUDGET})  {(ok ? "ok" : "OVER BUDGET")}");
+        bool same = replayed == recorder.Quads.Count && quads.Count == recorder.Quads.Count;
+        Console.WriteLine($"dressup quads: engine {recorder.Quads.Count} ({recorder.Masked} masked), raw {replayed}  {(same ? "equal" : "NOT EQUAL")}");
+        if (!same) Failed++;
+        Console.WriteLine($"dressup {recorder.Quads.Count} quads: engine frame {engine[FRAMES / 2]:F3} ms, raw {raw[FRAMES / 2]:F3} ms (medians), median ratio {ratio:F2} (budget {BUDGET})  {(ok ? "ok" : "OVER BUDGET")}");
         if (!ok) Failed++;
         ReportAllocations("dressup idle frame allocations", allocated, FRAMES);
         renderer.Backend = null;
         gpu.Dispose();
         batch.Dispose();
+        scissored.Dispose();
         session.Dispose();
         Exit();
     }

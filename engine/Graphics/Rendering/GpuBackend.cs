@@ -105,10 +105,15 @@ public sealed class GpuBackend : IRenderBackend, IDisposable
         _stencil = mode;
     }
 
+    /// <summary>When set, sees every quad drawn, with the scissor and stencil mode it is drawn under (a benchmark records
+    /// a frame with it to replay the same quads elsewhere).</summary>
+    public Action<Texture, Quad, Rectangle?, StencilMode>? QuadObserver { get; set; }
+
     public void Draw(Texture texture, in Quad q)
     {
         var gpu = texture.GetGpu(_device);
         if (gpu == null) return;
+        QuadObserver?.Invoke(texture, q, _scissor, _stencil);
         if (gpu != _batchTexture || _count == MAX_QUADS)
         {
             Flush();
