@@ -135,6 +135,15 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
 
     private IEnumerator Init()
     {
+        // The dolls' and the location's pictures decode on workers together; building them then decodes nothing.
+        if (Loop is { } loop && IsInWorld)
+        {
+            var loads = new List<Engine.Platform.Resources.Preload>();
+            foreach (var doll in loop.DollsSet.Dolls.Values) loads.AddRange(DollPictures.Preload(World, doll));
+            var location = Factories.LocationViewFactory.PreloadPictures(World, loop.LocationId);
+            yield return Engine.Platform.Resources.Preload.All(loads);
+            yield return location;
+        }
         yield return DollViewsFactory.LoadAndInstantiateDolls(_gameLoopService, _staticDataService, _dollViews, _assetProvider,
             _templates, _dollsWpsRoot ?? Node, _container, _log);
         _dollModelIds.Clear();
