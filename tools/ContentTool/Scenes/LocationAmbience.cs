@@ -532,13 +532,13 @@ public static class LocationAmbience
         for (int i = 0; i < cols.Length; i++)
         {
             int j = i;
-            bursts.Add(Spr("Burst" + i, k.Art("Burst" + i, 4.4f, 4.4f, c => AmbientArt.Burst(c, 2.1f, cols[j][0], cols[j][1])), 0, 0, SKY, active: false));
+            bursts.Add(Spr("Burst" + i, k.Art("Burst" + i, 4.4f, 4.4f, c => AmbientArt.Burst(c, 2.1f, cols[j][0], cols[j][1])), 0, 0, SKY, scale: 1.6f, active: false));
         }
         var list = new List<JsonObject>
         {
             Holder("Fireworks", 0, 0, One("Fireworks"),
                 Holder("Effects", 0, 0, null, bursts),
-                Holder("Points", 0, 0, null, Point("P0", -15, 6.3f), Point("P1", -8, 7.2f), Point("P2", 0, 7.6f), Point("P3", 8, 7.0f), Point("P4", 15, 6.4f))),
+                Holder("Points", 0, 0, null, Point("P0", -16, 5.6f), Point("P1", -10, 6.8f), Point("P2", -3, 6.4f), Point("P3", 3, 6.6f), Point("P4", 10, 6.9f), Point("P5", 16, 5.8f))),
             Speakers(k, Floor + 2.5f),
             Clouds(k, 3, 6.0f, 0.25f, 11),
             Spr("Tree", k.Art("Tree", 4, 5, c =>

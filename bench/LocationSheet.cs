@@ -1,0 +1,52 @@
+using App.Gameplay;
+using Engine.Graphics;
+using Engine.Hosts.Headless;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Microsoft.Xna.Framework;
+
+namespace Bench;
+
+/// <summary>
+/// Not a measurement: draws every location whole, with its decorations running, at three moments a second apart,
+/// into PNGs for a contact sheet ("sheet OUTDIR [t1,t2,…] [Location,…]"). Uses the software rasteriser, so it needs
+/// no display.
+/// </summary>
+public static class LocationSheet
+{
+    public static readonly string[] Locations =
+        ["FashionableСlub", "SeoulAirport", "CityCenter", "Alley", "Yacht", "TalkShows", "WalkOfFame", "ConcertScene", "OutdoorConcert", "AmusementPark"];
+
+    public static int Run(string outDir, double[] moments, string[] locations)
+    {
+        Directory.CreateDirectory(outDir);
+        var root = BenchFiles.RepoRoot();
+        foreach (var id in locations)
+        {
+            var log = new MemoryLog();
+            using var host = new HeadlessHost(new HeadlessHostOptions
+            {
+                Log = log,
+                Resources = FolderResources.ForContent(Path.Combine(root, "content"), log),
+                Configure = h => GraphicsSetup.Install(h.World),
+            });
+            GameplayViewFactories.Register(host.Factories);
+            var cam = host.World.CreateNode("Camera").AddComponent(new Camera2D { Size = 8.6f, BackgroundColor = Color.Black });
+            cam.Node.LocalPosition = new Vector3(0, 0, -10);
+            var location = host.Templates.Build("Locations/" + id);
+            if (location == null) { Console.WriteLine($"sheet  {id}: no template"); return 1; }
+            host.World.SceneRoot.AddChild(location);
+            double at = 0;
+            foreach (var t in moments)
+            {
+                host.RunSeconds(t - at);
+                at = t;
+                var picture = cam.Capture(1050, 430, new CaptureOptions(Software: true));
+                if (picture == null) { Console.WriteLine($"sheet  {id}: capture failed"); return 1; }
+                File.WriteAllBytes(Path.Combine(outDir, $"{id}-{t:0.0}.png"), picture.EncodePng());
+            }
+            Console.WriteLine($"sheet  {id}: {moments.Length} pictures");
+        }
+        return 0;
+    }
+}
