@@ -20,7 +20,7 @@ public static class LocationSheet
     public static int Run(string outDir, double[] moments, string[] locations)
     {
         Directory.CreateDirectory(outDir);
-        var root = BenchFiles.RepoRoot();
+        var root = RepoPaths.Root;
         foreach (var id in locations)
         {
             var log = new MemoryLog();

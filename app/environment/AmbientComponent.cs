@@ -14,12 +14,12 @@ public abstract class AmbientComponent : Component
 {
     private IRandom? _random;
 
-    protected IRandom Random => _random ??= World.GetService<IRandom>() ?? FallbackRandom;
+    protected IRandom Random => _random ??= World.GetService<IRandom>() ?? _fallbackRandom;
     /// <summary>Scaled seconds of this frame.</summary>
     protected float Dt => World.Time.DeltaTime;
 
     // Only reached in a bare world without engine services (a test that forgot them): seeded, so still exact.
-    private static readonly IRandom FallbackRandom = new SeededRandom(17);
+    private static readonly IRandom _fallbackRandom = new SeededRandom(17);
 
     public bool Running { get; private set; }
 
