@@ -1,5 +1,6 @@
 using App.Gameplay;
 using Engine.Graphics;
+using Engine.Graphics.Rendering;
 using Engine.Hosts.Headless;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
@@ -47,6 +48,29 @@ public static class LocationSheet
             }
             Console.WriteLine($"sheet  {id}: {moments.Length} pictures");
         }
+        return 0;
+    }
+}
+
+/// <summary>The main menu's world and interface without the game's services, for a look at its sparkle ("menu OUTFILE").</summary>
+public static class MenuSheet
+{
+    public static int Run(string outFile)
+    {
+        var log = new MemoryLog();
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            Log = log,
+            Resources = FolderResources.ForContent(Path.Combine(RepoPaths.Root, "content"), log),
+            Configure = h => GraphicsSetup.Install(h.World),
+        });
+        host.World.OnComponentException = (_, _) => { };
+        var menu = App.Match.MainMenu.MainMenuTemplate.Build();
+        host.World.SceneRoot.AddChild(menu);
+        host.RunSeconds(2.5);
+        var picture = host.World.GetSystem<RenderSystem>()!.CaptureScreen(new CaptureOptions(Software: true), 540, 960);
+        if (picture == null) return 1;
+        File.WriteAllBytes(outFile, picture.EncodePng());
         return 0;
     }
 }

@@ -9,6 +9,7 @@ public static class Program
             return LocationSheet.Run(args.Length > 1 ? args[1] : "location-sheet",
                 args.Length > 2 ? args[2].Split(',').Select(double.Parse).ToArray() : [2, 3, 4],
                 args.Length > 3 ? args[3].Split(',') : LocationSheet.Locations);
+        if (which == "menu") return MenuSheet.Run(args.Length > 1 ? args[1] : "menu.png");
         var failed = 0;
         if (which is "all" or "staticdb") failed += StaticDbLoadBench.Run();
         if (which is "all" or "alloc") failed += AllocationBench.Run();

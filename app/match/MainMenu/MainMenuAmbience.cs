@@ -27,7 +27,7 @@ public static class MainMenuAmbience
         {
             var t = Child(root, "Twinkle" + i, new Vector3(twinkles[i], 0));
             Art(t, -5, i % 2 == 0 ? new Color(255, 240, 170) : Color.White, STAR);
-            t.AddComponent(new ShiningSprFx { SizeRange = new Vector2(0.25f, 0.5f), TimeRange = new Vector2(0.7f, 1.5f) });
+            t.AddComponent(new ShiningSprFx { SizeRange = new Vector2(0.7f, 1.2f), TimeRange = new Vector2(0.7f, 1.5f) });
         }
 
         (Vector2 anchor, Vector2 offset, bool star)[] stars =
@@ -37,12 +37,12 @@ public static class MainMenuAmbience
         ];
         for (int i = 0; i < stars.Length; i++)
         {
-            var s = MatchUi.Rect(canvas, "Sparkle" + i, stars[i].anchor, new Vector2(70, 70), stars[i].offset);
+            var s = MatchUi.Rect(canvas, "Sparkle" + i, stars[i].anchor, new Vector2(96, 96), stars[i].offset);
             var image = MatchUi.Art(s, STAR, Color.White, tint: i % 2 == 0 ? new Color(255, 236, 150) : Color.White);
             image.RaycastTarget = false;
             s.SetAsFirstSibling();
-            if (stars[i].star) s.AddComponent(new StarFx { SizeRange = new Vector2(0.6f, 1.1f) });
-            else s.AddComponent(new UiShiningFx { SizeRange = new Vector2(0.5f, 1f), TimeRange = new Vector2(0.8f, 1.4f) });
+            if (stars[i].star) s.AddComponent(new StarFx { SizeRange = new Vector2(0.8f, 1.3f) });
+            else s.AddComponent(new UiShiningFx { SizeRange = new Vector2(0.7f, 1.2f), TimeRange = new Vector2(0.8f, 1.4f) });
         }
     }
 
