@@ -42,14 +42,39 @@ public static class LocationSheet
             {
                 host.RunSeconds(t - at);
                 at = t;
-                var picture = cam.Capture(1050, 430, new CaptureOptions(Software: true));
-                if (picture == null) { Console.WriteLine($"sheet  {id}: capture failed"); return 1; }
-                File.WriteAllBytes(Path.Combine(outDir, $"{id}-{t:0.0}.png"), picture.EncodePng());
+                Shoot(cam, Path.Combine(outDir, $"{id}-{t:0.0}.png"));
             }
+            if (id == "ConcertScene") Wipe(host, cam, Path.Combine(outDir, $"{id}-wiped.png"));
             Console.WriteLine($"sheet  {id}: {moments.Length} pictures");
         }
         return 0;
     }
+
+    private static void Shoot(Camera2D cam, string file)
+    {
+        var picture = cam.Capture(WIDTH, HEIGHT, new CaptureOptions(Software: true));
+        if (picture != null) File.WriteAllBytes(file, picture.EncodePng());
+    }
+
+    /// <summary>A finger dragged along the stage fog, photographed while the wipes are still open.</summary>
+    private static void Wipe(HeadlessHost host, Camera2D cam, string file)
+    {
+        host.Screen.Resize(WIDTH, HEIGHT);
+        var from = cam.WorldToScreen(new Vector3(-12, LOCATION_FLOOR + 0.4f, 0));
+        var to = cam.WorldToScreen(new Vector3(12, LOCATION_FLOOR + 0.4f, 0));
+        host.Input.PressPointer(from);
+        for (int i = 0; i <= 60; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 60f) + new Vector2(0, MathF.Sin(i * 0.5f) * 25);
+            host.Input.SetPointer(p);
+            host.RunFrame();
+        }
+        Shoot(cam, file);
+        host.Input.ReleasePointer(to);
+    }
+
+    private const int WIDTH = 1050, HEIGHT = 430;
+    private const float LOCATION_FLOOR = -5.6f;
 }
 
 /// <summary>The main menu's world and interface without the game's services, for a look at its sparkle ("menu OUTFILE").</summary>

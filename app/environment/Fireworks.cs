@@ -8,7 +8,8 @@ namespace App.Environment;
 /// <summary>
 /// Fireworks over the stage: every random 0.25..1 s one burst of the pool ("Effects" children), one not fired yet,
 /// goes off at a way point ("Points" children) other than the last one; when every burst has gone off they all
-/// return to the pool a second later and the show goes on.
+/// return to the pool a second later and the show goes on. A burst in the pool is hidden by its alpha, so firing
+/// and returning cost nothing.
 /// </summary>
 public sealed class Fireworks : AmbientComponent
 {
@@ -32,6 +33,8 @@ public sealed class Fireworks : AmbientComponent
 
     public int Unfired => _unfired.Count;
 
+    public bool IsShown(int effect) => AlphaOf(_sprites[effect]) > 0;
+
     protected override void Begin()
     {
         _effects = ChildNodes("Effects");
@@ -54,7 +57,7 @@ public sealed class Fireworks : AmbientComponent
         for (int i = 0; i < _effects.Count; i++)
         {
             _bursts[i].Kill();
-            _effects[i].Active = false;
+            SetAlpha(_sprites[i], 0);
             _unfired.Add(i);
         }
         _returning = false;
@@ -74,7 +77,7 @@ public sealed class Fireworks : AmbientComponent
         _lastPoint = point;
         var node = _effects[effect];
         if (_points.Count > 0) node.LocalPosition = _points[point].LocalPosition;
-        node.Active = true;
+        SetAlpha(_sprites[effect], 1);
         _bursts[effect].Play(BurstTime, Ease.OutCubic);
         OnFired?.Invoke(effect, point);
     }

@@ -56,7 +56,8 @@ public sealed class FogCS2 : AmbientComponent
             if (!w.Shrink.Step(dt)) continue;
             w.Node.LocalScale = w.Scale * (1 - w.Shrink.Fraction);
             if (w.Shrink.IsPlaying) continue;
-            w.Node.Active = false;
+            // Hidden at scale zero rather than switched off, so the pool costs the world nothing.
+            w.Node.LocalScale = Vector3.Zero;
             _live.RemoveAt(i);
             _pool.Add(w);
         }
@@ -85,7 +86,6 @@ public sealed class FogCS2 : AmbientComponent
         float sy = Random.Range(0, 2) == 0 ? -MaskScale : MaskScale;
         wipe.Scale = new Vector3(sx, sy, 1);
         wipe.Node.LocalScale = wipe.Scale;
-        wipe.Node.Active = true;
         wipe.Shrink.Play(ShrinkTime, Ease.OutSine);
         _live.Add(wipe);
     }
@@ -103,12 +103,11 @@ public sealed class FogCS2 : AmbientComponent
         if (_templates.Count > 1 && _lastTemplate >= 0 && k >= _lastTemplate) k++;
         _lastTemplate = k;
         var template = _templates[k];
-        var node = new Node("Wipe" + Made) { LocalPosition = template.LocalPosition };
+        var node = new Node("Wipe" + Made) { LocalPosition = template.LocalPosition, LocalScale = Vector3.Zero };
         var mask = template.Get<SpriteMask>();
         if (mask != null) node.AddComponent(new SpriteMask { Sprite = mask.Sprite, BackOrder = mask.BackOrder, FrontOrder = mask.FrontOrder });
         var sprite = template.Get<SpriteRenderer>();
         if (sprite != null) node.AddComponent(new SpriteRenderer { Sprite = sprite.Sprite, Color = sprite.Color, Order = sprite.Order });
-        node.Active = false;
         (template.Parent ?? Node).AddChild(node);
         Made++;
         return new Wipe { Node = node };

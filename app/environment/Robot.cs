@@ -16,6 +16,7 @@ public sealed class Robot : AmbientComponent
 
     private Node? _eyeUp, _eyeDown;
     private readonly List<DigitalStamina> _bars = new();
+    private readonly List<Engine.Graphics.SpriteRenderer> _upSprites = new(), _downSprites = new();
     private Vector3 _upScale, _downScale;
     private AmbientTrack _blink;
     private float _blinkTime, _blinkDelay, _blinkWait, _swapAt;
@@ -34,6 +35,10 @@ public sealed class Robot : AmbientComponent
         _downScale = _eyeDown?.LocalScale ?? Vector3.One;
         _bars.Clear();
         Node.CollectInChildren(_bars);
+        _upSprites.Clear();
+        _downSprites.Clear();
+        _eyeUp?.CollectInChildren(_upSprites);
+        _eyeDown?.CollectInChildren(_downSprites);
         _upperShown = true;
         ShowEyes();
         Blink(0.1f, 0.1f);
@@ -43,10 +48,11 @@ public sealed class Robot : AmbientComponent
         _textWait = 0;
     }
 
+    // Eyes are swapped by their alpha: switching nodes on and off would cost the world a refresh every blink.
     private void ShowEyes()
     {
-        if (_eyeUp != null) _eyeUp.Active = _upperShown;
-        if (_eyeDown != null) _eyeDown.Active = !_upperShown;
+        foreach (var s in _upSprites) SetAlpha(s, _upperShown ? 1 : 0);
+        foreach (var s in _downSprites) SetAlpha(s, _upperShown ? 0 : 1);
     }
 
     private void Blink(float time, float delay)

@@ -5,7 +5,8 @@ namespace App.Environment;
 /// <summary>
 /// A departure board whose digits flicker into place: for each place ("Places" children) in order, random digits
 /// from the pool ("Digits" children) flash there one after another; the last one stays. When the board is full it
-/// waits, clears, waits again and starts over. Digits are moved, shown and hidden, never made.
+/// waits, clears, waits again and starts over. Digits are moved, shown and hidden (by their alpha, so switching
+/// them costs nothing), never made.
 /// </summary>
 public sealed class Scheduler : AmbientComponent
 {
@@ -30,7 +31,7 @@ public sealed class Scheduler : AmbientComponent
         _places = ChildNodes("Places");
         _pool = ChildNodes("Digits");
         _shown = new List<Node>(_places.Count);
-        foreach (var d in _pool) d.Active = false;
+        foreach (var d in _pool) Show(d, false);
         Restart();
     }
 
@@ -51,7 +52,7 @@ public sealed class Scheduler : AmbientComponent
         {
             case Phase.Flicker: FlickerStep(); break;
             case Phase.Full:
-                foreach (var d in _shown) { d.Active = false; _pool.Add(d); }
+                foreach (var d in _shown) { Show(d, false); _pool.Add(d); }
                 _shown.Clear();
                 _phase = Phase.Cleared;
                 _wait = ClearTime;
@@ -60,9 +61,13 @@ public sealed class Scheduler : AmbientComponent
         }
     }
 
+    private static void Show(Node digit, bool shown) => SetAlpha(digit.Get<Engine.Graphics.SpriteRenderer>(), shown ? 1 : 0);
+
+    public static bool IsShown(Node digit) => AlphaOf(digit.Get<Engine.Graphics.SpriteRenderer>()) > 0;
+
     private void FlickerStep()
     {
-        if (_current != null) _current.Active = false;
+        if (_current != null) Show(_current, false);
         if (_place >= _places.Count || _pool.Count == 0)
         {
             _phase = Phase.Full;
@@ -74,7 +79,7 @@ public sealed class Scheduler : AmbientComponent
             _current = _pool[Random.Range(0, _pool.Count)];
             var at = _places[_place].LocalPosition;
             _current.LocalPosition = _places[_place].Parent == _current.Parent ? at : _current.Parent!.InverseTransformPoint(_places[_place].Position);
-            _current.Active = true;
+            Show(_current, true);
             _flicker++;
             _wait = FlickerTime;
             return;
@@ -82,7 +87,7 @@ public sealed class Scheduler : AmbientComponent
         // The twentieth digit comes back and stays: out of the pool, shown at its place.
         if (_current != null)
         {
-            _current.Active = true;
+            Show(_current, true);
             _pool.Remove(_current);
             _shown.Add(_current);
         }

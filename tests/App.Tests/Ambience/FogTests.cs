@@ -32,12 +32,12 @@ public class FogTests
         host.RunSeconds(0.5);
         Assert.Equal(0, wiper.Live);
         Assert.Equal(made, wiper.Pooled);
-        Assert.All(fog.Children.Skip(1).Where(n => n.Name.StartsWith("Wipe")), n => Assert.False(n.Active));
+        Assert.All(masks.Children.Where(n => n.Name.StartsWith("Wipe")), n => Assert.Equal(0f, n.LocalScale.X));
 
         host.Input.PressPointer(new Vector2(300, 200));
         host.RunSeconds(0.15);
         Assert.Equal(made, wiper.Made); // reused from the pool, none made
-        var live = masks.Children.Where(n => n.Active && n.Name.StartsWith("Wipe")).ToList();
+        var live = masks.Children.Where(n => n.LocalScale.X != 0 && n.Name.StartsWith("Wipe")).ToList();
         Assert.NotEmpty(live);
         Assert.All(live, n =>
         {

@@ -141,12 +141,12 @@ public class MotionTests
         {
             Assert.NotEqual(lastPoint, point);
             lastPoint = point;
-            Assert.True(effects.Children[effect].Active);
+            Assert.True(fireworks.IsShown(effect));
             rounds[^1].Add(effect);
         };
         fireworks.OnReturned += () =>
         {
-            Assert.All(effects.Children, e => Assert.False(e.Active));
+            Assert.All(Enumerable.Range(0, 5), e => Assert.False(fireworks.IsShown(e)));
             rounds.Add(new());
         };
         host.RunSeconds(20);

@@ -170,7 +170,7 @@ public static class LocationAmbience
     {
         var digits = new List<JsonObject>();
         for (int d = 0; d < 40; d++)
-            digits.Add(Spr("D" + d, k.Art("Digit" + d % 10, 0.6f, 0.66f, c => AmbientArt.Digit(c, d % 10, H("#FFD84D"))), 0, 0, PROP + 0.4f, active: false));
+            digits.Add(Spr("D" + d, k.Art("Digit" + d % 10, 0.6f, 0.66f, c => AmbientArt.Digit(c, d % 10, H("#FFD84D"))), 0, 0, PROP + 0.4f, "#FFFFFF00"));
         var places = new List<JsonObject>();
         for (int row = 0; row < 4; row++)
             for (int i = 0; i < 8; i++)
@@ -497,7 +497,7 @@ public static class LocationAmbience
 
     static List<JsonObject> Concert(AmbientKit k)
     {
-        string fog = k.Art("Fog", 24, 4, c => AmbientArt.FogPuff(c, 22, 2));
+        string fog = k.Art("Fog", 24, 5, c => AmbientArt.FogPuff(c, 22, 2.4f));
         int fogZ = OrderOf(FRONT - 0.4f);
         var masks = new List<JsonObject>();
         for (int i = 0; i < 2; i++)
@@ -516,9 +516,10 @@ public static class LocationAmbience
             Projector(k, "ProjectorR", 10, 7.4f, Floor - 1.6f, 11, 12),
             Strobe(k, 0, 7.8f),
             Speakers(k, Floor + 2.5f),
-            Holder("Fog", 0, Bottom + 1.0f, One("Fog"),
-                Spr("FogA", fog, -9, 0, FRONT - 0.4f, "#FFFFFFB0", mask: "outside"),
-                Spr("FogB", fog, 9, 0.2f, FRONT - 0.4f, "#FFFFFFB0", mask: "outside")),
+            // Stage fog round the dolls' feet, where the player can reach it and wipe it away.
+            Holder("Fog", 0, Floor + 0.4f, One("Fog"),
+                Spr("FogA", fog, -9, 0, FRONT - 0.4f, "#FFFFFFC8", mask: "outside"),
+                Spr("FogB", fog, 9, -0.3f, FRONT - 0.4f, "#FFFFFFC8", mask: "outside")),
             Holder("FogWiper", 0, 0, One("FogCS2"), Holder("Masks", 0, 0, null, masks)),
         };
         list.AddRange(CrowdGroups(k, H("#2A1E46"), true, 0));
@@ -532,7 +533,7 @@ public static class LocationAmbience
         for (int i = 0; i < cols.Length; i++)
         {
             int j = i;
-            bursts.Add(Spr("Burst" + i, k.Art("Burst" + i, 4.4f, 4.4f, c => AmbientArt.Burst(c, 2.1f, cols[j][0], cols[j][1])), 0, 0, SKY, scale: 1.6f, active: false));
+            bursts.Add(Spr("Burst" + i, k.Art("Burst" + i, 4.4f, 4.4f, c => AmbientArt.Burst(c, 2.1f, cols[j][0], cols[j][1])), 0, 0, SKY, "#FFFFFF00", scale: 1.6f));
         }
         var list = new List<JsonObject>
         {
