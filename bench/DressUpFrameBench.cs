@@ -49,7 +49,8 @@ public sealed class DressUpFrameBench : WindowBench
     public static int MeasureAmbience()
     {
         int failed = 0;
-        foreach (var l in new[] { LocationId.AmusementPark, LocationId.ConcertScene, LocationId.FashionableСlub })
+        var only = System.Environment.GetEnvironmentVariable("BENCH_LOCATION");
+        foreach (var l in new[] { LocationId.AmusementPark, LocationId.ConcertScene, LocationId.FashionableСlub }.Where(l => only == null || l.ToString() == only))
             failed += RunInWindow("ambience", () => new DressUpFrameBench(l, 25));
         return failed;
     }

@@ -604,9 +604,9 @@ public static class LocationAmbience
         }
         var lights = new List<JsonObject>();
         string bulb = k.Art("Bulb", 0.9f, 0.9f, c => AmbientArt.Bulb(c, 0.17f, H("#FFF3C0")));
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < 12; i++)
         {
-            float a = (i + 0.5f) * MathF.PI / 8;
+            float a = (i + 0.5f) * MathF.PI / 6;
             lights.Add(Spr("L" + i, bulb, MathF.Cos(a) * r, MathF.Sin(a) * r, PROP - 0.1f));
         }
         var track = CoasterTrack();
@@ -631,7 +631,7 @@ public static class LocationAmbience
             Holder("BigWheel", wx, wy, One("HappyWheel", ("lightsShineTime", 0.6f), ("turnSpeed", 9f)),
                 Holder("Rotor", 0, 0, null, Spr("Frame", rotor, 0, 0, PROP), Holder("Lights", 0, 0, null, lights), Holder("Cabins", 0, 0, null, cabins))),
             Holder("Coaster", 0, 0, null, PathOf(), Spr("Car", car, Left - 3, 1.5f, SKY - 0.1f, extra: One("RollerCoaster", ("duration", 9f)))),
-            Holder("TrackLights", 0, 0, One("RunningLights", ("lightsCount", 22), ("delayBeforePlayNext", 0.45f)), PathOf(),
+            Holder("TrackLights", 0, 0, One("RunningLights", ("lightsCount", 14), ("delayBeforePlayNext", 0.7f)), PathOf(),
                 Spr("Light", runLight, Left - 3, 1.5f, SKY - 0.05f, extra: One("RollerCoaster", ("duration", 10f), ("playOnAwake", false), ("orient", false)))),
             Clouds(k, 4, 6.6f, 0.3f, 13),
             Spr("Balloon", balloon, 5.5f, 5.2f, PROP - 0.3f, extra: Tpl.Arr(Comp("PulseBySin", ("startScale", V(1, 1, 1)), ("targetScale", V(1.08f, 1.08f, 1)), ("time", 0.7f)),
