@@ -135,7 +135,11 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         _dollModelIds.Clear();
         _dollModelIds.AddRange(_dollViews.Keys);
 
-        foreach (var view in _dollViews.Values) view.OnViewUpdated += CheckSlotsForShowCompleteButton;
+        foreach (var view in _dollViews.Values)
+        {
+            view.OnViewUpdated += CheckSlotsForShowCompleteButton;
+            view.OnViewUpdated += RefreshWornMarks;
+        }
         MeasureFramings();
         _loadScreen?.SetProgress(0.3f, "DressUp: UpdateDollsViews");
         foreach (var view in _dollViews.Values) yield return view.UpdateView();
@@ -229,7 +233,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     {
         var doll = SelectedDoll;
         if (doll == null || _svClothes == null) return;
-        _svClothes.Init(group, doll, ClothSelectCallback);
+        _svClothes.Init(group, doll, ClothSelectCallback, WornRestored);
         _svClothes.Select(doll.Doll.Clothes[SelectedGroup]);
         ScheduleZoom();
     }
@@ -244,6 +248,22 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         _svClothes?.Select(doll.Doll.Clothes[SelectedGroup]);
         StartTask(doll.UpdateView(), "DollUpdateView");
         ScheduleZoom();
+    }
+
+    /// <summary>A cancelled preview has put back what the doll wore: draw it and mark it.</summary>
+    private void WornRestored()
+    {
+        var doll = SelectedDoll;
+        if (doll == null) return;
+        RefreshWornMarks();
+        StartTask(doll.UpdateView(), "DollUpdateView");
+    }
+
+    /// <summary>The worn marks follow the doll however an item came off (a long press on the doll, an exclusion).</summary>
+    private void RefreshWornMarks()
+    {
+        var doll = SelectedDoll;
+        if (doll != null && SelectedGroup != ClothGroupId.None) _svClothes?.Select(doll.Doll.Clothes[SelectedGroup]);
     }
 
     /// <summary>Bursts of taps zoom once, a quarter second after the last.</summary>
@@ -351,7 +371,11 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
             _contentService.OnPuchaseContent -= ContentChanged;
             _contentService.OnRentContent -= ContentChanged;
         }
-        foreach (var view in _dollViews.Values) view.OnViewUpdated -= CheckSlotsForShowCompleteButton;
+        foreach (var view in _dollViews.Values)
+        {
+            view.OnViewUpdated -= CheckSlotsForShowCompleteButton;
+            view.OnViewUpdated -= RefreshWornMarks;
+        }
         _zoomCall?.Kill();
         _assetProvider?.FreeMemoryFull();
     }

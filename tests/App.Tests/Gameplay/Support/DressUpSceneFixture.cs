@@ -39,6 +39,8 @@ public sealed class DressUpSceneFixture : IDisposable
         public void LoadDressUpScene() => scenes().LoadScene(SceneId.GameplayDressUp, true);
     }
 
+    private readonly bool _waitForHints;
+
     public HeadlessHost Host { get; }
     public GameSession Session { get; }
     public ScriptedAds Ads { get; } = new();
@@ -47,8 +49,9 @@ public sealed class DressUpSceneFixture : IDisposable
     public GameplayDressUpSceneView View { get; private set; } = null!;
 
     public DressUpSceneFixture(int width = 540, int height = 960, int coins = 0, bool savedPair = false,
-        LocationId location = LocationId.Yacht, CharacterId[]? characters = null)
+        LocationId location = LocationId.Yacht, CharacterId[]? characters = null, bool waitForHints = true)
     {
+        _waitForHints = waitForHints;
         var log = new MemoryLog();
         Host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -106,7 +109,7 @@ public sealed class DressUpSceneFixture : IDisposable
         View = Host.World.SceneRoot.GetInChildren<GameplayDressUpSceneView>()!;
         Tap(View._btnAbortCamDemoTween!.Node);
         // The scroll hints of both lists run for two seconds.
-        Host.RunSeconds(2.2);
+        if (_waitForHints) Host.RunSeconds(2.2);
     }
 
     public SvClothes Clothes => View._svClothes!;
