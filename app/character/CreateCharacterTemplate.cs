@@ -43,6 +43,8 @@ public static class CreateCharacterTemplate
 
         var back = MatchUi.IconButton(root, "BackButton", "Ui/Icons/Back", new Vector2(0f, 1f), new Vector2(120, 120), new Vector2(85, -105));
         back.Node.AddComponent(new CreateCharacterBackButton { _btn = back });
+        // Escape goes back as the arrow does (the arrow itself refuses on the first visit).
+        view._closeButton = back;
 
         for (var r = 0; r < Rows.Length; r++)
         {
