@@ -15,7 +15,7 @@ namespace App.Tests.EndToEnd;
 
 public class MainMenuTests
 {
-    private static RoadDriver MenuWith(int pairs, out MemoryPreferences prefs, int lastPodium = -1)
+    internal static RoadDriver MenuWith(int pairs, out MemoryPreferences prefs, int lastPodium = -1)
     {
         prefs = new MemoryPreferences();
         var folder = Path.Combine(Path.GetTempPath(), "sc-menu-" + Guid.NewGuid().ToString("N"));
