@@ -61,6 +61,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private int _appliedFrameRate = int.MinValue;
     private bool? _appliedSleep;
     private bool _f11Down;
+    private WindowSizeFollower? _sizeFollower;
 
     public DesktopHost(DesktopHostOptions? options = null)
     {
@@ -137,17 +138,22 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _options.Start?.Invoke(this);
     }
 
+    /// <summary>Asks for a back buffer of the window's size, then lays the view out for the buffer there really is.</summary>
     private void FollowWindowSize()
     {
+        if (GraphicsDevice == null) return;
         var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+        if (bounds.Width > 0 && bounds.Height > 0
+            && (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height))
         {
             _graphics.PreferredBackBufferWidth = bounds.Width;
             _graphics.PreferredBackBufferHeight = bounds.Height;
             _graphics.ApplyChanges();
         }
-        _view = ScreenFit.Letterbox(bounds.Width, bounds.Height, _options.ViewAspect);
+        var pp = GraphicsDevice.PresentationParameters;
+        _sizeFollower ??= new WindowSizeFollower(_options.ViewAspect);
+        if (!_sizeFollower.Follow(pp.BackBufferWidth, pp.BackBufferHeight)) return;
+        _view = _sizeFollower.View;
         Screen.Resize(_view.Width, _view.Height);
     }
 
@@ -155,7 +161,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         if (key == Keys.F11)
         {
-            if (down && !_f11Down) _graphics.ToggleFullScreen();
+            if (down && !_f11Down)
+            {
+                _graphics.ToggleFullScreen();
+                FollowWindowSize();
+            }
             _f11Down = down;
             return;
         }
@@ -218,6 +228,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (Runtime.QuitRequested) { Exit(); return; }
+        // Every frame: a full-screen switch may change the buffer without a resize event, or before it.
+        FollowWindowSize();
         while (SdlBridge.TryTakePause(out bool paused)) AppEvents.SetPaused(paused);
         ReadPointer();
         double dt = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MAX_FRAME_SECONDS);
@@ -230,6 +242,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (_gpu == null) return;
+        FollowWindowSize();
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         _gpu.SetViewport(_view);
