@@ -86,6 +86,19 @@ public class BasePopup : AbstractPopup
 
     private static Wait UntilTime(Engine.Time.IFrameClock clock, double time) => Wait.Until(() => clock.Time >= time - TIME_TOLERANCE);
 
+    /// <summary>One backdrop at a time: a popup covered by another lets the top one's backdrop do the darkening.</summary>
+    public override void SetCovered(bool covered)
+    {
+        _covered = covered;
+        if (_bgBlackImage == null || Node.IsDestroyed || !IsInWorld) return;
+        World.Tweens.Kill(_bgBlackImage);
+        _bgBlackImage.SetAlpha(covered ? 0f : _bgShowedAlphaValue, BACKDROP_SWAP_TIME);
+    }
+
+    public const float BACKDROP_SWAP_TIME = 0.2f;
+    private bool _covered;
+    public bool IsCovered => _covered;
+
     protected override void StartHideAnimation(PopupCloseResult result) => StartTask(HideAnimation(result));
 
     protected virtual IEnumerator HideAnimation(PopupCloseResult result)

@@ -81,6 +81,7 @@ public sealed class PopupService : IPopupService, ITickable
         }
         root.SetParent(_container.PopupsSceneWp, keepWorld: false);
         root.SetAsLastSibling();
+        if (_popupsQueue.Count > 0) _popupsQueue[^1].View.SetCovered(true);
         _popupsQueue.Add(new OpenPopup(root, view, closeCallback));
         view.Open(OnPopupClosed);
         _container.Canvas.Active = true;
@@ -116,6 +117,7 @@ public sealed class PopupService : IPopupService, ITickable
         var top = _popupsQueue[^1];
         _popupsQueue.RemoveAt(_popupsQueue.Count - 1);
         top.Root.Destroy();
+        if (_popupsQueue.Count > 0) _popupsQueue[^1].View.SetCovered(false);
         if (_popupsQueue.Count == 0) _container.Canvas.Active = false;
         try { top.Callback?.Invoke(result); }
         catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }

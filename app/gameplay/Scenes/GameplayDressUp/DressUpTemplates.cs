@@ -106,7 +106,12 @@ public static class DressUpTemplates
         var skipArea = UiBuild.Stretch(skip, "Area");
         UiBuild.Image(skipArea, new Color(0, 0, 0, 0));
         var skipButton = skipArea.AddComponent(new UiButton { Transition = UiTransition.None });
-        UiBuild.Label(UiBuild.Rect(skipArea, "Hint", new Vector2(0.5f, 0.12f), new Vector2(900, 90)), texts.TapToStart, 46, Ink);
+        // On a pill, so it reads on every floor, the busy club and stage floors included.
+        var pill = UiBuild.Rect(skipArea, "HintPill", new Vector2(0.5f, 0.12f), new Vector2(640, 110));
+        var pillImage = UiBuild.Image(pill, new Color(255, 255, 255, 235));
+        pillImage.RaycastTarget = false;
+        UiArt.On(pillImage, "Ui/Panel");
+        App.Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(pill, "Hint", 12), texts.TapToStart, 46, Ink)).RaycastTarget = false;
         skipArea.Active = false;
         view._btnAbortCamDemoTween = skipButton;
 
