@@ -127,7 +127,7 @@ public static class PurchasePopupTemplates
 
     private static BasePopupCloseButton CloseCross(Node panel, AbstractPopup popup)
     {
-        var cross = UiBuild.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(120, 120), DressUpTemplates.Violet, new Vector2(-20, -20));
+        var cross = UiBuild.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(120, 120), DressUpTemplates.Violet, new Vector2(-74, -6));
         UiArt.On(cross.Node.Get<UiImage>()!, "Ui/Icons/Close", replaces: cross.Node.Find("Caption"));
         return cross.Node.AddComponent(new PopupCloseButton { _btn = cross, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
     }
