@@ -32,8 +32,9 @@ public sealed class GalleryShelfSlot : Component
         if (_lock != null) _lock.Active = !earned;
         if (_progress != null)
         {
-            _progress.Node.Active = !earned;
-            _progress.Text = $"{wins}/{needed}";
+            // Every trophy shows its count; a won one shows it full.
+            _progress.Node.Active = true;
+            _progress.Text = earned ? $"{needed}/{needed}" : $"{wins}/{needed}";
         }
         if (_name != null) _name.Text = name;
     }

@@ -71,6 +71,9 @@ public class GalleryTests
         Assert.True(slots.Single(s => s.LocationId == LocationId.Yacht).IsEarned);
         Assert.All(slots.Where(s => s.LocationId != LocationId.Yacht), s => Assert.False(s.IsEarned));
         Assert.Equal("0/3", slots.First(s => s.LocationId == LocationId.Alley)._progress!.Text);
+        // Every trophy shows its count, the won one full.
+        Assert.All(slots, s => Assert.True(s._progress!.Node.Active));
+        Assert.Equal("3/3", slots.Single(s => s.LocationId == LocationId.Yacht)._progress!.Text);
         road.Host.SaveScreen("screens/gallery-new-award.png");
 
         road.Tap(gallery._closeButton!);
