@@ -1,6 +1,8 @@
 using App.Match;
 using App.Services;
+using App.Retention;
 using App.Services.AssetBundles;
+using App.Services.DailyTasks;
 using App.Services.Dolls;
 using App.Services.Player;
 using App.Services.Rewards;
@@ -13,6 +15,8 @@ using Common.Frame.Runtime;
 using Common.Frame.Scenes;
 using Common.Localization;
 using Common.Retention;
+using Common.Retention.Alarm;
+using Common.Retention.Rate;
 using Common.Sounds;
 using Common.Sounds.MusicController;
 using Common.Ui.Helpers;
@@ -39,11 +43,9 @@ public sealed class BootStrapInstaller
     public static readonly IReadOnlyList<string> MissingServices = new[]
     {
         "3 ConsentService", "4 developer cheat service",
-        "15 MoreGamesService", "16 RateService",
-        "20 FileLoader", "22 DailyTasksService",
+        "20 FileLoader",
         "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
         "31 AssetService", "36 AssetBundleUriProvider",
-        "37 RateRequestService", "38 PushRequestService", "39 ZyrkoAlarmNotificationService",
     };
 
     private const int TARGET_FRAME_RATE = 60;
@@ -76,10 +78,12 @@ public sealed class BootStrapInstaller
 
         MatchContent.InstallBindings(container);                                                            // 19
         container.Bind<ResConfig>().As<IResConfig>().Eager();                                               // 21
+        container.Bind<DailyTasksService>().AsSelf().Eager();                                              // 22
         container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
 
         BindPlayer(container);
         BindContent(container);
+        BindServices(container);
     }
 
     private static void BindPlayer(DiContainerBuilder container)
@@ -96,6 +100,14 @@ public sealed class BootStrapInstaller
         container.Bind<LocationRewardService>().AsInterfaces().Eager();                                    // 33
         container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34
         container.Bind<ContentService>().As<IContentService>().Eager();                                    // 35
+    }
+
+    private static void BindServices(DiContainerBuilder container)
+    {
+        container.Bind<RateRequestService>().As<IRateRequestService>().Eager();                             // 37
+        container.Bind<PushRequestService>().As<IPushRequestService>().Eager();                             // 38
+        container.Bind<ZyrkoAlarmNotificationService>().As<IAlarmNotificationService>().FromNewView().Eager(); // 39
+        RetentionInstaller.InstallSupport(container);
     }
 }
 
@@ -135,6 +147,8 @@ public static class CommonInstaller
             ?? throw new InvalidOperationException("The popup layer template is missing"));
         container.Bind<PopupService>().AsInterfacesAndSelf().Eager();                                       // 13
         container.Bind<SceneSerivce>().AsSelf().FromViewTemplate(_ => sceneService()).Eager();             // 14
+        container.Bind<MoreGamesService>().AsInterfacesAndSelf().FromMethod(RetentionInstaller.MoreGames);  // 15
+        container.Bind<RateService>().As<IRateService>().FromMethod(RetentionInstaller.Rate).Eager();       // 16
         container.Bind<SoundService>().AsSelf().FromMethod(c => soundsService(c)).Eager();                 // 17
         container.Bind<MusicService>().AsSelf().Eager();                                                   // 18
     }

@@ -28,10 +28,11 @@ public sealed class MainMenuSceneView : BaseSceneView
     private IAssetProvider? _assetProvider;
     private readonly List<IMainMenuEntryStep> _entrySteps = new();
 
-    public void Construct(GameLoopService gameLoopService, IAssetProvider? assetProvider = null)
+    public void Construct(GameLoopService gameLoopService, IAssetProvider? assetProvider = null, Retention.MainMenuRequestsStep? requests = null)
     {
         _gameLoopService = gameLoopService;
         _assetProvider = assetProvider;
+        if (requests != null) AttachEntryStep(requests);
     }
 
     /// <summary>Attaches a step to every later entry, in the order attached.</summary>
@@ -103,32 +104,5 @@ public sealed class NewSaleItemIndicator : Component, IPointerClick
         if (_preferences == null || _wallClock == null) return;
         _preferences.SetInt(SALE_DETECTED_DAY_PREFS_KEY, _wallClock.Now.DayOfYear);
         if (_icon != null) _icon.Active = false;
-    }
-}
-
-/// <summary>The coin balance as a plain number, following every progress save.</summary>
-public sealed class CoinsBalanceLabel : Component
-{
-    internal UiText? _text;
-
-    private PlayerProgressService? _progress;
-
-    public void Construct(PlayerProgressService progress) => _progress = progress;
-
-    protected override void OnEnable()
-    {
-        if (_progress == null) return;
-        _progress.OnPlayerProgressUpdated += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_progress != null) _progress.OnPlayerProgressUpdated -= Refresh;
-    }
-
-    private void Refresh()
-    {
-        if (_text != null && _progress != null) _text.Text = _progress.PlayerProgress.GameplayCoins.ToString();
     }
 }

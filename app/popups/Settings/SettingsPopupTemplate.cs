@@ -1,6 +1,7 @@
 using Common.Frame.Templates;
 using Common.Localization;
 using Common.Localization.Views;
+using Common.Retention.Views;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Helpers;
@@ -32,7 +33,7 @@ public static class SettingsPopupTemplate
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new BasePopup());
         popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1250));
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1420));
         popup._rootTransform = panel;
         UiBuild.Image(panel, Paper);
 
@@ -60,6 +61,14 @@ public static class SettingsPopupTemplate
         var credits = MenuButton(panel, "Credits", "settings.credits", Violet, new Vector2(0, -980));
         credits.Node.AddComponent(new PopupOpenButton { _popupId = PopupId.Credits, _btn = credits });
         popup._showByTweenItems.Add(credits.Node);
+
+        // Both leave the game, past the parent gate.
+        var rate = HalfButton(panel, "Rate", "settings.rate", Pink, "Ui/Icons/StarOn", new Vector2(-160, -1140));
+        rate.Node.AddComponent(new RateButton { _btn = rate });
+        popup._showByTweenItems.Add(rate.Node);
+        var moreGames = HalfButton(panel, "MoreGames", "moregames.button", Violet, "Ui/Icons/MoreGames", new Vector2(160, -1140));
+        moreGames.Node.AddComponent(new ButtonMoreGames { _btn = moreGames });
+        popup._showByTweenItems.Add(moreGames.Node);
 
         var close = UiBuild.Button(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), Pink, new Vector2(0, 90));
         Localize(close, "common.close");
@@ -92,6 +101,19 @@ public static class SettingsPopupTemplate
     {
         var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1f), new Vector2(620, 130), color, offset);
         Localize(button, key);
+        return button;
+    }
+
+    private static UiButton HalfButton(Node panel, string name, string key, Color color, string icon, Vector2 offset)
+    {
+        var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1f), new Vector2(300, 130), color, offset);
+        var caption = button.Node.Find("Caption")!;
+        caption.Get<RectTransform>()!.StretchToParent(90, 0, 14, 0);
+        var label = caption.Get<UiText>()!;
+        label.FontSize = 40;
+        App.Match.MatchUi.Fit(label);
+        Localize(button, key);
+        App.Match.MatchUi.Icon(UiBuild.Rect(button.Node, "Icon", new Vector2(0f, 0.5f), new Vector2(86, 86), new Vector2(56, 0)), icon, Color.White);
         return button;
     }
 

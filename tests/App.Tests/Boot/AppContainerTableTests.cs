@@ -55,12 +55,15 @@ public class AppContainerTableTests
         "PopUpServiceContainer on request: IPopupServiceContainer",
         "PopupService eager: PopupService, IPopupService",
         "SceneSerivce eager: SceneSerivce",
+        "MoreGamesService on request: MoreGamesService, IMoreGamesService",
+        "RateService eager: IRateService",
         "SoundService eager: SoundService",
         "MusicService eager: MusicService",
         "MatchPopupOpener on request: IMatchPopup",
         "DressUpSceneLoader on request: IGameSceneLoader",
         "GameLoopService eager: GameLoopService",
         "ResConfig eager: IResConfig",
+        "DailyTasksService eager: DailyTasksService",
         "TapFxService eager: TapFxService",
         "PlayerProfile eager: IPlayerProfile",
         "PlayerProgressService eager: PlayerProgressService",
@@ -70,6 +73,15 @@ public class AppContainerTableTests
         "LocationRewardService eager: ILocationRewardService",
         "SaleService eager: ISaleService",
         "ContentService eager: IContentService",
+        "RateRequestService eager: IRateRequestService",
+        "PushRequestService eager: IPushRequestService",
+        "ZyrkoAlarmNotificationService eager: IAlarmNotificationService",
+        // What the retention rows are made from: the parent gate, gated links, the games count, the platform's notifications.
+        "PopupParentGate on request: IParentGate",
+        "ParentGatedLinkOpener on request: IExternalLinkOpener",
+        "ProfileGamesCounter on request: IGamesCounter",
+        "IAlarmImplementation on request: IAlarmImplementation",
+        "MainMenuRequestsStep on request: MainMenuRequestsStep",
     };
 
     private static string Row(Registration r) => r.Owned

@@ -61,8 +61,16 @@ public class EscapeTests
         Escape(road);
         road.UntilScene("MainMenu", 600);
 
-        // With a pair saved the arrow shows and Escape goes back to the menu.
-        road.Host.RunSeconds(0.5);
+        // With a pair saved the arrow shows and Escape goes back to the menu (after any popup the menu opened).
+        road.Host.RunSeconds(1.5);
+        var popups = road.Service<Common.Ui.Popups.PopupService>();
+        Assert.True(popups.OpenPopups.Count <= 1, string.Join(",", popups.OpenPopups.Select(p => p.Node.Name)));
+        if (popups.Top != null)
+        {
+            Escape(road);
+            road.Host.RunSeconds(1);
+            Assert.Empty(popups.OpenPopups);
+        }
         road.Service<SceneSerivce>().LoadScene(SceneId.CreateCharacter, true);
         road.UntilScene("CreateCharacter");
         road.Host.RunSeconds(0.5);

@@ -3,6 +3,7 @@ using App.Popups.PurchaseItem;
 using App.Services;
 using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
+using Common.Ui.Popups;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
@@ -173,6 +174,13 @@ public class PurchaseLayoutTests
 
         f.Tap(second._defaultCloseButton!.Node);
         f.Host.RunSeconds(1);
+        // The shop opens after the coins question; once it is closed too, the purchase card's own backdrop is back.
+        while (f.Popups.Top is { } above && above != popup)
+        {
+            Assert.Equal(0, popup._bgBlackImage.Color.A);
+            above.Close(PopupCloseResult.Cancel);
+            f.Host.RunSeconds(1);
+        }
         Assert.InRange(popup._bgBlackImage.Color.A, 60, 90);
     }
 }
