@@ -82,6 +82,19 @@ public static class DressUpTemplates
         view._uis.Add(top);
         TopBar(top, view, texts);
 
+        // What the judges of this location like: the star marks those items in the wardrobe.
+        var style = UiBuild.Rect(ui, "JudgesStyle", new Vector2(0.5f, 1f), new Vector2(600, 84), new Vector2(0, -TOP_BAR_HEIGHT - 58));
+        var styleBack = UiBuild.Image(style, new Color(255, 255, 255, 235));
+        styleBack.RaycastTarget = false;
+        UiArt.On(styleBack, "Ui/Panel");
+        var styleStar = UiBuild.Rect(style, "Star", new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(50, 0));
+        UiArt.On(UiBuild.Image(styleStar, Gold), "Ui/Icons/Star").RaycastTarget = false;
+        var styleText = UiBuild.Label(UiBuild.Rect(style, "Text", new Vector2(0.5f, 0.5f), new Vector2(500, 70), new Vector2(30, 0)), "", 40, Ink);
+        App.Match.MatchUi.FitOnOneLine(styleText).RaycastTarget = false;
+        view._judgesStyle = style;
+        view._judgesStyleText = styleText;
+        view._uis.Add(style);
+
         var wardrobe = Band(ui, "Wardrobe", 0f, WARDROBE_HEIGHT);
         view._uis.Add(wardrobe);
         UiBuild.Image(wardrobe, Panel);
@@ -300,6 +313,12 @@ public static class DressUpTemplates
         UiBuild.Label(UiBuild.Rect(locked, "Text", new Vector2(0.5f, 0f), new Vector2(230, 50), new Vector2(0, 40)), texts.Download, 30, Color.White);
         locked.Active = false;
         button._assetBundleLockIndicator = locked;
+
+        // In the style the judges like: a gold star by the number (the same star as on the style pill).
+        var star = UiBuild.Rect(root, "StyleStar", new Vector2(0f, 1f), new Vector2(58, 58), new Vector2(104, -36));
+        UiArt.On(UiBuild.Image(star, Gold), "Ui/Icons/Star").RaycastTarget = false;
+        star.Active = false;
+        button._styleBadge = star;
 
         var index = UiBuild.Rect(root, "Index", new Vector2(0f, 1f), new Vector2(70, 50), new Vector2(46, -34));
         button._indexIndicator = UiBuild.Label(index, "", 26, new Color(170, 150, 200), TextAnchor.MiddleLeft);

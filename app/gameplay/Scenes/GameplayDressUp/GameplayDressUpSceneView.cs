@@ -49,6 +49,9 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     internal UiLoadScreen? _loadScreen;
     internal ToolsForm? _toolsForm;
     internal UiButton? _btnAbortCamDemoTween;
+    /// <summary>The pill naming the style the location's judges like; hidden when the location has none.</summary>
+    internal Node? _judgesStyle;
+    internal UiText? _judgesStyleText;
 
     private readonly Dictionary<DollModelId, DollView> _dollViews = new();
     private readonly List<DollModelId> _dollModelIds = new();
@@ -60,6 +63,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     private IViewTemplates _templates = null!;
     private SoundService? _soundService;
     private IViewInjector? _container;
+    private DressUpTexts? _texts;
     private IScreen? _screen;
     private ILog? _log;
     private DollModelId _selectedDollModelId;
@@ -83,8 +87,9 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
 
     public void Construct(GameLoopService gameLoopService, StaticDataService staticDataService, PlayerDollsService playerDollsService,
         IAssetProvider assetProvider, IContentService contentService, IViewTemplates templates, IScreen screen, ILog log,
-        SoundService? soundService = null, IViewInjector? container = null)
+        SoundService? soundService = null, IViewInjector? container = null, DressUpTexts? texts = null)
     {
+        _texts = texts;
         _gameLoopService = gameLoopService;
         _staticDataService = staticDataService;
         _playerDollsService = playerDollsService;
@@ -151,6 +156,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         if (_locationWp != null)
             yield return LocationViewFactory.LoadAndCreateLocation(_gameLoopService, _locationWp, _templates, _container, _log);
 
+        if (Loop != null) ShowJudgesStyle(Loop.LocationId);
         if (_svClothGroupsView != null) yield return _svClothGroupsView.Init(ShmotTypeSelected);
 
         _loadScreen?.SetProgress(0.8f, "DressUp: Ui refresh");
@@ -168,6 +174,17 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         IsReady = true;
         if (_cameraDressUp != null) _demoTask = StartTask(_cameraDressUp.DemoScroll(AbortDemoCamTween), "CameraDemo");
         else AbortDemoCamTween();
+    }
+
+    private void ShowJudgesStyle(LocationId locationId)
+    {
+        var location = _staticDataService.StaticData.FindLocation(locationId);
+        if (_svClothes != null) _svClothes.Location = location;
+        bool show = location != null && location.StaticStyle != StyleId.None;
+        if (_judgesStyle != null) _judgesStyle.Active = show;
+        if (!show || _judgesStyleText == null) return;
+        var texts = _texts ?? new DressUpTexts();
+        _judgesStyleText.Text = string.Format(texts.JudgesLike, texts.Style(location!.StaticStyle));
     }
 
     /// <summary>Frames each model's head, neck and legs from its template's anchors, as it will stand in front.</summary>

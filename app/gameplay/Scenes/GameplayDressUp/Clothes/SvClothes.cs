@@ -43,6 +43,8 @@ public sealed class SvClothes : Component
     private ScrollHint? _hint;
 
     public IReadOnlyList<BtnCloth> Buttons => _buttons;
+    /// <summary>The location of the game: items in the style its judges like get a star.</summary>
+    public LocationDto? Location { get; set; }
     public ClothGroupId ClothGroupId => _shmotTypeId;
     public ClothDto? PreviewCloth => _previewCloth;
     /// <summary>True while the list still moves by itself after the scene opens (its hint, or inertia).</summary>
@@ -81,6 +83,7 @@ public sealed class SvClothes : Component
         for (int i = 0; i < _items.Count && i < _buttons.Count; i++)
         {
             _buttons[i].Init(character.DollModelId, _items[i], ClickHandler);
+            _buttons[i].SetStyleMatch(App.Services.Dolls.DollsSet.MatchesLocationStyle(_items[i], Location));
             _buttons[i].Node.Active = true;
         }
         if (_scrollRect != null) _scrollRect.NormalizedPosition = new Vector2(0, _scrollRect.NormalizedPosition.Y);
