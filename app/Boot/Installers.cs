@@ -96,6 +96,7 @@ public sealed class BootStrapInstaller
     private static void BindContent(DiContainerBuilder container)
     {
         container.Bind<StaticDataService>().AsSelf().Eager();                                              // 30
+        container.Bind<LastLooks>().AsSelf();
         container.Bind<AssetProvider>().As<IAssetProvider>().Eager();                                      // 32
         container.Bind<LocationRewardService>().AsInterfaces().Eager();                                    // 33
         container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34

@@ -69,6 +69,7 @@ public class AppContainerTableTests
         "PlayerProgressService eager: PlayerProgressService",
         "PlayerDollsService eager: PlayerDollsService",
         "StaticDataService eager: StaticDataService",
+        "LastLooks on request: LastLooks",
         "AssetProvider eager: IAssetProvider",
         "LocationRewardService eager: ILocationRewardService",
         "SaleService eager: ISaleService",

@@ -52,6 +52,8 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     /// <summary>The pill naming the style the location's judges like; hidden when the location has none.</summary>
     internal Node? _judgesStyle;
     internal UiText? _judgesStyleText;
+    /// <summary>Puts back the pair's look of its last completed game; shown only when there is one.</summary>
+    internal UiButton? _btnLastLook;
 
     private readonly Dictionary<DollModelId, DollView> _dollViews = new();
     private readonly List<DollModelId> _dollModelIds = new();
@@ -64,6 +66,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     private SoundService? _soundService;
     private IViewInjector? _container;
     private DressUpTexts? _texts;
+    private LastLooks? _lastLooks;
     private IScreen? _screen;
     private ILog? _log;
     private DollModelId _selectedDollModelId;
@@ -87,9 +90,10 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
 
     public void Construct(GameLoopService gameLoopService, StaticDataService staticDataService, PlayerDollsService playerDollsService,
         IAssetProvider assetProvider, IContentService contentService, IViewTemplates templates, IScreen screen, ILog log,
-        SoundService? soundService = null, IViewInjector? container = null, DressUpTexts? texts = null)
+        SoundService? soundService = null, IViewInjector? container = null, DressUpTexts? texts = null, LastLooks? lastLooks = null)
     {
         _texts = texts;
+        _lastLooks = lastLooks;
         _gameLoopService = gameLoopService;
         _staticDataService = staticDataService;
         _playerDollsService = playerDollsService;
@@ -161,6 +165,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
 
         _loadScreen?.SetProgress(0.8f, "DressUp: Ui refresh");
         _toolsForm?.Init();
+        SetUpLastLook();
         _svClothGroupsView?.Select(ClothGroupId.Tops);
         yield return Wait.Seconds(0.5);
 
@@ -174,6 +179,29 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         IsReady = true;
         if (_cameraDressUp != null) _demoTask = StartTask(_cameraDressUp.DemoScroll(AbortDemoCamTween), "CameraDemo");
         else AbortDemoCamTween();
+    }
+
+    private void SetUpLastLook()
+    {
+        if (_btnLastLook == null) return;
+        var pairId = Loop?.DollsSet.DollsSetDto?.DollSetId;
+        _btnLastLook.Node.Active = pairId != null && _lastLooks != null && _lastLooks.Has(pairId);
+        _btnLastLook.OnClick -= WearLastLook;
+        _btnLastLook.OnClick += WearLastLook;
+    }
+
+    /// <summary>Each doll puts on what it wore last time, of what the player still owns or rents.</summary>
+    public void WearLastLook()
+    {
+        var pairId = Loop?.DollsSet.DollsSetDto?.DollSetId;
+        if (pairId == null || _lastLooks == null || _completing) return;
+        _soundService?.Play("item", SoundType.Sfx);
+        foreach (var view in _dollViews.Values)
+        {
+            _lastLooks.WearOn(pairId, view.Doll, _contentService);
+            StartTask(view.UpdateView(), "DollUpdateView");
+        }
+        RefreshWornMarks();
     }
 
     private void ShowJudgesStyle(LocationId locationId)
@@ -323,6 +351,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         var dto = loop?.DollsSet.DollsSetDto;
         if (_completing || loop == null || dto == null) return;
         _completing = true;
+        _lastLooks?.Remember(dto.DollSetId, _dollViews.Values.Select(v => v.Doll));
         if (!dto.IsPrintExist && !_playerDollsService.DollSets.Contains(dto))
         {
             _playerDollsService.DollSets.Add(dto);
