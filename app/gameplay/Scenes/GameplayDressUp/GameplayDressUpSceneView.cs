@@ -199,9 +199,9 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         foreach (var view in _dollViews.Values)
         {
             _lastLooks.WearOn(pairId, view.Doll, _contentService);
+            // The redrawn doll refreshes the worn marks.
             StartTask(view.UpdateView(), "DollUpdateView");
         }
-        RefreshWornMarks();
     }
 
     private void ShowJudgesStyle(LocationId locationId)
