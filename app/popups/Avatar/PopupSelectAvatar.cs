@@ -81,7 +81,6 @@ public sealed class PopupSelectAvatar : BasePopup
 {
     public const string HINT_KEY = "avatar.avatar_text";
     public const string LOCKED_KEY = "avatar.locked_more";
-    public const float SCROLL_TIME = 2.5f;
 
     internal Node? _avatarButtonPrefab;
     internal UiText? _text;
@@ -127,12 +126,8 @@ public sealed class PopupSelectAvatar : BasePopup
             else button.Unselect();
         }
         _avatarButtonPrefab.Active = false;
-        if (_scrollView != null)
-        {
-            var scroll = _scrollView;
-            scroll.VerticalNormalizedPosition = 0f;
-            World.Tweens.Float(0f, 1f, SCROLL_TIME, v => scroll.VerticalNormalizedPosition = v).SetEase(Ease.OutBounce).SetTarget(scroll);
-        }
+        // Opens on its first row, whole; the cut row at the bottom shows there is more below.
+        _scrollView?.VerticalNormalizedPosition = 1f;
     }
 
     protected override void ShowAnimation()

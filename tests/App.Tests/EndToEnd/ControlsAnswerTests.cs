@@ -16,7 +16,11 @@ public class ControlsAnswerTests
         road.Service<PopupService>().Open(PopupId.SelectAvatar);
         road.Until(() => road.Service<PopupService>().Top is { IsReadyToClose: true }, 300, "the avatar popup");
         var popup = (PopupSelectAvatar)road.Service<PopupService>().Top!;
-        road.Host.RunSeconds(PopupSelectAvatar.SCROLL_TIME + 0.5);
+        road.Host.RunSeconds(0.5);
+        // It opens on its first row, whole.
+        popup._scrollView!.Node.Get<RectTransform>()!.GetWorldBounds(out var viewMin, out var viewMax);
+        popup.AvatarButtons[0].Node.Get<RectTransform>()!.GetWorldBounds(out var rowMin, out var rowMax);
+        Assert.True(rowMax.Y <= viewMax.Y + 0.5f && rowMin.Y >= viewMin.Y - 0.5f, $"row {rowMin.Y}..{rowMax.Y}, view {viewMin.Y}..{viewMax.Y}");
         var before = popup._text!.Text;
         int chosen = popup.SelectedAvatarId;
 
