@@ -215,29 +215,33 @@ public static class DressUpTemplates
         var tool = node.AddComponent(new Tool { _clothGroupId = ClothGroupId.Eyes });
         tool._collider = UiBuild.Image(node, new Color(255, 255, 255, 1));
         var icon = UiBuild.Stretch(node, "Icon");
-        Brush(icon, 1f);
+        Wand(icon, 1f);
         UiBuild.Label(UiBuild.Rect(icon, "Name", new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(0, 5)), texts.Mascara, 30, Ink);
         tool._icon = icon;
         var held = UiBuild.Stretch(node, "Held");
-        Brush(held, 1.1f);
+        Wand(held, 1.1f);
         held.Active = false;
         tool._animationToolWp = held;
-        tool._paintWp = UiBuild.Rect(held, "Tip", new Vector2(0.5f, 1f), new Vector2(10, 10), new Vector2(0, -6));
-        var ghost = UiBuild.Stretch(node, "Ghost");
-        var ghostImage = UiBuild.Image(ghost, new Color(236, 72, 153, 128));
+        // The brush's tip, where the bristles end: it paints.
+        tool._paintWp = UiBuild.Rect(held, "Tip", new Vector2(0.5f, 1f), new Vector2(10, 10), new Vector2(0, -24));
+        // The hint: a hand that travels from the wand to the eyes, its fingertip pointing at them.
+        var ghost = UiBuild.Rect(node, "Ghost", new Vector2(0.5f, 0.5f), new Vector2(150, 150));
+        var ghostImage = UiBuild.Image(ghost, Color.White);
         ghostImage.RaycastTarget = false;
+        UiArt.On(ghostImage, "Ui/Icons/PointingHand");
         ghost.Active = false;
         tool._spirit = ghostImage;
         return tool;
     }
 
-    /// <summary>A mascara brush: a wand with a bristle head at the top (the tip paints).</summary>
-    private static void Brush(Node parent, float scale)
+    /// <summary>The mascara wand, upright with its brush at the top (the tip paints).</summary>
+    private static void Wand(Node parent, float scale)
     {
-        var wand = UiBuild.Rect(parent, "Wand", new Vector2(0.5f, 0.5f), new Vector2(26 * scale, 150 * scale), new Vector2(0, -10));
-        UiBuild.Image(wand, Violet).RaycastTarget = false;
-        var head = UiBuild.Rect(parent, "Bristles", new Vector2(0.5f, 1f), new Vector2(46 * scale, 64 * scale), new Vector2(0, -40));
-        UiBuild.Image(head, Ink).RaycastTarget = false;
+        var wand = UiBuild.Rect(parent, "Wand", new Vector2(0.5f, 0.5f), new Vector2(190 * scale, 190 * scale), new Vector2(0, 12));
+        var image = UiBuild.Image(wand, Color.White);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        UiArt.On(image, "Ui/Icons/MascaraWand");
     }
 
     private static UiLoadScreen LoadScreen(Node root, DressUpTexts texts)
