@@ -12,6 +12,9 @@ public static class Eyes
 {
     public sealed record Look(SKColor Iris, bool Almond, float Lashes, bool Wing, bool Sparkle);
 
+    /// <summary>How much longer and bolder the lashes are once painted.</summary>
+    const float MASCARA = 0.6f;
+
     public static Look Of(int id) => id switch
     {
         1 => new(Ink.Hex("#4A2E22"), true, 0.4f, false, false),
@@ -60,7 +63,9 @@ public static class Eyes
                 c.DrawRect(new SKRect(x - er * 1.2f, y, x + er * 1.2f, y + er * 1.2f), lidShadow);
             c.Restore();
             // Upper lash line and lashes.
-            float lash = madeUp ? look.Lashes : 0.25f;
+            // Mascara shows on every look: fuller, longer lashes than the bare eye's, even where the look's own are light.
+            float lash = madeUp ? look.Lashes + MASCARA : 0.25f;
+            int lashes = madeUp ? 5 : 3;
             var line = Shapes.Build(b =>
             {
                 float w = er * 1.05f, h = er * (look.Almond ? 0.78f : 0.95f);
@@ -69,9 +74,10 @@ public static class Eyes
             });
             using (var p = Ink.Stroke(Ink.Hex("#2A1E2A"), r.Outline * (1.2f + lash * 0.8f))) c.DrawPath(line, p);
             using (var p = Ink.Stroke(Ink.Hex("#2A1E2A"), r.Outline * 0.7f))
-                for (int k = 0; k < 3; k++)
+                for (int k = 0; k < lashes; k++)
                 {
-                    float ax = x + s * er * (0.45f + k * 0.25f), ay = y + er * (0.72f - k * 0.22f);
+                    float t = lashes == 3 ? k : k * 0.5f;
+                    float ax = x + s * er * (0.45f + t * 0.25f), ay = y + er * (0.72f - t * 0.22f);
                     c.DrawLine(ax, ay, ax + s * er * (0.2f + lash * 0.25f), ay + er * (0.15f + lash * 0.22f), p);
                 }
             if (madeUp && look.Wing)
@@ -84,7 +90,7 @@ public static class Eyes
 
     public static void Shut(SKCanvas c, Rig r, Look look, bool madeUp)
     {
-        float er = r.EyeR, lash = madeUp ? look.Lashes : 0.25f;
+        float er = r.EyeR, lash = madeUp ? look.Lashes + MASCARA : 0.25f;
         foreach (int s in new[] { -1, 1 })
         {
             float x = s * r.EyeDx, y = r.EyeY;
