@@ -177,7 +177,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
             _btnAbortCamDemoTween.OnClick += AbortDemoCamTween;
         }
         IsReady = true;
-        if (_cameraDressUp != null) _demoTask = StartTask(_cameraDressUp.DemoScroll(AbortDemoCamTween), "CameraDemo");
+        if (_cameraDressUp != null) _demoTask = StartTask(_cameraDressUp.DemoScroll(AbortDemoCamTween, SideDollsReach()), "CameraDemo");
         else AbortDemoCamTween();
     }
 
@@ -230,6 +230,15 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
             _cameraDressUp.Settings.SetModel(model, feet + head.LocalPosition.Y, feet + neck.LocalPosition.Y,
                 feet + bots.LocalPosition.Y, feet);
         }
+    }
+
+    /// <summary>How far from the middle the outermost side doll stands (world units), or null with none.</summary>
+    private float? SideDollsReach()
+    {
+        float reach = 0;
+        foreach (var (model, view) in _dollViews)
+            if (model != _selectedDollModelId) reach = MathF.Max(reach, MathF.Abs(view.Node.Position.X - (_dollsWpsRoot?.Position.X ?? 0)));
+        return reach > 0 ? reach : null;
     }
 
     private void AbortDemoCamTween()
