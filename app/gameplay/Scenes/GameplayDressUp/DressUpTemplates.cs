@@ -95,7 +95,9 @@ public static class DressUpTemplates
         view._judgesStyleText = styleText;
         view._uis.Add(style);
 
-        var lastLook = UiBuild.Button(ui, "LastLook", texts.LastLook, new Vector2(0f, 0f), new Vector2(300, 110), Pink,
+        var lastLookHolder = UiBuild.Stretch(ui, "LastLookHolder");
+        view._uis.Add(lastLookHolder);
+        var lastLook = UiBuild.Button(lastLookHolder, "LastLook", texts.LastLook, new Vector2(0f, 0f), new Vector2(300, 110), Pink,
             new Vector2(175, WARDROBE_HEIGHT + 80));
         UiArt.On(lastLook.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal", "Ui/Buttons/Pink_Pressed");
         var lastLookLabel = lastLook.Node.Find("Caption")!.Get<UiText>()!;
@@ -103,9 +105,6 @@ public static class DressUpTemplates
         App.Match.MatchUi.FitOnOneLine(lastLookLabel);
         lastLook.Node.Active = false;
         view._btnLastLook = lastLook;
-        var lastLookHolder = UiBuild.Stretch(ui, "LastLookHolder");
-        lastLook.Node.SetParent(lastLookHolder, keepWorld: false);
-        view._uis.Add(lastLookHolder);
 
         var wardrobe = Band(ui, "Wardrobe", 0f, WARDROBE_HEIGHT);
         view._uis.Add(wardrobe);
