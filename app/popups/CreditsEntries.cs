@@ -12,7 +12,7 @@ public static class CreditsEntries
 
     public sealed record Entry(Section Section, string Name, string Authors, string Licence);
 
-    private static readonly Dictionary<string, string> LicenceNames = new()
+    private static readonly Dictionary<string, string> _licenceNames = new()
     {
         ["OFL-1.1"] = "SIL Open Font License 1.1",
         ["CC0-1.0"] = "CC0 1.0 (public domain)",
@@ -48,7 +48,7 @@ public static class CreditsEntries
             {
                 var (author, licence) = byPackage[package];
                 entries.Add(new Entry(SectionOf(package), DisplayName(package), author,
-                    LicenceNames.TryGetValue(licence, out var name) ? name : licence));
+                    _licenceNames.TryGetValue(licence, out var name) ? name : licence));
             }
         }
         catch (JsonException)

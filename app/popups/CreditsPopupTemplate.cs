@@ -58,15 +58,15 @@ public static class CreditsPopupTemplate
         art.Apply((UiImage)popup._bgBlackImage, "Ui/Backdrop", Color.Black);
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1600));
         popup._rootTransform = panel;
-        art.Apply(UiBuild.Image(panel, FrameTemplates.Paper), "Ui/PopupFrame");
+        art.Apply(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
         FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)),
-            "", 64, FrameTemplates.Violet)), "credits.title");
+            "", 64, Palette.Violet)), "credits.title");
         var view = root.AddComponent(new CreditsPopupView());
 
         var readable = UiBuild.Stretch(panel, "Readable");
         view._readable = readable;
         float y = -230;
-        Line(readable, ref y, 110, 44, FrameTemplates.Dark, "credits.game");
+        Line(readable, ref y, 110, 44, Palette.Dark, "credits.game");
         var entries = CreditsEntries.From(resources.LoadText(FramePopups.LICENCE_MANIFEST_PATH));
         foreach (var (section, key) in new[] { (CreditsEntries.Section.Fonts, "credits.fonts"), (CreditsEntries.Section.Avatars, "credits.avatars"),
                      (CreditsEntries.Section.Other, "credits.other") })
@@ -74,32 +74,32 @@ public static class CreditsPopupTemplate
             var inSection = entries.Where(e => e.Section == section).ToList();
             if (inSection.Count == 0) continue;
             y -= 20;
-            Line(readable, ref y, 80, 50, FrameTemplates.Violet, key);
-            foreach (var entry in inSection) Line(readable, ref y, 120, 38, FrameTemplates.Dark, null, CreditsEntries.Line(entry));
+            Line(readable, ref y, 80, 50, Palette.Violet, key);
+            foreach (var entry in inSection) Line(readable, ref y, 120, 38, Palette.Dark, null, CreditsEntries.Line(entry));
         }
         y -= 20;
-        Line(readable, ref y, 80, 50, FrameTemplates.Violet, "credits.own.title");
-        Line(readable, ref y, 120, 38, FrameTemplates.Dark, "credits.own");
+        Line(readable, ref y, 80, 50, Palette.Violet, "credits.own.title");
+        Line(readable, ref y, 120, 38, Palette.Dark, "credits.own");
 
         var files = UiBuild.Stretch(panel, "Files");
         FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(files, "Body", new Vector2(0.5f, 1f), new Vector2(800, 90), new Vector2(0, -230)),
-            "", 34, FrameTemplates.Dark, TextAnchor.UpperCenter)), "frame.credits.thirdparty");
+            "", 34, Palette.Dark, TextAnchor.UpperCenter)), "frame.credits.thirdparty");
         var list = UiBuild.Label(UiBuild.Rect(files, "List", new Vector2(0.5f, 0.5f), new Vector2(820, 1120), new Vector2(0, 10)),
-            FramePopups.CreditsList(resources, log), 26, FrameTemplates.Dark, TextAnchor.UpperLeft);
+            FramePopups.CreditsList(resources, log), 26, Palette.Dark, TextAnchor.UpperLeft);
         list.BestFit = true;
         list.MinSize = 16;
         list.MaxSize = 26;
         files.Active = false;
         view._files = files;
 
-        var toggle = UiBuild.Button(panel, "Files", "", new Vector2(0.5f, 0f), new Vector2(350, 130), FrameTemplates.Violet, new Vector2(-195, 120));
+        var toggle = UiBuild.Button(panel, "Files", "", new Vector2(0.5f, 0f), new Vector2(350, 130), Palette.Violet, new Vector2(-195, 120));
         var caption = Match.MatchUi.FitOnOneLine(Match.MatchUi.Caption(toggle));
         view._toggleCaption = caption.Node.AddComponent(new LocalizedText());
         view._toggleCaption.SetKey(CreditsPopupView.FILES_KEY);
         art.Apply(toggle.Node.Get<UiImage>()!, "Ui/Buttons/Blue_Normal");
         view._toggle = toggle;
 
-        var close = UiBuild.Button(panel, "ButtonOk", "", new Vector2(0.5f, 0f), new Vector2(350, 130), FrameTemplates.Pink, new Vector2(195, 120));
+        var close = UiBuild.Button(panel, "ButtonOk", "", new Vector2(0.5f, 0f), new Vector2(350, 130), Palette.Pink, new Vector2(195, 120));
         FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(Match.MatchUi.Caption(close)), "common.close");
         art.Apply(close.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal");
         var closeButton = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });

@@ -44,7 +44,7 @@ public static class RetentionPopupTemplates
             body.SizeDelta = new Vector2(800, 220);
             body.AnchoredPosition = new Vector2(0, -320);
         }
-        MatchUi.Icon(MatchUi.Rect(panel, "Icon", new Vector2(0.5f, 0.5f), new Vector2(300, 300), new Vector2(0, -80)), icon, FrameTemplates.Violet);
+        MatchUi.Icon(MatchUi.Rect(panel, "Icon", new Vector2(0.5f, 0.5f), new Vector2(300, 300), new Vector2(0, -80)), icon, Palette.Violet);
         return popupRoot;
     }
 
@@ -56,11 +56,11 @@ public static class RetentionPopupTemplates
         popup._bgBlackImage = Backdrop(root, art);
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1000));
         popup._rootTransform = panel;
-        art.Apply(UiBuild.Image(panel, FrameTemplates.Paper), "Ui/PopupFrame");
-        Label(panel, "Title", "rate.title", new Vector2(820, 140), new Vector2(0, -110), 64, FrameTemplates.Violet);
-        popup._descriptionTexts.Add(Label(panel, "Text", "rate.text", new Vector2(800, 170), new Vector2(0, -260), 48, FrameTemplates.Dark).Node);
-        popup._descriptionTexts.Add(Label(panel, "Hint", "rate.stars_hint", new Vector2(800, 80), new Vector2(0, -650), 38, MatchUi.SoftInk).Node);
-        var thanks = Label(panel, "ThankYou", "rate.thanks", new Vector2(800, 240), new Vector2(0, -460), 64, FrameTemplates.Pink);
+        art.Apply(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
+        Label(panel, "Title", "rate.title", new Vector2(820, 140), new Vector2(0, -110), 64, Palette.Violet);
+        popup._descriptionTexts.Add(Label(panel, "Text", "rate.text", new Vector2(800, 170), new Vector2(0, -260), 48, Palette.Dark).Node);
+        popup._descriptionTexts.Add(Label(panel, "Hint", "rate.stars_hint", new Vector2(800, 80), new Vector2(0, -650), 38, Palette.SoftInk).Node);
+        var thanks = Label(panel, "ThankYou", "rate.thanks", new Vector2(800, 240), new Vector2(0, -460), 64, Palette.Pink);
         popup._thankYouText = thanks;
 
         var row = UiBuild.Rect(panel, "Stars", new Vector2(0.5f, 1f), new Vector2(820, 170), new Vector2(0, -490));
@@ -68,7 +68,7 @@ public static class RetentionPopupTemplates
         {
             var starNode = UiBuild.Rect(row, "Star" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2(156, 156), new Vector2((i - 2) * 162, 0));
             MatchUi.Icon(starNode, STAR_OFF, new Color(238, 231, 245), raycast: true);
-            var on = MatchUi.Icon(UiBuild.Stretch(starNode, "On"), STAR_ON, MatchUi.Gold);
+            var on = MatchUi.Icon(UiBuild.Stretch(starNode, "On"), STAR_ON, Palette.SoftGold);
             var star = starNode.AddComponent(new BtnStar { _onImage = on });
             star._btn = starNode.AddComponent(new UiButton { PressedScale = 0.9f });
             popup._stars.Add(star);
@@ -79,7 +79,7 @@ public static class RetentionPopupTemplates
         var closer = later.Node.AddComponent(new PopupCloseButton { _btn = later, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
         popup._defaultCloseButton = closer;
         popup._laterButton = later.Node;
-        var ok = MatchUi.ArtButton(panel, "Ok", "", new Vector2(0.5f, 0f), new Vector2(340, 130), "Pink", FrameTemplates.Pink, new Vector2(200, 120));
+        var ok = MatchUi.ArtButton(panel, "Ok", "", new Vector2(0.5f, 0f), new Vector2(340, 130), "Pink", Palette.Pink, new Vector2(200, 120));
         FrameTemplates.Localize(MatchUi.Caption(ok), "common.ok");
         popup._okButton = ok;
         popup._returnNativeBtn = ok;
@@ -100,18 +100,18 @@ public static class RetentionPopupTemplates
         popup._bgBlackImage = Backdrop(root, art);
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1400));
         popup._rootTransform = panel;
-        art.Apply(UiBuild.Image(panel, FrameTemplates.Paper), "Ui/PopupFrame");
-        MatchUi.Icon(MatchUi.Rect(panel, "Icon", new Vector2(0f, 1f), new Vector2(110, 110), new Vector2(110, -110)), "Ui/Icons/Grownup", FrameTemplates.Violet);
-        Label(panel, "Title", "gate.title", new Vector2(600, 140), new Vector2(0, -110), 60, FrameTemplates.Violet);
-        var intro = Label(panel, "Intro", "gate.text", new Vector2(800, 70), new Vector2(0, -215), 36, MatchUi.SoftInk);
+        art.Apply(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
+        MatchUi.Icon(MatchUi.Rect(panel, "Icon", new Vector2(0f, 1f), new Vector2(110, 110), new Vector2(110, -110)), "Ui/Icons/Grownup", Palette.Violet);
+        Label(panel, "Title", "gate.title", new Vector2(600, 140), new Vector2(0, -110), 60, Palette.Violet);
+        var intro = Label(panel, "Intro", "gate.text", new Vector2(800, 70), new Vector2(0, -215), 36, Palette.SoftInk);
         var wrong = Label(panel, "Wrong", "gate.wrong", new Vector2(800, 70), new Vector2(0, -215), 36, new Color(220, 38, 38));
         popup._introMark = intro.Node;
         popup._wrongAnswerMark = wrong.Node;
         popup._questionText = MatchUi.Fit(UiBuild.Label(UiBuild.Rect(panel, "Question", new Vector2(0.5f, 1f), new Vector2(800, 110), new Vector2(0, -300)),
-            "", 50, FrameTemplates.Dark));
+            "", 50, Palette.Dark));
         var entry = UiBuild.Rect(panel, "Entry", new Vector2(0.5f, 1f), new Vector2(260, 110), new Vector2(0, -420));
         MatchUi.Art(entry, "Ui/Panel", Color.White);
-        popup._entryText = UiBuild.Label(UiBuild.Stretch(entry, "Text"), "?", 64, MatchUi.Ink);
+        popup._entryText = UiBuild.Label(UiBuild.Stretch(entry, "Text"), "?", 64, Palette.Ink);
 
         var keypad = UiBuild.Rect(panel, "Keypad", new Vector2(0.5f, 1f), new Vector2(600, 560), new Vector2(0, -790));
         // 1 2 3 / 4 5 6 / 7 8 9 / erase 0 OK
@@ -121,13 +121,13 @@ public static class RetentionPopupTemplates
             var offset = new Vector2((col - 1) * 200, 210 - rowIndex * 140);
             if (k == 9)
             {
-                var erase = MatchUi.ArtButton(keypad, "Erase", "", new Vector2(0.5f, 0.5f), new Vector2(180, 120), "Yellow", MatchUi.Gold, offset, "Ui/Icons/ArrowLeft");
+                var erase = MatchUi.ArtButton(keypad, "Erase", "", new Vector2(0.5f, 0.5f), new Vector2(180, 120), "Yellow", Palette.SoftGold, offset, "Ui/Icons/ArrowLeft");
                 popup._eraseButton = erase;
                 continue;
             }
             if (k == 11)
             {
-                var ok = MatchUi.ArtButton(keypad, "Ok", "", new Vector2(0.5f, 0.5f), new Vector2(180, 120), "Pink", FrameTemplates.Pink, offset);
+                var ok = MatchUi.ArtButton(keypad, "Ok", "", new Vector2(0.5f, 0.5f), new Vector2(180, 120), "Pink", Palette.Pink, offset);
                 FrameTemplates.Localize(MatchUi.Caption(ok), "common.ok");
                 popup._okButton = ok;
                 popup._returnNativeBtn = ok;
@@ -138,7 +138,7 @@ public static class RetentionPopupTemplates
                 new Vector2(0.5f, 0.5f), new Vector2(180, 120), "Blue", new Color(96, 165, 250), offset);
         }
 
-        var close = MatchUi.ArtButton(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), "Blue", FrameTemplates.Violet, new Vector2(0, 100));
+        var close = MatchUi.ArtButton(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), "Blue", Palette.Violet, new Vector2(0, 100));
         FrameTemplates.Localize(MatchUi.Caption(close), "common.close");
         var closer = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
         popup._defaultCloseButton = closer;

@@ -10,7 +10,7 @@ namespace App.Retention;
 /// <summary>This game's reminders: something new the next day, come back on days 3 and 4, and two long-absence reminders.</summary>
 public sealed class ZyrkoAlarmNotificationService : AlarmNotificationService
 {
-    private static readonly AlarmPushInfo[] GameSchedule =
+    private static readonly AlarmPushInfo[] _gameSchedule =
     {
         new(PushType.Involvement, 1, 19),
         new(PushType.Retention, 3, 19),
@@ -22,5 +22,5 @@ public sealed class ZyrkoAlarmNotificationService : AlarmNotificationService
     public ZyrkoAlarmNotificationService(IAlarmImplementation implementation, IPreferences preferences, ILocalizationService localization,
         IWallClock wallClock, IRandom random, ILog log) : base(implementation, preferences, localization, wallClock, random, log) { }
 
-    protected override IReadOnlyList<AlarmPushInfo> Pushes => GameSchedule;
+    protected override IReadOnlyList<AlarmPushInfo> Pushes => _gameSchedule;
 }

@@ -36,13 +36,13 @@ public sealed class RetentionPopupsWindowTests
         public event Action<PopupId>? OnPopupOpened { add { } remove { } }
     }
 
-    private static readonly PopupId[] Shown = { PopupId.Rate, PopupId.Push, PopupId.NoSignal, PopupId.DoYouWantToLogin, PopupId.AlreadyRated, PopupId.ParentGate };
+    private static readonly PopupId[] _shown = { PopupId.Rate, PopupId.Push, PopupId.NoSignal, PopupId.DoYouWantToLogin, PopupId.AlreadyRated, PopupId.ParentGate };
 
-    [Fact]
+    [SkippableFact]
     public void Each_retention_popup_draws_with_its_art()
     {
-        if (!SmokeEnvironment.HasDisplay) return;
-        var root = SmokeEnvironment.RepoRoot();
+        SmokeEnvironment.RequireDisplay();
+        var root = RepoPaths.Root;
         var screens = Path.Combine(root, "screens");
         Directory.CreateDirectory(screens);
         var log = new MemoryLog();
@@ -83,19 +83,19 @@ public sealed class RetentionPopupsWindowTests
                 if (frame % 50 != 1) return;
                 if (current != null)
                 {
-                    var path = Path.Combine(screens, "retention-" + Shown[index - 1] + ".png");
+                    var path = Path.Combine(screens, "retention-" + _shown[index - 1] + ".png");
                     File.WriteAllBytes(path, h.ReadBackBuffer().EncodePng());
                     shots.Add(path);
                     current.Destroy();
                 }
-                if (index == Shown.Length) { h.Exit(); return; }
-                current = h.World.Instantiate(PopupService.POPUPS_RESOURCE_PATH + Shown[index++], canvas, n => container!.InjectTree(n))!;
+                if (index == _shown.Length) { h.Exit(); return; }
+                current = h.World.Instantiate(PopupService.POPUPS_RESOURCE_PATH + _shown[index++], canvas, n => container!.InjectTree(n))!;
                 current.Get<AbstractPopup>()!.Open(_ => { });
             },
         });
         host.Run();
 
-        Assert.Equal(Shown.Length, shots.Count);
+        Assert.Equal(_shown.Length, shots.Count);
         foreach (var shot in shots)
         {
             var pic = Picture.Decode(File.ReadAllBytes(shot))!;

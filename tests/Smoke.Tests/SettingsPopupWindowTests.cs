@@ -36,11 +36,11 @@ public sealed class SettingsPopupWindowTests
         public event Action<PopupId>? OnPopupOpened { add { } remove { } }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Settings_and_language_popups_draw_in_two_languages()
     {
-        if (!SmokeEnvironment.HasDisplay) return;
-        var root = SmokeEnvironment.RepoRoot();
+        SmokeEnvironment.RequireDisplay();
+        var root = RepoPaths.Root;
         var screens = Path.Combine(root, "screens");
         Directory.CreateDirectory(screens);
         var log = new MemoryLog();

@@ -23,6 +23,12 @@ public sealed class MainMenuSceneView : BaseSceneView
     internal PodiumManager? _podiumManager;
     internal UiButton? _challengeModeButton;
 
+    public MainMenuSceneView()
+    {
+        Listen(() => _podiumManager?.OnEndScroll += EndScrollHandler, () => _podiumManager?.OnEndScroll -= EndScrollHandler);
+        Listen(() => _challengeModeButton?.OnClick += PlayChallengeMod, () => _challengeModeButton?.OnClick -= PlayChallengeMod);
+    }
+
     private Tween? _playBtnTween;
     private GameLoopService? _gameLoopService;
     private IAssetProvider? _assetProvider;
@@ -47,18 +53,6 @@ public sealed class MainMenuSceneView : BaseSceneView
     {
         foreach (var step in _entrySteps) step.OnMainMenuEntry();
         _assetProvider?.FreeMemoryFull();
-    }
-
-    protected override void OnEnable()
-    {
-        if (_podiumManager != null) _podiumManager.OnEndScroll += EndScrollHandler;
-        if (_challengeModeButton != null) _challengeModeButton.OnClick += PlayChallengeMod;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_podiumManager != null) _podiumManager.OnEndScroll -= EndScrollHandler;
-        if (_challengeModeButton != null) _challengeModeButton.OnClick -= PlayChallengeMod;
     }
 
     public void EndScrollHandler(bool showPlayBtn)

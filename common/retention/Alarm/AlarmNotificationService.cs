@@ -27,7 +27,7 @@ public class AlarmNotificationService : Component, IAlarmNotificationService
     public const int DEBUG_EXTRA_SECONDS = 5;
     private const double DELIVERY_CHECK_SECONDS = 1;
 
-    private static readonly AlarmPushInfo[] BaseSchedule =
+    private static readonly AlarmPushInfo[] _baseSchedule =
     {
         new(PushType.Retention, 2, 19), new(PushType.Involvement, 3, 19),
         new(PushType.React, 6, 19), new(PushType.React, 10, 19), new(PushType.React, 14, 19), new(PushType.React, 18, 19),
@@ -56,7 +56,7 @@ public class AlarmNotificationService : Component, IAlarmNotificationService
     }
 
     /// <summary>The reminders of this game, in order.</summary>
-    protected virtual IReadOnlyList<AlarmPushInfo> Pushes => BaseSchedule;
+    protected virtual IReadOnlyList<AlarmPushInfo> Pushes => _baseSchedule;
 
     public IReadOnlyList<AlarmPushInfo> Schedule => Pushes;
     public bool IsInitiated => _initiated;

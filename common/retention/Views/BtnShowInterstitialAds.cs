@@ -19,15 +19,7 @@ public sealed class BtnShowInterstitialAds : Component
         _rateRequests = rateRequests;
     }
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    public BtnShowInterstitialAds() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void Click()
     {

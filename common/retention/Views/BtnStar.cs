@@ -15,15 +15,7 @@ public sealed class BtnStar : Component
 
     public event Action<BtnStar>? OnStarClicked;
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    public BtnStar() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void Click() => OnStarClicked?.Invoke(this);
 

@@ -13,15 +13,7 @@ public sealed class ButtonMoreGames : Component
 
     public void Construct(IMoreGamesService moreGames) => _moreGames = moreGames;
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    public ButtonMoreGames() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void Click() => _moreGames?.OpenMoreGames();
 }

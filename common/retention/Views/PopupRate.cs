@@ -45,16 +45,11 @@ public sealed class PopupRate : BasePopup
 
     public int StarsOn => _stars.Count(s => s.enabled);
 
-    protected override void OnEnable()
+    public PopupRate()
     {
-        foreach (var star in _stars) star.OnStarClicked += OnStarClicked;
-        if (_okButton != null) _okButton.OnClick += OnOkClicked;
-    }
-
-    protected override void OnDisable()
-    {
-        foreach (var star in _stars) star.OnStarClicked -= OnStarClicked;
-        if (_okButton != null) _okButton.OnClick -= OnOkClicked;
+        Listen(() => { foreach (var star in _stars) star.OnStarClicked += OnStarClicked; },
+            () => { foreach (var star in _stars) star.OnStarClicked -= OnStarClicked; });
+        Listen(() => _okButton?.OnClick += OnOkClicked, () => _okButton?.OnClick -= OnOkClicked);
     }
 
     protected override void ShowAnimation()

@@ -19,15 +19,7 @@ public sealed class RateButton : Component
         if (_store == StoreId.STORE_DISTRIBUTION) Node.Active = false;
     }
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    public RateButton() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void Click() => _rateService?.TryToRate();
 }

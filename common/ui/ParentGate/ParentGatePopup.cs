@@ -34,7 +34,15 @@ public sealed class ParentGatePopup : BasePopup
 
     public ParentGateChallenge? Challenge => _challenge;
 
-    protected override void OnEnable()
+    public ParentGatePopup()
+    {
+        Listen(ListenToDigits, StopListeningToDigits);
+        Listen(() => _eraseButton?.OnClick += Erase, () => _eraseButton?.OnClick -= Erase);
+        Listen(() => _okButton?.OnClick += Submit, () => _okButton?.OnClick -= Submit);
+        Listen(() => _localization?.OnLocalizationChanged += Refresh, () => _localization?.OnLocalizationChanged -= Refresh);
+    }
+
+    private void ListenToDigits()
     {
         for (int d = 0; d < _digitButtons.Length; d++)
         {
@@ -42,18 +50,12 @@ public sealed class ParentGatePopup : BasePopup
             _digitHandlers[d] ??= () => PressDigit(digit);
             if (_digitButtons[d] != null) _digitButtons[d]!.OnClick += _digitHandlers[d];
         }
-        if (_eraseButton != null) _eraseButton.OnClick += Erase;
-        if (_okButton != null) _okButton.OnClick += Submit;
-        if (_localization != null) _localization.OnLocalizationChanged += Refresh;
     }
 
-    protected override void OnDisable()
+    private void StopListeningToDigits()
     {
         for (int d = 0; d < _digitButtons.Length; d++)
             if (_digitButtons[d] != null && _digitHandlers[d] != null) _digitButtons[d]!.OnClick -= _digitHandlers[d];
-        if (_eraseButton != null) _eraseButton.OnClick -= Erase;
-        if (_okButton != null) _okButton.OnClick -= Submit;
-        if (_localization != null) _localization.OnLocalizationChanged -= Refresh;
     }
 
     protected override void ShowAnimation()

@@ -13,7 +13,7 @@ public class AppContainerTableTests
     /// The application container's table as the game builds it: the world and the engine's services handed in
     /// (the host picks their classes, so only their contracts are pinned), then the installer's rows in order.
     /// </summary>
-    private static readonly string[] TABLE =
+    private static readonly string[] _table =
     {
         "given: World",
         "given: IScreen",
@@ -62,18 +62,26 @@ public class AppContainerTableTests
         "MatchPopupOpener on request: IMatchPopup",
         "DressUpSceneLoader on request: IGameSceneLoader",
         "GameLoopService eager: GameLoopService",
+        "FileLoader on request: IFileLoader",
         "ResConfig eager: IResConfig",
         "DailyTasksService eager: DailyTasksService",
         "TapFxService eager: TapFxService",
+        "ScreenTakerService eager: ScreenTakerService",
+        "PhotoService eager: IPhotoService",
+        "XdgPicturesFolder on request: IPicturesFolder",
+        "SystemClipboard on request: IClipboard",
+        "ScreenshotManager eager: ScreenshotManager",
         "PlayerProfile eager: IPlayerProfile",
         "PlayerProgressService eager: PlayerProgressService",
         "PlayerDollsService eager: PlayerDollsService",
         "StaticDataService eager: StaticDataService",
+        "AssetService eager: IAssetService",
         "LastLooks on request: LastLooks",
         "AssetProvider eager: IAssetProvider",
         "LocationRewardService eager: ILocationRewardService",
         "SaleService eager: ISaleService",
         "ContentService eager: IContentService",
+        "AssetBundleUriProvider on request: IAssetBundleUriProvider",
         "RateRequestService eager: IRateRequestService",
         "PushRequestService eager: IPushRequestService",
         "ZyrkoAlarmNotificationService eager: IAlarmNotificationService",
@@ -103,7 +111,7 @@ public class AppContainerTableTests
     {
         var (host, session) = Start();
         using var _ = host;
-        Assert.Equal(TABLE, session.AppContainer.Registrations.Select(Row));
+        Assert.Equal(_table, session.AppContainer.Registrations.Select(Row));
     }
 
     [Fact]

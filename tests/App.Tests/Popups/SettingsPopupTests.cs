@@ -43,7 +43,7 @@ public class SettingsPopupTests
 
         public Game(string deviceCulture = "en-US")
         {
-            var root = FindRoot();
+            var root = RepoPaths.Root;
             Host = new HeadlessHost(new HeadlessHostOptions
             {
                 Resources = FolderResources.ForContent(Path.Combine(root, "content"), new MemoryLog()),
@@ -87,12 +87,6 @@ public class SettingsPopupTests
         public void Dispose() => Host.Dispose();
     }
 
-    private static string FindRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir!.FullName;
-    }
 
     private static string Text(Node root, string path) => root.FindPath(path)!.Get<UiText>()!.Text;
 

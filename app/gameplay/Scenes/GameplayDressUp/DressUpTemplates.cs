@@ -30,14 +30,6 @@ public static class DressUpTemplates
     public const float GROUPS_HEIGHT = 170f;
     public const float TOP_BAR_HEIGHT = 190f;
 
-    public static readonly Color Sky = new(250, 222, 238);
-    public static readonly Color Panel = new(255, 247, 251, 235);
-    public static readonly Color Pink = new(236, 72, 153);
-    public static readonly Color Violet = new(124, 58, 237);
-    public static readonly Color Lilac = new(196, 181, 253);
-    public static readonly Color Ink = new(49, 27, 84);
-    public static readonly Color Gold = new(250, 204, 21);
-    public static readonly Color Mint = new(16, 185, 129);
 
     public static void RegisterButtons(TemplateRegistry templates, DressUpTexts texts)
     {
@@ -53,7 +45,7 @@ public static class DressUpTemplates
         // ---- world ----
         var camNode = Child(root, "Camera");
         camNode.LocalPosition = new Vector3(0, 0, CameraDressUp.SCENE_Z);
-        var camera = camNode.AddComponent(new Camera2D { Size = BodyGroupSettings.WHOLE_SIZE, BackgroundColor = Sky });
+        var camera = camNode.AddComponent(new Camera2D { Size = BodyGroupSettings.WHOLE_SIZE, BackgroundColor = Palette.Sky });
         var bgNode = Child(root, "BgCollider");
         bgNode.AddComponent(new BoxCollider2D { Size = new Vector2(200, 60) });
         var bg = bgNode.AddComponent(new BgCollider());
@@ -88,8 +80,8 @@ public static class DressUpTemplates
         styleBack.RaycastTarget = false;
         UiArt.On(styleBack, "Ui/Panel");
         var styleStar = UiBuild.Rect(style, "Star", new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(50, 0));
-        UiArt.On(UiBuild.Image(styleStar, Gold), "Ui/Icons/Star").RaycastTarget = false;
-        var styleText = UiBuild.Label(UiBuild.Rect(style, "Text", new Vector2(0.5f, 0.5f), new Vector2(500, 70), new Vector2(30, 0)), "", 40, Ink);
+        UiArt.On(UiBuild.Image(styleStar, Palette.Gold), "Ui/Icons/Star").RaycastTarget = false;
+        var styleText = UiBuild.Label(UiBuild.Rect(style, "Text", new Vector2(0.5f, 0.5f), new Vector2(500, 70), new Vector2(30, 0)), "", 40, Palette.Ink);
         App.Match.MatchUi.FitOnOneLine(styleText).RaycastTarget = false;
         view._judgesStyle = style;
         view._judgesStyleText = styleText;
@@ -97,7 +89,7 @@ public static class DressUpTemplates
 
         var lastLookHolder = UiBuild.Stretch(ui, "LastLookHolder");
         view._uis.Add(lastLookHolder);
-        var lastLook = UiBuild.Button(lastLookHolder, "LastLook", texts.LastLook, new Vector2(0f, 0f), new Vector2(300, 110), Pink,
+        var lastLook = UiBuild.Button(lastLookHolder, "LastLook", texts.LastLook, new Vector2(0f, 0f), new Vector2(300, 110), Palette.Pink,
             new Vector2(175, WARDROBE_HEIGHT + 80));
         UiArt.On(lastLook.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal", "Ui/Buttons/Pink_Pressed");
         var lastLookLabel = lastLook.Node.Find("Caption")!.Get<UiText>()!;
@@ -108,13 +100,20 @@ public static class DressUpTemplates
 
         var wardrobe = Band(ui, "Wardrobe", 0f, WARDROBE_HEIGHT);
         view._uis.Add(wardrobe);
-        UiBuild.Image(wardrobe, Panel);
+        UiBuild.Image(wardrobe, Palette.Panel);
         var groups = Scroll(wardrobe, "Groups", ITEMS_HEIGHT, GROUPS_HEIGHT, out var groupsContent, out var groupsScroll);
         var svGroups = groups.AddComponent(new SvClothGroups { _scrollRect = groupsScroll, _content = groupsContent });
         var items = Scroll(wardrobe, "Items", 0, ITEMS_HEIGHT, out var itemsContent, out var itemsScroll);
         var svClothes = items.AddComponent(new SvClothes { _scrollRect = itemsScroll, _content = itemsContent });
         view._svClothGroupsView = svGroups;
         view._svClothes = svClothes;
+
+        // The camera, under the top bar on the right.
+        var photoButton = UiBuild.Rect(ui, "TakePhoto", new Vector2(1f, 1f), new Vector2(150, 150), new Vector2(-110, -TOP_BAR_HEIGHT - 100));
+        UiArt.Image(photoButton, "Ui/Icons/Camera", Palette.Pink, raycast: true);
+        var cameraButton = photoButton.AddComponent(new UiButton { PressedScale = 0.9f, Transition = UiTransition.None });
+        photoButton.AddComponent(new App.Photo.Taking.BtnTakePhotoToAlbum { _canvas = ui, _gameplayDressUpSceneView = view, _btn = cameraButton });
+        view._uis.Add(photoButton);
 
         var tools = UiBuild.Rect(ui, "Tools", new Vector2(1f, 0f), new Vector2(220, 260), new Vector2(-130, WARDROBE_HEIGHT + 170));
         var toolsForm = tools.AddComponent(new ToolsForm { _gameplayDressUpSceneView = view, _svClothGroups = svGroups });
@@ -135,7 +134,7 @@ public static class DressUpTemplates
         var pillImage = UiBuild.Image(pill, new Color(255, 255, 255, 235));
         pillImage.RaycastTarget = false;
         UiArt.On(pillImage, "Ui/Panel");
-        App.Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(pill, "Hint", 12), texts.TapToStart, 46, Ink)).RaycastTarget = false;
+        App.Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(pill, "Hint", 12), texts.TapToStart, 46, Palette.Ink)).RaycastTarget = false;
         skipArea.Active = false;
         view._btnAbortCamDemoTween = skipButton;
 
@@ -153,7 +152,7 @@ public static class DressUpTemplates
         var backingRect = backing.Get<RectTransform>()!;
         backingRect.OffsetMin = new Vector2(-40, 0);
         backingRect.OffsetMax = new Vector2(40, 40);
-        var backingImage = UiBuild.Image(backing, new Color(255, 247, 251, 200));
+        var backingImage = UiBuild.Image(backing, new Color(Palette.Paper, 200));
         backingImage.RaycastTarget = false;
         UiArt.On(backingImage, "Ui/Panel", keepTint: true);
 
@@ -167,7 +166,7 @@ public static class DressUpTemplates
         var settings = SettingsButton.Add(top, new Vector2(1f, 0.5f), new Vector2(-400, 0), new Vector2(108, 108));
         UiArt.On(settings.Node.Get<UiImage>()!, "Ui/Icons/Settings", replaces: settings.Node.Find("Caption"));
 
-        var complete = UiBuild.Button(top, "Complete", "", new Vector2(1f, 0.5f), new Vector2(300, 132), Mint, new Vector2(-175, 0));
+        var complete = UiBuild.Button(top, "Complete", "", new Vector2(1f, 0.5f), new Vector2(300, 132), Palette.Mint, new Vector2(-175, 0));
         UiArt.On(complete.Node.Get<UiImage>()!, "Ui/Buttons/Green_Normal", "Ui/Buttons/Green_Pressed");
         complete.PressedScale = 0.92f;
         var check = UiBuild.Rect(complete.Node, "Check", new Vector2(0f, 0.5f), new Vector2(72, 72), new Vector2(60, 4));
@@ -194,7 +193,7 @@ public static class DressUpTemplates
         var button = node.AddComponent(new UiButton { PressedScale = 0.92f, Transition = UiTransition.None });
         var faceNode = UiBuild.Stretch(node, "Face", 12);
         faceNode.AddComponent(new UiMask());
-        var face = UiBuild.Image(faceNode, Lilac);
+        var face = UiBuild.Image(faceNode, Palette.Lilac);
         face.RaycastTarget = false;
         // Until the first picture: the doll's number.
         var number = UiBuild.Label(UiBuild.Stretch(faceNode, "Number"), ((int)model).ToString(), 64, Color.White);
@@ -215,7 +214,7 @@ public static class DressUpTemplates
         tool._collider = UiBuild.Image(node, new Color(255, 255, 255, 1));
         var icon = UiBuild.Stretch(node, "Icon");
         Wand(icon, 1f);
-        UiBuild.Label(UiBuild.Rect(icon, "Name", new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(0, 5)), texts.Mascara, 30, Ink);
+        UiBuild.Label(UiBuild.Rect(icon, "Name", new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(0, 5)), texts.Mascara, 30, Palette.Ink);
         tool._icon = icon;
         var held = UiBuild.Stretch(node, "Held");
         Wand(held, 1.1f);
@@ -248,15 +247,15 @@ public static class DressUpTemplates
         var canvas = UiBuild.Canvas("DressUpLoadScreen", 30);
         canvas.SetParent(root, keepWorld: false);
         var screen = canvas.AddComponent(new UiLoadScreen());
-        UiBuild.Image(UiBuild.Stretch(canvas, "Bg"), new Color(24, 16, 40));
+        UiBuild.Image(UiBuild.Stretch(canvas, "Bg"), Palette.Dark);
         UiBuild.Label(UiBuild.Rect(canvas, "Title", new Vector2(0.5f, 0.6f), new Vector2(1000, 160)), texts.Loading, 80, Color.White);
         var bar = UiBuild.Rect(canvas, "Bar", new Vector2(0.5f, 0.45f), new Vector2(760, 40));
         UiBuild.Image(bar, new Color(255, 255, 255, 50));
-        var fill = UiBuild.Image(UiBuild.Stretch(bar, "Fill", 5), Pink);
+        var fill = UiBuild.Image(UiBuild.Stretch(bar, "Fill", 5), Palette.Pink);
         fill.Type = UiImageType.Filled;
         fill.FillMethod = UiFillMethod.Horizontal;
         screen._progressBarStamina = fill;
-        screen._progressText = UiBuild.Label(UiBuild.Rect(canvas, "Status", new Vector2(0.5f, 0.38f), new Vector2(1000, 60)), "", 32, Lilac);
+        screen._progressText = UiBuild.Label(UiBuild.Rect(canvas, "Status", new Vector2(0.5f, 0.38f), new Vector2(1000, 60)), "", 32, Palette.Lilac);
         canvas.Active = false;
         return screen;
     }
@@ -268,16 +267,23 @@ public static class DressUpTemplates
         rect.SizeDelta = new Vector2(140, 150);
         var button = root.AddComponent(new BtnClothGroup());
         // Unselected: a white tile; selected: a raised pink tab behind a lifted, brighter icon.
-        var off = UiBuild.Image(UiBuild.Stretch(root, "Off", 6), Lilac);
+        var off = UiBuild.Image(UiBuild.Stretch(root, "Off", 6), Palette.Lilac);
         UiArt.On(off, "Ui/Panel");
         button._btnOffSpr = off;
-        var on = UiBuild.Image(UiBuild.Stretch(root, "On", 2), Pink);
+        var on = UiBuild.Image(UiBuild.Stretch(root, "On", 2), Palette.Pink);
         UiArt.On(on, "Ui/Buttons/Pink_Normal");
         on.Alpha = 0;
         button._btnOnSpr = on;
-        button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(116, 116));
+        button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14));
+        // The group's short name under its icon.
+        var label = UiBuild.Label(UiBuild.Rect(root, "Label", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 24)), "", 34, Palette.Violet);
+        label.BestFit = true;
+        label.MaxSize = 34;
+        label.MinSize = 26;
+        button._label = label;
+        // Unselected icons keep their colours, a touch softer; the selected one is at full brightness.
         button._selectedClr = Color.White;
-        button._unSelectedClr = new Color(226, 214, 240);
+        button._unSelectedClr = new Color(240, 234, 248);
         return root;
     }
 
@@ -292,18 +298,18 @@ public static class DressUpTemplates
 
         // Worn: a pink frame and a heart badge.
         var selected = UiBuild.Stretch(root, "Selected", 0);
-        var frame = UiBuild.Image(selected, new Color(236, 72, 153, 60));
+        var frame = UiBuild.Image(selected, new Color(Palette.Pink, 60));
         frame.RaycastTarget = false;
-        UiArt.On(frame, "Ui/Frame", tint: Pink);
+        UiArt.On(frame, "Ui/Frame", tint: Palette.Pink);
         var heart = UiBuild.Rect(selected, "Heart", new Vector2(1f, 1f), new Vector2(68, 64), new Vector2(-30, -30));
-        UiArt.On(UiBuild.Image(heart, Pink), "Ui/Icons/Heart").RaycastTarget = false;
+        UiArt.On(UiBuild.Image(heart, Palette.Pink), "Ui/Icons/Heart").RaycastTarget = false;
         selected.Active = false;
         button._selectIndicator = selected;
 
         // To buy: a yellow price tag with a coin.
-        var price = Tag(root, "Price", "Ui/Buttons/Yellow_Normal", Gold, 190);
-        Icon(price, "Ui/Icons/Coin", Gold, 58, 28);
-        button._priceText = TagLabel(price, Ink);
+        var price = Tag(root, "Price", "Ui/Buttons/Yellow_Normal", Palette.Gold, 190);
+        Icon(price, "Ui/Icons/Coin", Palette.Gold, 58, 28);
+        button._priceText = TagLabel(price, Palette.Ink);
         price.Active = false;
         button._purchaseIndicator = price;
 
@@ -316,7 +322,7 @@ public static class DressUpTemplates
 
         // Bought (an item that had a price): a green tick in the corner.
         var owned = UiBuild.Rect(root, "Owned", new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-32, 32));
-        UiArt.On(UiBuild.Image(owned, Mint), "Ui/Icons/Owned").RaycastTarget = false;
+        UiArt.On(UiBuild.Image(owned, Palette.Mint), "Ui/Icons/Owned").RaycastTarget = false;
         owned.Active = false;
         button._ownedIndicator = owned;
 
@@ -331,7 +337,7 @@ public static class DressUpTemplates
 
         // In the style the judges like: a gold star by the number (the same star as on the style pill).
         var star = UiBuild.Rect(root, "StyleStar", new Vector2(0f, 1f), new Vector2(58, 58), new Vector2(104, -36));
-        UiArt.On(UiBuild.Image(star, Gold), "Ui/Icons/Star").RaycastTarget = false;
+        UiArt.On(UiBuild.Image(star, Palette.Gold), "Ui/Icons/Star").RaycastTarget = false;
         star.Active = false;
         button._styleBadge = star;
 
