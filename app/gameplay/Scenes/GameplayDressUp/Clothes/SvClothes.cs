@@ -1,5 +1,6 @@
 using System.Collections;
 using App.Gameplay;
+using Engine.Platform.Logging;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups.PurchaseItem;
 using App.Services;
@@ -41,6 +42,7 @@ public sealed class SvClothes : Component
     private Dictionary<ClothGroupId, List<ClothDto>>? _wornBeforePreview;
     private Action? _onWornRestored;
     private ScrollHint? _hint;
+    private ILog? _log;
 
     public IReadOnlyList<BtnCloth> Buttons => _buttons;
     /// <summary>The location of the game: items in the style its judges like get a star.</summary>
@@ -53,8 +55,9 @@ public sealed class SvClothes : Component
     private ScrollHint? Hint => _hint ??= _scrollRect == null ? null : new ScrollHint(_scrollRect);
 
     public void Construct(IContentService contentService, StaticDataService staticDataService, IViewTemplates templates,
-        SoundService? soundService = null, IPopupService? popupService = null, IViewInjector? container = null)
+        SoundService? soundService = null, IPopupService? popupService = null, IViewInjector? container = null, ILog? log = null)
     {
+        _log = log;
         _contentService = contentService;
         _staticDataService = staticDataService;
         _templates = templates;
@@ -110,7 +113,11 @@ public sealed class SvClothes : Component
         else
         {
             // A finger that came down on a moving list may have aimed at a neighbour: it never opens a purchase.
-            if (Hint is { LastPressBeganSettling: true }) return;
+            if (Hint is { LastPressBeganSettling: true })
+            {
+                _log?.Info($"Wardrobe: item {item.Id} was pressed while the list moved; no purchase opens");
+                return;
+            }
             _previewCloth = item;
             _wornBeforePreview = _dollView == null ? null : _dollView.Doll.Snapshot();
             var popup = _popupService?.Open<PopupPurchaseItem>(PopupId.PurchaseItem, PurchasePopupCloseHandler);
