@@ -75,13 +75,14 @@ public static class DressUpTemplates
         TopBar(top, view, texts);
 
         // What the judges of this location like: the star marks those items in the wardrobe.
-        var style = UiBuild.Rect(ui, "JudgesStyle", new Vector2(0.5f, 1f), new Vector2(600, 84), new Vector2(0, -TOP_BAR_HEIGHT - 58));
+        // In the top-left corner, clear of the front doll's head.
+        var style = UiBuild.Rect(ui, "JudgesStyle", new Vector2(0f, 1f), new Vector2(420, 80), new Vector2(230, -TOP_BAR_HEIGHT - 56));
         var styleBack = UiBuild.Image(style, new Color(255, 255, 255, 235));
         styleBack.RaycastTarget = false;
         UiArt.On(styleBack, "Ui/Panel");
         var styleStar = UiBuild.Rect(style, "Star", new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(50, 0));
         UiArt.On(UiBuild.Image(styleStar, Palette.Gold), "Ui/Icons/Star").RaycastTarget = false;
-        var styleText = UiBuild.Label(UiBuild.Rect(style, "Text", new Vector2(0.5f, 0.5f), new Vector2(500, 70), new Vector2(30, 0)), "", 40, Palette.Ink);
+        var styleText = UiBuild.Label(UiBuild.Rect(style, "Text", new Vector2(0.5f, 0.5f), new Vector2(320, 66), new Vector2(34, 0)), "", 36, Palette.Ink);
         App.Match.MatchUi.FitOnOneLine(styleText).RaycastTarget = false;
         view._judgesStyle = style;
         view._judgesStyleText = styleText;
