@@ -25,9 +25,6 @@ public class LastLookTests
         Assert.Empty(f.Popups.OpenPopups);
     }
 
-    private static bool Wears(DressUpSceneFixture f, ClothDto item) =>
-        f.View.SelectedDoll!.Doll.Clothes[item.ClothGroupId].Contains(item);
-
     [Fact]
     public void The_last_look_puts_back_owned_items_and_skips_one_no_longer_rented()
     {
@@ -37,7 +34,7 @@ public class LastLookTests
         var top = Paid(f, ClothGroupId.Tops);
         Get(f, hat, rent: false);
         Get(f, top, rent: true);
-        Assert.True(Wears(f, hat) && Wears(f, top));
+        Assert.True(f.Wears(hat) && f.Wears(top));
 
         f.View.Complete();
         Assert.True(f.Host.RunUntil(() => f.Session.Scenes.ActiveSceneName != "GameplayDressUp", 600));
@@ -47,15 +44,15 @@ public class LastLookTests
 
         f.EnterGame();
         Assert.True(f.View._btnLastLook!.Node.ActiveInHierarchy);
-        Assert.False(Wears(f, hat));
+        Assert.False(f.Wears(hat));
         var topsBefore = f.View.SelectedDoll!.Doll.Clothes[ClothGroupId.Tops].ToList();
         f.SelectGroup(ClothGroupId.Hats);
         f.Tap(f.View._btnLastLook.Node);
         f.Host.RunSeconds(0.5);
 
-        Assert.True(Wears(f, hat));
+        Assert.True(f.Wears(hat));
         Assert.True(f.ButtonOf(hat).IsSelected);
-        Assert.False(Wears(f, top));
+        Assert.False(f.Wears(top));
         Assert.Equal(topsBefore, f.View.SelectedDoll!.Doll.Clothes[ClothGroupId.Tops]);
     }
 }

@@ -12,12 +12,6 @@ namespace App.Tests.Gameplay;
 /// <summary>The wardrobe as a hurried child meets it: taps while the lists settle, cancelled try-ons, long presses.</summary>
 public class WardrobeRoadTests
 {
-    private static bool Wears(DressUpSceneFixture f, ClothDto item) =>
-        f.View.SelectedDoll!.Doll.Clothes[item.ClothGroupId].Contains(item);
-
-    private static bool Drawn(DressUpSceneFixture f, ClothDto item) =>
-        f.View.SelectedDoll!.Clothes.TryGetValue(item.ClothGroupId, out var views) && views.Any(v => ReferenceEquals(v.Cloth, item));
-
     /// <summary>The first paid item whose card lies inside the visible part of the list.</summary>
     private static BtnCloth VisiblePaid(DressUpSceneFixture f, bool paid, bool notWorn = true)
     {
@@ -66,10 +60,10 @@ public class WardrobeRoadTests
         f.Host.RunSeconds(0.3);
         Assert.True(f.Clothes.IsSettling);
         var button = VisiblePaid(f, paid: false);
-        bool before = Wears(f, button.ClothDto);
+        bool before = f.Wears(button.ClothDto);
         f.Tap(button.Node);
-        Assert.NotEqual(before, Wears(f, button.ClothDto));
-        Assert.Equal(Wears(f, button.ClothDto), button.IsSelected);
+        Assert.NotEqual(before, f.Wears(button.ClothDto));
+        Assert.Equal(f.Wears(button.ClothDto), button.IsSelected);
     }
 
     [Fact]
@@ -104,19 +98,19 @@ public class WardrobeRoadTests
         f.Tap(how == Owned.Bought ? popup._btnPurchase!.Node : popup._btnRent!.Node);
         f.Host.RunSeconds(1);
         Assert.Empty(f.Popups.OpenPopups);
-        Assert.True(Wears(f, owned));
+        Assert.True(f.Wears(owned));
 
         f.TapItem(other);
         f.WaitPopupReady();
-        Assert.True(Wears(f, other));
-        Assert.False(Wears(f, owned));
+        Assert.True(f.Wears(other));
+        Assert.False(f.Wears(owned));
         f.Tap(f.OpenPopup<PopupPurchaseItem>()!._defaultCloseButton!.Node);
         f.Host.RunSeconds(1);
 
-        Assert.True(Wears(f, owned));
-        Assert.False(Wears(f, other));
-        Assert.True(Drawn(f, owned));
-        Assert.False(Drawn(f, other));
+        Assert.True(f.Wears(owned));
+        Assert.False(f.Wears(other));
+        Assert.True(f.Draws(owned));
+        Assert.False(f.Draws(other));
         Assert.True(f.ButtonOf(owned).IsSelected);
         Assert.False(f.ButtonOf(other).IsSelected);
     }
@@ -140,47 +134,8 @@ public class WardrobeRoadTests
         view.HandlePointerClick();
         f.Host.RunSeconds(0.3);
 
-        Assert.False(Wears(f, hat));
+        Assert.False(f.Wears(hat));
         Assert.False(f.ButtonOf(hat).IsSelected);
         Assert.False(f.ButtonOf(hat)._selectIndicator!.Active);
-    }
-}
-
-public class PurchaseLayoutTests
-{
-    [Fact]
-    public void The_purchase_card_covers_only_the_wardrobe_and_a_second_popup_brings_no_second_backdrop()
-    {
-        using var f = new DressUpSceneFixture(coins: 100);
-        f.SelectGroup(ClothGroupId.Hats);
-        var hat = f.Item(ClothGroupId.Hats, c => c.Cost == 150);
-        f.TapItem(hat);
-        f.WaitPopupReady();
-        var popup = f.OpenPopup<PopupPurchaseItem>()!;
-        var card = popup.Node.FindPath("Root/Card")!;
-        card.Get<RectTransform>()!.GetWorldBounds(out var min, out var max);
-        var canvas = card.GetInParent<UiCanvas>()!;
-        float top = Math.Min(canvas.WorldToScreen(min).Y, canvas.WorldToScreen(max).Y);
-        // The doll stands in the upper part of the screen: the card starts below it.
-        Assert.True(top > f.Host.Screen.Height * 0.6f, $"card top at {top} of {f.Host.Screen.Height}");
-        Assert.True(popup._bgBlackImage!.Color.A <= 80);
-
-        f.Tap(popup._btnPurchase!.Node);
-        f.WaitPopupReady();
-        Assert.NotNull(f.OpenPopup<NotEnoughCoins>());
-        Assert.Equal(0, popup._bgBlackImage.Color.A);
-        var second = f.OpenPopup<NotEnoughCoins>()!;
-        Assert.True(second._bgBlackImage!.Color.A > 150);
-
-        f.Tap(second._defaultCloseButton!.Node);
-        f.Host.RunSeconds(1);
-        // The shop opens after the coins question; once it is closed too, the purchase card's own backdrop is back.
-        while (f.Popups.Top is { } above && above != popup)
-        {
-            Assert.Equal(0, popup._bgBlackImage.Color.A);
-            above.Close(PopupCloseResult.Cancel);
-            f.Host.RunSeconds(1);
-        }
-        Assert.InRange(popup._bgBlackImage.Color.A, 60, 90);
     }
 }

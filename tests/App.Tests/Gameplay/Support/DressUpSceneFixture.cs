@@ -114,6 +114,12 @@ public sealed class DressUpSceneFixture : IDisposable
 
     public SvClothes Clothes => View._svClothes!;
 
+    /// <summary>Whether the selected doll wears the item, and whether her view draws it.</summary>
+    public bool Wears(ClothDto item) => View.SelectedDoll!.Doll.Clothes[item.ClothGroupId].Contains(item);
+
+    public bool Draws(ClothDto item) =>
+        View.SelectedDoll!.Clothes.TryGetValue(item.ClothGroupId, out var views) && views.Any(v => ReferenceEquals(v.Cloth, item));
+
     public BtnCloth ButtonOf(ClothDto item) =>
         Clothes.Buttons.First(b => b.Node.ActiveInHierarchy && ReferenceEquals(b.ClothDto, item));
 
