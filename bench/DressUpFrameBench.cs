@@ -21,15 +21,38 @@ namespace Bench;
 /// <summary>
 /// The dress-up scene with three dressed dolls in a location, idle: one frame's update and draw against a raw
 /// SpriteBatch replay of the quads the engine drew in one frame (recorded: same textures, corners, order and scissors;
-/// masks are not replayed), asserting equal quad counts, in the same run. Needs a display. Budget: median of the per-frame ratio over 600 frames at most 1.5×, no allocations per
-/// idle frame.
+/// masks are not replayed), asserting equal quad counts, in the same run. Needs a display. Budget: median of the
+/// per-frame ratio over 600 frames at most 1.5×, no allocations per idle frame. The ambience run does the same in the
+/// given locations with all their decorations moving, measured once every effect has been through its first cycle.
 /// </summary>
 public sealed class DressUpFrameBench : WindowBench
 {
     private const double BUDGET = 1.5;
     private const int FRAMES = 600;
 
+    private readonly LocationId? _location;
+    private readonly double _settleSeconds;
+    private readonly string _label;
+
+    private DressUpFrameBench(LocationId? location = null, double settleSeconds = 3)
+    {
+        _location = location;
+        _settleSeconds = settleSeconds;
+        _label = location == null ? "dressup" : "ambience " + location;
+    }
+
     public static int Measure() => RunInWindow("dressup", () => new DressUpFrameBench());
+
+    /// <summary>The locations with the most moving parts: the park's wheel, coaster and running lights, the concert's
+    /// projectors, crowd and wiped fog, and the club's lights and bubbles. Long enough for the taxi-length cycles.</summary>
+    public static int MeasureAmbience()
+    {
+        int failed = 0;
+        var only = System.Environment.GetEnvironmentVariable("BENCH_LOCATION");
+        foreach (var l in new[] { LocationId.AmusementPark, LocationId.ConcertScene, LocationId.FashionableСlub }.Where(l => only == null || l.ToString() == only))
+            failed += RunInWindow("ambience", () => new DressUpFrameBench(l, 25));
+        return failed;
+    }
 
     protected override void LoadContent()
     {
@@ -60,12 +83,13 @@ public sealed class DressUpFrameBench : WindowBench
         for (int i = 0; i < 1500 && view is not { IsReady: true }; i++)
         {
             host.RunFrame();
+            if (_location is { } place && session.AppContainer.Resolve<GameLoopService>().GameLoop is { } loop) loop.LocationId = place;
             view = world.SceneRoot.GetInChildren<GameplayDressUpSceneView>();
             if (view == null && i % 60 == 59) PressPlay(host);
         }
         if (view is not { IsReady: true }) { Fail("scene"); return; }
         view._btnAbortCamDemoTween!.Click();
-        host.RunSeconds(3);
+        host.RunSeconds(_settleSeconds);
         var recorder = new QuadRecorder(gpu);
         renderer.Backend = gpu;
 
@@ -113,11 +137,11 @@ public sealed class DressUpFrameBench : WindowBench
         double ratio = ratios[FRAMES / 2];
         bool ok = ratio <= BUDGET;
         bool same = replayed == recorder.Quads.Count && quads.Count == recorder.Quads.Count;
-        Console.WriteLine($"dressup quads: engine {recorder.Quads.Count} ({recorder.Masked} masked), raw {replayed}  {(same ? "equal" : "NOT EQUAL")}");
+        Console.WriteLine($"{_label} quads: engine {recorder.Quads.Count} ({recorder.Masked} masked), raw {replayed}  {(same ? "equal" : "NOT EQUAL")}");
         if (!same) Failed++;
-        Console.WriteLine($"dressup {recorder.Quads.Count} quads: engine frame {engine[FRAMES / 2]:F3} ms, raw {raw[FRAMES / 2]:F3} ms (medians), median ratio {ratio:F2} (budget {BUDGET})  {(ok ? "ok" : "OVER BUDGET")}");
+        Console.WriteLine($"{_label} {recorder.Quads.Count} quads: engine frame {engine[FRAMES / 2]:F3} ms, raw {raw[FRAMES / 2]:F3} ms (medians), median ratio {ratio:F2} (budget {BUDGET})  {(ok ? "ok" : "OVER BUDGET")}");
         if (!ok) Failed++;
-        ReportAllocations("dressup idle frame allocations", allocated, FRAMES);
+        ReportAllocations(_label + " idle frame allocations", allocated, FRAMES);
         renderer.Backend = null;
         gpu.Dispose();
         batch.Dispose();
@@ -137,7 +161,7 @@ public sealed class DressUpFrameBench : WindowBench
 
     private void Fail(string what)
     {
-        Console.WriteLine($"dressup could not reach the {what}");
+        Console.WriteLine($"{_label} could not reach the {what}");
         Failed++;
         Exit();
     }

@@ -5,11 +5,16 @@ namespace Bench;
 public static class Program
 {
     /// <summary>Every bench by name, in the order "all" runs them.</summary>
-    private static readonly string[] _all = { "staticdb", "alloc", "draw", "boot", "dressup", "download", "photo", "memory", "road" };
+    private static readonly string[] _all = { "staticdb", "alloc", "draw", "boot", "dressup", "ambience", "download", "photo", "memory", "road" };
 
     public static int Main(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
+        if (which == "sheet")
+            return LocationSheet.Run(args.Length > 1 ? args[1] : "location-sheet",
+                args.Length > 2 ? args[2].Split(',').Select(double.Parse).ToArray() : [2, 3, 4],
+                args.Length > 3 ? args[3].Split(',') : LocationSheet.Locations);
+        if (which == "menu") return MenuSheet.Run(args.Length > 1 ? args[1] : "menu.png");
         if (which == "all") return RunEachInItsOwnProcess();
         switch (which)
         {
@@ -18,6 +23,7 @@ public static class Program
             case "draw": return GfxDrawBench.Measure();
             case "boot": return BootBench.Run();
             case "dressup": return DressUpFrameBench.Measure();
+            case "ambience": return DressUpFrameBench.MeasureAmbience();
             case "download": return DownloadBench.Run();
             case "photo": return PhotoBench.Measure();
             case "memory": return Road.HeadlessRoadBench.Run(Count(args, Road.HeadlessRoadBench.GAMES));
