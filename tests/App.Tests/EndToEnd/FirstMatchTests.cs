@@ -46,7 +46,8 @@ public class FirstMatchTests
         // The location's pictures were decoding while the scroll spun, and are still there when the scene builds it.
         var sprites = road.Host.World.Service<SpriteLibrary>();
         var pictures = road.Host.World.Service<TemplateRegistry>().SpritePaths(LocationViewFactory.TemplatePath(LocationId.FashionableСlub));
-        Assert.Equal(4, pictures.Count);
+        Assert.Contains("Locations/FashionableСlub_far", pictures);
+        Assert.Contains("Locations/FashionableСlub_front", pictures);
         road.Host.CompleteBackgroundLoads();
         var preloaded = pictures.Select(p => sprites.CachedTexture(p)).ToList();
         Assert.All(preloaded, Assert.NotNull);
