@@ -9,6 +9,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // As the game does, so the memory figures are the game's.
+        Engine.Platform.Device.NativeHeap.LimitArenas();
         var which = args.Length > 0 ? args[0] : "all";
         if (which == "sheet")
             return LocationSheet.Run(args.Length > 1 ? args[1] : "location-sheet",

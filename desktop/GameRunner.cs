@@ -19,6 +19,7 @@ internal static class GameRunner
 
     public static int Run()
     {
+        NativeHeap.LimitArenas();
         bool development = Runtime.CompiledAsDevelopmentBuild;
         var log = new ConsoleLog(development ? LogLevel.Debug : LogLevel.Info);
         var content = FindContentRoot(AppContext.BaseDirectory) ?? FindContentRoot(Environment.CurrentDirectory);

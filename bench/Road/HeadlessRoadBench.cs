@@ -20,25 +20,14 @@ public static class HeadlessRoadBench
     /// interactive scene on the headless host, where every frame is a fixed step and every picture decodes at once.</summary>
     public static double DesignedBootSeconds()
     {
-        var data = Directory.CreateTempSubdirectory("sc-bench-boot-").FullName;
-        var log = new MemoryLog();
-        using var host = new HeadlessHost(new HeadlessHostOptions
-        {
-            Preferences = new MemoryPreferences(),
-            Storage = new FolderStorage(data),
-            Resources = FolderResources.ForContent(RepoPaths.Content, log),
-            Log = log,
-            Configure = h => GraphicsSetup.Install(h.World),
-        });
-        var session = GameEntry.Start(host.World);
+        using var game = new Game(false);
+        var (host, session, log) = (game.Host, game.Session, game.Log);
         int frames = 0;
         while (!FirstInteractive(session) && frames < 60 * 60)
         {
             host.RunFrame();
             frames++;
         }
-        session.Dispose();
-        try { Directory.Delete(data, true); } catch (IOException) { }
         return frames * host.FrameStep;
     }
 
@@ -51,19 +40,8 @@ public static class HeadlessRoadBench
     /// after a warm-up. Budget: 0 bytes. Prints one line a screen; the count of screens over budget.</summary>
     public static int MeasureAllocations(int frames)
     {
-        var data = Directory.CreateTempSubdirectory("sc-bench-alloc-").FullName;
-        var log = new MemoryLog();
-        using var host = new HeadlessHost(new HeadlessHostOptions
-        {
-            Preferences = new MemoryPreferences(),
-            Storage = new FolderStorage(data),
-            Resources = FolderResources.ForContent(RepoPaths.Content, log),
-            Log = log,
-            BackgroundWork = new ThreadPoolWork(),
-            RandomSeed = 7,
-            Configure = h => GraphicsSetup.Install(h.World),
-        });
-        var session = GameEntry.Start(host.World);
+        using var game = new Game(true);
+        var (host, session, log) = (game.Host, game.Session, game.Log);
         var player = new RoadPlayer(host.World, session, p => host.Tap(p));
         int failed = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -91,26 +69,13 @@ public static class HeadlessRoadBench
             if (!ok) failed++;
             Console.WriteLine($"alloc  {label,-24} {bytes,8} bytes over {frames} frames  {(ok ? "ok" : "OVER BUDGET (0)")}");
         }
-        session.Dispose();
-        try { Directory.Delete(data, true); } catch (IOException) { }
         return failed;
     }
 
     public static int Run(int games = GAMES)
     {
-        var data = Directory.CreateTempSubdirectory("sc-bench-road-").FullName;
-        var log = new MemoryLog();
-        using var host = new HeadlessHost(new HeadlessHostOptions
-        {
-            Preferences = new MemoryPreferences(),
-            Storage = new FolderStorage(data),
-            Resources = FolderResources.ForContent(RepoPaths.Content, log),
-            Log = log,
-            BackgroundWork = new ThreadPoolWork(),
-            RandomSeed = 7,
-            Configure = h => GraphicsSetup.Install(h.World),
-        });
-        var session = GameEntry.Start(host.World);
+        using var game = new Game(true);
+        var (host, session, log) = (game.Host, game.Session, game.Log);
         var player = new RoadPlayer(host.World, session, p => host.Tap(p));
         MemoryLevel? first = null;
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -124,15 +89,46 @@ public static class HeadlessRoadBench
             {
                 Console.WriteLine($"road (headless): stuck ({player.Describe()}) after {player.GamesFinished} games; log tail:");
                 foreach (var line in log.Lines.TakeLast(40)) Console.WriteLine("  " + line);
-                session.Dispose();
                 return 1;
             }
         }
         var last = MemoryLevel.Now();
         Console.WriteLine($"road (headless): {player.GamesFinished} games in {clock.Elapsed.TotalSeconds:F1} s");
         bool ok = MemoryLevel.Report("memory (headless)", first!.Value, 1, last, player.GamesFinished);
-        session.Dispose();
-        try { Directory.Delete(data, true); } catch (IOException) { }
         return ok ? 0 : 1;
+    }
+
+    /// <summary>The game on the headless host over the real content, in a data folder of its own (deleted after);
+    /// with <paramref name="workers"/> pictures decode on the thread pool as in the window, else at once.</summary>
+    private sealed class Game : IDisposable
+    {
+        private readonly string _data = Directory.CreateTempSubdirectory("sc-bench-road-").FullName;
+
+        public Game(bool workers)
+        {
+            Log = new MemoryLog();
+            Host = new HeadlessHost(new HeadlessHostOptions
+            {
+                Preferences = new MemoryPreferences(),
+                Storage = new FolderStorage(_data),
+                Resources = FolderResources.ForContent(RepoPaths.Content, Log),
+                Log = Log,
+                BackgroundWork = workers ? new ThreadPoolWork() : null,
+                RandomSeed = 7,
+                Configure = h => GraphicsSetup.Install(h.World),
+            });
+            Session = GameEntry.Start(Host.World);
+        }
+
+        public MemoryLog Log { get; }
+        public HeadlessHost Host { get; }
+        public GameSession Session { get; }
+
+        public void Dispose()
+        {
+            Session.Dispose();
+            Host.Dispose();
+            try { Directory.Delete(_data, true); } catch (IOException) { }
+        }
     }
 }
