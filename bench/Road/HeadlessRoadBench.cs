@@ -106,7 +106,7 @@ public static class HeadlessRoadBench
 
         public Game(bool workers)
         {
-            Log = new MemoryLog();
+            Log = new TailLog();
             Host = new HeadlessHost(new HeadlessHostOptions
             {
                 Preferences = new MemoryPreferences(),
@@ -120,7 +120,7 @@ public static class HeadlessRoadBench
             Session = GameEntry.Start(Host.World);
         }
 
-        public MemoryLog Log { get; }
+        public TailLog Log { get; }
         public HeadlessHost Host { get; }
         public GameSession Session { get; }
 

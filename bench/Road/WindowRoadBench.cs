@@ -46,7 +46,7 @@ public static class WindowRoadBench
     {
         bool bootSeen = false, bootOk = true;
         var data = Directory.CreateTempSubdirectory("sc-bench-window-").FullName;
-        var log = new MemoryLog();
+        var log = new TailLog();
         var frames = new Dictionary<string, List<double>>();
         var order = new List<string>();
         var slow = new List<string>();
