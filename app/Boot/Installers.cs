@@ -2,6 +2,8 @@ using App.Match;
 using App.Services;
 using App.Services.AssetBundles;
 using Common.Ads;
+using Common.Ads.Sdk;
+using Common.Consent;
 using Common.Frame.Json;
 using Common.Localization;
 using Common.Sounds;
@@ -33,7 +35,7 @@ public sealed class BootStrapInstaller
     /// <summary>Services of the registration table that this build does not have yet, by table row.</summary>
     public static readonly IReadOnlyList<string> MissingServices = new[]
     {
-        "3 ConsentService", "4 developer cheat service",
+        "4 developer cheat service",
         "15 MoreGamesService", "16 RateService",
         "20 FileLoader", "22 DailyTasksService",
         "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
@@ -105,7 +107,10 @@ public static class MonetizationInstaller
     public static void Install(DiContainerBuilder container, ViewTemplate<AdsService> adsService, ViewTemplate? cheatService)
     {
         container.Bind<AppConfigProvider>().AsInterfacesAndSelf().Eager();                                  // 1
+        container.Bind<StandInSdks>().AsSelf().FromMethod(StandInSdksTemplate.Create);
         container.Bind<AdsService>().AsInterfacesAndSelf().FromMethod(c => adsService(c)).Eager();          // 2
+        container.Bind<ConsentService>().AsInterfacesAndSelf().FromMethod(c => new ConsentService(          // 3
+            c.Resolve<IMainThreadExecutor>(), c.Resolve<GlobalCoroutinePlayer>(), c.Resolve<ILog>(), c.Resolve<StandInSdks>().Consent)).Eager();
         container.Bind<ApplicationEventService>().AsSelf().FromNewView().Eager();                           // 5
         container.Bind<GlobalCoroutinePlayer>().AsSelf().FromNewView();                                     // 6
         container.Bind<MainThreadDispatcher>().As<IMainThreadExecutor>().FromNewView();                     // 7

@@ -1,4 +1,5 @@
 using Common.Ads;
+using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Di;
 using Common.Retention;
@@ -19,6 +20,8 @@ public static class AdsServiceTemplate
 
     public static AdsService Create(DiContainer container)
     {
+        // The SDK stand-ins come first: their settings may lay test ids over the store's advert settings.
+        container.Resolve<StandInSdks>();
         var world = container.Resolve<World>();
         var resources = container.Resolve<IResources>();
         var log = container.Resolve<ILog>();
@@ -57,6 +60,16 @@ public static class AdsServiceTemplate
         view.Construct(ads);
         return ads;
     }
+}
+
+/// <summary>The desktop stand-ins of the ad network and consent SDKs, with the views that draw their adverts and form.</summary>
+public static class StandInSdksTemplate
+{
+    public static StandInSdks Create(DiContainer container) => StandInSdks.Create(
+        container.Resolve<World>(), container.Resolve<IAppConfigProvider>().AppConfig, container.Resolve<IResources>(),
+        container.Resolve<IStorage>(), container.Resolve<ILog>(), container.Resolve<Common.Frame.Runtime.IMainThreadExecutor>(),
+        container.Resolve<IRandom>(), container.Resolve<IScreen>(), container.Resolve<IPreferences>(),
+        () => container.TryResolve<Common.Localization.ILocalizationService>(), container.TryResolve<StandInSdkSettings>());
 }
 
 /// <summary>The sound service's view: a persistent node whose service plays every sound of the game.</summary>

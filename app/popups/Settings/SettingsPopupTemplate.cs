@@ -1,5 +1,6 @@
 using Engine.Templates;
 using Common.Frame.Templates;
+using Common.Consent;
 using Common.Localization;
 using Common.Sounds;
 using Common.SoundsService;
@@ -14,7 +15,7 @@ namespace App.Popups.Settings;
 
 /// <summary>
 /// The settings popup: switches for all sound, music and effects with On/Off marks, and buttons to the language
-/// choice and the credits. Its texts follow the current language.
+/// choice, the credits and the privacy (advert consent) form. Its texts follow the current language.
 /// </summary>
 public static class SettingsPopupTemplate
 {
@@ -31,7 +32,7 @@ public static class SettingsPopupTemplate
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new BasePopup());
         popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1250));
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1420));
         popup._rootTransform = panel;
         UiBuild.Image(panel, Paper);
 
@@ -59,6 +60,10 @@ public static class SettingsPopupTemplate
         var credits = MenuButton(panel, "Credits", "settings.credits", Violet, new Vector2(0, -980));
         credits.Node.AddComponent(new PopupOpenButton { _popupId = PopupId.Credits, _btn = credits });
         popup._showByTweenItems.Add(credits.Node);
+
+        // Shown only while there is a consent answer to change; a press reopens the consent form.
+        var privacy = MenuButton(panel, "Privacy", "settings.privacy", Violet, new Vector2(0, -1140));
+        privacy.Node.AddComponent(new ConsentRevokeButton { Button = privacy });
 
         var close = UiBuild.Button(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), Pink, new Vector2(0, 90));
         Localize(close, "common.close");

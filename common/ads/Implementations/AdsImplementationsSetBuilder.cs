@@ -1,5 +1,10 @@
+using Common.Ads.Networks;
+using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Di;
+using Common.Frame.Runtime;
+using Engine.Platform;
+using Engine.Scene;
 
 namespace Common.Ads;
 
@@ -7,10 +12,37 @@ namespace Common.Ads;
 public static class AdsImplementations
 {
     /// <summary>
-    /// The adapters compiled into this build, each given the container. This build carries none of the outside
-    /// network SDKs, so the list is empty and back-fill serves alone; an adapter joins here when its SDK does.
+    /// The AdMob, Kidoz and video network adapters, each over its SDK (the desktop stand-ins) and given what it
+    /// takes from the container. A container without the SDKs (some tests) gets none.
     /// </summary>
-    public static List<IAdsImplementation> Create(DiContainer? container) => new();
+    public static List<IAdsImplementation> Create(DiContainer? container)
+    {
+        var sdks = container?.TryResolve<StandInSdks>();
+        if (container == null || sdks == null) return new();
+        var context = ContextFrom(container);
+        return new List<IAdsImplementation>
+        {
+            new AdmobImplementation(context, sdks.Admob, sdks.Consent),
+            new KidozImplementation(context, sdks.Kidoz),
+            new VideoNetImplementation(context, sdks.VideoNet),
+        };
+    }
+
+    public static AdapterContext ContextFrom(DiContainer container)
+    {
+        var world = container.Resolve<World>();
+        return new AdapterContext
+        {
+            Tasks = world.Tasks,
+            Clock = world.Clock,
+            MainThread = container.Resolve<IMainThreadExecutor>(),
+            AppConfig = container.Resolve<IAppConfigProvider>().AppConfig,
+            Log = container.Resolve<ILog>(),
+            Reachability = container.Resolve<INetworkReachability>(),
+            Screen = container.Resolve<IScreen>(),
+            AppEvents = container.Resolve<IAppEvents>(),
+        };
+    }
 }
 
 /// <summary>Builds the implementation list of the target store.</summary>

@@ -1,0 +1,282 @@
+using Common.Ads.Sdk;
+using Common.Frame.Config;
+using Common.Frame.Runtime;
+using Engine.Platform;
+using Engine.Tasks;
+using Engine.Time;
+using Microsoft.Xna.Framework;
+
+namespace Common.Ads.Networks;
+
+/// <summary>
+/// The Kidoz full-screen pattern over the network's placement object: load at Init, reload after each show, retry
+/// after each failure. No offers counts as a failed load, a failed show as a failed open.
+/// </summary>
+public abstract class KidozFullScreenScript : BaseAdScript
+{
+    private readonly IKidozFullScreenAd _placement;
+    private readonly string _formatName;
+    private bool _subscribed;
+    private bool _loaded;
+    private bool _onScreen;
+
+    protected KidozFullScreenScript(AdsType adsType, string formatName, IKidozFullScreenAd placement, ILog log) : base(adsType, log)
+    {
+        _placement = placement;
+        _formatName = formatName;
+        ScriptName = KidozImplementation.IMPL_ID + " - " + formatName;
+    }
+
+    protected MobileStoreConfig Config { get; private set; } = new();
+
+    public override void Init(TaskRunner taskPlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
+    {
+        Config = AdsStoreConfig.Select(TargetStore.StoreId, appConfig);
+        ScriptName = KidozImplementation.IMPL_ID + " - " + _formatName;
+        ScriptLog("Init");
+        Bind(taskPlayer, mainThreadExecutor);
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            _placement.OnLoaded += () => CallInMainThread(OnLoaded);
+            _placement.OnNoOffers += () => CallInMainThread(() => OnLoadFail("no offers"));
+            _placement.OnLoadFailed += m => CallInMainThread(() => OnLoadFail(m));
+            _placement.OnOpened += () => CallInMainThread(OnOpened);
+            _placement.OnShowFailed += m => CallInMainThread(() => OnFailedToOpen(m));
+            _placement.OnClosed += () => CallInMainThread(OnClosed);
+            _placement.OnRewardedStarted += () => CallInMainThread(() => ScriptLog("OnRewardedStarted"));
+            _placement.OnRewarded += () => CallInMainThread(OnRewarded);
+        }
+        Load();
+    }
+
+    private void Load()
+    {
+        ScriptLog("LoadAd");
+        _placement.Load();
+    }
+
+    private void OnLoaded()
+    {
+        ScriptLog("OnLoaded");
+        _loaded = true;
+    }
+
+    private void OnLoadFail(string? message)
+    {
+        ScriptLog("OnLoadFail: '" + (message ?? "null") + "'");
+        RequestNewAd(Config.Kidoz_waitLoadAfterErrorSeconds);
+    }
+
+    protected void RequestNewAd(float seconds)
+    {
+        _loaded = false;
+        LoadAfter(seconds, Load);
+    }
+
+    public override bool IsReadyToShow() => _loaded && _placement.IsLoaded;
+    public override bool IsExecutingNow() => _onScreen;
+
+    protected bool ShowHeld()
+    {
+        if (!IsReadyToShow()) return false;
+        ScriptLog("Show");
+        _placement.Show();
+        return true;
+    }
+
+    private void OnOpened()
+    {
+        ScriptLog("OnOpened");
+        _onScreen = true;
+    }
+
+    private void OnFailedToOpen(string message)
+    {
+        ScriptLog(FailedToOpenText(message));
+        _onScreen = false;
+        CallClose(false);
+        RequestNewAd(Config.Kidoz_waitLoadAfterErrorSeconds);
+    }
+
+    protected virtual string FailedToOpenText(string message) => "OnFailedToOpen: '" + message + "'";
+
+    private void OnClosed()
+    {
+        if (!_onScreen && !HasPendingShow) return;
+        _onScreen = false;
+        HandleClosed();
+    }
+
+    protected abstract bool HasPendingShow { get; }
+    protected abstract void HandleClosed();
+    protected virtual void OnRewarded() { }
+    protected abstract void CallClose(bool rewarded);
+
+    public override void Dispose() => StopDelayedLoad();
+}
+
+/// <summary>"Kidoz - Interstitial".</summary>
+public sealed class KidozInterstitial : KidozFullScreenScript
+{
+    private Action? _callOnClose;
+
+    public KidozInterstitial(IKidozFullScreenAd placement, ILog log) : base(AdsType.Interstitial, "Interstitial", placement, log) { }
+
+    protected override bool HasPendingShow => _callOnClose != null;
+
+    public void Show(Action callOnClose)
+    {
+        if (!IsReadyToShow()) return;
+        _callOnClose = callOnClose;
+        ShowHeld();
+    }
+
+    protected override void HandleClosed()
+    {
+        ScriptLog("OnClosed");
+        CallClose(false);
+        RequestNewAd(Config.Kidoz_waitLoadAfterNormalSeconds);
+    }
+
+    protected override void CallClose(bool rewarded)
+    {
+        var callback = _callOnClose;
+        _callOnClose = null;
+        callback?.Invoke();
+    }
+}
+
+/// <summary>"Kidoz - Reward": rewarded-done sets the flag; a close without it waits briefly for a late one.</summary>
+public sealed class KidozReward : KidozFullScreenScript
+{
+    private readonly IFrameClock _clock;
+    private Action<bool>? _callOnClose;
+    private bool _rewarded;
+
+    public KidozReward(IKidozFullScreenAd placement, IFrameClock clock, ILog log) : base(AdsType.Reward, "Reward", placement, log) => _clock = clock;
+
+    protected override bool HasPendingShow => _callOnClose != null;
+
+    public void Show(Action<bool> callOnClose)
+    {
+        if (!IsReadyToShow()) return;
+        _rewarded = false;
+        _callOnClose = callOnClose;
+        ShowHeld();
+    }
+
+    protected override void OnRewarded()
+    {
+        ScriptLog("OnEarnedReward ");
+        _rewarded = true;
+    }
+
+    protected override void HandleClosed()
+    {
+        ScriptLog("OnClosed: " + (_rewarded ? LateReward.GAINED : LateReward.NO_REWARD_WAIT));
+        if (_rewarded) Finish();
+        else StartTask(LateReward.Wait(() => _rewarded, _clock, ScriptLog, Finish));
+    }
+
+    private void Finish()
+    {
+        ScriptLog(string.Format("HandleOnClose: gain={0}", _rewarded));
+        CallClose(_rewarded);
+        RequestNewAd(Config.Kidoz_waitLoadAfterNormalSeconds);
+    }
+
+    protected override void CallClose(bool rewarded)
+    {
+        var callback = _callOnClose;
+        _callOnClose = null;
+        callback?.Invoke(rewarded);
+    }
+}
+
+/// <summary>"Kidoz - Banner", at the network's top position; its height follows the screen's size.</summary>
+public sealed class KidozBanner : BaseAdScript
+{
+    private readonly IKidozBanner _banner;
+    private readonly IScreen _screen;
+    private MobileStoreConfig _config = new();
+    private bool _subscribed;
+    private bool _loaded;
+    private bool _shown;
+
+    public KidozBanner(IKidozBanner banner, IScreen screen, ILog log) : base(AdsType.Banner, log)
+    {
+        _banner = banner;
+        _screen = screen;
+        ScriptName = KidozImplementation.IMPL_ID + " - Banner";
+    }
+
+    public override void Init(TaskRunner taskPlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
+    {
+        _config = AdsStoreConfig.Select(TargetStore.StoreId, appConfig);
+        ScriptLog("Init");
+        Bind(taskPlayer, mainThreadExecutor);
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            _banner.OnLoaded += () => CallInMainThread(OnLoaded);
+            _banner.OnNoOffers += () => CallInMainThread(() => OnLoadFailed("no offers"));
+            _banner.OnLoadFailed += m => CallInMainThread(() => OnLoadFailed(m));
+        }
+        Load();
+    }
+
+    private void Load()
+    {
+        ScriptLog("LoadAd");
+        _banner.Load();
+    }
+
+    private void OnLoaded()
+    {
+        ScriptLog("OnLoaded");
+        _loaded = true;
+    }
+
+    private void OnLoadFailed(string message)
+    {
+        ScriptLog("OnLoadFailed: '" + message + "'");
+        _loaded = false;
+        if (_shown) Hide();
+        LoadAfter(_config.Kidoz_waitLoadAfterErrorSeconds, Load);
+    }
+
+    public void Show()
+    {
+        if (!_loaded || _shown)
+        {
+            ScriptLog(string.Format("Can't Show: {0}, {1}", _loaded, !_shown));
+            return;
+        }
+        ScriptLog("Show");
+        _banner.Show((int)MathF.Round(_screen.NetworkBannerSize().Y));
+        _shown = true;
+    }
+
+    public void Hide()
+    {
+        if (!_shown)
+        {
+            ScriptLog(string.Format("Can't Hide: {0}", false));
+            return;
+        }
+        ScriptLog("Hide");
+        _banner.Hide();
+        _shown = false;
+    }
+
+    public Vector2 GetBannerSize() => _shown ? _screen.NetworkBannerSize() : Vector2.Zero;
+    public override bool IsReadyToShow() => _loaded;
+    public override bool IsExecutingNow() => _shown;
+
+    public override void Dispose()
+    {
+        StopDelayedLoad();
+        if (_shown) Hide();
+    }
+}
