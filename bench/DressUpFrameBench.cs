@@ -67,7 +67,7 @@ public sealed class DressUpFrameBench : WindowBench
 
         // ---- the same picture, drawn raw ----
         var cam = view._cameraDressUp!.Camera;
-        var worldToScreen = cam.WorldToTarget(540, 960);
+        var worldToScreen = cam.WorldToTarget(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
         var sprites = new List<(Texture2D Tex, Rectangle Src, Rectangle Dst, Color Tint, int Order)>();
         foreach (var r in world.SceneRoot.GetAllInChildren<SpriteRenderer>(includeInactive: false))
         {

@@ -41,7 +41,7 @@ public sealed class GfxDrawBench : WindowBench
 
         // ---- engine scene ----
         var world = new World();
-        var screen = new FixedScreen(540, 960);
+        var screen = new FixedScreen(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
         world.SetService<IScreen>(screen);
         var log = new MemoryLog();
         var renderer = GraphicsSetup.Install(world, new MemoryResources(log), log);
@@ -63,7 +63,7 @@ public sealed class GfxDrawBench : WindowBench
             r.Sprite = sprite; r.Order = i % 5; r.Alpha = 0.8f;
         }
         var canvas = world.CreateNode("Canvas").AddComponent<UiCanvas>();
-        canvas.ReferenceResolution = new Vector2(540, 960);
+        canvas.ReferenceResolution = ReferenceScreen.Size;
         for (int i = 0; i < TEXTS; i++)
         {
             var n = new Node("T" + i);

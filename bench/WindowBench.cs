@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -15,7 +16,7 @@ public abstract class WindowBench : Microsoft.Xna.Framework.Game
     {
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960,
+            PreferredBackBufferWidth = ReferenceScreen.WIDTH, PreferredBackBufferHeight = ReferenceScreen.HEIGHT,
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8, SynchronizeWithVerticalRetrace = false,
         };
         IsFixedTimeStep = false;

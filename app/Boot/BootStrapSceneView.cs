@@ -65,16 +65,22 @@ public sealed class BootStrapSceneView : BaseSceneView
     protected override void AwakeEntry()
     {
         _preloads = Preload.All(FrameArt.PreloadSprites(World, _preloadSprites));
-        InitInitProcessor();
+        // Development builds read the tables live from the designers' spreadsheet first; a failure stays on screen.
+        if (_runtime.IsDevelopmentBuild) _staticDataService.LoadFromGS(InitInitProcessor, StepProgress);
+        else InitInitProcessor();
     }
 
-    public void StepProgress(float progressValue, string progressText) => _initProcessor.Step(progressValue, progressText);
+    /// <summary>Shows progress on the bar and status line; the spreadsheet load reports here before the operations run.</summary>
+    public void StepProgress(float progressValue, string progressText)
+    {
+        if (_progressBar != null) _progressBar.FillAmount = progressValue;
+        if (_statusText != null) _statusText.Text = progressText;
+    }
 
     private void InitInitProcessor()
     {
-        // The spreadsheet load of development builds arrives with the spreadsheet import; until then every build
-        // loads the shipped tables.
-        _initProcessor.AddOperation(new InitOperation(_staticDataService.LoadFromResources, "Static data inited"));
+        if (!_runtime.IsDevelopmentBuild)
+            _initProcessor.AddOperation(new InitOperation(_staticDataService.LoadFromResources, "Static data inited"));
         _initProcessor.AddOperation(new InitOperation(() => _adsService.Init(new[] { AdsType.Reward }), "Ads Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerDollsService.Load, "Player Dolls Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerProfile.Load, "Player Profile Inited"));

@@ -75,25 +75,8 @@ public sealed class GameSession : IFrameSystem, IDisposable
     {
         var builder = new DiContainerBuilder();
         builder.BindInstance(_world);
-        builder.BindInstance(_engine);
-        builder.BindInstance(_engine.Screen);
-        builder.BindInstance(_engine.Input);
-        builder.BindInstance(_engine.Preferences);
-        builder.BindInstance(_engine.Resources);
-        builder.BindInstance(_engine.Storage);
-        builder.BindInstance(_engine.Log);
-        builder.BindInstance(_engine.Audio);
-        builder.BindInstance(_engine.WallClock);
-        builder.BindInstance(_engine.Random);
-        builder.BindInstance(_engine.Runtime);
-        builder.BindInstance(_engine.AppEvents);
-        builder.BindInstance(_engine.Web);
-        builder.BindInstance(_engine.Reachability);
-        builder.BindInstance(_engine.UrlOpener);
-        builder.BindInstance<Engine.Time.IFrameClock>(_world.Clock);
-        builder.BindInstance(_world.Tasks);
-        builder.BindInstance(Scenes);
-        builder.BindInstance(Templates);
+        // The engine's services, under the same contracts and in the same order as the world's lookups.
+        foreach (var (contract, instance) in _engine.Registered) builder.BindInstance(contract, instance);
         builder.BindInstance<IViewTemplates>(new EngineViewTemplates(Templates));
         new BootStrapInstaller(() => FrameTemplates.SceneService(Art), FrameTemplates.TapFxService).InstallBindings(builder, _engine);
         AppBindings?.Invoke(builder);

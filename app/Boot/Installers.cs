@@ -75,13 +75,9 @@ public sealed class BootStrapInstaller
         container.Bind<ResConfig>().As<IResConfig>().Eager();                                               // 21
         container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
 
-        BindGameplayServices(container);
         BindPlayer(container);
         BindContent(container);
-        BindServices(container);
     }
-
-    private static void BindGameplayServices(DiContainerBuilder container) { }
 
     private static void BindPlayer(DiContainerBuilder container)
     {
@@ -98,8 +94,6 @@ public sealed class BootStrapInstaller
         container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34
         container.Bind<ContentService>().As<IContentService>().Eager();                                    // 35
     }
-
-    private static void BindServices(DiContainerBuilder container) { }
 }
 
 public static class MonetizationInstaller

@@ -123,8 +123,7 @@ public sealed class LogoSceneView : Component
         var loads = FrameArt.PreloadSprites(World, _preloadSprites);
         var clips = World.GetService<AudioClipLibrary>();
         var resources = World.GetService<IResources>();
-        var log = World.GetService<ILog>();
-        if (clips != null && resources != null && log != null) loads.AddRange(new SoundConfigManager(resources, log).PreloadAudio(clips));
+        if (clips != null && resources != null) loads.AddRange(new SoundConfigManager(resources, World.Log).PreloadAudio(clips));
         return Preload.All(loads);
     }
 

@@ -177,7 +177,7 @@ public sealed class DemoScene
 
     private void CaptureToJpeg()
     {
-        var pic = _camera!.Capture(540, 960);
+        var pic = _camera!.Capture(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
         if (pic == null) { SetStatus("Capture failed"); return; }
         var path = Path.Combine(_storage.PersistentDataPath, "demo-capture.jpg");
         try

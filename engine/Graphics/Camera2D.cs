@@ -29,7 +29,7 @@ public sealed class Camera2D : Component
         get
         {
             var screen = IsInWorld ? World.GetService<IScreen>() : null;
-            return screen == null ? new Vector2(540, 960) : new Vector2(screen.Width, screen.Height);
+            return screen == null ? ReferenceScreen.Size : new Vector2(screen.Width, screen.Height);
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class Camera2D : Component
         var renderer = World.GetSystem<RenderSystem>();
         if (renderer == null)
         {
-            World.GetService<ILog>()?.Warning("Camera capture: the world has no renderer");
+            World.Log.Warning("Camera capture: the world has no renderer");
             return null;
         }
         return renderer.Capture(this, width, height, options ?? new CaptureOptions());

@@ -13,8 +13,8 @@ public static class GraphicsSetup
         var existing = world.GetSystem<RenderSystem>();
         if (existing != null) return existing;
         resources ??= world.GetService<IResources>();
-        log ??= world.GetService<ILog>();
-        if (resources != null && log != null)
+        log ??= world.Log;
+        if (resources != null)
         {
             if (world.GetService<SpriteLibrary>() == null) world.SetService(new SpriteLibrary(resources, log, world.GetService<BackgroundLoads>()));
             if (world.GetService<FontLibrary>() == null) world.SetService(new FontLibrary(resources, log));

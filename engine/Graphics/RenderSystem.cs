@@ -103,7 +103,7 @@ public sealed class RenderSystem : IFrameSystem
     public Picture? CaptureScreen(CaptureOptions? options = null, int windowWidth = 0, int windowHeight = 0)
     {
         var screen = _world.GetService<IScreen>();
-        int width = screen?.Width ?? 540, height = screen?.Height ?? 960;
+        int width = screen?.Width ?? ReferenceScreen.WIDTH, height = screen?.Height ?? ReferenceScreen.HEIGHT;
         if (!CheckSize("Screen capture", width, height)) return null;
         _world.GetSystem<Ui.UiLayoutSystem>()?.Run(); // changes since the last frame show as they will next frame
         var frame = RenderToPicture("Screen capture", width, height, options?.Software ?? false, RenderFrame);
@@ -119,7 +119,7 @@ public sealed class RenderSystem : IFrameSystem
     private bool CheckSize(string what, int width, int height)
     {
         if (width > 0 && height > 0 && width <= 8192 && height <= 8192) return true;
-        _world.GetService<ILog>()?.Warning($"{what}: bad size {width}x{height}");
+        _world.Log.Warning($"{what}: bad size {width}x{height}");
         return false;
     }
 
@@ -134,7 +134,7 @@ public sealed class RenderSystem : IFrameSystem
         }
         catch (Exception e)
         {
-            _world.GetService<ILog>()?.Error($"{what} failed", e);
+            _world.Log.Error($"{what} failed", e);
             return null;
         }
     }

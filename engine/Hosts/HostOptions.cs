@@ -9,8 +9,8 @@ namespace Engine.Hosts;
 /// give. A service left null gets an in-memory stand-in, or the host's own default where the host says so.</summary>
 public abstract class HostOptions
 {
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    public int Width { get; init; } = ReferenceScreen.WIDTH;
+    public int Height { get; init; } = ReferenceScreen.HEIGHT;
     public bool IsDevelopmentBuild { get; init; }
     public int RandomSeed { get; init; } = 1;
     public IPreferences? Preferences { get; init; }

@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Scene;
+using Engine.Tasks;
 using Engine.Templates;
 using Engine.Time;
 
@@ -11,9 +12,12 @@ namespace Engine.Platform;
 /// RegisterInto also makes the world's <see cref="BackgroundLoads"/> (a frame system), <see cref="AudioClipLibrary"/>,
 /// <see cref="ComponentFactories"/>, <see cref="TemplateRegistry"/> and
 /// <see cref="SceneManager"/> (a frame system): register component factories and scenes on those.
+/// <see cref="Registered"/> lists them all once, for the world's lookups and the game's container alike.
 /// </summary>
 public sealed class EngineServices
 {
+    private readonly List<(Type Contract, object Instance)> _registered = new();
+
     public required IScreen Screen { get; init; }
     public required InputState Input { get; init; }
     public required IPreferences Preferences { get; init; }
@@ -31,33 +35,42 @@ public sealed class EngineServices
     /// <summary>Where preloads decode: the thread pool in the game; left null, at once on the calling thread.</summary>
     public IBackgroundWork? BackgroundWork { get; init; }
 
+    /// <summary>Every service <see cref="RegisterInto"/> gave the world, under its contract, in registration order.</summary>
+    public IReadOnlyList<(Type Contract, object Instance)> Registered => _registered;
+
     public void RegisterInto(World world)
     {
-        world.SetService(Screen);
-        world.SetService(Input);
-        world.SetService(Preferences);
-        world.SetService(Resources);
-        world.SetService(Storage);
-        world.SetService(Log);
-        world.SetService(Audio);
-        world.SetService(WallClock);
-        world.SetService(Random);
-        world.SetService(Runtime);
-        world.SetService(AppEvents);
-        world.SetService(Web);
-        world.SetService(Reachability);
-        world.SetService(UrlOpener);
-        world.SetService(this);
-        var loads = world.GetService<BackgroundLoads>() ?? world.AddSystem(new BackgroundLoads(BackgroundWork ?? new InlineWork(), Log));
-        world.SetService(loads);
-        world.SetService(new AudioClipLibrary(Audio, Resources, Log, loads));
-        var factories = new ComponentFactories();
-        world.SetService(factories);
-        world.SetService(new TemplateRegistry(Resources, factories, Log));
-        world.SetService(world.AddSystem(new SceneManager(world, Log)));
+        _registered.Clear();
+        Add<IScreen>(world, Screen);
+        Add(world, Input);
+        Add<IPreferences>(world, Preferences);
+        Add<IResources>(world, Resources);
+        Add<IStorage>(world, Storage);
+        Add<ILog>(world, Log);
+        Add<IAudio>(world, Audio);
+        Add<IWallClock>(world, WallClock);
+        Add<IRandom>(world, Random);
+        Add<IRuntime>(world, Runtime);
+        Add<IAppEvents>(world, AppEvents);
+        Add<IWeb>(world, Web);
+        Add<INetworkReachability>(world, Reachability);
+        Add<IUrlOpener>(world, UrlOpener);
+        Add(world, this);
+        Add<IFrameClock>(world, world.Clock);
+        Add<TaskRunner>(world, world.Tasks);
+        world.Log = Log;
+        var loads = Add(world, world.GetService<BackgroundLoads>() ?? world.AddSystem(new BackgroundLoads(BackgroundWork ?? new InlineWork(), Log)));
+        Add(world, new AudioClipLibrary(Audio, Resources, Log, loads));
+        var factories = Add(world, new ComponentFactories());
+        Add(world, new TemplateRegistry(Resources, factories, Log));
+        Add(world, world.AddSystem(new SceneManager(world, Log)));
         if (Web is IFrameSystem webPump && !world.Systems.Contains(webPump)) world.AddSystem(webPump);
-        var log = Log;
-        world.OnComponentException = (c, e) => log.Error($"{c.GetType().Name} on '{c.Node?.Name}' failed", e);
-        world.OnSystemException = (s, e) => log.Error($"{s.GetType().Name} failed", e);
+    }
+
+    private T Add<T>(World world, T instance) where T : class
+    {
+        world.SetService(instance);
+        _registered.Add((typeof(T), instance));
+        return instance;
     }
 }

@@ -17,7 +17,7 @@ public interface IScreen
 /// <summary>A screen whose size a host or a test sets.</summary>
 public sealed class FixedScreen : IScreen
 {
-    public FixedScreen(int width = 540, int height = 960, float dpi = 96f)
+    public FixedScreen(int width = ReferenceScreen.WIDTH, int height = ReferenceScreen.HEIGHT, float dpi = 96f)
     {
         Width = width; Height = height; Dpi = dpi;
         SafeArea = new Rectangle(0, 0, width, height);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Platform;
 using Engine.Tasks;
 
 namespace Engine.Scene;
@@ -47,7 +48,8 @@ public abstract class Component
         var world = Node?.World;
         if (world == null)
         {
-            Console.Error.WriteLine($"[Warning] Task {name ?? routine.GetType().Name} not started: {GetType().Name} is not in a world");
+            // Outside a world there is no world's log; the line goes where a new world's would.
+            new ConsoleLog().Warning($"Task {name ?? routine.GetType().Name} not started: {GetType().Name} is not in a world");
             return TaskHandle.Refused(name ?? routine.GetType().Name);
         }
         return world.Tasks.Start(routine, this, name);

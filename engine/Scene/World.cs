@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Tasks;
 using Engine.Time;
 using Engine.Tweens;
@@ -35,10 +36,13 @@ public sealed class World
     private readonly List<Component> _iteration = new();
     private readonly Dictionary<Type, object> _services = new();
     private bool _updatableDirty;
+    private ILog _log = new ConsoleLog();
 
     public World(FrameClock? clock = null)
     {
         Clock = clock ?? new FrameClock();
+        OnComponentException = (c, e) => Log.Error($"{c.GetType().Name} on '{c.Node?.Name}' failed", e);
+        OnSystemException = (s, e) => Log.Error($"{s.GetType().Name} failed", e);
         SceneRoot = new Node("SceneRoot");
         PersistentRoot = new Node("PersistentRoot");
         SceneRoot.SetWorldRecursive(this);
@@ -52,6 +56,13 @@ public sealed class World
     public TaskRunner Tasks { get; }
     /// <summary>Tweens of this world.</summary>
     public Tweener Tweens { get; }
+
+    /// <summary>Where the engine writes what goes wrong; standard error until a host gives the world its own.</summary>
+    public ILog Log
+    {
+        get => _log;
+        set => _log = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public FrameClock Clock { get; }
     public IFrameClock Time => Clock;
@@ -68,7 +79,17 @@ public sealed class World
     // ---- engine-level services (audio, resources, input...) shared by hosts and systems ----
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>Registers <paramref name="service"/> under <paramref name="contract"/>, which it must implement.</summary>
+    public void SetService(Type contract, object service)
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        if (!contract.IsInstanceOfType(service))
+            throw new ArgumentException($"{service.GetType().Name} is not a {contract.Name}", nameof(service));
+        _services[contract] = service;
+    }
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public object? GetService(Type contract) => _services.GetValueOrDefault(contract);
     public T Service<T>() where T : class => GetService<T>() ?? throw new InvalidOperationException($"World has no {typeof(T).Name}");
 
     public T AddSystem<T>(T system) where T : IFrameSystem
@@ -162,9 +183,8 @@ public sealed class World
         }
     }
 
-    /// <summary>What happens to an exception thrown by a component; the default writes it to standard error.</summary>
-    public Action<Component, Exception> OnComponentException { get; set; } =
-        (c, e) => Console.Error.WriteLine($"[{c.GetType().Name} on '{c.Node?.Name}'] {e}");
+    /// <summary>What happens to an exception thrown by a component; the default writes it to the world's log.</summary>
+    public Action<Component, Exception> OnComponentException { get; set; }
 
     private void SafeCall(Component c, Action<Component> call)
     {
@@ -172,10 +192,9 @@ public sealed class World
         catch (Exception e) { OnComponentException(c, e); }
     }
 
-    /// <summary>What happens to an exception thrown by a frame system; the default writes it to standard error.
+    /// <summary>What happens to an exception thrown by a frame system; the default writes it to the world's log.
     /// The frame goes on with the next system.</summary>
-    public Action<IFrameSystem, Exception> OnSystemException { get; set; } =
-        (s, e) => Console.Error.WriteLine($"[{s.GetType().Name}] {e}");
+    public Action<IFrameSystem, Exception> OnSystemException { get; set; }
 
     private void SafeCall(IFrameSystem s, Action<IFrameSystem> call)
     {

@@ -269,10 +269,5 @@ public sealed class TaskRunner : IFrameSystem
     internal void Report(TaskHandle t, Exception e) =>
         Log(LogLevel.Error, $"Task {t.Name}{(t.Owner != null ? $" on '{t.Owner.Node?.Name}'" : "")} failed: {e}");
 
-    private void Log(LogLevel level, string message)
-    {
-        var log = _world.GetService<ILog>();
-        if (log != null) log.Write(level, message);
-        else Console.Error.WriteLine($"[{level}] {message}");
-    }
+    private void Log(LogLevel level, string message) => _world.Log.Write(level, message);
 }

@@ -206,10 +206,10 @@ public static class TemplateXts
     public static Node? Instantiate(this World world, string path, Node? parent = null, Action<Node>? beforeActivate = null)
     {
         var registry = world.GetService<TemplateRegistry>();
-        var log = world.GetService<ILog>();
+        var log = world.Log;
         if (registry == null)
         {
-            if (log != null) log.Error($"Template {path}: the world has no template registry");
+            log.Error($"Template {path}: the world has no template registry");
             return null;
         }
         var node = registry.Build(path);
@@ -217,11 +217,11 @@ public static class TemplateXts
         if (beforeActivate != null)
         {
             try { beforeActivate(node); }
-            catch (Exception e) { log?.Error($"Template {path}: injection failed", e); }
+            catch (Exception e) { log.Error($"Template {path}: injection failed", e); }
         }
         if (parent != null && parent.IsDestroyed)
         {
-            log?.Warning($"Template {path}: the parent was destroyed; the copy is dropped");
+            log.Warning($"Template {path}: the parent was destroyed; the copy is dropped");
             node.Destroy();
             return null;
         }

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 
@@ -62,7 +63,8 @@ public static class NodeTweenXts
     // A node outside any world has no clock to run on; its tweens are made dead so callers can still chain.
     private static Tweener DetachedTweener(Node node)
     {
-        Console.Error.WriteLine($"[Warning] Tween on '{node.Name}' ignored: the node is not in a world");
-        return new World().Tweens;
+        var detached = new World();
+        detached.Log.Warning($"Tween on '{node.Name}' ignored: the node is not in a world");
+        return detached.Tweens;
     }
 }

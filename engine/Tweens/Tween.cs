@@ -305,8 +305,11 @@ public abstract class Tween : IWaitable
         try { callback(); }
         catch (Exception e)
         {
-            if (Owner != null) Owner.Report(this, e);
-            else Console.Error.WriteLine($"[Error] Tween callback failed: {e}");
+            // Only a tweener steps a tween, itself or through the sequences above it; that tweener reports.
+            var owner = Owner;
+            for (var p = Parent; owner == null && p != null; p = p.Parent) owner = p.Owner;
+            if (owner == null) throw;
+            owner.Report(this, e);
         }
     }
 

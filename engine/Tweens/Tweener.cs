@@ -171,8 +171,6 @@ public sealed class Tweener : IFrameSystem
     internal void Report(Tween t, Exception e)
     {
         var message = $"Tween {t}{(t.Target != null ? $" on {t.Target}" : "")} failed: {e}";
-        var log = _world.GetService<ILog>();
-        if (log != null) log.Write(LogLevel.Error, message);
-        else Console.Error.WriteLine("[Error] " + message);
+        _world.Log.Write(LogLevel.Error, message);
     }
 }

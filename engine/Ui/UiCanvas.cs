@@ -42,7 +42,7 @@ public sealed class UiCanvas : Component, IOverlayLayer
     public bool Refresh()
     {
         var screen = IsInWorld ? World.GetService<IScreen>() : null;
-        var size = screen == null ? new Vector2(540, 960) : new Vector2(screen.Width, screen.Height);
+        var size = screen == null ? ReferenceScreen.Size : new Vector2(screen.Width, screen.Height);
         float scale = ComputeScale(size);
         var rect = Rect;
         var canvasSize = size / scale;

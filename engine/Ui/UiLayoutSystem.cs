@@ -33,7 +33,7 @@ public sealed class UiLayoutSystem : IFrameSystem
     public void Run()
     {
         var screen = _world.GetService<IScreen>();
-        int w = screen?.Width ?? 540, h = screen?.Height ?? 960;
+        int w = screen?.Width ?? ReferenceScreen.WIDTH, h = screen?.Height ?? ReferenceScreen.HEIGHT;
         bool treeChanged = _treeVersion != _world.TreeVersion;
         if (!_dirty && !treeChanged && w == _screenW && h == _screenH) return;
         _screenW = w; _screenH = h;

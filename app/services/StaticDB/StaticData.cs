@@ -12,15 +12,15 @@ public sealed class StaticData
 
     private readonly List<ClothDto> _commonClothes = new();
 
-    public IReadOnlyList<LocationDto> Locations { get; private set; } = Array.Empty<LocationDto>();
-    public IReadOnlyDictionary<DollModelId, List<ClothDto>> DollModels { get; private set; } = new Dictionary<DollModelId, List<ClothDto>>();
+    public IReadOnlyList<LocationDto> Locations { get; internal set; } = Array.Empty<LocationDto>();
+    public IReadOnlyDictionary<DollModelId, List<ClothDto>> DollModels { get; internal set; } = new Dictionary<DollModelId, List<ClothDto>>();
     /// <summary>The three model lists joined, model 1 first; the same record objects as in <see cref="DollModels"/>.</summary>
     public IReadOnlyList<ClothDto> CommonClothes => _commonClothes;
-    public IReadOnlyDictionary<CharacterId, Character> Characters { get; private set; } = new Dictionary<CharacterId, Character>();
-    public IReadOnlyList<ClothesExceptionDto> ClothesExceptions { get; private set; } = Array.Empty<ClothesExceptionDto>();
-    public IReadOnlyDictionary<ClothGroupId, int> ClothesDrawingOrders { get; private set; } = new Dictionary<ClothGroupId, int>();
-    public IReadOnlyList<ClothesSlotsAndOrderInUIDto> ClothesSlotsAndOrderInUi { get; private set; } = Array.Empty<ClothesSlotsAndOrderInUIDto>();
-    public IReadOnlyDictionary<string, string> DbSources { get; private set; } = new Dictionary<string, string>();
+    public IReadOnlyDictionary<CharacterId, Character> Characters { get; internal set; } = new Dictionary<CharacterId, Character>();
+    public IReadOnlyList<ClothesExceptionDto> ClothesExceptions { get; internal set; } = Array.Empty<ClothesExceptionDto>();
+    public IReadOnlyDictionary<ClothGroupId, int> ClothesDrawingOrders { get; internal set; } = new Dictionary<ClothGroupId, int>();
+    public IReadOnlyList<ClothesSlotsAndOrderInUIDto> ClothesSlotsAndOrderInUi { get; internal set; } = Array.Empty<ClothesSlotsAndOrderInUIDto>();
+    public IReadOnlyDictionary<string, string> DbSources { get; internal set; } = new Dictionary<string, string>();
 
     /// <summary>
     /// Loads every table from "StaticDB/…". A table that is missing or does not parse is logged and left
@@ -45,6 +45,14 @@ public sealed class StaticData
         ClothesDrawingOrders = reader.Read<Dictionary<ClothGroupId, int>>("ClothesDrawingOrder") ?? new Dictionary<ClothGroupId, int>();
         ClothesSlotsAndOrderInUi = reader.Read<List<ClothesSlotsAndOrderInUIDto>>("ClothesSlotsAndOrderInUI") ?? new List<ClothesSlotsAndOrderInUIDto>();
         DbSources = reader.Read<Dictionary<string, string>>("DbSources") ?? new Dictionary<string, string>();
+    }
+
+    /// <summary>The spreadsheet path's last step: the three model lists joined, model 1 first.</summary>
+    internal void JoinCommonClothes()
+    {
+        _commonClothes.Clear();
+        foreach (var model in Models)
+            if (DollModels.TryGetValue(model, out var list)) _commonClothes.AddRange(list);
     }
 
     /// <summary>The first location record with that id, or null.</summary>

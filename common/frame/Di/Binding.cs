@@ -1,49 +1,43 @@
 namespace Common.Frame.Di;
 
-/// <summary>One row of a container's registration table: what is made, how, when, and under which types it is found.</summary>
+/// <summary>
+/// One row of a container's registration table: what is made, how, when, and under which types it is found.
+/// The service provider makes and keeps the instance; the row only remembers whether the container has seen it yet.
+/// </summary>
 internal sealed class Binding
 {
-    private readonly Func<DiContainer, object> _factory;
-    private object? _instance;
-    private bool _creating;
-
-    public Binding(Type implementationType, IReadOnlyList<Type> contracts, Creation creation, Func<DiContainer, object> factory, bool ownsInstance)
+    private Binding(Type implementationType, IReadOnlyList<Type> contracts, Creation creation, Func<DiContainer, object>? factory, object? instance)
     {
         ImplementationType = implementationType;
         Contracts = contracts;
         Creation = creation;
-        _factory = factory;
-        OwnsInstance = ownsInstance;
+        Factory = factory;
+        GivenInstance = instance;
     }
 
     public Type ImplementationType { get; }
     public IReadOnlyList<Type> Contracts { get; }
     public Creation Creation { get; }
-    /// <summary>False for instances handed in from outside; the container then never disposes them.</summary>
-    public bool OwnsInstance { get; }
-    public bool IsCreated => _instance != null;
-    public object? Instance => _instance;
+    /// <summary>Made by the caller's method; null when the provider builds <see cref="ImplementationType"/> itself.</summary>
+    public Func<DiContainer, object>? Factory { get; }
+    /// <summary>An object handed in from outside; the container never disposes it.</summary>
+    public object? GivenInstance { get; }
+    public bool OwnsInstance => GivenInstance == null;
 
-    public object Get(DiContainer container)
-    {
-        if (_instance != null) return _instance;
-        if (_creating)
-            throw new InvalidOperationException($"{ImplementationType.Name} depends on itself through its collaborators");
-        _creating = true;
-        try
-        {
-            var made = _factory(container)
-                ?? throw new InvalidOperationException($"The factory of {ImplementationType.Name} made nothing");
-            _instance = made;
-            container.OnCreated(this, made);
-            return made;
-        }
-        finally
-        {
-            _creating = false;
-        }
-    }
+    /// <summary>The instance, once the container has taken it from the provider.</summary>
+    public object? Instance { get; set; }
+    /// <summary>True while the provider is making the instance, to name a binding that needs itself.</summary>
+    public bool Resolving { get; set; }
+
+    public Registration Describe() => new(ImplementationType, Contracts, Creation, OwnsInstance);
+
+    public static Binding ForType(Type implementationType, IReadOnlyList<Type> contracts, Creation creation, Func<DiContainer, object>? factory) =>
+        new(implementationType, contracts, creation, factory, instance: null);
 
     public static Binding ForInstance(Type contract, object instance) =>
-        new(instance.GetType(), new[] { contract }, Creation.Eager, _ => instance, ownsInstance: false);
+        new(instance.GetType(), new[] { contract }, Creation.Eager, factory: null, instance);
 }
+
+/// <summary>A row of the registration table as callers see it.</summary>
+/// <param name="Owned">False for an instance handed in from outside.</param>
+public sealed record Registration(Type Implementation, IReadOnlyList<Type> Contracts, Creation Creation, bool Owned);

@@ -6,10 +6,15 @@ using Microsoft.Extensions.DependencyInjection;
 namespace Common.Frame.Di;
 
 /// <summary>
-/// The dependency container: Microsoft's service provider resolves the types, and this layer adds what the game
-/// needs on top — eager versus on-request creation, Initialize/Tick/Dispose in table order, parent fallback for
-/// scene containers, and <c>Construct</c> method injection for views.
+/// The dependency container. Microsoft's service provider builds the bound types (choosing the constructor and
+/// filling it) and keeps one instance of each binding; this layer adds what the game needs on top — eager versus
+/// on-request creation, Initialize/Tick/Dispose in table order, scene containers on top of the application's, and
+/// <c>Construct</c> method injection for views.
 /// </summary>
+/// <remarks>
+/// The provider itself is never disposed: its Dispose stops at the first instance that throws, and the game tears
+/// every service down even when one of them fails, last made first, so that part stays here.
+/// </remarks>
 public sealed class DiContainer : IServiceProvider, IDisposable
 {
     private const string CONSTRUCT_METHOD = "Construct";
@@ -28,12 +33,27 @@ public sealed class DiContainer : IServiceProvider, IDisposable
         _parent = parent;
         _bindings = bindings;
         var services = new ServiceCollection();
-        // Every contract asks the binding, so one instance serves all the types it is registered under.
-        // The instances belong to this layer: the provider is never disposed, Dispose below tears them down in order.
+        var own = new HashSet<Type> { typeof(DiContainer) };
         foreach (var binding in _bindings)
+        {
+            // The provider makes and keeps the binding's one instance, keyed by the binding so that a class bound
+            // under its interfaces only is not found under its own type. Each contract forwards to that instance.
+            var type = binding.ImplementationType;
+            if (binding.GivenInstance != null) services.AddKeyedSingleton(type, binding, binding.GivenInstance);
+            else if (binding.Factory != null) services.AddKeyedSingleton(type, binding, (_, _) => binding.Factory(this));
+            else services.AddKeyedSingleton(type, binding, type);
             foreach (var contract in binding.Contracts)
-                services.AddSingleton(contract, _ => binding.Get(this));
-        services.AddSingleton(typeof(DiContainer), _ => this);
+            {
+                services.AddSingleton(contract, sp => Take(binding, sp));
+                own.Add(contract);
+            }
+        }
+        services.AddSingleton(typeof(DiContainer), this);
+        // A scene container finds what its parent holds, unless it binds the same type itself.
+        if (parent != null)
+            foreach (var contract in parent.Contracts().Distinct())
+                if (!own.Contains(contract))
+                    services.AddSingleton(contract, _ => parent.GetService(contract)!); // null once the parent is disposed
         _provider = services.BuildServiceProvider();
     }
 
@@ -43,10 +63,13 @@ public sealed class DiContainer : IServiceProvider, IDisposable
     /// <summary>Instances made so far, in the order they were made.</summary>
     public IReadOnlyList<object> CreatedInstances => _createdOrder;
 
+    /// <summary>This container's own registration table, in order (the parent's rows are not repeated).</summary>
+    public IReadOnlyList<Registration> Registrations => _bindings.Select(b => b.Describe()).ToList();
+
     public object? GetService(Type serviceType)
     {
         if (_disposed) return null;
-        return _provider.GetService(serviceType) ?? _parent?.GetService(serviceType);
+        return _provider.GetService(serviceType);
     }
 
     public bool HasBinding(Type contract) =>
@@ -136,13 +159,44 @@ public sealed class DiContainer : IServiceProvider, IDisposable
     internal void Start()
     {
         foreach (var binding in _bindings)
-            if (binding.Creation == Creation.Eager) binding.Get(this);
+            if (binding.Creation == Creation.Eager) Take(binding, _provider);
         foreach (var binding in _bindings)
             if (typeof(IInitializable).IsAssignableFrom(binding.ImplementationType) && binding.OwnsInstance)
-                ((IInitializable)binding.Get(this)).Initialize();
+                ((IInitializable)Take(binding, _provider)).Initialize();
     }
 
-    internal void OnCreated(Binding binding, object instance)
+    /// <summary>Every contract this container and its parents answer.</summary>
+    private IEnumerable<Type> Contracts()
+    {
+        foreach (var binding in _bindings)
+            foreach (var contract in binding.Contracts) yield return contract;
+        if (_parent != null)
+            foreach (var contract in _parent.Contracts()) yield return contract;
+    }
+
+    /// <summary>The binding's instance from the provider; the first time, its Construct methods run and it joins the tables.</summary>
+    private object Take(Binding binding, IServiceProvider provider)
+    {
+        if (binding.Instance != null) return binding.Instance;
+        if (binding.Resolving)
+            throw new InvalidOperationException($"{binding.ImplementationType.Name} depends on itself through its collaborators");
+        binding.Resolving = true;
+        object made;
+        try
+        {
+            made = provider.GetRequiredKeyedService(binding.ImplementationType, binding);
+        }
+        finally
+        {
+            binding.Resolving = false;
+        }
+        binding.Instance = made;
+        if (binding.OwnsInstance && binding.Factory == null) Inject(made);
+        OnCreated(binding, made);
+        return made;
+    }
+
+    private void OnCreated(Binding binding, object instance)
     {
         _createdOrder.Add(instance);
         if (binding.OwnsInstance) _owned.Add(instance);
@@ -164,10 +218,6 @@ public sealed class DiContainer : IServiceProvider, IDisposable
             $"{owner.Name}.{CONSTRUCT_METHOD} needs a {parameter.ParameterType.Name} ('{parameter.Name}'), and nothing is registered as one");
     }
 
-    private void Log(string message, Exception e)
-    {
-        var log = _provider.GetService<ILog>() ?? _parent?.GetService(typeof(ILog)) as ILog;
-        if (log != null) log.Error(message, e);
-        else Console.Error.WriteLine(message + ": " + e);
-    }
+    // The game's containers always hold the engine's log; a bare container (a test's) writes where a new world would.
+    private void Log(string message, Exception e) => ((ILog?)_provider.GetService(typeof(ILog)) ?? new ConsoleLog()).Error(message, e);
 }

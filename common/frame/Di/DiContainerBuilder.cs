@@ -22,6 +22,15 @@ public sealed class DiContainerBuilder
         _sources.Add(new InstanceSource(Binding.ForInstance(typeof(TContract), instance)));
     }
 
+    /// <summary>Registers an object made elsewhere under <paramref name="contract"/>, which it must implement; the container never disposes it.</summary>
+    public void BindInstance(Type contract, object instance)
+    {
+        ArgumentNullException.ThrowIfNull(instance);
+        if (!contract.IsInstanceOfType(instance))
+            throw new InvalidOperationException($"{instance.GetType().Name} is not a {contract.Name}");
+        _sources.Add(new InstanceSource(Binding.ForInstance(contract, instance)));
+    }
+
     /// <summary>True when something was bound under <typeparamref name="TContract"/> so far.</summary>
     public bool HasBinding<TContract>() => _sources.Any(s => s.Build().Contracts.Contains(typeof(TContract)));
 
@@ -46,14 +55,14 @@ internal interface IBindingSource
     Binding Build();
 }
 
-/// <summary>Fluent description of one binding; the defaults are "under its own type, made by the container, on request".</summary>
+/// <summary>Fluent description of one binding; the defaults are "under its own type, built by the provider, on request".</summary>
 public sealed class BindingBuilder<T> : IBindingSource where T : class
 {
     private bool _self;
     private bool _interfaces;
     private readonly List<Type> _explicit = new();
     private Creation _creation = Creation.OnRequest;
-    private Func<DiContainer, object> _factory = c => c.Instantiate(typeof(T));
+    private Func<DiContainer, object>? _factory;
     private Binding? _built;
 
     public BindingBuilder<T> AsSelf() { _self = true; return this; }
@@ -80,7 +89,7 @@ public sealed class BindingBuilder<T> : IBindingSource where T : class
         if (_self || (!_interfaces && _explicit.Count == 0)) contracts.Add(typeof(T));
         if (_interfaces) contracts.AddRange(ContractInterfaces(typeof(T)));
         foreach (var t in _explicit) if (!contracts.Contains(t)) contracts.Add(t);
-        return _built = new Binding(typeof(T), contracts, _creation, _factory, ownsInstance: true);
+        return _built = Binding.ForType(typeof(T), contracts, _creation, _factory);
     }
 
     /// <summary>The interfaces a class is found under: its own contracts, not the life-cycle or framework ones.</summary>

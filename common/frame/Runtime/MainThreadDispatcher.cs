@@ -17,10 +17,6 @@ public interface IMainThreadExecutor
 public sealed class MainThreadDispatcher : Component, IMainThreadExecutor
 {
     private readonly ConcurrentQueue<Action> _queue = new();
-    private ILog? _log;
-
-    public void Construct(ILog log) => _log = log;
-
     public int Pending => _queue.Count;
 
     public void ExecuteInMainThread(Action action)
@@ -40,8 +36,7 @@ public sealed class MainThreadDispatcher : Component, IMainThreadExecutor
             try { action(); }
             catch (Exception e)
             {
-                if (_log != null) _log.Error("MainThreadDispatcher: a queued action failed", e);
-                else Console.Error.WriteLine("MainThreadDispatcher: a queued action failed: " + e);
+                World.Log.Error("MainThreadDispatcher: a queued action failed", e);
             }
         }
     }

@@ -48,6 +48,20 @@ public class DiContainerTests
         public void Construct(Journal journal, int optional = 7) { Journal = journal; Optional = optional; Calls.Add("derived"); }
     }
 
+    private sealed class Chicken { public Chicken(Egg egg) { } }
+    private sealed class Egg { public Egg(Chicken chicken) { } }
+
+    private sealed class Breaks : IDisposable
+    {
+        public void Dispose() => throw new InvalidOperationException("stuck");
+    }
+
+    private sealed class Lines : Engine.Platform.ILog
+    {
+        public readonly List<string> All = new();
+        public void Write(Engine.Platform.LogLevel level, string message) => All.Add(message);
+    }
+
     private static (DiContainer, Journal) Build(Action<DiContainerBuilder> more)
     {
         var journal = new Journal();
@@ -138,5 +152,32 @@ public class DiContainerTests
         journal.Lines.Clear();
         scene.Dispose();
         Assert.Equal(new[] { "dispose Later" }, journal.Lines);
+    }
+
+    [Fact]
+    public void Collaborators_that_need_each_other_are_named_instead_of_overflowing_the_stack()
+    {
+        var builder = new DiContainerBuilder();
+        builder.Bind<Chicken>().AsSelf();
+        builder.Bind<Egg>().AsSelf();
+        var container = builder.Build();
+        var e = Assert.Throws<InvalidOperationException>(() => container.Resolve<Chicken>());
+        Assert.Contains("depends on itself", e.ToString());
+    }
+
+    [Fact]
+    public void A_failing_dispose_is_logged_and_the_rest_are_still_disposed()
+    {
+        var lines = new Lines();
+        var (container, journal) = Build(b =>
+        {
+            b.BindInstance<Engine.Platform.ILog>(lines);
+            b.Bind<Both>().AsInterfacesAndSelf().Eager();
+            b.Bind<Breaks>().AsSelf().Eager();
+        });
+        journal.Lines.Clear();
+        container.Dispose();
+        Assert.Equal(new[] { "dispose Both" }, journal.Lines);
+        Assert.Contains(lines.All, l => l.Contains("Breaks.Dispose failed") && l.Contains("stuck"));
     }
 }

@@ -32,10 +32,9 @@ public class RuntimeTests
     [Fact]
     public void An_action_queued_while_draining_waits_for_the_next_frame_and_a_failure_stops_nothing()
     {
-        var world = new World();
         var log = new ListLog();
+        var world = new World { Log = log };
         var dispatcher = world.CreateNode("dispatcher").AddComponent(new MainThreadDispatcher());
-        dispatcher.Construct(log);
         var order = new List<string>();
         dispatcher.ExecuteInMainThread(() => { order.Add("a"); dispatcher.ExecuteInMainThread(() => order.Add("c")); });
         dispatcher.ExecuteInMainThread(() => throw new InvalidOperationException("boom"));

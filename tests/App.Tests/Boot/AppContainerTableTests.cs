@@ -1,0 +1,111 @@
+using App.Boot;
+using Common.Frame.Di;
+using Engine.Hosts.Headless;
+using Engine.Platform;
+
+namespace App.Tests.Boot;
+
+public class AppContainerTableTests
+{
+    /// <summary>
+    /// The application container's table as the game builds it: the world and the engine's services handed in
+    /// (the host picks their classes, so only their contracts are pinned), then the installer's rows in order.
+    /// </summary>
+    private static readonly string[] TABLE =
+    {
+        "given: World",
+        "given: IScreen",
+        "given: InputState",
+        "given: IPreferences",
+        "given: IResources",
+        "given: IStorage",
+        "given: ILog",
+        "given: IAudio",
+        "given: IWallClock",
+        "given: IRandom",
+        "given: IRuntime",
+        "given: IAppEvents",
+        "given: IWeb",
+        "given: INetworkReachability",
+        "given: IUrlOpener",
+        "given: EngineServices",
+        "given: IFrameClock",
+        "given: TaskRunner",
+        "given: BackgroundLoads",
+        "given: AudioClipLibrary",
+        "given: ComponentFactories",
+        "given: TemplateRegistry",
+        "given: SceneManager",
+        "given: IViewTemplates",
+        "given: JsonSerializerOptions",
+        "AppConfigProvider eager: AppConfigProvider, IAppConfigProvider",
+        "AdsService eager: AdsService, IAdsService, IAdsDebugInfo",
+        "ApplicationEventService eager: ApplicationEventService",
+        "GlobalCoroutinePlayer on request: GlobalCoroutinePlayer",
+        "MainThreadDispatcher on request: IMainThreadExecutor",
+        "NoHostPageTransport on request: IExternalCmdsTransport",
+        "ExternalCmdsService on request: IExternalCmdsService",
+        "SignalService eager: ISignalService",
+        "SystemDeviceLocale on request: IDeviceLocale",
+        "LocalizationPackage on request: LocalizationPackage",
+        "LocalizationService eager: LocalizationService, ILocalizationService",
+        "EngineCoroutineRunner eager: ICoroutineRunner",
+        "PopUpServiceContainer on request: IPopupServiceContainer",
+        "PopupService eager: PopupService, IPopupService",
+        "SceneSerivce eager: SceneSerivce",
+        "SoundService eager: SoundService",
+        "MusicService eager: MusicService",
+        "MatchPopupOpener on request: IMatchPopup",
+        "DressUpSceneLoader on request: IGameSceneLoader",
+        "GameLoopService eager: GameLoopService",
+        "ResConfig eager: IResConfig",
+        "TapFxService eager: TapFxService",
+        "PlayerProfile eager: IPlayerProfile",
+        "PlayerProgressService eager: PlayerProgressService",
+        "PlayerDollsService eager: PlayerDollsService",
+        "StaticDataService eager: StaticDataService",
+        "AssetProvider eager: IAssetProvider",
+        "LocationRewardService eager: ILocationRewardService",
+        "SaleService eager: ISaleService",
+        "ContentService eager: IContentService",
+    };
+
+    private static string Row(Registration r) => r.Owned
+        ? $"{r.Implementation.Name} {(r.Creation == Creation.Eager ? "eager" : "on request")}: {string.Join(", ", r.Contracts.Select(c => c.Name))}"
+        : $"given: {string.Join(", ", r.Contracts.Select(c => c.Name))}";
+
+    private static (HeadlessHost Host, GameSession Session) Start()
+    {
+        var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            Resources = FolderResources.ForContent(App.Tests.Gameplay.Support.RepoTables.ContentFolder, new MemoryLog()),
+        });
+        return (host, new GameSession(host.World));
+    }
+
+    [Fact]
+    public void The_game_installs_its_services_in_the_fixed_order_with_their_creation_and_contracts()
+    {
+        var (host, session) = Start();
+        using var _ = host;
+        Assert.Equal(TABLE, session.AppContainer.Registrations.Select(Row));
+    }
+
+    [Fact]
+    public void Every_eager_row_exists_once_the_container_is_built_and_the_engine_services_are_the_worlds_own()
+    {
+        var (host, session) = Start();
+        using var _ = host;
+        var app = session.AppContainer;
+        var made = new HashSet<object>(app.CreatedInstances, ReferenceEqualityComparer.Instance);
+        foreach (var row in app.Registrations.Where(r => r.Owned && r.Creation == Creation.Eager))
+            Assert.True(made.Contains(app.GetService(row.Contracts[0])!), row.Implementation.Name);
+        var engine = host.World.Service<EngineServices>();
+        Assert.NotEmpty(engine.Registered);
+        foreach (var (contract, instance) in engine.Registered)
+        {
+            Assert.Same(instance, host.World.GetService(contract));
+            Assert.Same(instance, app.GetService(contract));
+        }
+    }
+}
