@@ -10,9 +10,10 @@ namespace App.Boot;
 /// <summary>The game's entry: registers the scenes and the frame's templates, and starts the logo scene.</summary>
 public static class GameEntry
 {
-    public static GameSession Start(World world)
+    /// <param name="appBindings">Bindings laid over the installer's, as <see cref="GameSession.AppBindings"/>.</param>
+    public static GameSession Start(World world, Action<DiContainerBuilder>? appBindings = null)
     {
-        var session = new GameSession(world);
+        var session = new GameSession(world) { AppBindings = appBindings };
         GameContent.Register(session);
         world.AddSystem(session);
         session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);

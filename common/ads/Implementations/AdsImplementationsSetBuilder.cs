@@ -22,9 +22,9 @@ public static class AdsImplementations
         var context = ContextFrom(container);
         return new List<IAdsImplementation>
         {
-            new AdmobImplementation(context, sdks.Admob, sdks.Consent),
-            new KidozImplementation(context, sdks.Kidoz),
-            new VideoNetImplementation(context, sdks.VideoNet),
+            new AdmobImplementation(context, sdks.Admob, sdks.Consent, sdks.AdmobState),
+            new KidozImplementation(context, sdks.Kidoz, sdks.KidozState),
+            new VideoNetImplementation(context, sdks.VideoNet, sdks.VideoNetState),
         };
     }
 

@@ -17,8 +17,6 @@ public sealed class AdmobImplementation : IAdsImplementation
     public const string PRIORITY_ID = "admob";
     public const float WAIT_PERIOD_SECONDS = 0.5f;
 
-    /// <summary>The process-wide start state of the AdMob SDK.</summary>
-    public static readonly AdapterInitState ProcessState = new();
 
     private readonly AdapterContext _context;
     private readonly IAdmobSdk _sdk;
@@ -34,12 +32,12 @@ public sealed class AdmobImplementation : IAdsImplementation
     private readonly SingleWait _waitConsent;
     private HashSet<AdsType> _types = new();
 
-    public AdmobImplementation(AdapterContext context, IAdmobSdk sdk, IConsentSdk consent, AdapterInitState? state = null)
+    public AdmobImplementation(AdapterContext context, IAdmobSdk sdk, IConsentSdk consent, AdapterInitState state)
     {
         _context = context;
         _sdk = sdk;
         _consent = consent;
-        _state = state ?? ProcessState;
+        _state = state;
         var log = context.Log;
         _interstitial = new AdmobInterstitial(sdk, BuildRequest, log);
         _reward = new AdmobReward(sdk, BuildRequest, context.Clock, log);

@@ -13,7 +13,6 @@ public sealed class KidozImplementation : IAdsImplementation
     public const string IMPL_ID = "Kidoz";
     public const string PRIORITY_ID = "kidoz_standalone";
 
-    public static readonly AdapterInitState ProcessState = new();
 
     private readonly AdapterContext _context;
     private readonly IKidozSdk _sdk;
@@ -25,11 +24,11 @@ public sealed class KidozImplementation : IAdsImplementation
     private readonly SingleWait _waitInternet;
     private HashSet<AdsType> _types = new();
 
-    public KidozImplementation(AdapterContext context, IKidozSdk sdk, AdapterInitState? state = null)
+    public KidozImplementation(AdapterContext context, IKidozSdk sdk, AdapterInitState state)
     {
         _context = context;
         _sdk = sdk;
-        _state = state ?? ProcessState;
+        _state = state;
         _interstitial = new KidozInterstitial(sdk.Interstitial, context.Log);
         _reward = new KidozReward(sdk.Rewarded, context.Clock, context.Log);
         _banner = new KidozBanner(sdk.Banner, context.Screen, context.Log);

@@ -16,7 +16,6 @@ public sealed class VideoNetImplementation : IAdsImplementation
     public const string IMPL_ID = "VideoNet";
     public const string PRIORITY_ID = "unityads_standalone";
 
-    public static readonly AdapterInitState ProcessState = new();
 
     private readonly AdapterContext _context;
     private readonly IVideoNetSdk _sdk;
@@ -29,11 +28,11 @@ public sealed class VideoNetImplementation : IAdsImplementation
     private HashSet<AdsType> _types = new();
     private TaskHandle? _pollInitialized;
 
-    public VideoNetImplementation(AdapterContext context, IVideoNetSdk sdk, AdapterInitState? state = null)
+    public VideoNetImplementation(AdapterContext context, IVideoNetSdk sdk, AdapterInitState state)
     {
         _context = context;
         _sdk = sdk;
-        _state = state ?? ProcessState;
+        _state = state;
         _interstitial = new VideoNetInterstitial(sdk, context.Log);
         _reward = new VideoNetReward(sdk, context.Log);
         _banner = new VideoNetBanner(sdk, context.Screen, context.Log);

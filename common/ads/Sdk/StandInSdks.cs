@@ -1,3 +1,4 @@
+using Common.Ads.Networks;
 using Common.Consent;
 using Common.Consent.Sdk;
 using Common.Frame.Config;
@@ -34,6 +35,11 @@ public sealed class StandInSdks
     public StandInKidozSdk Kidoz { get; }
     public StandInVideoNetSdk VideoNet { get; }
     public StandInConsentSdk Consent { get; }
+
+    // Each SDK starts at most once in the life of the process that holds it; the adapters keep to that through these.
+    public AdapterInitState AdmobState { get; } = new();
+    public AdapterInitState KidozState { get; } = new();
+    public AdapterInitState VideoNetState { get; } = new();
 
     /// <summary>
     /// Reads the settings, lays their store settings over the app configuration's entry of the target store (before

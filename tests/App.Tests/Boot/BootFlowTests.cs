@@ -27,7 +27,11 @@ public class BootFlowTests
         });
         var session = new GameSession(host.World);
         GameContent.Register(session);
-        if (ads != null) session.AppBindings = b => b.BindInstance(ads);
+        session.AppBindings = b =>
+        {
+            QuietAdSdks.Bind(b);
+            if (ads != null) b.BindInstance(ads);
+        };
         host.World.AddSystem(session);
         session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);
         return (host, session, log);

@@ -63,7 +63,7 @@ public class BootPreloadTests : IDisposable
             BackgroundWork = work,
             Configure = h => GraphicsSetup.Install(h.World),
         });
-        using var session = GameEntry.Start(host.World);
+        using var session = GameEntry.Start(host.World, QuietAdSdks.Bind);
         var sprites = host.World.Service<SpriteLibrary>();
         BootStrapSceneView? Boot() => host.World.SceneRoot.GetInChildren<BootStrapSceneView>();
 

@@ -1,3 +1,4 @@
+using App.Tests.Gameplay.Support;
 using App.Boot;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
@@ -16,7 +17,7 @@ public class FrameEdgeTests
     private static (HeadlessHost, GameSession, SceneSerivce, IPopupService) StartInBoot()
     {
         var host = new HeadlessHost();
-        var session = new GameSession(host.World);
+        var session = new GameSession(host.World) { AppBindings = QuietAdSdks.Bind };
         GameContent.Register(session);
         host.World.AddSystem(session);
         session.Scenes.LoadScene("BootStrap");

@@ -1,3 +1,4 @@
+using App.Tests.Gameplay.Support;
 using App.Boot;
 using Common.Frame.Scenes;
 using Common.Ui.Popups;
@@ -11,7 +12,7 @@ public class SceneAndPopupTests
     private static (HeadlessHost, GameSession, SceneSerivce) StartIn(string scene)
     {
         var host = new HeadlessHost();
-        var session = new GameSession(host.World);
+        var session = new GameSession(host.World) { AppBindings = QuietAdSdks.Bind };
         host.World.AddSystem(session);
         session.Scenes.LoadScene(scene);
         host.RunFrame();

@@ -1,3 +1,4 @@
+using App.Tests.Gameplay.Support;
 using App.Boot;
 using App.Match;
 using Common.Frame.Scenes;
@@ -28,7 +29,7 @@ public sealed class RoadDriver : IDisposable
             RandomSeed = seed,
             Configure = h => GraphicsSetup.Install(h.World),
         });
-        Session = GameEntry.Start(Host.World);
+        Session = GameEntry.Start(Host.World, QuietAdSdks.Bind);
     }
 
     public string Scene => Session.Scenes.ActiveSceneName ?? "";

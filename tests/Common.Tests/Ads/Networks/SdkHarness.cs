@@ -160,7 +160,7 @@ internal sealed class SdkHarness
     public SdkHarness()
     {
         Dispatcher = World.CreateNode("MainThread").AddComponent(new MainThreadDispatcher());
-        Dispatcher.Construct(Log);
+        World.Log = Log;
         Presenter = new RecordingPresenter(MainThread);
         Store = new MobileStoreConfig
         {
