@@ -19,7 +19,7 @@ public static class AdsImplementations
     {
         var sdks = container?.TryResolve<StandInSdks>();
         if (container == null || sdks == null) return new();
-        var context = ContextFrom(container);
+        var context = ContextFrom(container, sdks);
         return new List<IAdsImplementation>
         {
             new AdmobImplementation(context, sdks.Admob, sdks.Consent, sdks.AdmobState),
@@ -28,7 +28,7 @@ public static class AdsImplementations
         };
     }
 
-    public static AdapterContext ContextFrom(DiContainer container)
+    public static AdapterContext ContextFrom(DiContainer container, StandInSdks sdks)
     {
         var world = container.Resolve<World>();
         return new AdapterContext
@@ -41,6 +41,8 @@ public static class AdsImplementations
             Reachability = container.Resolve<INetworkReachability>(),
             Screen = container.Resolve<IScreen>(),
             AppEvents = container.Resolve<IAppEvents>(),
+            CanRequestAds = sdks.Consent.CanRequestAds,
+            ExtraFormats = sdks.Settings.ExtraFormats,
         };
     }
 }

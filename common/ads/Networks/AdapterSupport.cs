@@ -35,6 +35,13 @@ public sealed class AdapterContext
     public required INetworkReachability Reachability { get; init; }
     public required IScreen Screen { get; init; }
     public required IAppEvents AppEvents { get; init; }
+    /// <summary>Says whether adverts may be requested: nothing leaves the game for a network before the consent question is answered.</summary>
+    public required Func<bool> CanRequestAds { get; init; }
+    /// <summary>Formats prepared besides those the game asks for (developer test settings).</summary>
+    public IReadOnlyCollection<AdsType> ExtraFormats { get; init; } = Array.Empty<AdsType>();
+
+    /// <summary>The formats asked for and the extra ones.</summary>
+    public HashSet<AdsType> FormatsFor(IReadOnlyList<AdsType> asked) => asked.Concat(ExtraFormats).ToHashSet();
 
     public bool IsInternetReachable => Reachability.Reachability != NetworkReachability.NotReachable;
 

@@ -67,7 +67,7 @@ public sealed class AdmobImplementation : IAdsImplementation
 
     public void Init(IReadOnlyList<AdsType> adsTypes)
     {
-        _types = adsTypes.ToHashSet();
+        _types = _context.FormatsFor(adsTypes);
         _waitInternet.Start(() => _context.IsInternetReachable, WAIT_PERIOD_SECONDS,
             () => _waitConsent.Start(_consent.CanRequestAds, WAIT_PERIOD_SECONDS, StartSdk));
     }

@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework;
 namespace Common.Ads.Networks;
 
 /// <summary>
-/// The Kidoz adapter: waits for the internet, starts the SDK once per run with the publisher's credentials, then
+/// The Kidoz adapter: waits for the internet and for the consent question to be answered, starts the SDK once per run with the publisher's credentials, then
 /// runs the interstitial, reward and banner scripts. No rewarded interstitial and no app-open adverts.
 /// </summary>
 public sealed class KidozImplementation : IAdsImplementation
@@ -22,6 +22,7 @@ public sealed class KidozImplementation : IAdsImplementation
     private readonly KidozBanner _banner;
     private readonly List<BaseAdScript> _ads = new();
     private readonly SingleWait _waitInternet;
+    private readonly SingleWait _waitConsent;
     private HashSet<AdsType> _types = new();
 
     public KidozImplementation(AdapterContext context, IKidozSdk sdk, AdapterInitState state)
@@ -33,6 +34,7 @@ public sealed class KidozImplementation : IAdsImplementation
         _reward = new KidozReward(sdk.Rewarded, context.Clock, context.Log);
         _banner = new KidozBanner(sdk.Banner, context.Screen, context.Log);
         _waitInternet = new SingleWait(context.Tasks, "Kidoz.WaitInternet");
+        _waitConsent = new SingleWait(context.Tasks, "Kidoz.WaitConsent");
     }
 
     public string ImplId => IMPL_ID;
@@ -43,8 +45,9 @@ public sealed class KidozImplementation : IAdsImplementation
 
     public void Init(IReadOnlyList<AdsType> adsTypes)
     {
-        _types = adsTypes.ToHashSet();
-        _waitInternet.Start(() => _context.IsInternetReachable, AdmobImplementation.WAIT_PERIOD_SECONDS, StartSdk);
+        _types = _context.FormatsFor(adsTypes);
+        _waitInternet.Start(() => _context.IsInternetReachable, AdmobImplementation.WAIT_PERIOD_SECONDS,
+            () => _waitConsent.Start(_context.CanRequestAds, AdmobImplementation.WAIT_PERIOD_SECONDS, StartSdk));
     }
 
     private void StartSdk()
@@ -110,6 +113,7 @@ public sealed class KidozImplementation : IAdsImplementation
     public void Dispose()
     {
         _waitInternet.Stop();
+        _waitConsent.Stop();
         _interstitial.Dispose();
         _reward.Dispose();
         _banner.Dispose();

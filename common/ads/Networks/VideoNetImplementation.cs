@@ -7,7 +7,7 @@ using Microsoft.Xna.Framework;
 namespace Common.Ads.Networks;
 
 /// <summary>
-/// The video network's adapter: waits for the internet, starts the SDK once per run with the game id and test
+/// The video network's adapter: waits for the internet and for the consent question to be answered, starts the SDK once per run with the game id and test
 /// mode of the STORE_GOOGLEPLAY settings, and takes the first of its two start signals (the completion callback,
 /// or the SDK reporting itself initialised, checked every frame) as the start.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class VideoNetImplementation : IAdsImplementation
     private readonly VideoNetBanner _banner;
     private readonly List<BaseAdScript> _ads = new();
     private readonly SingleWait _waitInternet;
+    private readonly SingleWait _waitConsent;
     private HashSet<AdsType> _types = new();
     private TaskHandle? _pollInitialized;
 
@@ -37,6 +38,7 @@ public sealed class VideoNetImplementation : IAdsImplementation
         _reward = new VideoNetReward(sdk, context.Log);
         _banner = new VideoNetBanner(sdk, context.Screen, context.Log);
         _waitInternet = new SingleWait(context.Tasks, "VideoNet.WaitInternet");
+        _waitConsent = new SingleWait(context.Tasks, "VideoNet.WaitConsent");
     }
 
     public string ImplId => IMPL_ID;
@@ -49,8 +51,9 @@ public sealed class VideoNetImplementation : IAdsImplementation
 
     public void Init(IReadOnlyList<AdsType> adsTypes)
     {
-        _types = adsTypes.ToHashSet();
-        _waitInternet.Start(() => _context.IsInternetReachable, AdmobImplementation.WAIT_PERIOD_SECONDS, StartSdk);
+        _types = _context.FormatsFor(adsTypes);
+        _waitInternet.Start(() => _context.IsInternetReachable, AdmobImplementation.WAIT_PERIOD_SECONDS,
+            () => _waitConsent.Start(_context.CanRequestAds, AdmobImplementation.WAIT_PERIOD_SECONDS, StartSdk));
     }
 
     private void StartSdk()
@@ -133,6 +136,7 @@ public sealed class VideoNetImplementation : IAdsImplementation
     public void Dispose()
     {
         _waitInternet.Stop();
+        _waitConsent.Stop();
         _pollInitialized?.Stop();
         _interstitial.Dispose();
         _reward.Dispose();

@@ -53,6 +53,9 @@ public sealed class StandInSdkSettings
 
     public Dictionary<string, StandInNetworkSettings> Networks { get; set; } = new();
     public StandInConsentSettings Consent { get; set; } = new();
+    /// <summary>Formats the networks prepare besides those the game asks for (the game asks for rewarded adverts
+    /// only); lets a developer see test banners and interstitials.</summary>
+    public List<AdsType> ExtraFormats { get; set; } = new();
     /// <summary>Advert settings laid over the target store's entry of the app configuration.</summary>
     public JsonObject? StoreConfig { get; set; }
     /// <summary>Where these settings came from, for the log.</summary>

@@ -212,4 +212,36 @@ public class KidozAndVideoNetTests
         ads.ShowReward(_ => { });
         Assert.Equal(1, backFill.ShowCount);
     }
+
+    [Theory]
+    [InlineData("Kidoz")]
+    [InlineData("VideoNet")]
+    public void The_other_networks_also_wait_for_the_consent_answer_before_they_start(string network)
+    {
+        _h.CanRequestAds = false;
+        if (network == "Kidoz") Kidoz();
+        else Video();
+        _h.Step(3);
+        Assert.False(_h.Log.Has(network + "Implementation Init"));
+        Assert.Empty(_h.Presenter.Banners);
+
+        _h.CanRequestAds = true;
+        Assert.True(_h.StepUntil(() => _h.Log.Has(network + "Implementation Init"), 1));
+    }
+
+    [Fact]
+    public void Extra_formats_of_the_developer_settings_join_the_formats_the_game_asks_for()
+    {
+        var context = _h.Context;
+        var extra = new AdapterContext
+        {
+            Tasks = context.Tasks, MainThread = context.MainThread, AppConfig = context.AppConfig, Clock = context.Clock, Log = context.Log,
+            Reachability = context.Reachability, Screen = context.Screen, AppEvents = context.AppEvents, CanRequestAds = () => true,
+            ExtraFormats = new[] { AdsType.Interstitial, AdsType.Banner },
+        };
+        var kidoz = new KidozImplementation(extra, new StandInKidozSdk(_h.Network(StandInSdkSettings.KIDOZ)), new AdapterInitState());
+        kidoz.Init(new[] { AdsType.Reward });
+        Assert.True(_h.StepUntil(() => kidoz.IsReadyForShow(AdsType.Banner) && kidoz.IsReadyForShow(AdsType.Interstitial)));
+        Assert.Equal(new[] { "Kidoz - Interstitial", "Kidoz - Reward", "Kidoz - Banner" }, kidoz.Ads.Select(a => a.ScriptName));
+    }
 }

@@ -183,7 +183,11 @@ internal sealed class SdkHarness
         Reachability = Reachability,
         Screen = Screen,
         AppEvents = AppEvents,
+        CanRequestAds = () => CanRequestAds,
     };
+
+    /// <summary>What the Kidoz and video network adapters hear from the consent question (answered by default).</summary>
+    public bool CanRequestAds = true;
 
     public static StandInNetworkSettings Filling(double loadDelay = 0.5) => new()
     {
