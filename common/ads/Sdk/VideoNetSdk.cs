@@ -79,7 +79,12 @@ public sealed class StandInVideoNetSdk : IVideoNetSdk
                 lock (_lock) _loaded.Add(placement);
                 onLoaded(placement);
             }
-            else onFailed(placement, error == StandInAdNetwork.NO_FILL_ERROR ? VideoNetLoadError.NO_FILL : VideoNetLoadError.INTERNAL_ERROR, error);
+            else onFailed(placement, error switch
+            {
+                StandInAdNetwork.NO_FILL_ERROR => VideoNetLoadError.NO_FILL,
+                StandInAdNetwork.NO_ID_ERROR => VideoNetLoadError.INVALID_ARGUMENT,
+                _ => VideoNetLoadError.INTERNAL_ERROR,
+            }, error);
         });
     }
 

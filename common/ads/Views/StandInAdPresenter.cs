@@ -55,6 +55,21 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
         root.SetParent(Node, keepWorld: false);
         _canvas = root.Get<UiCanvas>();
 
+        // The banner first: a full-screen advert covers it, so that its own marks and close button stay in sight.
+        _banner = UiBuild.Rect(root, "Banner", new Vector2(0.5f, 1), new Vector2(0, 150));
+        var rect = _banner.Get<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = Vector2.Zero;
+        UiBuild.Image(_banner, BannerBack).RaycastTarget = true;
+        AddBadge(_banner, new Vector2(0, 0.5f), new Vector2(80, 0), 0, stretchHeight: true);
+        _bannerText = Label(UiBuild.Stretch(_banner, "Text"), "", 40, Ink);
+        _bannerText.BestFit = true;
+        _bannerText.MaxSize = 48;
+        _bannerText.MinSize = 12;
+        _banner.Active = false;
+
         _window = UiBuild.Stretch(root, "FullScreenAd");
         UiBuild.Image(_window, Backdrop).RaycastTarget = true; // the game under it takes no presses
         var card = UiBuild.Rect(_window, "Card", new Vector2(0.5f, 0.5f), new Vector2(900, 1100), new Vector2(0, 40));
@@ -75,20 +90,6 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
         close.OnClick += Close;
         _closeButton = close.Node;
         _window.Active = false;
-
-        _banner = UiBuild.Rect(root, "Banner", new Vector2(0.5f, 1), new Vector2(0, 150));
-        var rect = _banner.Get<RectTransform>()!;
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.AnchoredPosition = Vector2.Zero;
-        UiBuild.Image(_banner, BannerBack).RaycastTarget = true;
-        AddBadge(_banner, new Vector2(0, 0.5f), new Vector2(80, 0), 0, stretchHeight: true);
-        _bannerText = Label(UiBuild.Stretch(_banner, "Text"), "", 40, Ink);
-        _bannerText.BestFit = true;
-        _bannerText.MaxSize = 48;
-        _bannerText.MinSize = 12;
-        _banner.Active = false;
     }
 
     private static UiText Label(Node node, string text, float size, Color color) => UiBuild.Label(node, text, size, color);
