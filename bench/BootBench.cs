@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using App.Boot;
 using App.Services;
+using App.Services.Dolls;
 using Common.Frame.Scenes;
 using Engine.Graphics;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 
 namespace Bench;
 

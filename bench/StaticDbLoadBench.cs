@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Text.Json;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace Bench;
 

@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine.Platform.Device;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 

@@ -1,4 +1,5 @@
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace Desktop;
 

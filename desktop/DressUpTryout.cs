@@ -2,9 +2,13 @@ using App.Boot;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Match;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.StaticDB;
 using Engine.Graphics.Text;
 using Engine.Hosts.Desktop;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace Desktop;
 

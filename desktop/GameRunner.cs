@@ -1,6 +1,11 @@
 using App.Boot;
 using Engine.Hosts.Desktop;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Time;
 
 namespace Desktop;

@@ -1,10 +1,16 @@
 using System.Collections;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using Common.Ads;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Tasks;
 using Engine.Ui;
 
@@ -18,10 +24,10 @@ public sealed class BootStrapSceneView : BaseSceneView
 {
     public const string LOAD_SCENE_TEXT = "Load scene: MainMenu";
 
-    public UiImage? _progressBar;
-    public UiText? _statusText;
+    internal UiImage? _progressBar;
+    internal UiText? _statusText;
     /// <summary>Pictures of the scenes the boot may open, decoded in the background while the operations run.</summary>
-    public List<string> _preloadSprites = new();
+    internal List<string> _preloadSprites = new();
     private IWaitable? _preloads;
 
     private ICoroutineRunner _coroutineRunner = null!;

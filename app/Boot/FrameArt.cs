@@ -1,5 +1,5 @@
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Resources;
 using Engine.Graphics.Text;
 using Engine.Scene;
 using Engine.Ui;
@@ -51,7 +51,7 @@ public sealed class FrameArt
     /// <summary>Preloads the pictures (see <see cref="PreloadSprites"/>) and ends when all of them are in the cache.</summary>
     public static System.Collections.IEnumerator PreloadOnePerFrame(World world, IReadOnlyList<string> paths)
     {
-        yield return Engine.Platform.Preload.All(PreloadSprites(world, paths));
+        yield return Engine.Platform.Resources.Preload.All(PreloadSprites(world, paths));
     }
 
     public Sprite? Sprite(string path) => _sprites != null && _resources != null && _resources.Exists(path) ? _sprites.Load(path) : null;

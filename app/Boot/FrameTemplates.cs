@@ -1,9 +1,10 @@
 using Common.Frame.Scenes;
-using Engine.Templates;
+using Common.Localization;
+using Common.Localization.Views;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
-using Common.Localization;
 using Engine.Scene;
+using Engine.Templates;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 

@@ -1,3 +1,4 @@
+using App.Popups;
 using Common.Frame.Di;
 using Common.Frame.Scenes;
 using Common.Frame.Templates;

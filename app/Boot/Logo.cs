@@ -2,7 +2,9 @@ using System.Collections;
 using Common.Frame.Scenes;
 using Common.SoundsService;
 using Common.Ui.Helpers;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
@@ -14,13 +16,13 @@ namespace App.Boot;
 /// <summary>The animated title: three words fly in, the glow and line fade up, the stars pop, the heart bobs.</summary>
 public sealed class LogoaAnim : Component
 {
-    public Node? _firstWord, _secondWord, _thirdWord;
-    public UiGraphic? _firstWordGlow;
-    public List<Node> _stars = new();
-    public Node? _heart;
-    public UiGraphic? _line;
-    public Node? _jails;
-    public bool _playOnAwake;
+    internal Node? _firstWord, _secondWord, _thirdWord;
+    internal UiGraphic? _firstWordGlow;
+    internal List<Node> _stars = new();
+    internal Node? _heart;
+    internal UiGraphic? _line;
+    internal Node? _jails;
+    internal bool _playOnAwake;
 
     protected override void Start()
     {
@@ -80,9 +82,9 @@ public sealed class LogoaAnim : Component
 /// <summary>A shine sweeping across the logo, a fixed step every frame.</summary>
 public sealed class Logo : Component
 {
-    public Node? _shine;
-    public float _speed = 5f;
-    public Vector2 _pos = new(-500, 0);
+    internal Node? _shine;
+    internal float _speed = 5f;
+    internal Vector2 _pos = new(-500, 0);
 
     protected override void Awake() => Place();
 
@@ -102,12 +104,12 @@ public sealed class LogoSceneView : Component
     public const string LOAD_TEXT = "Boot strap";
     public const int BOOT_BUILD_INDEX = 1;
 
-    public UiImage? _progressBar;
-    public UiText? _loadText;
-    public LogoaAnim? _logoaAnim;
-    public SceneManager? _sceneManager;
+    internal UiImage? _progressBar;
+    internal UiText? _loadText;
+    internal LogoaAnim? _logoaAnim;
+    internal SceneManager? _sceneManager;
     /// <summary>Pictures of the next scenes, decoded in the background while the title plays so the boot's frames stay short.</summary>
-    public List<string> _preloadSprites = new();
+    internal List<string> _preloadSprites = new();
 
     private IWaitable? _preloads;
 

@@ -1,7 +1,9 @@
 using App.Gameplay;
 using App.Match;
 using App.Services;
-using Engine.Platform;
+using App.Services.Dolls;
+using App.Services.StaticDB;
+using Engine.Platform.Logging;
 using Engine.Time;
 
 namespace App.Characters;

@@ -1,11 +1,14 @@
-using Engine.Templates;
 using App.Characters;
+using App.Match.Complete;
+using App.Match.MainMenu;
 using App.Popups;
+using App.Popups.Avatar;
 using Common.Frame.Di;
 using Common.Frame.Scenes;
 using Common.Frame.Templates;
 using Common.Ui.Popups;
 using Engine.Scene;
+using Engine.Templates;
 
 namespace App.Match;
 

@@ -155,10 +155,10 @@ public static class MatchUi
 /// </summary>
 public sealed class IconBesideCaption : Component
 {
-    public UiText? _caption;
-    public float _captionCentreX;
-    public float _iconSize;
-    public float _maxCaptionWidth;
+    internal UiText? _caption;
+    internal float _captionCentreX;
+    internal float _iconSize;
+    internal float _maxCaptionWidth;
 
     protected override void LateUpdate()
     {
@@ -175,7 +175,7 @@ public sealed class IconBesideCaption : Component
 public sealed class ButtonArt : Component
 {
     public const string DISABLED_PATH = "Ui/Buttons/Disabled";
-    public string _art = "Pink";
+    internal string _art = "Pink";
 
     protected override void Awake()
     {

@@ -11,9 +11,9 @@ namespace App.Match;
 /// </summary>
 public sealed class SpriteFromResource : Component
 {
-    public string _path = "";
-    public bool _whiteTint = true;
-    public Vector2? _worldSize;
+    internal string _path = "";
+    internal bool _whiteTint = true;
+    internal Vector2? _worldSize;
 
     protected override void Awake()
     {

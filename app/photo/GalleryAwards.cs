@@ -1,4 +1,6 @@
 using App.Services;
+using App.Services.Player;
+using App.Services.StaticDB;
 
 namespace App.Photo;
 

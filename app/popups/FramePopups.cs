@@ -1,10 +1,12 @@
 using System.Text;
 using System.Text.Json;
+using App.Boot;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Templates;
 
-namespace App.Boot;
+namespace App.Popups;
 
 /// <summary>The popups that need nothing beyond a popup with its close buttons.</summary>
 public static class FramePopups

@@ -1,6 +1,6 @@
 using Common.Frame.Config;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Time;
 using Microsoft.Xna.Framework;

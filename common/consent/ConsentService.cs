@@ -1,7 +1,13 @@
 using Common.Consent.Sdk;
 using Common.Frame.Di;
 using Common.Frame.Runtime;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 
 namespace Common.Consent;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 
 namespace Common.Localization;
 

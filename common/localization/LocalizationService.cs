@@ -1,6 +1,6 @@
 using System.Collections;
 using Common.Retention;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Tasks;
 
 namespace Common.Localization;

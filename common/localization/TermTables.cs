@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace Common.Localization;
 

@@ -1,4 +1,5 @@
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Resources;
 
 namespace Common.SoundsService;
 

@@ -1,5 +1,5 @@
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Device;
 
 namespace Common.Sounds;
 

@@ -1,6 +1,10 @@
 using Common.Retention;
 using Common.SoundsService;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Scene;
 
 namespace Common.Sounds;

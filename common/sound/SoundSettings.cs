@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace Common.SoundsService;
 

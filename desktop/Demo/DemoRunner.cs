@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Hosts.Desktop;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 using Microsoft.Xna.Framework;
 
 namespace Desktop.Demo;

@@ -1,6 +1,9 @@
 using Engine.Graphics;
 using Engine.Graphics.Text;
 using Engine.Hosts.Desktop;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
+using Engine.Platform.Device;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.Tweens;

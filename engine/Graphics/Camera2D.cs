@@ -1,4 +1,6 @@
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 

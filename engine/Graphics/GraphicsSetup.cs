@@ -1,5 +1,6 @@
 using Engine.Graphics.Text;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Ui;
 

@@ -1,5 +1,5 @@
 using Engine.Graphics.Rendering;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Graphics;

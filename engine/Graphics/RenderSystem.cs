@@ -1,5 +1,7 @@
 using Engine.Graphics.Rendering;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

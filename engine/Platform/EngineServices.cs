@@ -3,6 +3,13 @@ using Engine.Scene;
 using Engine.Tasks;
 using Engine.Templates;
 using Engine.Time;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 
 namespace Engine.Platform;
 

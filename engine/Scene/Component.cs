@@ -1,5 +1,5 @@
 using System.Collections;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Tasks;
 
 namespace Engine.Scene;

@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Tasks;
 using Engine.Time;
 using Engine.Tweens;

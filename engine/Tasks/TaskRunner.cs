@@ -1,5 +1,5 @@
 using System.Collections;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Time;
 

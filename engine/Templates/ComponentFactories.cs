@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Platform;
 using Engine.Scene;
 
 namespace Engine.Templates;

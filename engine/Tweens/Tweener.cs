@@ -1,4 +1,5 @@
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 

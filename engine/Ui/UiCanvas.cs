@@ -1,5 +1,5 @@
 using Engine.Graphics.Rendering;
-using Engine.Platform;
+using Engine.Platform.Device;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 

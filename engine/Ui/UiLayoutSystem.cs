@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine.Platform.Device;
 using Engine.Scene;
 
 namespace Engine.Ui;

@@ -1,5 +1,5 @@
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 
 namespace Engine.Tests;

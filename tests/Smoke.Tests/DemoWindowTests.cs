@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine.Platform.Pictures;
 using System.Diagnostics;
 using System.Text.Json;
 using Engine.Graphics;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Engine.Platform;
+using Engine.Platform.Pictures;
 
 namespace Smoke.Tests;
 

@@ -1,8 +1,10 @@
 using System.Text.Json;
 using App.Services;
 using App.Services.StaticDB.Import;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using TableExport;
+using App.Services.StaticDB;
 
 // Exports the designers' spreadsheet into content/StaticDB (see the README's developer section).
 //   TableExport [--link URL | --from DIR] [--out DIR]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using App.Services;
+using App.Services.StaticDB;
 
 namespace TableExport;
 

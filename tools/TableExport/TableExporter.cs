@@ -1,5 +1,5 @@
 using App.Services.StaticDB.Import;
-using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace TableExport;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using App.Services;
-using Engine.Platform;
+using App.Services.StaticDB;
+using Engine.Platform.Logging;
 
 namespace App.Gameplay;
 

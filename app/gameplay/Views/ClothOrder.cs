@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 
 namespace App.Gameplay;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using App.Services;
+using App.Services.StaticDB;
 using Engine.Graphics;
 using Engine.Scene;
 using Engine.Ui;

@@ -1,8 +1,9 @@
 using System.Collections;
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.StaticDB;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tasks;
 using Microsoft.Xna.Framework;

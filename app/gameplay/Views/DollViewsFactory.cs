@@ -1,12 +1,14 @@
-using System.Collections;
+using App.Gameplay;
 using App.Match;
 using App.Services;
 using App.Services.AssetBundles;
-using App.Gameplay;
+using App.Services.Dolls;
+using App.Services.StaticDB;
 using Common.Frame.Templates;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tasks;
+using System.Collections;
 
 namespace App.Gameplay;
 

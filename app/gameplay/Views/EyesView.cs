@@ -1,7 +1,8 @@
 using System.Collections;
 using App.Services;
+using App.Services.StaticDB;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;

@@ -1,5 +1,5 @@
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
@@ -14,12 +14,12 @@ namespace App.Gameplay;
 /// </summary>
 public sealed class UiArt : Component
 {
-    public string _path = "";
-    public string? _pressedPath;
+    internal string _path = "";
+    private string? _pressedPath;
     /// <summary>The colour the image takes once it has its art; white with the image's own alpha when null.</summary>
-    public Color? _tint;
+    internal Color? _tint;
     /// <summary>A stand-in (a text glyph) that is hidden once the art is there.</summary>
-    public Node? _replaces;
+    private Node? _replaces;
 
     public bool Applied { get; private set; }
 

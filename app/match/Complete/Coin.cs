@@ -1,9 +1,9 @@
+using Engine.Platform.Chance;
 using Engine.Scene;
-using Engine.Platform;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.Complete;
 
 /// <summary>
 /// One flying coin. Its picture spins about the vertical axis by swinging its horizontal scale between -1 and 1, and
@@ -13,12 +13,12 @@ public sealed class Coin : Component
 {
     public const float EDGE_SKIP = 0.25f;
 
-    public Node? _selfTransform;
-    public Node? _innerCoin;
-    public float _rotationSpeed = 5f;
-    public float _randomnessVariable = 0.8f;
-    public bool _isRightRotation;
-    public float _currentScale;
+    internal Node? _selfTransform;
+    internal Node? _innerCoin;
+    private float _rotationSpeed = 5f;
+    private float _randomnessVariable = 0.8f;
+    private bool _isRightRotation;
+    internal float _currentScale;
 
     private float _speed;
 

@@ -1,11 +1,11 @@
 using System.Collections;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.Complete;
 
 /// <summary>
 /// A stream of coins flying from one point to another, one coin every 0.1 s from a fixed pool. A request made while a
@@ -15,13 +15,13 @@ public sealed class CoinsStream : Component
 {
     public const float COIN_GAP = 0.1f;
 
-    public List<Coin> _coinsPool = new();
-    public float _streamTime = 2f;
-    public Vector2 _xInclinationRange = new(30f, 30f);
-    public Vector2 _yInclinationRange = new(30f, 30f);
-    public float _spawnRadiousVariable = 40f;
-    public float _delayBeforeFly = 0.15f;
-    public bool _isStreaming;
+    internal List<Coin> _coinsPool = new();
+    internal float _streamTime = 2f;
+    private Vector2 _xInclinationRange = new(30f, 30f);
+    private Vector2 _yInclinationRange = new(30f, 30f);
+    private float _spawnRadiousVariable = 40f;
+    private float _delayBeforeFly = 0.15f;
+    private bool _isStreaming;
 
     private IRandom _random = new SeededRandom(0);
 

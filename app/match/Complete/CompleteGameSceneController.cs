@@ -1,8 +1,12 @@
 using System.Collections;
 using App.Gameplay;
 using App.Popups;
+using App.Popups.Complete;
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.Dolls;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using Common.AssetBundles;
 using Common.Frame.Scenes;
 using Common.Frame.Templates;
@@ -10,13 +14,14 @@ using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Popups;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.Complete;
 
 /// <summary>
 /// The duel after dressing: the player's pair print against the opponent's dolls, the score bars filled by coin
@@ -26,19 +31,19 @@ public sealed class CompleteGameSceneController : BaseSceneView
 {
     public const float BOT_DOLLS_SCALE = 0.3f;
 
-    public Node? _iconVs;
-    public SpriteRenderer? _playerPairPrint;
+    internal Node? _iconVs;
+    internal SpriteRenderer? _playerPairPrint;
     /// <summary>Optional: the place the print stands on; the winner's side glides to the middle for the result.</summary>
-    public Node? _playerSide;
-    public UiProgressBar? _plPb;
-    public UiProgressBar? _botPb;
-    public Node? _counsPlayerSource;
-    public Node? _counsBotSource;
-    public CoinsStream? _coinsStream;
-    public Node? _ui;
-    public VsUiAnim? _vsUiAnim;
-    public Node? _botWpsRoot;
-    public List<Node> _botWpsList = new();
+    internal Node? _playerSide;
+    internal UiProgressBar? _plPb;
+    internal UiProgressBar? _botPb;
+    internal Node? _counsPlayerSource;
+    internal Node? _counsBotSource;
+    internal CoinsStream? _coinsStream;
+    internal Node? _ui;
+    internal VsUiAnim? _vsUiAnim;
+    internal Node? _botWpsRoot;
+    internal List<Node> _botWpsList = new();
 
     private int _botScore;
     private int _plScore;

@@ -1,6 +1,7 @@
 using App.Boot;
 using App.Gameplay;
 using App.Popups;
+using App.Popups.Complete;
 using Common.Frame.Scenes;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
@@ -9,7 +10,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.Complete;
 
 /// <summary>The results scene and the two result popups, built in code.</summary>
 public static class CompleteTemplates

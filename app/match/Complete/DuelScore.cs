@@ -1,6 +1,6 @@
-using Engine.Platform;
+using Engine.Platform.Chance;
 
-namespace App.Match;
+namespace App.Match.Complete;
 
 /// <summary>The opponent's score, shaped so that the duel agrees with the outcome the game decided at its start.</summary>
 public static class DuelScore

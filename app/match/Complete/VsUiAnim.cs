@@ -3,14 +3,14 @@ using Engine.Scene;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.Complete;
 
 /// <summary>The versus banner: the mark grows in while the two side labels slide to the middle.</summary>
 public sealed class VsUiAnim : Component
 {
-    public Node? _vs;
-    public Node? _leftLabel;
-    public Node? _rightLabel;
+    internal Node? _vs;
+    internal Node? _leftLabel;
+    internal Node? _rightLabel;
 
     public void Enable() => Node.Active = true;
 

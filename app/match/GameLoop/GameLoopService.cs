@@ -1,5 +1,9 @@
 using App.Services;
-using Engine.Platform;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.StaticDB;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
 
 namespace App.Match;
 

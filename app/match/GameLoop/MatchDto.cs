@@ -1,4 +1,6 @@
 using App.Services;
+using App.Services.Dolls;
+using App.Services.StaticDB;
 
 namespace App.Match;
 

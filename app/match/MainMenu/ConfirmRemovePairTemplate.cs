@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.MainMenu;
 
 /// <summary>
 /// The question asked before a pair leaves the podium: a compact card with a warning mark, "No" that keeps the pair

@@ -1,14 +1,15 @@
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.Player;
 using Common.Frame.Scenes;
-using Engine.Platform;
+using Engine.Platform.Storage;
 using Engine.Scene;
 using Engine.Time;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.MainMenu;
 
 /// <summary>A step that runs each time the main menu opens (rating and notification requests attach here).</summary>
 public interface IMainMenuEntryStep
@@ -19,8 +20,8 @@ public interface IMainMenuEntryStep
 /// <summary>The main menu: the podium carousel and the play button that starts a game with the shown pair.</summary>
 public sealed class MainMenuSceneView : BaseSceneView
 {
-    public PodiumManager? _podiumManager;
-    public UiButton? _challengeModeButton;
+    internal PodiumManager? _podiumManager;
+    internal UiButton? _challengeModeButton;
 
     private Tween? _playBtnTween;
     private GameLoopService? _gameLoopService;
@@ -78,7 +79,7 @@ public sealed class NewSaleItemIndicator : Component, IPointerClick
 {
     public const string SALE_DETECTED_DAY_PREFS_KEY = "com.sale.detected.day";
 
-    public Node? _icon;
+    internal Node? _icon;
 
     private IPreferences? _preferences;
     private IWallClock? _wallClock;
@@ -108,7 +109,7 @@ public sealed class NewSaleItemIndicator : Component, IPointerClick
 /// <summary>The coin balance as a plain number, following every progress save.</summary>
 public sealed class CoinsBalanceLabel : Component
 {
-    public UiText? _text;
+    internal UiText? _text;
 
     private PlayerProgressService? _progress;
 

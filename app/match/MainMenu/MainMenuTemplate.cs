@@ -1,5 +1,6 @@
 using App.Boot;
 using App.Popups;
+using App.Popups.Avatar;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Graphics;
@@ -7,7 +8,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Match;
+namespace App.Match.MainMenu;
 
 /// <summary>The main menu's tree: the podium in the world, the buttons on the interface above it.</summary>
 public static class MainMenuTemplate
@@ -134,7 +135,7 @@ public static class MainMenuTemplate
 /// <summary>Shows its target exactly while its own node is shown.</summary>
 public sealed class FollowActive : Component
 {
-    public Node? _target;
+    internal Node? _target;
 
     protected override void OnEnable()
     {
@@ -150,7 +151,7 @@ public sealed class FollowActive : Component
 /// <summary>Scales its sprite so that it covers the whole view of the camera, whatever the screen's shape.</summary>
 public sealed class CoverCamera : Component
 {
-    public Camera2D? _camera;
+    internal Camera2D? _camera;
 
     protected override void LateUpdate()
     {
@@ -166,8 +167,8 @@ public sealed class CoverCamera : Component
 /// <summary>A slow, gentle pulse that invites a tap.</summary>
 public sealed class Breathe : Component
 {
-    public float _amount = 0.06f;
-    public float _period = 1.6f;
+    private float _amount = 0.06f;
+    private float _period = 1.6f;
     private Vector3 _base;
     private float _time;
 
@@ -194,9 +195,9 @@ public sealed class Breathe : Component
 public sealed class IndicatorTrackFit : Component
 {
     public const float PADDING = 8f;
-    public Node? _indicator;
-    public Node? _root;
-    public float _maxX = 624f;
+    internal Node? _indicator;
+    internal Node? _root;
+    internal float _maxX = 624f;
 
     protected override void LateUpdate()
     {

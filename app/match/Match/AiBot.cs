@@ -1,6 +1,8 @@
 using App.Gameplay;
 using App.Services;
-using Engine.Platform;
+using App.Services.Dolls;
+using App.Services.StaticDB;
+using Engine.Platform.Chance;
 
 namespace App.Match;
 

@@ -3,7 +3,7 @@ namespace App.Match;
 /// <summary>The nicknames the computer opponent is given, one drawn per match.</summary>
 public static class AiData
 {
-    public static readonly IReadOnlyList<string> _aiNames = new[]
+    internal static readonly IReadOnlyList<string> _aiNames = new[]
     {
         "Hawk_Down", "luisRED", "Aria", "BlackRose", "Cuddlies", "Raspberry", "MisTereO", "ChallengeMine", "DarK-LiGht", "HappyLove",
         "Legend42", "ArabellaV", "HeruVim =^_^=", "Deizy", "Flex", "Minory", "Sora", "KateTiger1", "CupiDon", "MouSe98",

@@ -1,10 +1,12 @@
 using System.Collections;
 using App.Popups;
+using App.Popups.Avatar;
 using App.Services;
+using App.Services.Player;
 using Common.Sounds;
 using Common.SoundsService;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
@@ -19,10 +21,10 @@ public sealed class AvatarView : Component
     public const int FLASHES = 15;
     public const int SHUFFLE_PICTURES = 10;
 
-    public Node? _avatarPlacement;
-    public UiText? _text;
-    public Node? _dummy;
-    public readonly List<Node> _avatars = new();
+    internal Node? _avatarPlacement;
+    internal UiText? _text;
+    internal Node? _dummy;
+    internal readonly List<Node> _avatars = new();
 
     private IPlayerProfile? _playerProfile;
     private IRandom? _random;

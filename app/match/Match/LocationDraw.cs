@@ -1,5 +1,7 @@
 using App.Services;
-using Engine.Platform;
+using App.Services.StaticDB;
+using Engine.Platform.Chance;
+using Engine.Platform.Storage;
 
 namespace App.Match;
 

@@ -21,12 +21,12 @@ public sealed class LocationsScroll : Component
     public const int SHUFFLE_CLICKS = 8;
     public const string CLICK_SOUND = "choose";
 
-    public List<Node> _elements = new();
-    public float _elementWidth = 400f;
-    public Node? _content;
-    public Node? _scrollArea;
-    public bool _clamp;
-    public float _soundDelay = 0.08f;
+    internal List<Node> _elements = new();
+    internal float _elementWidth = 400f;
+    internal Node? _content;
+    internal Node? _scrollArea;
+    internal bool _clamp;
+    private float _soundDelay = 0.08f;
 
     private SoundService? _soundService;
     private Func<float> _cursorX = () => 0f;

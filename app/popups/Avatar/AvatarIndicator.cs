@@ -1,13 +1,14 @@
 using App.Services;
+using App.Services.Player;
 using Engine.Graphics;
 using Engine.Scene;
 
-namespace App.Popups;
+namespace App.Popups.Avatar;
 
 /// <summary>Shows the player's avatar wherever it is placed and follows changes of it.</summary>
 public sealed class AvatarIndicator : Component
 {
-    public Node? _avatarSlot;
+    internal Node? _avatarSlot;
 
     private IPlayerProfile? _playerProfile;
     private Node? _avatar;

@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Popups;
+namespace App.Popups.Avatar;
 
 /// <summary>Puts an avatar picture into a slot: the art from "Avatars/{n}", or a tinted disc with the number when it is missing.</summary>
 public static class AvatarPicture

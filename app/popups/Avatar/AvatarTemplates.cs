@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Popups;
+namespace App.Popups.Avatar;
 
 /// <summary>One avatar button of the list.</summary>
 public static class AvatarButtonTemplate

@@ -1,4 +1,4 @@
-namespace App.Popups;
+namespace App.Popups.Avatar;
 
 /// <summary>Which avatar pictures a player may pick: 1 and 2 always, avatar k from 3 on after 3 × (k − 2) wins.</summary>
 public static class AvatarUnlocks
@@ -7,9 +7,9 @@ public static class AvatarUnlocks
     public const int WINS_BETWEEN_UNLOCKS = 3;
     public const string AVATAR_ICON_PATH = "Ui/Avatars";
 
-    public static readonly IReadOnlyList<int> _unlockedAvatars = new[] { 1, 2 };
+    private static readonly IReadOnlyList<int> _unlockedAvatars = new[] { 1, 2 };
 
-    public static readonly IReadOnlyDictionary<int, int> _unlockTable =
+    internal static readonly IReadOnlyDictionary<int, int> _unlockTable =
         Enumerable.Range(3, AVATAR_MAX_COUNT - 2).ToDictionary(k => k, k => WINS_BETWEEN_UNLOCKS * (k - 2));
 
     public static List<int> Unlocked(int winGamesCount)

@@ -1,13 +1,14 @@
 using App.Services;
+using App.Services.Player;
 using Engine.Scene;
 using Engine.Ui;
 
-namespace App.Popups;
+namespace App.Popups.Avatar;
 
 /// <summary>Shows the player's name as typed (never read as markup) and follows changes of it.</summary>
 public sealed class PlayerNameLabel : Component
 {
-    public UiText? _text;
+    internal UiText? _text;
 
     private IPlayerProfile? _playerProfile;
 

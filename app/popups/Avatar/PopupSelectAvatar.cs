@@ -1,23 +1,25 @@
 using App.Services;
+using App.Services.Player;
 using Common.Localization;
+using Common.Localization.Views;
 using Common.Ui.Popups;
 using Engine.Graphics;
 using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;
 
-namespace App.Popups;
+namespace App.Popups.Avatar;
 
 /// <summary>One avatar of the list; locked ones ignore taps and show no picture.</summary>
 public sealed class AvatarButton : Component, IPointerClick
 {
-    public Node? _selectedGm;
+    internal Node? _selectedGm;
     /// <summary>The tick drawn over the picture; shown with <see cref="_selectedGm"/>.</summary>
-    public Node? _selectedBadge;
-    public Node? _avatarContainer;
-    public Node? _lockGm;
+    internal Node? _selectedBadge;
+    internal Node? _avatarContainer;
+    internal Node? _lockGm;
     /// <summary>How many wins open a locked avatar; written under the lock.</summary>
-    public UiText? _lockText;
+    internal UiText? _lockText;
 
     private bool _isLocked;
     private bool _isSelected;
@@ -69,9 +71,9 @@ public sealed class PopupSelectAvatar : BasePopup
     public const string HINT_KEY = "avatar.avatar_text";
     public const float SCROLL_TIME = 2.5f;
 
-    public Node? _avatarButtonPrefab;
-    public UiText? _text;
-    public UiScroll? _scrollView;
+    internal Node? _avatarButtonPrefab;
+    internal UiText? _text;
+    internal UiScroll? _scrollView;
 
     private readonly List<AvatarButton> _avatarButtons = new();
     private AvatarButton? _selectedAvatarButton;
@@ -161,11 +163,11 @@ public sealed class PopupPlayerProfile : BasePopup
 {
     public const int NAME_CHARACTER_LIMIT = 16;
 
-    public UiInput? _ifPlayerName;
-    public UiText? _totalGamesCount;
-    public UiText? _winGamesCount;
-    public UiText? _higestScore;
-    public Node? _iconSocket;
+    internal UiInput? _ifPlayerName;
+    internal UiText? _totalGamesCount;
+    internal UiText? _winGamesCount;
+    internal UiText? _higestScore;
+    internal Node? _iconSocket;
 
     private IPlayerProfile? _playerProfile;
     private Node? _avatar;

@@ -1,16 +1,17 @@
 using Common.Ads;
 using Common.Localization;
+using Common.Localization.Views;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace App.Popups;
+namespace App.Popups.Complete;
 
 /// <summary>
 /// The result of a game with its coins. A rewarded advert doubles them: once it is earned the label counts up to
@@ -22,13 +23,13 @@ public sealed class PopupComplete : BasePopup
     public const float NO_THANKS_DELAY = 4f;
     public const float COUNT_UP_TIME = 3f;
 
-    public UiText? _rewardedCoinsLabel;
-    public UiText? _rewardedCoinsForAdsLabel;
-    public UiButton? _btnShowReward;
-    public UiButton? _btnNoThanks;
-    public UiGraphic? _noThanksGraphic;
-    public Node? _challengeForm;
-    public UiButton? _nextButton;
+    internal UiText? _rewardedCoinsLabel;
+    internal UiText? _rewardedCoinsForAdsLabel;
+    internal UiButton? _btnShowReward;
+    internal UiButton? _btnNoThanks;
+    internal UiGraphic? _noThanksGraphic;
+    internal Node? _challengeForm;
+    internal UiButton? _nextButton;
 
     private int _rewardedCoins;
     private IAdsService? _adsService;

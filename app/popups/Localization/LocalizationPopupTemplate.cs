@@ -1,10 +1,11 @@
-using Engine.Templates;
 using App.Popups.Settings;
 using Common.Frame.Templates;
 using Common.Localization;
+using Common.Localization.Views;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Scene;
+using Engine.Templates;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 using static App.Boot.FrameTemplates;

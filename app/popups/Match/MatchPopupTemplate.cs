@@ -1,6 +1,7 @@
 using App.Boot;
 using App.Match;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Scene;

@@ -1,11 +1,13 @@
 using System.Collections;
 using App.Match;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Popups;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Storage;
 using Engine.Scene;
 using Engine.Tweens;
 using Engine.Ui;
@@ -21,10 +23,10 @@ public sealed class PopupGenerateMatch : BasePopup
 {
     public const float RAISED_PANEL_Y = 160f;
 
-    public List<AvatarView> _avatars = new();
-    public Node? _avatarsPanel;
-    public UiButton? _playButton;
-    public LocationsScroll? _locationsScroll;
+    internal List<AvatarView> _avatars = new();
+    internal Node? _avatarsPanel;
+    internal UiButton? _playButton;
+    internal LocationsScroll? _locationsScroll;
 
     private MatchDto? _matchDto;
     private IPreferences? _preferences;
@@ -142,7 +144,7 @@ public sealed class PopupGenerateMatch : BasePopup
 /// <summary>The strip's drag surface: pointer down and up go to the strip.</summary>
 public sealed class LocationsScrollArea : Component, IPointerDown, IPointerUp
 {
-    public LocationsScroll? _scroll;
+    internal LocationsScroll? _scroll;
 
     public void OnPointerDown(PointerEventData e) => _scroll?.Pressed();
 

@@ -1,12 +1,14 @@
-using Engine.Templates;
-using Common.Frame.Templates;
 using Common.Consent;
+using Common.Consent.Views;
+using Common.Frame.Templates;
 using Common.Localization;
+using Common.Localization.Views;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Scene;
+using Engine.Templates;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 using static App.Boot.FrameTemplates;

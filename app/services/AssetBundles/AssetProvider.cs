@@ -1,7 +1,9 @@
 using App.Gameplay;
+using App.Services.StaticDB;
 using Common.AssetBundles;
 using Common.Frame.Templates;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Resources;
 using Engine.Scene;
 
 namespace App.Services.AssetBundles;

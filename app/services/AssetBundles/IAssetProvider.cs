@@ -1,4 +1,5 @@
 using App.Gameplay;
+using App.Services.StaticDB;
 using Engine.Scene;
 
 namespace App.Services.AssetBundles;

@@ -1,4 +1,8 @@
-using Engine.Platform;
+using App.Services.Player;
+using App.Services.Saves;
+using App.Services.StaticDB;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Services;
 

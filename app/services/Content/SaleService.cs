@@ -1,5 +1,9 @@
 using System.Text.Json.Serialization;
-using Engine.Platform;
+using App.Services.Saves;
+using App.Services.StaticDB;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 using Engine.Time;
 
 namespace App.Services;

@@ -1,7 +1,9 @@
 using App.Gameplay;
-using Engine.Platform;
+using App.Services.StaticDB;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
 
-namespace App.Services;
+namespace App.Services.Dolls;
 
 /// <summary>The live form of a pair during a game: one doll per model, and the pair's score in a location.</summary>
 public sealed class DollsSet

@@ -1,4 +1,6 @@
-namespace App.Services;
+using App.Services.StaticDB;
+
+namespace App.Services.Dolls;
 
 /// <summary>The stored form of one pair: its id (also its print's file name) and the character of each model.</summary>
 public sealed class DollsSetDto

@@ -1,7 +1,10 @@
 using System.Text;
-using Engine.Platform;
+using App.Services.Saves;
+using App.Services.StaticDB;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
-namespace App.Services;
+namespace App.Services.Dolls;
 
 /// <summary>The player's pairs, saved under "com.playerdolls.list", and the folder of their print pictures.</summary>
 public sealed class PlayerDollsService

@@ -1,6 +1,9 @@
-using Engine.Platform;
+using App.Services.Saves;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
-namespace App.Services;
+namespace App.Services.Player;
 
 public sealed class PlayerProfileData
 {

@@ -1,6 +1,7 @@
+using App.Services.StaticDB;
 using System.Text.Json.Serialization;
 
-namespace App.Services;
+namespace App.Services.Player;
 
 /// <summary>Award state of a location; stored in one byte.</summary>
 public enum GameplayRewardStateId : byte

@@ -1,6 +1,9 @@
-using Engine.Platform;
+using App.Services.Saves;
+using App.Services.StaticDB;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
-namespace App.Services;
+namespace App.Services.Player;
 
 /// <summary>Keeps <see cref="PlayerProgress"/> under "Com.Player.Progress". Loads itself when made.</summary>
 public sealed class PlayerProgressService

@@ -1,8 +1,12 @@
 using App.Match;
+using App.Services.Player;
+using App.Services.Saves;
+using App.Services.StaticDB;
 using Common.Frame.Di;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
-namespace App.Services;
+namespace App.Services.Rewards;
 
 public interface ILocationRewardService
 {

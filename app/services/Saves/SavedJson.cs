@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Common.Frame.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
-namespace App.Services;
+namespace App.Services.Saves;
 
 public enum SavedReadResult
 {

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>One cloth item of one doll model, as the tables describe it.</summary>
 public sealed class ClothDto : IContentItem

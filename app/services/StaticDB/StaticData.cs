@@ -1,7 +1,8 @@
 using Common.Frame.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>The content tables. Read-only after loading, except the ownership flags on cloth records.</summary>
 public sealed class StaticData

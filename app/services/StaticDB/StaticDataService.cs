@@ -1,11 +1,14 @@
 using App.Services.StaticDB.Import;
 using Common.Frame.Json;
 using Common.Frame.Runtime;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Web;
 using Engine.Tasks;
 using Microsoft.Extensions.DependencyInjection;
 
-namespace App.Services;
+namespace App.Services.StaticDB;
 
 /// <summary>Owns the current tables. Readers fetch <see cref="StaticData"/> again after a reload.</summary>
 public sealed class StaticDataService

@@ -1,7 +1,7 @@
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>
 /// Serves every prepared format from the studio's own promotion windows; nothing needs loading, so a prepared

@@ -1,9 +1,10 @@
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>The link button's colour for one store.</summary>
 public sealed record CrossPromoBtnColor(StoreId _storeId, Color _clr);

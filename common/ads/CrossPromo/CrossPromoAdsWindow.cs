@@ -1,9 +1,11 @@
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Web;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>An image slot of a promotion window and the kind of picture it takes.</summary>
 public sealed class CrossPromoImageSlot

@@ -1,7 +1,7 @@
 using Common.Frame.Config;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>A promotion banner across the screen edge; its height is set in canvas units.</summary>
 public class CrossPromoAdsWindowBanner : CrossPromoAdsWindow

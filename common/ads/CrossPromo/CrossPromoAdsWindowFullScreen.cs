@@ -1,8 +1,8 @@
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Tweens;
 
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>
 /// A full-screen promotion window: the background fades in, a progress bar fills over the window's time (real

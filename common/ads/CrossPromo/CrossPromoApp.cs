@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>One of the studio's other games that a promotion window shows.</summary>
 public sealed class CrossPromoApp

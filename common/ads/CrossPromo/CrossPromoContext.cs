@@ -1,8 +1,10 @@
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Time;
 
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>A picture decoded for a promotion window's image slot.</summary>
 public sealed record CrossPromoPicture(int Width, int Height, object Image);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>
 /// Picks a text for the device language from dictionaries keyed by language code (en, pt-BR, zh-Hans...),

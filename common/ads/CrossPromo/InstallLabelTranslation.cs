@@ -1,4 +1,4 @@
-namespace Common.Ads;
+namespace Common.Ads.CrossPromo;
 
 /// <summary>The word on the promotion link buttons, in the device language, with its own dictionary.</summary>
 public static class InstallLabelTranslation

@@ -1,12 +1,19 @@
+using Common.Ads.CrossPromo;
 using Common.Ads.Networks;
 using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Di;
 using Common.Frame.Runtime;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Scene;
 
-namespace Common.Ads;
+namespace Common.Ads.Implementations;
 
 /// <summary>The outside ad networks of this build, in their order (AdMob, Kidoz, the video network).</summary>
 public static class AdsImplementations

@@ -1,10 +1,10 @@
 using System.Collections;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Tasks;
 
-namespace Common.Ads;
+namespace Common.Ads.Implementations;
 
 /// <summary>
 /// The base of a network's per-format script. Network callbacks arrive on other threads and always go through

@@ -1,6 +1,6 @@
-using Engine.Platform;
+using Engine.Platform.Logging;
 
-namespace Common.Ads;
+namespace Common.Ads.Implementations;
 
 /// <summary>A script with a name whose log lines read "Script - text".</summary>
 public abstract class BaseLogScript

@@ -1,5 +1,12 @@
+using Common.Ads.Implementations;
 using Common.Ads.Sdk;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Microsoft.Xna.Framework;
 
 namespace Common.Ads.Networks;

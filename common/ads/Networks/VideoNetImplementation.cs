@@ -1,6 +1,13 @@
 using System.Collections;
+using Common.Ads.Implementations;
 using Common.Ads.Sdk;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Tasks;
 using Microsoft.Xna.Framework;
 

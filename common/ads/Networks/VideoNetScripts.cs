@@ -1,7 +1,14 @@
+using Common.Ads.Implementations;
 using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Tasks;
 using Microsoft.Xna.Framework;
 

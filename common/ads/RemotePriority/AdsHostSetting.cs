@@ -1,8 +1,9 @@
 using System.Net;
 using System.Text.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
-namespace Common.Ads;
+namespace Common.Ads.RemotePriority;
 
 /// <summary>
 /// The ads server's address and the studio's site, read from the setting resource "RemotePriority/adsHost"

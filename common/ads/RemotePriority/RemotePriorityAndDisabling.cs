@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Text;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Tasks;
 using Engine.Time;
 
-namespace Common.Ads;
+namespace Common.Ads.RemotePriority;
 
 /// <summary>Where this store's priority file comes from: the download link and the shipped fallback.</summary>
 public sealed record RemotePriorityLinks(string? DownloadLink, string? FallbackResourcePath);

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Common.Ads;
+namespace Common.Ads.RemotePriority;
 
 /// <summary>The priority file: the PriorityIds of the networks that may serve, highest priority first.</summary>
 public sealed class RemotePriorityInfoFile

@@ -1,6 +1,6 @@
 using Common.Frame.Config;
 
-namespace Common.Ads;
+namespace Common.Ads.RemotePriority;
 
 /// <summary>The priority file's download link and file names for a store.</summary>
 public sealed class RemotePriorityUriProvider

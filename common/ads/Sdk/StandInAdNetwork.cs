@@ -1,5 +1,11 @@
 using Common.Frame.Runtime;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 
 namespace Common.Ads.Sdk;
 

@@ -1,11 +1,12 @@
+using Common.Ads.CrossPromo;
 using Engine.Graphics;
 using Engine.Graphics.Text;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.Views;
 
 /// <summary>
 /// Builds the cross-promotion view with its windows: full-screen windows for the reward, the rewarded

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.Views;
 
 /// <summary>
 /// Where a screen element goes to keep clear of the unsafe edges and of the banner. Offsets are in canvas units

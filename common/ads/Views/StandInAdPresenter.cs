@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace Common.Ads;
+namespace Common.Ads.Views;
 
 /// <summary>
 /// Draws the stand-in networks' adverts above everything in the game: an opaque full-screen window and a banner

@@ -6,7 +6,7 @@ using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
-namespace Common.Consent;
+namespace Common.Consent.Views;
 
 /// <summary>
 /// The consent form of the desktop consent SDK: plain words for a parent, and two answers, personalised or

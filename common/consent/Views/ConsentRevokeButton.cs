@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Engine.Ui;
 
-namespace Common.Consent;
+namespace Common.Consent.Views;
 
 /// <summary>
 /// The privacy button: shown exactly while the consent service wants a way back to the consent form; a press

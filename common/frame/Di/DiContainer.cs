@@ -1,5 +1,5 @@
 using System.Reflection;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Microsoft.Extensions.DependencyInjection;
 

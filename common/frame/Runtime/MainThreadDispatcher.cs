@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 
 namespace Common.Frame.Runtime;

@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine.Platform.Web;
 
 namespace Common.Frame.Runtime;
 

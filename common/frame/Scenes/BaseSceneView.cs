@@ -17,7 +17,7 @@ public abstract class BaseSceneView : Component
     protected IPopupService _popupService = null!;
     private InputState? _input;
 
-    public UiButton? _closeButton;
+    internal UiButton? _closeButton;
 
     public void Construct(SceneSerivce sceneSerivce, IPopupService popupService, InputState input)
     {

@@ -15,9 +15,9 @@ public sealed class InitProcessor
     private ICoroutineRunner? _coroutineRunner;
     private UiImage? _progressBar;
     private UiText? _text;
-    private readonly Engine.Platform.ILog? _log;
+    private readonly Engine.Platform.Logging.ILog? _log;
 
-    public InitProcessor(Engine.Platform.ILog? log = null) => _log = log;
+    public InitProcessor(Engine.Platform.Logging.ILog? log = null) => _log = log;
 
     public IReadOnlyList<InitOperation> Operations => _initOperations;
 
@@ -46,7 +46,7 @@ public sealed class InitProcessor
             var operation = _initOperations[i];
             // A failing step is logged and the boot goes on: each service falls back to its defaults.
             try { operation.Action?.Invoke(); }
-            catch (Exception e) { _log?.Write(Engine.Platform.LogLevel.Error, $"InitProcessor: '{operation.Text}' failed: {e}"); }
+            catch (Exception e) { _log?.Write(Engine.Platform.Logging.LogLevel.Error, $"InitProcessor: '{operation.Text}' failed: {e}"); }
             yield return null;
             Step(i / (float)n, operation.Text);
             yield return null;

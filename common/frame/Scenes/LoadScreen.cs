@@ -9,7 +9,7 @@ public class LoadScreen : Component
     private bool _isShowed;
 
     /// <summary>The node made visible while the overlay shows; this node when not set.</summary>
-    public Node? _overlay;
+    internal Node? _overlay;
 
     public bool IsShowed => _isShowed;
 

@@ -1,5 +1,6 @@
 using Common.Frame.Runtime;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Resources;
 using Engine.Scene;
 
 namespace Common.Frame.Scenes;

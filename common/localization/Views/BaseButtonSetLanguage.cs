@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Engine.Ui;
 
-namespace Common.Localization;
+namespace Common.Localization.Views;
 
 /// <summary>A language button without sound: a click sets its language; <see cref="UpdateView"/> marks the current one.</summary>
 public class BaseButtonSetLanguage : Component, IPointerClick

@@ -1,7 +1,7 @@
 using Common.Sounds;
 using Common.SoundsService;
 
-namespace Common.Localization;
+namespace Common.Localization.Views;
 
 /// <summary>A language button with the click sound; while shown it marks itself when its language is the current one.</summary>
 public sealed class ButtonSetLanguage : BaseButtonSetLanguage

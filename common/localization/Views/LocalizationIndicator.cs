@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Common.Localization;
+namespace Common.Localization.Views;
 
 /// <summary>Shows, of its objects, only those made for the current language.</summary>
 public sealed class LocalizationIndicator : Component

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine.Templates;
 
-namespace Common.Localization;
+namespace Common.Localization.Views;
 
 /// <summary>The language views known to JSON templates.</summary>
 public static class LocalizationViewFactories

@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Engine.Ui;
 
-namespace Common.Localization;
+namespace Common.Localization.Views;
 
 /// <summary>
 /// Keeps the <see cref="UiText"/> of its node in the current language: the text of <see cref="Key"/>, with

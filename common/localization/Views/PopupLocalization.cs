@@ -1,7 +1,7 @@
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Chance;
 
-namespace Common.Localization;
+namespace Common.Localization.Views;
 
 /// <summary>
 /// The language popup's view: on start it brings out the button of the device's language among its

@@ -1,5 +1,5 @@
 using Common.SoundsService;
-using Engine.Platform;
+using Engine.Platform.Chance;
 
 namespace Common.Sounds.MusicController;
 

@@ -1,4 +1,5 @@
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Ui;
 

@@ -9,14 +9,14 @@ namespace Common.Ui.Helpers;
 /// <summary>A bar drawn by scaling an object between an empty and a full scale, with optional number labels.</summary>
 public sealed class ProgressBar : Component
 {
-    public Node? _stamina;
+    internal Node? _stamina;
     /// <summary>Label in the world canvas; optional.</summary>
-    public UiText? _textMeshWorld;
+    internal UiText? _textMeshWorld;
     /// <summary>Label in the screen canvas; optional.</summary>
-    public UiText? _textCanvas;
-    public Vector3 _emptyStaminaScale = Vector3.One;
-    public Vector3 _fullStaminaScale = Vector3.One;
-    public int _currentValue;
+    internal UiText? _textCanvas;
+    internal Vector3 _emptyStaminaScale = Vector3.One;
+    internal Vector3 _fullStaminaScale = Vector3.One;
+    private int _currentValue;
 
     private Tween? _scaleTween;
     private Tween? _labelTween;

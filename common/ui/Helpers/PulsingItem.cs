@@ -7,10 +7,10 @@ namespace Common.Ui.Helpers;
 /// <summary>Breathes the object's scale between two sizes for as long as it is enabled.</summary>
 public sealed class PulsingItem : Component
 {
-    public Vector3 _startScale = Vector3.One;
-    public Vector3 _targetScale = new(1.2f);
-    public float _time = 0.75f;
-    public bool _useUnscaledTime;
+    internal Vector3 _startScale = Vector3.One;
+    internal Vector3 _targetScale = new(1.2f);
+    internal float _time = 0.75f;
+    internal bool _useUnscaledTime;
 
     private Tween? _pulse;
 
@@ -34,7 +34,7 @@ public sealed class PulsingItem : Component
 /// <summary>Turns the object about its forward axis at a steady speed (degrees per second).</summary>
 public sealed class RotatingItem : Component
 {
-    public float _speed = 5f;
+    internal float _speed = 5f;
 
     private Vector3 _rotation;
 

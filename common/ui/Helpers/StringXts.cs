@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Microsoft.Xna.Framework;
 
 namespace Common.Ui.Helpers;

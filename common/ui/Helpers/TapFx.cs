@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
@@ -14,8 +14,8 @@ public sealed class TapFxService : Component
 {
     private const float FX_LIFETIME = 1f;
 
-    public List<TapFx> _fxPool = new();
-    public List<TapFx> _activeFxs = new();
+    internal List<TapFx> _fxPool = new();
+    internal List<TapFx> _activeFxs = new();
     private bool _isPressed;
     private InputState? _input;
     private IRandom? _random;
@@ -72,9 +72,9 @@ public sealed class TapFxService : Component
 /// <summary>One tap burst: a flash and sparks that fade while the effect grows and turns a quarter each time.</summary>
 public sealed class TapFx : Component
 {
-    public UiImage? _img;
-    public List<UiImage> _imgs = new();
-    public float _zAngle;
+    internal UiImage? _img;
+    internal List<UiImage> _imgs = new();
+    private float _zAngle;
 
     public void Play()
     {

@@ -7,11 +7,11 @@ namespace Common.Ui.Helpers;
 /// <summary>Press feedback: the item shrinks while the pointer holds it down and springs back on release, exit or click.</summary>
 public sealed class TweenButton : Component, IPointerDown, IPointerUp, IPointerExit, IPointerClick
 {
-    public float _pressedLocalScaleFactor = 0.9f;
+    private float _pressedLocalScaleFactor = 0.9f;
     /// <summary>The object that is scaled; this node when not set.</summary>
-    public Node? _tweenItem;
+    internal Node? _tweenItem;
     /// <summary>When set, the effect follows only while this button is interactable.</summary>
-    public UiButton? _button;
+    internal UiButton? _button;
 
     private Node Item => _tweenItem ?? Node;
 

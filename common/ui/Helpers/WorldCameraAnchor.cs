@@ -9,15 +9,15 @@ public sealed class WorldCameraAnchor : Component
 {
     private const float RATIO_EPSILON = 0.001f;
 
-    public AnchorId _anchorId = AnchorId.MiddleCenter;
-    public Camera2D? _camera;
+    internal AnchorId _anchorId = AnchorId.MiddleCenter;
+    internal Camera2D? _camera;
     // Far from any real ratio, so the first frame always places the object.
-    public float _lastScreenRatio = 15478f;
-    public AnchorId _lastAnchorId;
+    private float _lastScreenRatio = 15478f;
+    private AnchorId _lastAnchorId;
 
     protected override void Update()
     {
-        var screen = World.GetService<Engine.Platform.IScreen>();
+        var screen = World.GetService<Engine.Platform.Device.IScreen>();
         if (_camera == null || screen == null || screen.Height <= 0) return;
         float ratio = screen.Width / (float)screen.Height;
         if (MathF.Abs(ratio - _lastScreenRatio) <= RATIO_EPSILON && _anchorId == _lastAnchorId) return;

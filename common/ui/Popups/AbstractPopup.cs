@@ -12,10 +12,10 @@ public abstract class AbstractPopup : Component
     protected bool _isReadyToClose;
     private Action<PopupCloseResult>? _closeCallback;
 
-    public UiButton? _escapeNativeBtn;
-    public UiButton? _returnNativeBtn;
-    public BasePopupCloseButton? _defaultCloseButton;
-    public BasePopupCloseButton? _returnCloseButton;
+    internal UiButton? _escapeNativeBtn;
+    internal UiButton? _returnNativeBtn;
+    internal BasePopupCloseButton? _defaultCloseButton;
+    internal BasePopupCloseButton? _returnCloseButton;
 
     public virtual bool IsReadyToClose => _isReadyToClose;
 

@@ -12,15 +12,15 @@ namespace Common.Ui.Popups;
 /// <summary>The animated popup: its root slides up from below while the backdrop darkens, then its items pop in.</summary>
 public class BasePopup : AbstractPopup
 {
-    public float _showHideTime = 0.4f;
-    public Vector3 _hiddenLocalPosition = new(0, -1500, 0);
-    public UiGraphic? _bgBlackImage;
-    public float _bgShowedAlphaValue = 0.85f;
-    public Node? _rootTransform;
-    public List<Node> _showByTweenItems = new();
-    public float _sequentiallyTweenDelay;
-    public float _itemsShowHideTime;
-    public bool _isNeedToWaitForPopupShowing = true;
+    private float _showHideTime = 0.4f;
+    private Vector3 _hiddenLocalPosition = new(0, -1500, 0);
+    internal UiGraphic? _bgBlackImage;
+    internal float _bgShowedAlphaValue = 0.85f;
+    internal Node? _rootTransform;
+    internal List<Node> _showByTweenItems = new();
+    internal float _sequentiallyTweenDelay;
+    internal float _itemsShowHideTime;
+    private bool _isNeedToWaitForPopupShowing = true;
 
     private ICoroutineRunner? _coroutineRunner;
 

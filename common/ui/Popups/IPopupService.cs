@@ -24,7 +24,7 @@ public interface IPopupServiceContainer
 /// <summary>The popup layer's view: a canvas drawn over every scene, with the node popups are placed under.</summary>
 public sealed class PopUpServiceContainer : Component, IPopupServiceContainer
 {
-    public Node? _popupsSceneWp;
+    internal Node? _popupsSceneWp;
 
     public Node PopupsSceneWp => _popupsSceneWp ?? Node;
     public Node Canvas => Node;

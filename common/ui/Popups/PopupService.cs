@@ -1,7 +1,9 @@
 using Common.Frame.Di;
 using Common.Frame.Runtime;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Templates;
 using Microsoft.Xna.Framework.Input;

@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine.Platform.Pictures;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Graphics.Rendering;

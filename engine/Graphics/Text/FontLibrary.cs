@@ -1,4 +1,5 @@
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using FontStashSharp;
 
 namespace Engine.Graphics.Text;

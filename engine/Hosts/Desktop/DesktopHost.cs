@@ -1,6 +1,12 @@
 using Engine.Graphics;
 using Engine.Graphics.Rendering;
 using Engine.Input;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.Time;

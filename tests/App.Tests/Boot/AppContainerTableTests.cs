@@ -2,6 +2,8 @@ using App.Boot;
 using Common.Frame.Di;
 using Engine.Hosts.Headless;
 using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace App.Tests.Boot;
 

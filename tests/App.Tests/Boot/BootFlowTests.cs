@@ -1,10 +1,13 @@
 using App.Boot;
 using App.Services;
+using App.Services.Dolls;
 using App.Tests.Gameplay.Support;
 using Common.Ads;
 using Common.Frame.Scenes;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 
 namespace App.Tests.Boot;
 

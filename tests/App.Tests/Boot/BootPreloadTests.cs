@@ -1,10 +1,15 @@
 using App.Boot;
 using App.Services;
+using App.Services.Dolls;
 using App.Tests.Gameplay.Support;
 using Common.Frame.Scenes;
 using Engine.Graphics;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Microsoft.Xna.Framework;
 
 namespace App.Tests.Boot;

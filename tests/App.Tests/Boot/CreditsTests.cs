@@ -1,7 +1,9 @@
 using System.Text.Json;
 using App.Boot;
+using App.Popups;
 using App.Tests.Gameplay.Support;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace App.Tests.Boot;
 
@@ -32,7 +34,7 @@ public class CreditsTests
     public void A_missing_or_broken_manifest_leaves_the_list_empty_and_says_why(string? text, string said)
     {
         var log = new MemoryLog();
-        var resources = new Engine.Platform.MemoryResources(log);
+        var resources = new Engine.Platform.Resources.MemoryResources(log);
         if (text != null) resources.Add(FramePopups.LICENCE_MANIFEST_PATH, text);
         Assert.Equal("", FramePopups.CreditsList(resources, log));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(said));

@@ -1,5 +1,5 @@
-using App.Tests.Gameplay.Support;
 using App.Boot;
+using App.Tests.Gameplay.Support;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
 using Common.Ui.Helpers;

@@ -1,5 +1,5 @@
-using App.Tests.Gameplay.Support;
 using App.Boot;
+using App.Tests.Gameplay.Support;
 using Common.Frame.Scenes;
 using Common.Ui.Popups;
 using Engine.Hosts.Headless;
@@ -93,7 +93,7 @@ public class SceneAndPopupTests
         Assert.True(host.RunUntil(() => session.Scenes.ActiveSceneName == "CreateCharacter", 100));
         host.RunFrames(3);
         var order = new List<string>();
-        ((Engine.Platform.IUnloadNotifier)host.Resources).OnUnloadUnused += () => order.Add("unload@" + host.Runtime.CollectCount);
+        ((Engine.Platform.Resources.IUnloadNotifier)host.Resources).OnUnloadUnused += () => order.Add("unload@" + host.Runtime.CollectCount);
         int collects = host.Runtime.CollectCount;
 
         scenes.LoadScene(SceneId.Gallery, false);

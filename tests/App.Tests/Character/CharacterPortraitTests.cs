@@ -1,7 +1,10 @@
 using App.Characters;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.StaticDB;
 using App.Tests.EndToEnd;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Tests.Characters;
 

@@ -1,10 +1,15 @@
 using App.Characters;
 using App.Match;
 using App.Popups;
+using App.Popups.Avatar;
 using App.Services;
-using Engine.Platform;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.StaticDB;
+using Engine.Platform.Chance;
+using Engine.Platform.Storage;
 using Engine.Time;
-using static App.Services.ClothGroupId;
+using static App.Services.StaticDB.ClothGroupId;
 
 namespace App.Tests.Characters;
 
@@ -44,7 +49,7 @@ public class CharacterRulesTests
         _controller.OnDollSetChanged += () => _changes++;
     }
 
-    private App.Services.Character C(CharacterId id) => _data.StaticData.Characters[id];
+    private App.Services.StaticDB.Character C(CharacterId id) => _data.StaticData.Characters[id];
 
     [Fact]
     public void Tapping_a_character_twice_leaves_the_selection_empty()

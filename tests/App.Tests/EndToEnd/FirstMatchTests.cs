@@ -2,7 +2,9 @@ using App.Characters;
 using App.Match;
 using App.Popups;
 using App.Services;
-using Engine.Platform;
+using App.Services.Player;
+using App.Services.StaticDB;
+using Engine.Platform.Storage;
 
 namespace App.Tests.EndToEnd;
 

@@ -1,8 +1,14 @@
 using App.Match;
+using App.Match.MainMenu;
 using App.Popups;
+using App.Popups.Avatar;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.StaticDB;
 using Common.Ui.Popups;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 using Microsoft.Xna.Framework;
 
 namespace App.Tests.EndToEnd;

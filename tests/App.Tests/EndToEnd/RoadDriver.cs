@@ -1,10 +1,12 @@
-using App.Tests.Gameplay.Support;
 using App.Boot;
 using App.Match;
+using App.Tests.Gameplay.Support;
 using Common.Frame.Scenes;
 using Engine.Graphics;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

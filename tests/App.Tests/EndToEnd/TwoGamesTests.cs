@@ -1,11 +1,17 @@
 using App.Characters;
 using App.Match;
+using App.Match.Complete;
+using App.Match.MainMenu;
 using App.Popups;
+using App.Popups.Complete;
 using App.Services;
-using Common.Frame.Scenes;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.StaticDB;
 using Common.Frame.Json;
+using Common.Frame.Scenes;
 using Common.Ui.Helpers;
-using Engine.Platform;
+using Engine.Platform.Storage;
 using Engine.Scene;
 
 namespace App.Tests.EndToEnd;

@@ -1,5 +1,6 @@
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Services;
+using App.Services.StaticDB;
 using Engine.Graphics;
 using Engine.Hosts.Headless;
 using Microsoft.Xna.Framework;

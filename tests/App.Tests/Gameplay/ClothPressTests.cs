@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
 using Microsoft.Xna.Framework;
 

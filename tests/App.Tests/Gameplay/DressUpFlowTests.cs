@@ -2,9 +2,10 @@ using App.Gameplay.Scenes.GameplayDressUp;
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Popups.PurchaseItem;
 using App.Services;
+using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Pictures;
 using Microsoft.Xna.Framework;
 
 namespace App.Tests.Gameplay;

@@ -1,5 +1,6 @@
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Services;
+using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
 
 namespace App.Tests.Gameplay;

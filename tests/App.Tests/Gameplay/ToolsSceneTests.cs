@@ -2,6 +2,7 @@ using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
 using App.Popups.PurchaseItem;
 using App.Services;
+using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
 using Microsoft.Xna.Framework;
 

@@ -2,8 +2,9 @@ using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups.PurchaseItem;
 using App.Services;
+using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Ui;
 
 namespace App.Tests.Gameplay;

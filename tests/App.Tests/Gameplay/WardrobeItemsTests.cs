@@ -2,6 +2,7 @@ using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Services;
+using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
 
 namespace App.Tests.Gameplay;

@@ -1,6 +1,7 @@
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups.PurchaseItem;
 using App.Services;
+using App.Services.StaticDB;
 using App.Tests.Gameplay.Support;
 using Common.Ui.Popups;
 

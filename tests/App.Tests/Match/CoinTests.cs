@@ -1,5 +1,6 @@
 using App.Match;
-using Engine.Platform;
+using App.Match.Complete;
+using Engine.Platform.Chance;
 using Engine.Scene;
 
 namespace App.Tests.Match;

@@ -1,8 +1,11 @@
 using App.Characters;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Match;
+using App.Match.Complete;
 using App.Popups;
+using App.Popups.Complete;
 using App.Services;
+using App.Services.StaticDB;
 using App.Tests.EndToEnd;
 
 namespace App.Tests.Match;

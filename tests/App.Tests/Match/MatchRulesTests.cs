@@ -1,7 +1,10 @@
 using App.Match;
+using App.Match.Complete;
 using App.Services;
-using Engine.Platform;
-using static App.Services.ClothGroupId;
+using App.Services.Dolls;
+using App.Services.StaticDB;
+using Engine.Platform.Chance;
+using static App.Services.StaticDB.ClothGroupId;
 
 namespace App.Tests.Match;
 

@@ -1,6 +1,7 @@
 using App.Gameplay;
 using App.Services;
-using static App.Services.ClothGroupId;
+using App.Services.StaticDB;
+using static App.Services.StaticDB.ClothGroupId;
 
 namespace App.Tests.Model;
 
@@ -154,8 +155,8 @@ public class DollTests
         var log = new ListLog();
         var doll = new Doll(data.StaticData.Characters[CharacterId.Eva], data, log);
         doll.DressToggle(It(data, Tops, 4));
-        Assert.Equal(new[] { "Dress: 4 Tops", "Clothes Tops:3, 4, " }, log.At(Engine.Platform.LogLevel.Debug));
-        Assert.Equal(log.Lines.Count, log.At(Engine.Platform.LogLevel.Debug).Count());
+        Assert.Equal(new[] { "Dress: 4 Tops", "Clothes Tops:3, 4, " }, log.At(Engine.Platform.Logging.LogLevel.Debug));
+        Assert.Equal(log.Lines.Count, log.At(Engine.Platform.Logging.LogLevel.Debug).Count());
     }
 
     public static TheoryData<string, bool> ReadinessCases => new()

@@ -1,9 +1,12 @@
 using App.Photo;
 using App.Services;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 using App.Tests.EndToEnd;
 using Common.Frame.Json;
 using Common.Frame.Scenes;
-using Engine.Platform;
+using Engine.Platform.Storage;
 
 namespace App.Tests.Photo;
 

@@ -1,4 +1,5 @@
 using App.Popups;
+using App.Popups.Avatar;
 
 namespace App.Tests.Popups;
 

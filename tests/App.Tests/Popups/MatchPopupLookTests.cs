@@ -20,7 +20,7 @@ public class MatchPopupLookTests
         var scroll = popup._locationsScroll!;
         var viewport = scroll._content!.Parent!;
         Assert.NotNull(viewport.Get<UiMask>());
-        Assert.Equal(Enum.GetValues<App.Services.LocationId>().Length, scroll._elements.Count);
+        Assert.Equal(Enum.GetValues<App.Services.StaticDB.LocationId>().Length, scroll._elements.Count);
         Assert.All(scroll._elements, card => Assert.Same(scroll._content, card.Parent));
         // The window is narrower than the panel it sits on.
         var frame = popup._rootTransform!.Find("Frame")!.Get<RectTransform>()!;
@@ -54,13 +54,13 @@ public class MatchPopupNameTests
     public void A_name_with_a_colour_tag_reaches_the_pairing_as_the_characters_typed()
     {
         const string typed = "<color=#FF0000>x</color>";
-        using var road = new App.Tests.EndToEnd.RoadDriver(new Engine.Platform.MemoryPreferences());
+        using var road = new App.Tests.EndToEnd.RoadDriver(new Engine.Platform.Storage.MemoryPreferences());
         road.UntilScene("CreateCharacter");
-        var profile = road.Service<App.Services.IPlayerProfile>();
+        var profile = road.Service<App.Services.Player.IPlayerProfile>();
         profile.Data.Name = typed;
         profile.Save();
         var view = road.Find<App.Characters.CreateCharacterSceneView>()!;
-        var jin = road.Host.World.SceneRoot.GetAllInChildren<App.Characters.CharacterButton>().Single(b => b._characterId == App.Services.CharacterId.Jin);
+        var jin = road.Host.World.SceneRoot.GetAllInChildren<App.Characters.CharacterButton>().Single(b => b._characterId == App.Services.StaticDB.CharacterId.Jin);
         road.Tap(jin);
         road.Tap(view._btnStartGame!);
         road.Until(() => road.Find<PopupGenerateMatch>() != null, 60, "the match popup");

@@ -9,7 +9,9 @@ using Common.SoundsService;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Ui;
 

@@ -1,6 +1,9 @@
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.StaticDB;
 using Engine.Time;
-using static App.Services.ClothGroupId;
+using static App.Services.StaticDB.ClothGroupId;
 
 namespace App.Tests.Services;
 

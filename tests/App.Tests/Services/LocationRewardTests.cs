@@ -1,5 +1,9 @@
 using App.Match;
 using App.Services;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
 
 namespace App.Tests.Services;
 

@@ -1,5 +1,10 @@
 using App.Services;
-using Engine.Platform;
+using App.Services.Dolls;
+using App.Services.Player;
+using App.Services.Rewards;
+using App.Services.StaticDB;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace App.Tests.Services;
 

@@ -1,6 +1,7 @@
 using App.Gameplay;
 using App.Services;
-using Engine.Platform;
+using App.Services.StaticDB;
+using Engine.Platform.Logging;
 
 namespace App.Tests.Services;
 

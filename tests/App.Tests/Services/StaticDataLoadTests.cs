@@ -1,6 +1,7 @@
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Json;
-using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace App.Tests.Services;
 

@@ -1,7 +1,11 @@
 using System.Text.Json;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Json;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 
 namespace App.Tests;
 

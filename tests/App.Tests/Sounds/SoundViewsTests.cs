@@ -2,7 +2,9 @@ using App.Sounds;
 using Common.Retention;
 using Common.Sounds;
 using Common.SoundsService;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Scene;
 
 namespace App.Tests.Sounds;

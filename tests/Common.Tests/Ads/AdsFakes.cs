@@ -1,5 +1,7 @@
 using Common.Ads;
-using Engine.Platform;
+using Engine.Hosts.Headless;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Microsoft.Xna.Framework;
 
 namespace Common.Tests.Ads;

@@ -1,4 +1,5 @@
 using Common.Ads;
+using Common.Ads.Views;
 using Common.Frame.Config;
 using Engine.Input;
 using Engine.Scene;

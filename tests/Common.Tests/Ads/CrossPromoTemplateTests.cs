@@ -1,7 +1,10 @@
 using Common.Ads;
+using Common.Ads.CrossPromo;
+using Common.Ads.Views;
 using Common.Frame.Config;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
 using Engine.Scene;
 using Engine.Ui;
 
@@ -20,7 +23,7 @@ public class CrossPromoTemplateTests
     public CrossPromoTemplateTests()
     {
         _world.SetService<IScreen>(new FixedScreen(540, 960));
-        var resources = new Engine.Platform.MemoryResources()
+        var resources = new Engine.Platform.Resources.MemoryResources()
             .Add("AppConfig/BackFill/com.zyrko.starballet",
                 "{\"AppId\":\"com.zyrko.starballet\",\"LocalizedAppName\":{\"en\":\"Star Ballet\",\"he\":\"בלט הכוכבים\"}}");
         var appConfig = new AppConfig();

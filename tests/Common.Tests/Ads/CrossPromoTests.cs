@@ -1,7 +1,8 @@
 using Common.Ads;
+using Common.Ads.CrossPromo;
 using Common.Frame.Config;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 
 namespace Common.Tests.Ads;

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Engine.Platform;
+using Engine.Platform.Web;
 
 namespace Common.Tests.Ads;
 

@@ -1,8 +1,16 @@
 using System.Net;
 using System.Net.Sockets;
 using Common.Ads;
+using Common.Ads.Platform;
+using Common.Ads.RemotePriority;
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 
 namespace Common.Tests.Ads;
 

@@ -1,5 +1,6 @@
 using Common.Ads;
-using Engine.Platform;
+using Common.Ads.RemotePriority;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Tasks;
 

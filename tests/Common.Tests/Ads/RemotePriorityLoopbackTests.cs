@@ -1,6 +1,8 @@
 using Common.Ads;
+using Common.Ads.Platform;
+using Common.Ads.RemotePriority;
 using Common.Frame.Config;
-using Engine.Platform;
+using Engine.Platform.Web;
 
 namespace Common.Tests.Ads;
 
@@ -88,7 +90,7 @@ public class RemotePriorityLoopbackTests : RemotePriorityFixture
 
     private void StartAt(string origin)
     {
-        var resources = new Engine.Platform.MemoryResources().Add(FALLBACK, "{\"ads_priority\":[\"kidoz_standalone\"]}");
+        var resources = new Engine.Platform.Resources.MemoryResources().Add(FALLBACK, "{\"ads_priority\":[\"kidoz_standalone\"]}");
         var links = new RemotePriorityUriProvider(AdsHostSetting.From(origin, _log)).GetLinks(StoreId.STORE_GOOGLEPLAY);
         Process(links, new EngineAdsWeb(_web, new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork)), resources);
     }

@@ -1,4 +1,5 @@
 using Common.Ads;
+using Common.Ads.RemotePriority;
 using Common.Frame.Config;
 
 namespace Common.Tests.Ads;

@@ -56,10 +56,10 @@ public class DiContainerTests
         public void Dispose() => throw new InvalidOperationException("stuck");
     }
 
-    private sealed class Lines : Engine.Platform.ILog
+    private sealed class Lines : Engine.Platform.Logging.ILog
     {
         public readonly List<string> All = new();
-        public void Write(Engine.Platform.LogLevel level, string message) => All.Add(message);
+        public void Write(Engine.Platform.Logging.LogLevel level, string message) => All.Add(message);
     }
 
     private static (DiContainer, Journal) Build(Action<DiContainerBuilder> more)
@@ -171,7 +171,7 @@ public class DiContainerTests
         var lines = new Lines();
         var (container, journal) = Build(b =>
         {
-            b.BindInstance<Engine.Platform.ILog>(lines);
+            b.BindInstance<Engine.Platform.Logging.ILog>(lines);
             b.Bind<Both>().AsInterfacesAndSelf().Eager();
             b.Bind<Breaks>().AsSelf().Eager();
         });

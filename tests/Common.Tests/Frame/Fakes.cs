@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine.Platform.Resources;
 
 namespace Common.Tests.Frame;
 

@@ -94,12 +94,12 @@ public class FocusAndSignalTests
     }
 
     [Theory]
-    [InlineData(Engine.Platform.NetworkReachability.NotReachable, false)]
-    [InlineData(Engine.Platform.NetworkReachability.ReachableViaCarrierDataNetwork, true)]
-    [InlineData(Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork, true)]
-    public void Signal_follows_the_platforms_reachability(Engine.Platform.NetworkReachability reachability, bool expected)
+    [InlineData(Engine.Platform.Web.NetworkReachability.NotReachable, false)]
+    [InlineData(Engine.Platform.Web.NetworkReachability.ReachableViaCarrierDataNetwork, true)]
+    [InlineData(Engine.Platform.Web.NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    public void Signal_follows_the_platforms_reachability(Engine.Platform.Web.NetworkReachability reachability, bool expected)
     {
-        var platform = new Engine.Platform.FixedReachability(Engine.Platform.NetworkReachability.NotReachable);
+        var platform = new Engine.Platform.Web.FixedReachability(Engine.Platform.Web.NetworkReachability.NotReachable);
         var signal = new SignalService(platform);
         platform.Reachability = reachability;
         Assert.Equal(expected, signal.IsSignalExists);

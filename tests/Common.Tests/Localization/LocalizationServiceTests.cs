@@ -100,7 +100,7 @@ public class LocalizationServiceTests
         var f = new LocalizationFixture();
         var s = f.Start("ru-RU");
         Assert.Equal("English only", s.GetText("only.en"));
-        Assert.Contains(f.Log.Lines, l => l.Level == Engine.Platform.LogLevel.Debug && l.Message.Contains("'only.en'"));
+        Assert.Contains(f.Log.Lines, l => l.Level == Engine.Platform.Logging.LogLevel.Debug && l.Message.Contains("'only.en'"));
         Assert.Equal("nothing.here", s.GetText("nothing.here"));
     }
 

@@ -1,4 +1,5 @@
 using Common.Localization;
+using Common.Localization.Views;
 using Common.Tests.Sound;
 using Engine.Scene;
 
@@ -71,7 +72,7 @@ public class PopupLocalizationTests
         var world = new World();
         var popupNode = world.CreateNode("Popup");
         var popup = new PopupLocalization();
-        popup.Construct(s, new Engine.Platform.SeededRandom(3));
+        popup.Construct(s, new Engine.Platform.Chance.SeededRandom(3));
         foreach (var code in new[] { "en", "ru", "pt" })
         {
             var node = world.CreateNode(code, popupNode);

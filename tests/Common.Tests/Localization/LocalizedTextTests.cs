@@ -1,4 +1,5 @@
 using Common.Localization;
+using Common.Localization.Views;
 using Engine.Scene;
 using Engine.Ui;
 

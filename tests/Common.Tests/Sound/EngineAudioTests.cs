@@ -1,7 +1,9 @@
 using Common.Retention;
 using Common.Sounds;
 using Common.SoundsService;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Device;
+using Engine.Platform.Storage;
 using Engine.Scene;
 
 namespace Common.Tests.Sound;
@@ -32,7 +34,7 @@ public class EngineAudioTests
         public Setup(bool web = false)
         {
             Audio = new SilentAudio(World.Time);
-            var resources = new Engine.Platform.MemoryResources()
+            var resources = new Engine.Platform.Resources.MemoryResources()
                 .Add("Sounds/SoundCfg", """[{"Id":"ui-click","Volume":0.8,"FilePath":"Sfx/ui-click"},{"Id":"broken","Volume":1,"FilePath":"Sfx/broken"}]""")
                 .Add("Sounds/Sfx/ui-click", Wav(0.25))
                 .Add("Sounds/Sfx/broken", new byte[] { 1, 2, 3 });

@@ -1,7 +1,8 @@
 using Common.Retention;
 using Common.Sounds;
 using Common.SoundsService;
-using Engine.Platform;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Scene;
 
 namespace Common.Tests.Sound;
@@ -49,7 +50,7 @@ public class ListenTests
     [Fact]
     public void The_recorded_mix_follows_the_switches()
     {
-        var resources = new Engine.Platform.MemoryResources()
+        var resources = new Engine.Platform.Resources.MemoryResources()
             .Add("Sounds/SoundCfg", """[{"Id":"beep","Volume":1,"FilePath":"Sfx/beep"},{"Id":"tune","Volume":0.5,"FilePath":"Music/tune"}]""")
             .Add("Sounds/Sfx/beep", Tone(0.3, 880))
             .Add("Sounds/Music/tune", Tone(1.0, 220));
@@ -84,7 +85,7 @@ public class ListenTests
         // The content tool makes the audio; without it there is nothing to listen to yet.
         if (!Directory.Exists(generated)) return;
 
-        var resources = new Engine.Platform.MemoryResources()
+        var resources = new Engine.Platform.Resources.MemoryResources()
             .Add("Sounds/SoundCfg", File.ReadAllText(Path.Combine(root, "content", "Sounds", "SoundCfg.json")));
         foreach (var file in Directory.EnumerateFiles(generated, "*.wav", SearchOption.AllDirectories))
             resources.Add("Sounds/" + Path.ChangeExtension(Path.GetRelativePath(generated, file), null).Replace('\\', '/'), File.ReadAllBytes(file));

@@ -1,5 +1,6 @@
 using Common.SoundsService;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Resources;
 using Engine.Time;
 
 namespace Common.Tests.Sound;

@@ -1,6 +1,6 @@
 using Common.Sounds.MusicController;
 using Common.SoundsService;
-using Engine.Platform;
+using Engine.Platform.Chance;
 
 namespace Common.Tests.Sound;
 

@@ -1,5 +1,6 @@
 using Common.SoundsService;
-using Engine.Platform;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Time;
 
 namespace Common.Tests.Sound;

@@ -1,7 +1,7 @@
 using Common.Sounds;
 using Common.Sounds.MusicController;
 using Common.SoundsService;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 
 namespace Common.Tests.Sound;

@@ -1,4 +1,5 @@
 using Common.Localization;
+using Common.Localization.Views;
 using Common.Sounds;
 using Common.SoundsService;
 using Engine.Templates;
@@ -10,7 +11,7 @@ public class ViewTemplateTests
     [Fact]
     public void Sound_and_language_views_are_made_from_json_templates()
     {
-        var resources = new Engine.Platform.MemoryResources().Add("Popups/Test", """
+        var resources = new Engine.Platform.Resources.MemoryResources().Add("Popups/Test", """
             {
               "name": "Test",
               "components": [

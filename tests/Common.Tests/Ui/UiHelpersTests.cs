@@ -1,7 +1,7 @@
 using Common.Ui.Helpers;
 using Common.Tests.Frame;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Chance;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

@@ -1,7 +1,13 @@
 using System.Collections;
 using Engine.Hosts.Headless;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Tasks;
 using Engine.Tweens;
 using Microsoft.Xna.Framework;

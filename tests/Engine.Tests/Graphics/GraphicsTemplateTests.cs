@@ -1,6 +1,7 @@
 using Engine.Graphics;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
 using Engine.Templates;
 using Microsoft.Xna.Framework;
 

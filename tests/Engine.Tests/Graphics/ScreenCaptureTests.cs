@@ -1,5 +1,6 @@
 using Engine.Graphics.Text;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Pictures;
 using Engine.Tests.Ui;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

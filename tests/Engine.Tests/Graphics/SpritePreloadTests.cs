@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Graphics;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Tests.Platform;
 

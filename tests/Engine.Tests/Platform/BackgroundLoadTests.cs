@@ -1,4 +1,6 @@
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace Engine.Tests.Platform;
 

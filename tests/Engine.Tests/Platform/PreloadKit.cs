@@ -1,5 +1,6 @@
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
 
 namespace Engine.Tests.Platform;
 

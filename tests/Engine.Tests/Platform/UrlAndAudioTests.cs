@@ -1,4 +1,6 @@
-using Engine.Platform;
+using Engine.Hosts.Headless;
+using Engine.Platform.Logging;
+using Engine.Platform.Web;
 
 namespace Engine.Tests.Platform;
 

@@ -1,5 +1,9 @@
 using System.Net;
-using Engine.Platform;
+using Engine.Hosts.Headless;
+using Engine.Platform.Audio;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Time;
 
 namespace Engine.Tests.Platform;

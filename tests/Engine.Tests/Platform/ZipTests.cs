@@ -1,5 +1,6 @@
 using System.IO.Compression;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Storage;
 
 namespace Engine.Tests.Platform;
 

@@ -259,7 +259,7 @@ public class TaskTimingTests
         Assert.True(faulty.IsDone);
         Assert.IsType<InvalidOperationException>(faulty.Fault);
         Assert.Equal(3, healthySteps);
-        Assert.Contains(host.MemLog().At(Engine.Platform.LogLevel.Error), l => l.Contains("Faulty") && l.Contains("boom"));
+        Assert.Contains(host.MemLog().At(Engine.Platform.Logging.LogLevel.Error), l => l.Contains("Faulty") && l.Contains("boom"));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Engine.Platform;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Templates;
 using Microsoft.Xna.Framework;

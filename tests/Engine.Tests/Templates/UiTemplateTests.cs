@@ -1,7 +1,8 @@
 using Engine.Graphics;
 using Engine.Graphics.Text;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Pictures;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Templates;
 using Engine.Ui;

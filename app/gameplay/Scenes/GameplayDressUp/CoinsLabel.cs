@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.Player;
 using Engine.Scene;
 using Engine.Ui;
 
@@ -7,7 +8,7 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 /// <summary>The player's coins in the dress-up scene's top bar, so a price can be weighed against them.</summary>
 public sealed class CoinsLabel : Component
 {
-    public UiText? _text;
+    internal UiText? _text;
     private PlayerProgressService? _progress;
     private int _shown = int.MinValue;
 

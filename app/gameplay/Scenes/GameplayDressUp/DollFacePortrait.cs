@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 using Engine.Graphics;
 using Engine.Scene;
 using Engine.Ui;
@@ -21,11 +22,11 @@ public sealed class DollFacePortrait : Component
     /// <summary>The dolls glide to their anchors for 0.25 s after a selection.</summary>
     public const float SETTLE_TIME = GameplayDressUpSceneView.DOLL_SELECT_ANIM_TIME + 0.1f;
 
-    public DollModelId _dollModelId;
-    public GameplayDressUpSceneView? _gameplayDressUpSceneView;
-    public UiImage? _face;
+    internal DollModelId _dollModelId;
+    internal GameplayDressUpSceneView? _gameplayDressUpSceneView;
+    internal UiImage? _face;
     /// <summary>Shown until the first picture is taken.</summary>
-    public Node? _placeholder;
+    internal Node? _placeholder;
 
     private DollView? _dollView;
     private Camera2D? _camera;

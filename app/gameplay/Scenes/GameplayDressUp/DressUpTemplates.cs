@@ -1,15 +1,16 @@
-using Engine.Templates;
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
 using App.Popups.Settings;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Scenes;
 using Common.Frame.Templates;
 using Common.Ui.Helpers;
 using Engine.Graphics;
 using Engine.Graphics.Text;
 using Engine.Scene;
+using Engine.Templates;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 

@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 using Common.Localization;
 
 namespace App.Gameplay.Scenes.GameplayDressUp;

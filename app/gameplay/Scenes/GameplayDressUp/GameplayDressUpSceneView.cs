@@ -1,4 +1,4 @@
-using System.Collections;
+using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 using App.Gameplay.Scenes.GameplayDressUp.Factories;
@@ -6,18 +6,21 @@ using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
 using App.Match;
 using App.Services;
 using App.Services.AssetBundles;
-using App.Gameplay;
+using App.Services.Dolls;
+using App.Services.StaticDB;
 using Common.Frame.Scenes;
 using Common.Frame.Templates;
 using Common.Sounds;
 using Common.SoundsService;
 using Engine.Graphics;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using System.Collections;
 
 namespace App.Gameplay.Scenes.GameplayDressUp;
 
@@ -35,17 +38,17 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     public const float UI_HIDE_TIME = 0.25f;
     public const int PRINT_SIZE = 1600;
 
-    public Node? _locationWp;
-    public List<DollWp> _dollWps = new();
-    public DollWp? _frontDollWp;
-    public Node? _dollsWpsRoot;
-    public SvClothGroups? _svClothGroupsView;
-    public SvClothes? _svClothes;
-    public CameraDressUp? _cameraDressUp;
-    public List<Node> _uis = new();
-    public UiLoadScreen? _loadScreen;
-    public ToolsForm? _toolsForm;
-    public UiButton? _btnAbortCamDemoTween;
+    internal Node? _locationWp;
+    internal List<DollWp> _dollWps = new();
+    internal DollWp? _frontDollWp;
+    internal Node? _dollsWpsRoot;
+    internal SvClothGroups? _svClothGroupsView;
+    internal SvClothes? _svClothes;
+    internal CameraDressUp? _cameraDressUp;
+    internal List<Node> _uis = new();
+    internal UiLoadScreen? _loadScreen;
+    internal ToolsForm? _toolsForm;
+    internal UiButton? _btnAbortCamDemoTween;
 
     private readonly Dictionary<DollModelId, DollView> _dollViews = new();
     private readonly List<DollModelId> _dollModelIds = new();
@@ -308,7 +311,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     {
         _cameraDressUp?.UnZoom(null);
         yield return Wait.Seconds(0.5);
-        Engine.Platform.Picture? picture = null;
+        Engine.Platform.Pictures.Picture? picture = null;
         if (_cameraDressUp != null)
         {
             if (_locationWp != null) _locationWp.Active = false;

@@ -1,6 +1,6 @@
 using Common.Frame.Json;
 using Common.Ui.Helpers;
-using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace App.Services.StaticDB.Import;
 

@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine.Platform.Logging;
 
 namespace App.Services.StaticDB.Import;
 

@@ -1,7 +1,10 @@
 using System.Collections;
 using Common.Frame.Runtime;
 using Common.Ui.Helpers;
-using Engine.Platform;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Web;
 using Engine.Tasks;
 using Microsoft.Xna.Framework;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Text.Json;
 using Common.Ui.Helpers;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Web;
 using Microsoft.Xna.Framework;
 
 namespace App.Services.StaticDB.Import;

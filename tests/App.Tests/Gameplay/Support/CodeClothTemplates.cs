@@ -1,6 +1,7 @@
 using App.Gameplay;
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.StaticDB;
 using Engine.Graphics;
 using Engine.Scene;
 

@@ -1,5 +1,7 @@
 using App.Services;
-using Engine.Platform;
+using App.Services.StaticDB;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 
 namespace App.Tests.Gameplay.Support;
 

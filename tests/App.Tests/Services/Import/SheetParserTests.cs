@@ -1,6 +1,7 @@
 using App.Services;
 using App.Services.StaticDB.Import;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using App.Services.StaticDB;
 
 namespace App.Tests.Services.Import;
 

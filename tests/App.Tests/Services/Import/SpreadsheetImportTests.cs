@@ -1,11 +1,15 @@
 using App.Boot;
 using App.Services;
+using App.Services.StaticDB;
 using App.Services.StaticDB.Import;
 using App.Tests.Gameplay.Support;
 using Common.Frame.Json;
 using Common.Frame.Scenes;
 using Engine.Hosts.Headless;
-using Engine.Platform;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using TableExport;
 
 namespace App.Tests.Services.Import;
@@ -91,7 +95,7 @@ public class SpreadsheetImportTests
         var shipped = RepoTables.LoadService().StaticData;
         var files = new TableExporter(new MemoryLog()).Convert(SheetAnswerWriter.AnswersFor(shipped));
 
-        var resources = new Engine.Platform.MemoryResources();
+        var resources = new Engine.Platform.Resources.MemoryResources();
         foreach (var (sheet, text) in files) resources.Add(StaticData.RESOURCE_FOLDER + sheet, text);
         var exported = new StaticData();
         var log = new MemoryLog();

@@ -1,6 +1,8 @@
 using Common.Ads;
+using Common.Ads.Implementations;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
+using Engine.Platform.Logging;
 using Engine.Tasks;
 
 namespace Common.Tests.Ads.Networks;
@@ -10,7 +12,7 @@ public class BaseAdScriptTests
     private sealed class CountingScript : BaseAdScript
     {
         public int Loads;
-        public CountingScript(Engine.Platform.ILog log) : base(AdsType.Interstitial, log) => ScriptName = "Test - Interstitial";
+        public CountingScript(ILog log) : base(AdsType.Interstitial, log) => ScriptName = "Test - Interstitial";
         public override void Init(TaskRunner taskPlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig) => Bind(taskPlayer, mainThreadExecutor);
         public void RequestLoad(float seconds) => LoadAfter(seconds, () => Loads++);
         public override bool IsReadyToShow() => false;

@@ -5,7 +5,13 @@ using Common.Ads.Sdk;
 using Common.Consent.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
-using Engine.Platform;
+using Engine.Platform.Audio;
+using Engine.Platform.Chance;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Scene;
 
 namespace Common.Tests.Ads.Networks;

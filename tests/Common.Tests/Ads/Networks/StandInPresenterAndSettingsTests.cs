@@ -1,5 +1,6 @@
 using Common.Ads;
 using Common.Ads.Sdk;
+using Common.Ads.Views;
 using Common.Frame.Config;
 using Engine.Scene;
 using Engine.Ui;

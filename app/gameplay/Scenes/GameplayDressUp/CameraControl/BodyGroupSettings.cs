@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 using Microsoft.Xna.Framework;
 
 namespace App.Gameplay.Scenes.GameplayDressUp.CameraControl;

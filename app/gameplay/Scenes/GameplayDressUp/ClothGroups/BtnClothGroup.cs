@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Templates;
 using Common.Ui.Helpers;
 using Engine.Graphics;
@@ -16,11 +17,11 @@ public sealed class BtnClothGroup : Component, IPointerClick
     public const float SELECT_TIME = 0.1f;
     public const float UNSELECTED_ICON_Y = 15f;
 
-    public UiImage? _btnOnSpr;
-    public UiImage? _btnOffSpr;
-    public Color _selectedClr = Color.White;
-    public Color _unSelectedClr = new(120, 110, 150);
-    public Node? _iconContainer;
+    internal UiImage? _btnOnSpr;
+    internal UiImage? _btnOffSpr;
+    internal Color _selectedClr = Color.White;
+    internal Color _unSelectedClr = new(120, 110, 150);
+    internal Node? _iconContainer;
 
     private Node? _icon;
     private UiGraphic? _iconGraphic;

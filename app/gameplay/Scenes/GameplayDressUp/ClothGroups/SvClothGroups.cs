@@ -1,7 +1,7 @@
-using System.Collections;
+using App.Gameplay;
 using App.Services;
 using App.Services.AssetBundles;
-using App.Gameplay;
+using App.Services.StaticDB;
 using Common.Frame.Templates;
 using Common.Sounds;
 using Common.SoundsService;
@@ -10,6 +10,7 @@ using Engine.Tasks;
 using Engine.Tweens;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using System.Collections;
 
 namespace App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 
@@ -20,9 +21,9 @@ public sealed class SvClothGroups : Component
     public const float DEMO_START = 0.3f;
     public const float DEMO_TIME = 2f;
 
-    public UiScroll? _scrollRect;
+    internal UiScroll? _scrollRect;
     /// <summary>Where new buttons go (the scroll content).</summary>
-    public Node? _content;
+    internal Node? _content;
 
     private readonly List<BtnClothGroup> _buttons = new();
     private SoundService? _soundService;

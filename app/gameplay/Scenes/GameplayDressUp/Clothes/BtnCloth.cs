@@ -1,4 +1,5 @@
 using App.Services;
+using App.Services.StaticDB;
 using Common.AssetBundles;
 using Common.Frame.Templates;
 using Common.Ui.Popups;
@@ -13,16 +14,16 @@ public sealed class BtnCloth : Component, IPointerClick
 {
     public const string ICON_PATH = "Ui/ClothesIcons/{0}/{1}/{2}";
 
-    public Node? _purchaseIndicator;
-    public Node? _selectIndicator;
-    public Node? _assetBundleLockIndicator;
+    internal Node? _purchaseIndicator;
+    internal Node? _selectIndicator;
+    internal Node? _assetBundleLockIndicator;
     /// <summary>Optional: shown once an item that had a price is the player's own.</summary>
-    public Node? _ownedIndicator;
-    public RentIndicator? _rentIndicator;
-    public UiText? _indexIndicator;
+    internal Node? _ownedIndicator;
+    internal RentIndicator? _rentIndicator;
+    internal UiText? _indexIndicator;
     /// <summary>Optional: the price, shown on the purchase mark.</summary>
-    public UiText? _priceText;
-    public Node? _iconContainer;
+    internal UiText? _priceText;
+    internal Node? _iconContainer;
 
     private Node? _icon;
     private ClothDto? _clothDto;

@@ -6,7 +6,7 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 /// <summary>The games left of a rented item, as "2/3".</summary>
 public sealed class RentIndicator : Component
 {
-    public UiText? _text;
+    internal UiText? _text;
 
     public string Text => _text?.Text ?? "";
 

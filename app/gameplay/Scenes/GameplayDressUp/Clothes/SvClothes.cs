@@ -3,6 +3,7 @@ using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups.PurchaseItem;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Frame.Templates;
 using Common.Sounds;
 using Common.SoundsService;
@@ -22,8 +23,8 @@ public sealed class SvClothes : Component
     public const string BUTTON_TEMPLATE = "Ui/Gameplay/BtnCloth";
     public const float DEMO_TIME = 2f;
 
-    public UiScroll? _scrollRect;
-    public Node? _content;
+    internal UiScroll? _scrollRect;
+    internal Node? _content;
 
     private readonly List<BtnCloth> _buttons = new();
     private readonly List<ClothDto> _items = new();

@@ -1,16 +1,16 @@
-using System.Collections;
-using App.Match;
 using App.Gameplay;
+using App.Match;
 using Common.Frame.Templates;
-using Engine.Platform;
+using Engine.Platform.Logging;
 using Engine.Scene;
 using Engine.Tasks;
+using System.Collections;
 
 namespace App.Gameplay.Scenes.GameplayDressUp.Factories;
 
 public static class LocationViewFactory
 {
-    public static string TemplatePath(App.Services.LocationId locationId) => string.Join("/", "Locations", locationId);
+    public static string TemplatePath(App.Services.StaticDB.LocationId locationId) => string.Join("/", "Locations", locationId);
 
     /// <summary>Loads the game's location template and places it under <paramref name="locationWp"/>.</summary>
     public static IEnumerator LoadAndCreateLocation(GameLoopService gameLoopService, Node locationWp, IViewTemplates templates,

@@ -2,12 +2,13 @@ using System.Collections;
 using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
 using App.Services;
+using App.Services.StaticDB;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Helpers;
 using Engine.Graphics;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Platform.Storage;
 using Engine.Scene;
 using Engine.Tasks;
 using Engine.Tweens;
@@ -23,20 +24,20 @@ public sealed class Tool : Component, IPointerDown, IPointerUp
     public const float RETURN_TIME = 0.25f;
     public const float LOOP_FX_Y = 0.7f;
 
-    public ClothGroupId _clothGroupId = ClothGroupId.Eyes;
-    public Node? _icon;
-    public UiGraphic? _collider;
-    public Node? _animationToolWp;
+    internal ClothGroupId _clothGroupId = ClothGroupId.Eyes;
+    internal Node? _icon;
+    internal UiGraphic? _collider;
+    internal Node? _animationToolWp;
     /// <summary>The tip, in screen space.</summary>
-    public Node? _paintWp;
-    public float _animAngle = 10f;
-    public float _interactiveDistance = PaintReach.DEFAULT_INTERACTIVE_DISTANCE;
-    public ParticleSystem? _particleSystem;
-    public ParticleSystem? _loopFx;
-    public UiGraphic? _spirit;
+    internal Node? _paintWp;
+    private float _animAngle = 10f;
+    private float _interactiveDistance = PaintReach.DEFAULT_INTERACTIVE_DISTANCE;
+    internal ParticleSystem? _particleSystem;
+    internal ParticleSystem? _loopFx;
+    internal UiGraphic? _spirit;
 
     /// <summary>The scene camera the eyes are seen through.</summary>
-    public Camera2D? _camera;
+    internal Camera2D? _camera;
 
     private bool _isDrag;
     private SoundService? _soundService;

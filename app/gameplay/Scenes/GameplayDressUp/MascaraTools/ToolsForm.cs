@@ -1,5 +1,6 @@
 using App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 using App.Services;
+using App.Services.StaticDB;
 using Engine.Scene;
 using Engine.Tweens;
 
@@ -11,9 +12,9 @@ public sealed class ToolsForm : Component
 {
     public const float SHOW_TIME = 0.25f;
 
-    public GameplayDressUpSceneView? _gameplayDressUpSceneView;
-    public SvClothGroups? _svClothGroups;
-    public List<Tool> _tools = new();
+    internal GameplayDressUpSceneView? _gameplayDressUpSceneView;
+    internal SvClothGroups? _svClothGroups;
+    internal List<Tool> _tools = new();
 
     private readonly List<DollView> _subscribed = new();
     private bool _inited;

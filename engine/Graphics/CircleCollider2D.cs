@@ -1,0 +1,9 @@
+using Microsoft.Xna.Framework;
+
+namespace Engine.Graphics;
+
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius { get; set; } = 0.5f;
+    protected override bool ContainsLocal(Vector2 p) => p.LengthSquared() <= Radius * Radius;
+}

@@ -1,0 +1,3 @@
+namespace Engine.Platform.Logging;
+
+public enum LogLevel { Debug, Info, Warning, Error }

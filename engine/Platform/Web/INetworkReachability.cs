@@ -1,0 +1,6 @@
+namespace Engine.Platform.Web;
+
+public interface INetworkReachability
+{
+    NetworkReachability Reachability { get; }
+}

@@ -1,0 +1,6 @@
+namespace Engine.Platform.Web;
+
+public interface IWeb
+{
+    IWebRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null, TimeSpan? timeout = null);
+}

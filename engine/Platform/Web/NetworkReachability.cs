@@ -1,0 +1,3 @@
+namespace Engine.Platform.Web;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }

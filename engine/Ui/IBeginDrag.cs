@@ -1,0 +1,3 @@
+namespace Engine.Ui;
+
+public interface IBeginDrag { void OnBeginDrag(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Engine.Ui;
+
+public interface IDrag { void OnDrag(PointerEventData e); }

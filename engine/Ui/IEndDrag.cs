@@ -1,0 +1,3 @@
+namespace Engine.Ui;
+
+public interface IEndDrag { void OnEndDrag(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Engine.Ui;
+
+public interface IPointerClick { void OnPointerClick(PointerEventData e); }

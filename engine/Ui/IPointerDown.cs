@@ -1,0 +1,3 @@
+namespace Engine.Ui;
+
+public interface IPointerDown { void OnPointerDown(PointerEventData e); }

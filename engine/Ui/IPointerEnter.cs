@@ -1,0 +1,3 @@
+namespace Engine.Ui;
+
+public interface IPointerEnter { void OnPointerEnter(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Engine.Ui;
+
+public interface IPointerExit { void OnPointerExit(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Engine.Ui;
+
+public interface IPointerUp { void OnPointerUp(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Engine.Ui;
+
+public interface IScrollWheel { void OnScrollWheel(PointerEventData e); }

@@ -1,0 +1,6 @@
+namespace Engine.Ui;
+
+public sealed class UiVerticalLayout : UiLinearLayout
+{
+    protected override bool Vertical => true;
+}
