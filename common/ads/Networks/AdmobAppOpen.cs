@@ -16,7 +16,6 @@ namespace Common.Ads.Networks;
 public sealed class AdmobAppOpen : AdmobFullScreenScript
 {
     private readonly IAppEvents _appEvents;
-    private Action? _callOnClose;
     private bool _subscribed;
 
     public AdmobAppOpen(IAdmobSdk sdk, Func<AdmobAdRequest> buildRequest, IAppEvents appEvents, ILog log)
@@ -60,7 +59,7 @@ public sealed class AdmobAppOpen : AdmobFullScreenScript
     public void Show(Action callOnClose)
     {
         if (!IsReadyToShow() || AppOpen_IsPaused) return;
-        _callOnClose = callOnClose;
+        Pending.Set(callOnClose);
         AppOpen_OnBeforeShow?.Invoke();
         ShowHeld();
     }
@@ -81,12 +80,6 @@ public sealed class AdmobAppOpen : AdmobFullScreenScript
         RequestNewAd(Config.Admob_waitLoadAfterErrorSeconds);
     }
 
-    protected override void CallClose(bool rewarded)
-    {
-        var callback = _callOnClose;
-        _callOnClose = null;
-        callback?.Invoke();
-    }
 
     public override void Dispose()
     {

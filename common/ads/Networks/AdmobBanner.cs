@@ -15,7 +15,7 @@ using Microsoft.Xna.Framework;
 namespace Common.Ads.Networks;
 
 /// <summary>"Admob - Banner": an adaptive full-width banner at the top, kept hidden once loaded until shown.</summary>
-public sealed class AdmobBanner : BaseAdScript
+public sealed class AdmobBanner : BaseAdScript, IBannerScript
 {
     public const int EXTRA_HEIGHT = 25;
 

@@ -123,8 +123,11 @@ public abstract class AdmobFullScreenScript : BaseAdScript
 
     protected virtual void OnEarnedReward() { }
 
+    /// <summary>The close callback of the show under way.</summary>
+    protected PendingClose Pending { get; } = new();
+
     /// <summary>Calls the pending callback of the show, once.</summary>
-    protected abstract void CallClose(bool rewarded);
+    protected void CallClose(bool rewarded) => Pending.Call(rewarded);
 
     public override void Dispose()
     {
@@ -134,9 +137,8 @@ public abstract class AdmobFullScreenScript : BaseAdScript
 }
 
 /// <summary>"Admob - Interstitial".</summary>
-public sealed class AdmobInterstitial : AdmobFullScreenScript
+public sealed class AdmobInterstitial : AdmobFullScreenScript, IInterstitialScript
 {
-    private Action? _callOnClose;
 
     public AdmobInterstitial(IAdmobSdk sdk, Func<AdmobAdRequest> buildRequest, ILog log)
         : base(AdsType.Interstitial, "Interstitial", sdk, buildRequest, log) { }
@@ -147,7 +149,7 @@ public sealed class AdmobInterstitial : AdmobFullScreenScript
     public void Show(Action callOnClose)
     {
         if (!IsReadyToShow()) return;
-        _callOnClose = callOnClose;
+        Pending.Set(callOnClose);
         ShowHeld();
     }
 
@@ -158,18 +160,11 @@ public sealed class AdmobInterstitial : AdmobFullScreenScript
         RequestNewAd(Config.Admob_waitLoadAfterNormalSeconds);
     }
 
-    protected override void CallClose(bool rewarded)
-    {
-        var callback = _callOnClose;
-        _callOnClose = null;
-        callback?.Invoke();
-    }
 }
 
 /// <summary>"Admob - RewardedInterstitial": the reward flag goes to the callback at once on close.</summary>
-public sealed class AdmobRewardedInterstitial : AdmobFullScreenScript
+public sealed class AdmobRewardedInterstitial : AdmobFullScreenScript, IRewardedScript
 {
-    private Action<bool>? _callOnClose;
     private bool _rewarded;
 
     public AdmobRewardedInterstitial(IAdmobSdk sdk, Func<AdmobAdRequest> buildRequest, ILog log)
@@ -182,7 +177,7 @@ public sealed class AdmobRewardedInterstitial : AdmobFullScreenScript
     {
         if (!IsReadyToShow()) return;
         _rewarded = false;
-        _callOnClose = callOnClose;
+        Pending.Set(callOnClose);
         ShowHeld();
     }
 
@@ -199,10 +194,4 @@ public sealed class AdmobRewardedInterstitial : AdmobFullScreenScript
         RequestNewAd(Config.Admob_waitLoadAfterNormalSeconds);
     }
 
-    protected override void CallClose(bool rewarded)
-    {
-        var callback = _callOnClose;
-        _callOnClose = null;
-        callback?.Invoke(rewarded);
-    }
 }

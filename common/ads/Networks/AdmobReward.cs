@@ -11,10 +11,9 @@ using Engine.Time;
 namespace Common.Ads.Networks;
 
 /// <summary>"Admob - Reward": the reward the SDK reports sets the flag; a close without it waits briefly for a late one.</summary>
-public sealed class AdmobReward : AdmobFullScreenScript
+public sealed class AdmobReward : AdmobFullScreenScript, IRewardedScript
 {
     private readonly IFrameClock _clock;
-    private Action<bool>? _callOnClose;
     private bool _rewarded;
 
     public AdmobReward(IAdmobSdk sdk, Func<AdmobAdRequest> buildRequest, IFrameClock clock, ILog log)
@@ -27,7 +26,7 @@ public sealed class AdmobReward : AdmobFullScreenScript
     {
         if (!IsReadyToShow()) return;
         _rewarded = false;
-        _callOnClose = callOnClose;
+        Pending.Set(callOnClose);
         ShowHeld();
     }
 
@@ -57,10 +56,4 @@ public sealed class AdmobReward : AdmobFullScreenScript
         RequestNewAd(Config.Admob_waitLoadAfterNormalSeconds);
     }
 
-    protected override void CallClose(bool rewarded)
-    {
-        var callback = _callOnClose;
-        _callOnClose = null;
-        callback?.Invoke(rewarded);
-    }
 }

@@ -110,32 +110,32 @@ public abstract class KidozFullScreenScript : BaseAdScript
 
     private void OnClosed()
     {
-        if (!_onScreen && !HasPendingShow) return;
+        if (!_onScreen && !Pending.IsSet) return;
         _onScreen = false;
         HandleClosed();
     }
 
-    protected abstract bool HasPendingShow { get; }
     protected abstract void HandleClosed();
     protected virtual void OnRewarded() { }
-    protected abstract void CallClose(bool rewarded);
+    /// <summary>The close callback of the show under way.</summary>
+    protected PendingClose Pending { get; } = new();
+
+    protected void CallClose(bool rewarded) => Pending.Call(rewarded);
 
     public override void Dispose() => StopDelayedLoad();
 }
 
 /// <summary>"Kidoz - Interstitial".</summary>
-public sealed class KidozInterstitial : KidozFullScreenScript
+public sealed class KidozInterstitial : KidozFullScreenScript, IInterstitialScript
 {
-    private Action? _callOnClose;
 
     public KidozInterstitial(IKidozFullScreenAd placement, ILog log) : base(AdsType.Interstitial, "Interstitial", placement, log) { }
 
-    protected override bool HasPendingShow => _callOnClose != null;
 
     public void Show(Action callOnClose)
     {
         if (!IsReadyToShow()) return;
-        _callOnClose = callOnClose;
+        Pending.Set(callOnClose);
         ShowHeld();
     }
 
@@ -146,30 +146,22 @@ public sealed class KidozInterstitial : KidozFullScreenScript
         RequestNewAd(Config.Kidoz_waitLoadAfterNormalSeconds);
     }
 
-    protected override void CallClose(bool rewarded)
-    {
-        var callback = _callOnClose;
-        _callOnClose = null;
-        callback?.Invoke();
-    }
 }
 
 /// <summary>"Kidoz - Reward": rewarded-done sets the flag; a close without it waits briefly for a late one.</summary>
-public sealed class KidozReward : KidozFullScreenScript
+public sealed class KidozReward : KidozFullScreenScript, IRewardedScript
 {
     private readonly IFrameClock _clock;
-    private Action<bool>? _callOnClose;
     private bool _rewarded;
 
     public KidozReward(IKidozFullScreenAd placement, IFrameClock clock, ILog log) : base(AdsType.Reward, "Reward", placement, log) => _clock = clock;
 
-    protected override bool HasPendingShow => _callOnClose != null;
 
     public void Show(Action<bool> callOnClose)
     {
         if (!IsReadyToShow()) return;
         _rewarded = false;
-        _callOnClose = callOnClose;
+        Pending.Set(callOnClose);
         ShowHeld();
     }
 
@@ -193,16 +185,10 @@ public sealed class KidozReward : KidozFullScreenScript
         RequestNewAd(Config.Kidoz_waitLoadAfterNormalSeconds);
     }
 
-    protected override void CallClose(bool rewarded)
-    {
-        var callback = _callOnClose;
-        _callOnClose = null;
-        callback?.Invoke(rewarded);
-    }
 }
 
 /// <summary>"Kidoz - Banner", at the network's top position; its height follows the screen's size.</summary>
-public sealed class KidozBanner : BaseAdScript
+public sealed class KidozBanner : BaseAdScript, IBannerScript
 {
     private readonly IKidozBanner _banner;
     private readonly IScreen _screen;

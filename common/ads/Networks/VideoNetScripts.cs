@@ -112,15 +112,17 @@ public abstract class VideoNetFullScreenScript : BaseAdScript
     }
 
     protected abstract void HandleClosed(bool completed);
-    protected abstract void CallClose(bool rewarded);
+    /// <summary>The close callback of the show under way.</summary>
+    protected PendingClose Pending { get; } = new();
+
+    protected void CallClose(bool rewarded) => Pending.Call(rewarded);
 
     public override void Dispose() => StopDelayedLoad();
 }
 
 /// <summary>VideoNet - Interstitial.</summary>
-public sealed class VideoNetInterstitial : VideoNetFullScreenScript
+public sealed class VideoNetInterstitial : VideoNetFullScreenScript, IInterstitialScript
 {
-    private Action? _callOnClose;
 
     public VideoNetInterstitial(IVideoNetSdk sdk, ILog log) : base(AdsType.Interstitial, "Interstitial", sdk, log) { }
 
@@ -129,7 +131,7 @@ public sealed class VideoNetInterstitial : VideoNetFullScreenScript
     public void Show(Action callOnClose)
     {
         if (!IsReadyToShow()) return;
-        _callOnClose = callOnClose;
+        Pending.Set(callOnClose);
         ShowHeld();
     }
 
@@ -139,18 +141,11 @@ public sealed class VideoNetInterstitial : VideoNetFullScreenScript
         CallClose(false);
     }
 
-    protected override void CallClose(bool rewarded)
-    {
-        var callback = _callOnClose;
-        _callOnClose = null;
-        callback?.Invoke();
-    }
 }
 
 /// <summary>VideoNet - Reward: rewarded when the video ran to its end; answers at once on close.</summary>
-public sealed class VideoNetReward : VideoNetFullScreenScript
+public sealed class VideoNetReward : VideoNetFullScreenScript, IRewardedScript
 {
-    private Action<bool>? _callOnClose;
 
     public VideoNetReward(IVideoNetSdk sdk, ILog log) : base(AdsType.Reward, "Reward", sdk, log) { }
 
@@ -159,7 +154,7 @@ public sealed class VideoNetReward : VideoNetFullScreenScript
     public void Show(Action<bool> callOnClose)
     {
         if (!IsReadyToShow()) return;
-        _callOnClose = callOnClose;
+        Pending.Set(callOnClose);
         ShowHeld();
     }
 
@@ -169,16 +164,10 @@ public sealed class VideoNetReward : VideoNetFullScreenScript
         CallClose(completed);
     }
 
-    protected override void CallClose(bool rewarded)
-    {
-        var callback = _callOnClose;
-        _callOnClose = null;
-        callback?.Invoke(rewarded);
-    }
 }
 
 /// <summary>VideoNet - Banner, top centre. A failed load is only logged: this banner does not retry.</summary>
-public sealed class VideoNetBanner : BaseAdScript
+public sealed class VideoNetBanner : BaseAdScript, IBannerScript
 {
     private readonly IVideoNetSdk _sdk;
     private readonly IScreen _screen;
