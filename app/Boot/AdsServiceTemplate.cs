@@ -7,7 +7,6 @@ using Common.Ads.Sdk;
 using Common.Ads.Views;
 using Common.Frame.Config;
 using Common.Frame.Di;
-using Common.Sounds;
 using Engine.Input;
 using Engine.Platform.Audio;
 using Engine.Platform.Chance;

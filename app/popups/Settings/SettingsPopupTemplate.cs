@@ -1,6 +1,4 @@
-using Common.Consent;
 using Common.Consent.Views;
-using Common.Frame.Templates;
 using Common.Localization;
 using Common.Localization.Views;
 using Common.Sounds;

@@ -4,12 +4,8 @@ using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Di;
 using Common.Frame.Runtime;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
 using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
 using Engine.Platform.Web;
 using Engine.Scene;
 

@@ -1,12 +1,8 @@
 using System.Collections;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
 using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
 using Engine.Platform.Web;
 using Engine.Tasks;
 using Engine.Time;

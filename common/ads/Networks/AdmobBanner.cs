@@ -1,21 +1,14 @@
-using Common.Ads.Implementations;
 using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
-using Engine.Platform.Web;
 using Engine.Tasks;
 using Microsoft.Xna.Framework;
 
 namespace Common.Ads.Networks;
 
 /// <summary>"Admob - Banner": an adaptive full-width banner at the top, kept hidden once loaded until shown.</summary>
-public sealed class AdmobBanner : BaseAdScript, IBannerScript
+public sealed class AdmobBanner : BannerScript
 {
     public const int EXTRA_HEIGHT = 25;
 
@@ -23,14 +16,11 @@ public sealed class AdmobBanner : BaseAdScript, IBannerScript
     private readonly Func<AdmobAdRequest> _buildRequest;
     private MobileStoreConfig _config = new();
     private IAdmobBannerView? _view;
-    private bool _loaded;
-    private bool _shown;
 
-    public AdmobBanner(IAdmobSdk sdk, Func<AdmobAdRequest> buildRequest, ILog log) : base(AdsType.Banner, log)
+    public AdmobBanner(IAdmobSdk sdk, Func<AdmobAdRequest> buildRequest, ILog log) : base(AdmobImplementation.IMPL_ID, log)
     {
         _sdk = sdk;
         _buildRequest = buildRequest;
-        ScriptName = AdmobImplementation.IMPL_ID + " - Banner";
     }
 
     public override void Init(TaskRunner taskPlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
@@ -58,7 +48,7 @@ public sealed class AdmobBanner : BaseAdScript, IBannerScript
     {
         ScriptLog("OnLoaded - try hide automaticaly");
         _view!.Hide();
-        _loaded = true;
+        Loaded = true;
     }
 
     private void OnLoadFailed(string message)
@@ -66,44 +56,14 @@ public sealed class AdmobBanner : BaseAdScript, IBannerScript
         ScriptLog("OnLoadFailed: '" + message + "'");
         _view?.Destroy();
         _view = null;
-        _loaded = false;
-        _shown = false;
+        Loaded = false;
+        Shown = false;
         LoadAfter(_config.Admob_waitLoadAfterErrorSeconds, Load);
     }
 
-    public void Show()
-    {
-        if (!_loaded || _shown)
-        {
-            ScriptLog(string.Format("Can't Show: {0}, {1}", _loaded, !_shown));
-            return;
-        }
-        ScriptLog("Show");
-        _view!.Show();
-        _shown = true;
-    }
+    protected override void ShowView() => _view?.Show();
+    protected override void HideView() => _view?.Hide();
 
-    public void Hide()
-    {
-        if (!_shown)
-        {
-            ScriptLog(string.Format("Can't Hide: {0}", false));
-            return;
-        }
-        ScriptLog("Hide");
-        _view?.Hide();
-        _shown = false;
-    }
-
-    public Vector2 GetBannerSize() =>
-        _view == null || !_shown ? Vector2.Zero : new Vector2(_view.GetWidthInPixels(), _view.GetHeightInPixels() + EXTRA_HEIGHT);
-
-    public override bool IsReadyToShow() => _loaded;
-    public override bool IsExecutingNow() => _shown;
-
-    public override void Dispose()
-    {
-        StopDelayedLoad();
-        if (_shown) Hide();
-    }
+    protected override Vector2 ShownSize() =>
+        _view == null ? Vector2.Zero : new Vector2(_view.GetWidthInPixels(), _view.GetHeightInPixels() + EXTRA_HEIGHT);
 }

@@ -2,13 +2,7 @@ using Common.Ads.Implementations;
 using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
-using Engine.Platform.Web;
 using Engine.Tasks;
 
 namespace Common.Ads.Networks;

@@ -1,11 +1,5 @@
 using Common.Ads.Sdk;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
-using Engine.Platform.Web;
 using Engine.Time;
 
 namespace Common.Ads.Networks;

@@ -2,13 +2,8 @@ using Common.Ads.Implementations;
 using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
 using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
-using Engine.Platform.Web;
 using Engine.Tasks;
 using Engine.Time;
 using Microsoft.Xna.Framework;
@@ -188,20 +183,17 @@ public sealed class KidozReward : KidozFullScreenScript, IRewardedScript
 }
 
 /// <summary>"Kidoz - Banner", at the network's top position; its height follows the screen's size.</summary>
-public sealed class KidozBanner : BaseAdScript, IBannerScript
+public sealed class KidozBanner : BannerScript
 {
     private readonly IKidozBanner _banner;
     private readonly IScreen _screen;
     private MobileStoreConfig _config = new();
     private bool _subscribed;
-    private bool _loaded;
-    private bool _shown;
 
-    public KidozBanner(IKidozBanner banner, IScreen screen, ILog log) : base(AdsType.Banner, log)
+    public KidozBanner(IKidozBanner banner, IScreen screen, ILog log) : base(KidozImplementation.IMPL_ID, log)
     {
         _banner = banner;
         _screen = screen;
-        ScriptName = KidozImplementation.IMPL_ID + " - Banner";
     }
 
     public override void Init(TaskRunner taskPlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
@@ -228,48 +220,18 @@ public sealed class KidozBanner : BaseAdScript, IBannerScript
     private void OnLoaded()
     {
         ScriptLog("OnLoaded");
-        _loaded = true;
+        Loaded = true;
     }
 
     private void OnLoadFailed(string message)
     {
         ScriptLog("OnLoadFailed: '" + message + "'");
-        _loaded = false;
-        if (_shown) Hide();
+        Loaded = false;
+        if (Shown) Hide();
         LoadAfter(_config.Kidoz_waitLoadAfterErrorSeconds, Load);
     }
 
-    public void Show()
-    {
-        if (!_loaded || _shown)
-        {
-            ScriptLog(string.Format("Can't Show: {0}, {1}", _loaded, !_shown));
-            return;
-        }
-        ScriptLog("Show");
-        _banner.Show((int)MathF.Round(_screen.NetworkBannerSize().Y));
-        _shown = true;
-    }
-
-    public void Hide()
-    {
-        if (!_shown)
-        {
-            ScriptLog(string.Format("Can't Hide: {0}", false));
-            return;
-        }
-        ScriptLog("Hide");
-        _banner.Hide();
-        _shown = false;
-    }
-
-    public Vector2 GetBannerSize() => _shown ? _screen.NetworkBannerSize() : Vector2.Zero;
-    public override bool IsReadyToShow() => _loaded;
-    public override bool IsExecutingNow() => _shown;
-
-    public override void Dispose()
-    {
-        StopDelayedLoad();
-        if (_shown) Hide();
-    }
+    protected override void ShowView() => _banner.Show((int)MathF.Round(_screen.NetworkBannerSize().Y));
+    protected override void HideView() => _banner.Hide();
+    protected override Vector2 ShownSize() => _screen.NetworkBannerSize();
 }

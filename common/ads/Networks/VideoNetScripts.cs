@@ -2,13 +2,8 @@ using Common.Ads.Implementations;
 using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
 using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
-using Engine.Platform.Web;
 using Engine.Tasks;
 using Microsoft.Xna.Framework;
 
@@ -167,19 +162,16 @@ public sealed class VideoNetReward : VideoNetFullScreenScript, IRewardedScript
 }
 
 /// <summary>VideoNet - Banner, top centre. A failed load is only logged: this banner does not retry.</summary>
-public sealed class VideoNetBanner : BaseAdScript, IBannerScript
+public sealed class VideoNetBanner : BannerScript
 {
     private readonly IVideoNetSdk _sdk;
     private readonly IScreen _screen;
     private IVideoNetBanner? _banner;
-    private bool _loaded;
-    private bool _shown;
 
-    public VideoNetBanner(IVideoNetSdk sdk, IScreen screen, ILog log) : base(AdsType.Banner, log)
+    public VideoNetBanner(IVideoNetSdk sdk, IScreen screen, ILog log) : base(VideoNetImplementation.IMPL_ID, log)
     {
         _sdk = sdk;
         _screen = screen;
-        ScriptName = VideoNetImplementation.IMPL_ID + " - Banner";
     }
 
     public override void Init(TaskRunner taskPlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
@@ -193,42 +185,13 @@ public sealed class VideoNetBanner : BaseAdScript, IBannerScript
         banner.OnLoaded += _ => CallInMainThread(() =>
         {
             ScriptLog("OnLoaded");
-            _loaded = true;
+            Loaded = true;
         });
         banner.OnLoadFailed += m => CallInMainThread(() => ScriptLog("OnLoadFailed: '" + m + "'"));
         banner.Load();
     }
 
-    public void Show()
-    {
-        if (!_loaded || _shown)
-        {
-            ScriptLog(string.Format("Can't Show: {0}, {1}", _loaded, !_shown));
-            return;
-        }
-        ScriptLog("Show");
-        _banner!.Show((int)MathF.Round(_screen.NetworkBannerSize().Y));
-        _shown = true;
-    }
-
-    public void Hide()
-    {
-        if (!_shown)
-        {
-            ScriptLog(string.Format("Can't Hide: {0}", false));
-            return;
-        }
-        ScriptLog("Hide");
-        _banner?.Hide();
-        _shown = false;
-    }
-
-    public Vector2 GetBannerSize() => _shown ? _screen.NetworkBannerSize() : Vector2.Zero;
-    public override bool IsReadyToShow() => _loaded;
-    public override bool IsExecutingNow() => _shown;
-
-    public override void Dispose()
-    {
-        if (_shown) Hide();
-    }
+    protected override void ShowView() => _banner?.Show((int)MathF.Round(_screen.NetworkBannerSize().Y));
+    protected override void HideView() => _banner?.Hide();
+    protected override Vector2 ShownSize() => _screen.NetworkBannerSize();
 }

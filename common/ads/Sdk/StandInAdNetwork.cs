@@ -1,11 +1,6 @@
 using Common.Frame.Runtime;
-using Engine.Platform.Audio;
 using Engine.Platform.Chance;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
-using Engine.Platform.Web;
 
 namespace Common.Ads.Sdk;
 

@@ -2,13 +2,9 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Common.Frame.Config;
 using Common.Frame.Json;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Platform.Storage;
-using Engine.Platform.Web;
 
 namespace Common.Ads.Sdk;
 

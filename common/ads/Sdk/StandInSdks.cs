@@ -1,17 +1,14 @@
 using Common.Ads.Networks;
 using Common.Ads.Views;
-using Common.Consent;
 using Common.Consent.Sdk;
 using Common.Consent.Views;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
-using Engine.Platform.Audio;
 using Engine.Platform.Chance;
 using Engine.Platform.Device;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Platform.Storage;
-using Engine.Platform.Web;
 using Engine.Scene;
 
 namespace Common.Ads.Sdk;

@@ -1,6 +1,5 @@
 using Common.Ads.Sdk;
 using Common.Ui.Helpers;
-using Engine.Graphics.Text;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

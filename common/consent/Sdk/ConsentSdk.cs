@@ -1,12 +1,7 @@
 using Common.Ads.Sdk;
 using Common.Frame.Runtime;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
 using Engine.Platform.Storage;
-using Engine.Platform.Web;
 
 namespace Common.Consent.Sdk;
 

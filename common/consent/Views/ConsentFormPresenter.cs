@@ -1,7 +1,6 @@
 using Common.Consent.Sdk;
 using Common.Localization;
 using Common.Ui.Helpers;
-using Engine.Graphics.Text;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;

@@ -1,5 +1,4 @@
 using App.Boot;
-using App.Services;
 using App.Services.Dolls;
 using App.Tests.Gameplay.Support;
 using Common.Frame.Scenes;

@@ -1,5 +1,4 @@
 using App.Boot;
-using App.Match;
 using App.Tests.Gameplay.Support;
 using Common.Frame.Scenes;
 using Engine.Graphics;

@@ -4,12 +4,8 @@ using Common.Ads;
 using Common.Ads.Platform;
 using Common.Ads.RemotePriority;
 using Common.Frame.Config;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
-using Engine.Platform.Storage;
 using Engine.Platform.Web;
 
 namespace Common.Tests.Ads;

@@ -6,13 +6,7 @@ using Common.Consent.Sdk;
 using Common.Consent.Views;
 using Common.Frame.Runtime;
 using Common.Tests.Ads.Networks;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
-using Engine.Platform.Web;
 using Engine.Scene;
 using Engine.Ui;
 

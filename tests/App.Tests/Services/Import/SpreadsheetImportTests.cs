@@ -1,5 +1,4 @@
 using App.Boot;
-using App.Services;
 using App.Services.StaticDB;
 using App.Services.StaticDB.Import;
 using App.Tests.Gameplay.Support;

@@ -2,13 +2,8 @@ using Common.Ads;
 using Common.Ads.Networks;
 using Common.Ads.Sdk;
 using Common.Consent.Sdk;
-using Common.Frame.Config;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
 using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
 using Engine.Platform.Web;
 
 namespace Common.Tests.Ads.Networks;

@@ -4,13 +4,8 @@ using Common.Ads.Sdk;
 using Common.Consent.Sdk;
 using Common.Frame.Config;
 using Engine.Input;
-using Engine.Platform.Audio;
-using Engine.Platform.Chance;
 using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
-using Engine.Platform.Web;
 using Microsoft.Xna.Framework;
 
 namespace Common.Tests.Ads.Networks;
