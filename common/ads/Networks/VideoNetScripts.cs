@@ -45,10 +45,12 @@ public abstract class VideoNetFullScreenScript : BaseAdScript
         ScriptLog("LoadAd");
         _sdk.Load(PlacementId,
             _ => CallInMainThread(OnLoaded),
-            (placement, error, message) => CallInMainThread(() => OnLoadFail(Describe(placement, error.ToString(), message))));
+            (_, error, message) => CallInMainThread(() => OnLoadFail(Describe(error.ToString(), message))));
     }
 
-    private static string Describe(string placement, string error, string message) => placement + " - " + error + " - " + message;
+    /// <summary>The failure text: the placement, the error's name and the network's message. Placement ids are
+    /// settings and stay out of the log, so the placement is named by its format.</summary>
+    private string Describe(string error, string message) => _formatName + " placement - " + error + " - " + message;
 
     private void OnLoaded()
     {
@@ -79,7 +81,7 @@ public abstract class VideoNetFullScreenScript : BaseAdScript
         int show = ++_generation;
         _sdk.Show(PlacementId,
             _ => CallInMainThread(() => { if (show == _generation) OnOpened(); }),
-            (placement, error, message) => CallInMainThread(() => { if (show == _generation) OnFailedToOpen(Describe(placement, error.ToString(), message)); }),
+            (_, error, message) => CallInMainThread(() => { if (show == _generation) OnFailedToOpen(Describe(error.ToString(), message)); }),
             (_, state) => CallInMainThread(() => { if (show == _generation) OnClosed(state); }));
     }
 

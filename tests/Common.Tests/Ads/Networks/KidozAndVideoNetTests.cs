@@ -133,6 +133,17 @@ public class KidozAndVideoNetTests
     }
 
     [Fact]
+    public void Video_failures_name_the_placement_by_its_format_and_never_by_its_id()
+    {
+        var settings = SdkHarness.Filling();
+        settings.ForcedError = "Server busy";
+        var sdk = new StandInVideoNetSdk(_h.Network(StandInSdkSettings.VIDEO_NET, settings), p => p == _h.Store.UnityAds_idReward);
+        new VideoNetImplementation(_h.Context, sdk, new AdapterInitState()).Init(new[] { AdsType.Reward });
+        Assert.True(_h.StepUntil(() => _h.Log.Has("VideoNet - Reward - OnLoadFail: 'Reward placement - INTERNAL_ERROR - Server busy'")));
+        Assert.DoesNotContain(_h.Log.Messages, m => m.Contains("video-", StringComparison.Ordinal) || m.Contains("test-game", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Video_banner_failure_is_only_logged()
     {
         _h.Store.UnityAds_idBanner = null;
