@@ -1,5 +1,6 @@
 using System.Collections;
 using App.Services;
+using App.Services.DailyTasks;
 using App.Services.Dolls;
 using App.Services.Player;
 using App.Services.Rewards;
@@ -39,14 +40,16 @@ public sealed class BootStrapSceneView : BaseSceneView
     private IContentService _contentService = null!;
     private ISaleService _saleService = null!;
     private ILocationRewardService _locationRewardService = null!;
+    private DailyTasksService _dailyTasksService = null!;
     private PlayerProgressService _playerProgressService = null!;
     private IRuntime _runtime = null!;
     private InitProcessor _initProcessor = new();
 
-    // The photo service, the asset service and the daily tasks join this list, in their places, when they exist.
+    // The photo service and the asset service join this list, in their places, when they exist.
     public void Construct(ICoroutineRunner coroutineRunner, StaticDataService staticDataService, PlayerDollsService playerDollsService,
         IPlayerProfile playerProfile, IResConfig resConfig, IAdsService adsService, IContentService contentService,
-        ISaleService saleService, ILocationRewardService locationRewardService, PlayerProgressService playerProgressService,
+        ISaleService saleService, ILocationRewardService locationRewardService, DailyTasksService dailyTasksService,
+        PlayerProgressService playerProgressService,
         IRuntime runtime, ILog log)
     {
         _coroutineRunner = coroutineRunner;
@@ -58,6 +61,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         _contentService = contentService;
         _saleService = saleService;
         _locationRewardService = locationRewardService;
+        _dailyTasksService = dailyTasksService;
         _playerProgressService = playerProgressService;
         _runtime = runtime;
         _initProcessor = new InitProcessor(log);
@@ -94,6 +98,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         _initProcessor.AddOperation(new InitOperation(_contentService.Load, "Content service Inited"));
         _initProcessor.AddOperation(new InitOperation(_saleService.Load, "Sales inited"));
         _initProcessor.AddOperation(new InitOperation(_locationRewardService.Init, "Location rewards inited"));
+        _initProcessor.AddOperation(new InitOperation(_dailyTasksService.Load, "Daily tasks inited"));
         _initProcessor.AddOperation(new InitOperation(_adsService.ShowBanners, "Banners showed"));
         _initProcessor.AddOperation(new InitOperation(_runtime.CollectMemory, "GC collected"));
         _initProcessor.Run(OnComplete, _coroutineRunner, _progressBar, _statusText);

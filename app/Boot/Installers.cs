@@ -1,6 +1,7 @@
 using App.Match;
 using App.Services;
 using App.Services.AssetBundles;
+using App.Services.DailyTasks;
 using App.Services.Dolls;
 using App.Services.Player;
 using App.Services.Rewards;
@@ -43,7 +44,7 @@ public sealed class BootStrapInstaller
     {
         "4 developer cheat service",
         "15 MoreGamesService", "16 RateService",
-        "20 FileLoader", "22 DailyTasksService",
+        "20 FileLoader",
         "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
         "31 AssetService", "36 AssetBundleUriProvider",
         "37 RateRequestService", "38 PushRequestService", "39 ZyrkoAlarmNotificationService",
@@ -79,6 +80,7 @@ public sealed class BootStrapInstaller
 
         MatchContent.InstallBindings(container);                                                            // 19
         container.Bind<ResConfig>().As<IResConfig>().Eager();                                               // 21
+        container.Bind<DailyTasksService>().AsSelf().Eager();                                              // 22
         container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
 
         BindPlayer(container);

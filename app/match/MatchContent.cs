@@ -26,6 +26,8 @@ public static class MatchContent
         templates.Register(Popup(PopupId.ConfirmRemoveDollPair), ConfirmRemovePairTemplate.Build);
         templates.Register(Popup(PopupId.CompleteWin), () => CompleteTemplates.Popup(true));
         templates.Register(Popup(PopupId.CompleteLose), () => CompleteTemplates.Popup(false));
+        templates.Register(Popup(PopupId.DailyTasks), Popups.DailyTasks.DailyTasksTemplates.Build);
+        templates.Register(Popup(PopupId.GameShop), Popups.Shop.ShopTemplates.Build);
         scenes[SceneId.CreateCharacter] = (CreateCharacterTemplate.Build, CreateCharacterSceneInstaller.InstallBindings);
         scenes[SceneId.CompleteGame] = (CompleteTemplates.Scene, null);
         scenes[SceneId.MainMenu] = (MainMenuTemplate.Build, null);

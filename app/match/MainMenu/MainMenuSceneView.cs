@@ -105,30 +105,3 @@ public sealed class NewSaleItemIndicator : Component, IPointerClick
         if (_icon != null) _icon.Active = false;
     }
 }
-
-/// <summary>The coin balance as a plain number, following every progress save.</summary>
-public sealed class CoinsBalanceLabel : Component
-{
-    internal UiText? _text;
-
-    private PlayerProgressService? _progress;
-
-    public void Construct(PlayerProgressService progress) => _progress = progress;
-
-    protected override void OnEnable()
-    {
-        if (_progress == null) return;
-        _progress.OnPlayerProgressUpdated += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_progress != null) _progress.OnPlayerProgressUpdated -= Refresh;
-    }
-
-    private void Refresh()
-    {
-        if (_text != null && _progress != null) _text.Text = _progress.PlayerProgress.GameplayCoins.ToString();
-    }
-}

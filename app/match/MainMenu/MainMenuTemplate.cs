@@ -20,6 +20,9 @@ public static class MainMenuTemplate
     public const float STAND_TOP_Y = -4.35f;
     public static readonly Vector3 STAND_POSITION = new(0, -5.0f, 0);
 
+    /// <summary>The marker of the daily tasks button: a red badge with "!", so it does not rely on its colour.</summary>
+    public const string DailyTasksMarkerIcon = "Ui/Tasks/Marker";
+
     public static Node Build()
     {
         var root = new Node("MainMenuScene");
@@ -87,14 +90,8 @@ public static class MainMenuTemplate
         name.OutlineColor = new Color(0, 0, 0, 80);
         namePlate.AddComponent(new PlayerNameLabel { _text = name });
 
-        // The coin balance: the coin on a white pill with the number in ink.
-        var coins = MatchUi.Rect(canvas, "Coins", new Vector2(1f, 1f), new Vector2(320, 110), new Vector2(-345, -125));
-        MatchUi.Art(coins, "Ui/Panel", Color.White);
-        var coinIcon = MatchUi.Rect(coins, "Icon", new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(40, 0));
-        MatchUi.Icon(coinIcon, "Ui/Icons/Coin", MatchUi.Gold);
-        var coinsText = UiBuild.Label(MatchUi.Rect(coins, "Value", new Vector2(0.5f, 0.5f), new Vector2(200, 90), new Vector2(45, 2)), "0", 58, MatchUi.Ink);
-        coinsText.Wrap = false;
-        coins.AddComponent(new CoinsBalanceLabel { _text = coinsText });
+        // The coin balance: the coin on a white pill with the number in ink; it pulses as coins arrive.
+        Popups.Shop.ShopUi.CoinsIndicator(canvas, "Coins", new Vector2(1f, 1f), new Vector2(320, 110), new Vector2(-345, -125));
 
         var settingsBack = MatchUi.Rect(canvas, "SettingsButton", new Vector2(1f, 1f), new Vector2(130, 130), new Vector2(-100, -125));
         MatchUi.Art(settingsBack, "Ui/Panel", Color.White, raycast: true);
@@ -112,6 +109,19 @@ public static class MainMenuTemplate
         var sale = MatchUi.Rect(shop, "SaleMarker", new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-6, -6));
         MatchUi.Icon(sale, "Ui/Icons/Sale", new Color(239, 68, 68));
         shop.AddComponent(new NewSaleItemIndicator { _icon = sale });
+
+        // The daily tasks, under the shop, with a marker while something can be claimed.
+        var tasks = MatchUi.Rect(canvas, "DailyTasksButton", new Vector2(1f, 1f), new Vector2(150, 150), new Vector2(-110, -480));
+        MatchUi.Art(tasks, "Ui/Panel", Color.White, raycast: true);
+        MatchUi.Icon(MatchUi.Rect(tasks, "Icon", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14)), Popups.DailyTasks.DailyTasksTemplates.CHEST, MatchUi.Gold);
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(tasks, "Caption", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 26)), "", 32, MatchUi.Ink)),
+            "tasks.button");
+        var tasksButton = tasks.AddComponent(new UiButton { PressedScale = 0.92f });
+        tasks.AddComponent(new PopupOpenButton { _btn = tasksButton, _popupId = PopupId.DailyTasks });
+        var marker = MatchUi.Rect(tasks, "Marker", new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-8, -8));
+        MatchUi.Icon(marker, DailyTasksMarkerIcon, new Color(239, 68, 68));
+        marker.Active = false;
+        tasks.AddComponent(new Popups.DailyTasks.DailyTasksIndicator { _icon = marker });
         return root;
     }
 

@@ -63,6 +63,7 @@ public class AppContainerTableTests
         "DressUpSceneLoader on request: IGameSceneLoader",
         "GameLoopService eager: GameLoopService",
         "ResConfig eager: IResConfig",
+        "DailyTasksService eager: DailyTasksService",
         "TapFxService eager: TapFxService",
         "PlayerProfile eager: IPlayerProfile",
         "PlayerProgressService eager: PlayerProgressService",

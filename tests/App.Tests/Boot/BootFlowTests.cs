@@ -16,7 +16,7 @@ public class BootFlowTests
     private static readonly string[] OPERATIONS =
     {
         "Static data inited", "Ads Inited", "Player Dolls Inited", "Player Profile Inited", "Res config Inited",
-        "Content service Inited", "Sales inited", "Location rewards inited", "Banners showed", "GC collected",
+        "Content service Inited", "Sales inited", "Location rewards inited", "Daily tasks inited", "Banners showed", "GC collected",
     };
 
     private static (HeadlessHost Host, GameSession Session, MemoryLog Log) Start(IPreferences prefs, IAdsService? ads = null)

@@ -58,7 +58,7 @@ public class SceneAndPopupTests
         var closed = new List<string>();
         popups.Open(PopupId.Login, r => closed.Add("Login " + r));
         popups.Open(PopupId.RateUs, r => closed.Add("RateUs " + r));
-        Assert.Null(popups.Open<BasePopup>(PopupId.GameShop));
+        Assert.Null(popups.Open<BasePopup>((PopupId)999));
         host.RunSeconds(1.5);
         host.TapKey(Keys.Escape);
         host.RunSeconds(1);

@@ -15,9 +15,10 @@ namespace App.Tests.EndToEnd;
 
 public class MainMenuTests
 {
-    private static RoadDriver MenuWith(int pairs, out MemoryPreferences prefs, int lastPodium = -1)
+    internal static RoadDriver MenuWith(int pairs, out MemoryPreferences prefs, int lastPodium = -1, Action<MemoryPreferences>? seedPrefs = null)
     {
         prefs = new MemoryPreferences();
+        seedPrefs?.Invoke(prefs);
         var folder = Path.Combine(Path.GetTempPath(), "sc-menu-" + Guid.NewGuid().ToString("N"));
         var seed = new PlayerDollsService(prefs, new FolderStorage(folder), new MemoryLog());
         for (var i = 0; i < pairs; i++)

@@ -104,7 +104,15 @@ public class WardrobeSceneTests
         f.Tap(notEnough!._defaultCloseButton!.Node);
         f.Host.RunSeconds(1);
         Assert.Null(f.OpenPopup<NotEnoughCoins>());
+        Assert.Equal(1, opened);
+        var shop = f.OpenPopup<App.Popups.Shop.PopupGameShop>();
+        Assert.NotNull(shop);
+        Assert.Same(shop, f.Popups.OpenPopups[^1]);
+        f.WaitPopupReady();
+        f.Tap(shop!._defaultCloseButton!.Node);
+        f.Host.RunSeconds(1);
         Assert.Same(purchase, f.OpenPopup<PopupPurchaseItem>());
+        Assert.Same(purchase, f.Popups.OpenPopups[^1]);
         Assert.True(Wears(f, hat));
 
         f.Tap(purchase._defaultCloseButton!.Node);

@@ -58,6 +58,7 @@ public static class UiArt
         yield return () => o.Png("Ui/Podium", WorldCanvas.Pixels(720, 260, Podium), Ppu);
         yield return () => o.Png("Ui/PhotoFramePortrait", WorldCanvas.Pixels(480, 640, (c) => PhotoFrame(c, 480, 640)), Ppu, border: null);
         yield return () => o.Png("Ui/PhotoFrameSquare", WorldCanvas.Pixels(520, 520, (c) => PhotoFrame(c, 520, 520)), Ppu);
+        foreach (var job in ShopArt.Jobs(o)) yield return job;
         foreach (var job in Logo.Jobs(o, _repoFonts)) yield return job;
         foreach (var job in Backgrounds.Jobs(o)) yield return job;
         foreach (var job in CrossPromo.Jobs(o, _repoFonts)) yield return job;
@@ -115,7 +116,7 @@ public static class UiArt
         Ink.Highlight(c, p, b.Left + b.Width * 0.35f, b.Top + b.Height * 0.28f, b.Width * 0.22f, b.Height * 0.13f, 0.55f);
     }
 
-    static void Coin(SKCanvas c, float s)
+    internal static void Coin(SKCanvas c, float s)
     {
         Glossy(c, Shapes.Circle(s / 2, s / 2, s * 0.42f), H("#FFC93C"));
         using (var r = Ink.Stroke(H("#E09A1A"), 6)) c.DrawCircle(s / 2, s / 2, s * 0.3f, r);
@@ -131,7 +132,7 @@ public static class UiArt
         c.DrawRect(s * 0.48f, s * 0.6f, s * 0.04f, s * 0.12f, k);
     }
 
-    static void Gift(SKCanvas c, float s)
+    internal static void Gift(SKCanvas c, float s)
     {
         Glossy(c, Shapes.RoundRect(s * 0.16f, s * 0.42f, s * 0.84f, s * 0.88f, 10), H("#FF6FB0"));
         Glossy(c, Shapes.RoundRect(s * 0.12f, s * 0.32f, s * 0.88f, s * 0.46f, 8), H("#FF8FC8"));
@@ -141,7 +142,7 @@ public static class UiArt
         Glossy(c, Shapes.Heart(s * 0.6f, s * 0.24f, s * 0.22f, true), H("#FFD84D"));
     }
 
-    static void Chest(SKCanvas c, float s, bool lid)
+    internal static void Chest(SKCanvas c, float s, bool lid)
     {
         if (lid)
         {
@@ -155,7 +156,7 @@ public static class UiArt
         Glossy(c, Shapes.RoundRect(s * 0.42f, s * 0.42f, s * 0.58f, s * 0.6f, 4), H("#FFE27A"));
     }
 
-    static void Sale(SKCanvas c, float s)
+    internal static void Sale(SKCanvas c, float s)
     {
         Glossy(c, Shapes.Star(s / 2, s / 2, s * 0.46f, s * 0.36f, 12), H("#FF4F5E"));
         using var font = new SKFont(Font("Nunito-ExtraBold.ttf"), s * 0.32f);
@@ -197,7 +198,7 @@ public static class UiArt
         Glossy(c, gear, H("#A98BFF"));
     }
 
-    static void Check(SKCanvas c, float s)
+    internal static void Check(SKCanvas c, float s)
     {
         using var e = Ink.Stroke(H("#2E8B57"), s * 0.16f);
         using var p = Ink.Stroke(SKColors.White, s * 0.1f);
@@ -208,7 +209,7 @@ public static class UiArt
         }
     }
 
-    static void Clock(SKCanvas c, float s)
+    internal static void Clock(SKCanvas c, float s)
     {
         using var w = Ink.Stroke(SKColors.White, s * 0.08f);
         c.DrawCircle(s / 2, s / 2, s * 0.26f, w);
@@ -216,7 +217,7 @@ public static class UiArt
         c.DrawLine(s / 2, s / 2, s * 0.63f, s * 0.56f, w);
     }
 
-    static void Badge(SKCanvas c, float s, SKColor col, Action<SKCanvas, float> glyph)
+    internal static void Badge(SKCanvas c, float s, SKColor col, Action<SKCanvas, float> glyph)
     {
         Glossy(c, Shapes.Circle(s / 2, s / 2, s * 0.44f), col);
         using (var w = Ink.Stroke(SKColors.White, 6)) c.DrawCircle(s / 2, s / 2, s * 0.44f, w);
@@ -276,7 +277,7 @@ public static class UiArt
         if (!on) using (var x = Ink.Stroke(H("#FF5C7A"), s * 0.07f)) c.DrawLine(s * 0.15f, s * 0.15f, s * 0.85f, s * 0.85f, x);
     }
 
-    static void Play(SKCanvas c, float s)
+    internal static void Play(SKCanvas c, float s)
     {
         Glossy(c, Shapes.Circle(s / 2, s / 2, s * 0.44f), H("#4CCB7A"));
         Glossy(c, Shapes.RoundedPoly([new SKPoint(s * 0.4f, s * 0.3f), new SKPoint(s * 0.72f, s * 0.5f), new SKPoint(s * 0.4f, s * 0.7f)], 6), H("#FFFFFF"));
@@ -290,7 +291,7 @@ public static class UiArt
         c.DrawLine(s * 0.3f, s / 2, s * 0.7f, s / 2, w);
     }
 
-    static void AdIcon(SKCanvas c, float s)
+    internal static void AdIcon(SKCanvas c, float s)
     {
         Glossy(c, Shapes.RoundRect(s * 0.12f, s * 0.22f, s * 0.88f, s * 0.78f, 16), H("#FF9A3D"));
         Glossy(c, Shapes.RoundedPoly([new SKPoint(s * 0.42f, s * 0.36f), new SKPoint(s * 0.64f, s * 0.5f), new SKPoint(s * 0.42f, s * 0.64f)], 4), H("#FFFFFF"));

@@ -133,12 +133,7 @@ public static class DressUpTemplates
         row.Padding = new UiPadding(22, 0, 0, 0);
         for (int i = 0; i < 3; i++) DollButton(dolls, view, texts, (DollModelId)(i + 1));
 
-        var coins = UiBuild.Rect(top, "Coins", new Vector2(0.5f, 0.5f), new Vector2(210, 84), new Vector2(-30, 0));
-        UiArt.Image(coins, "Ui/ProgressBar/Back", Color.White);
-        var coinIcon = UiBuild.Rect(coins, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(10, 2));
-        UiArt.Image(coinIcon, "Ui/Icons/Coin", Gold);
-        var amount = UiBuild.Rect(coins, "Amount", new Vector2(0.5f, 0.5f), new Vector2(140, 80), new Vector2(30, 0));
-        coins.AddComponent(new CoinsLabel { _text = UiBuild.Label(amount, "", 50, Ink) });
+        Popups.Shop.ShopUi.CoinsIndicator(top, "Coins", new Vector2(0.5f, 0.5f), new Vector2(230, 90), new Vector2(-30, 0));
 
         var settings = SettingsButton.Add(top, new Vector2(1f, 0.5f), new Vector2(-400, 0), new Vector2(108, 108));
         UiArt.On(settings.Node.Get<UiImage>()!, "Ui/Icons/Settings", replaces: settings.Node.Find("Caption"));

@@ -1,0 +1,106 @@
+using App.Boot;
+using App.Match;
+using App.Match.Complete;
+using Common.Ui.Helpers;
+using Engine.Graphics.Text;
+using Engine.Scene;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace App.Popups.Shop;
+
+/// <summary>The game shop, built in code: the day's sale above, coins for adverts below, in a window 950 high.</summary>
+public static class ShopTemplates
+{
+    public const int SALE_SLOTS = 2;
+    /// <summary>Coins for the coin-pack tile and for the big advert button.</summary>
+    public const int PACK_COINS = 100;
+    public const int BUTTON_COINS = 200;
+    public const string SALE_TAG = "Ui/Shop/SaleTag";
+    public const string SMALL_PACK = "Ui/Shop/CoinPackSmall";
+    public const string BIG_PACK = "Ui/Shop/CoinPackBig";
+    public const string WINDOW = "Ui/Shop/Window";
+
+    public static Node Build()
+    {
+        var size = new Vector2(980, PopupGameShop.WINDOW_HEIGHT);
+        var (root, popup, panel) = ShopUi.Frame<PopupGameShop>("GameShop", "shop.title", size);
+        popup._windowRt = panel;
+        var window = UiBuild.Stretch(panel, "Inner", 26);
+        MatchUi.Art(window, WINDOW, FrameTemplates.Paper);
+        var indicator = ShopUi.CoinsIndicator(panel, "Coins", new Vector2(0f, 1f), new Vector2(240, 84), new Vector2(170, -180));
+
+        Header(panel, "SaleHeader", "shop.sale", -178, 130, 560);
+        for (int i = 0; i < SALE_SLOTS; i++) SaleSlot(panel, i, new Vector2(i == 0 ? -225 : 225, -415));
+
+        Header(panel, "CoinsHeader", "shop.free_coins", -648);
+        var stream = CompleteTemplates.Stream(UiBuild.Stretch(root, "CoinsStream"), 10);
+
+        var tile = MatchUi.Rect(panel, "CoinPack", new Vector2(0.5f, 0f), new Vector2(420, 200), new Vector2(-225, 150));
+        MatchUi.Art(tile, "Ui/Panel", Color.White, raycast: true);
+        MatchUi.Icon(MatchUi.Rect(tile, "Pack", new Vector2(0f, 1f), new Vector2(96, 96), new Vector2(80, -52)), SMALL_PACK, MatchUi.Gold);
+        var packText = UiBuild.Label(MatchUi.Rect(tile, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -58)), "", 58, MatchUi.Ink);
+        packText.Wrap = false;
+        var adBadge = MatchUi.Rect(tile, "Ad", new Vector2(0.5f, 0f), new Vector2(390, 84), new Vector2(0, 54));
+        MatchUi.Art(adBadge, "Ui/Panel", MatchUi.Lilac, tint: MatchUi.Lilac);
+        MatchUi.Icon(MatchUi.Rect(adBadge, "Icon", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(60, 0)), "Ui/Icons/Ad", FrameTemplates.Violet);
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(adBadge, "Text", new Vector2(0.5f, 0.5f), new Vector2(260, 70), new Vector2(30, 0)),
+            "", 40, MatchUi.SoftInk)), "shop.video");
+        tile.AddComponent(new UiButton { PressedScale = 0.95f, Transition = UiTransition.None });
+        tile.AddComponent(new GetCoinsForAdsClickItem { _coinsCount = PACK_COINS, _coinsTextField = packText, _indicator = indicator.Node,
+            _coinsStream = stream, _basePopup = popup });
+
+        var big = MatchUi.Rect(panel, "CoinsForAds", new Vector2(0.5f, 0f), new Vector2(420, 200), new Vector2(225, 150));
+        MatchUi.Art(big, "Ui/Panel", Color.White);
+        MatchUi.Icon(MatchUi.Rect(big, "Pack", new Vector2(0f, 1f), new Vector2(96, 96), new Vector2(80, -52)), BIG_PACK, MatchUi.Gold);
+        var amount = UiBuild.Label(MatchUi.Rect(big, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -58)), "", 58, MatchUi.Ink);
+        amount.Wrap = false;
+        var button = MatchUi.ArtButton(big, "Watch", "", new Vector2(0.5f, 0f), new Vector2(390, 84), "Green", new Color(34, 197, 94),
+            new Vector2(0, 54), "Ui/Icons/Ad");
+        FrameTemplates.Localize(MatchUi.Caption(button), "shop.watch_video");
+        big.AddComponent(new BtnCoinsForAds { _coins = BUTTON_COINS, _btn = button, _text = amount, _indicator = indicator,
+            _coinsStream = stream, _basePopup = popup });
+
+        ShopUi.CloseCross(panel, popup);
+        root.Find("CoinsStream")!.SetAsLastSibling();
+        return root;
+    }
+
+    private static void Header(Node panel, string name, string key, float y, float x = 0, float width = 860) =>
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(panel, name, new Vector2(0.5f, 1f), new Vector2(width, 56), new Vector2(x, y)),
+            "", 46, FrameTemplates.Violet)), key);
+
+    private static void SaleSlot(Node panel, int index, Vector2 at)
+    {
+        var slot = MatchUi.Rect(panel, "Sale" + index, new Vector2(0.5f, 1f), new Vector2(420, 380), at);
+        MatchUi.Art(slot, "Ui/Panel", Color.White, raycast: true);
+        var form = slot.AddComponent(new SaleForm { _numberIndex = index });
+        slot.AddComponent(new UiButton { PressedScale = 0.96f, Transition = UiTransition.None });
+        form._iconContainer = UiBuild.Image(MatchUi.Rect(slot, "Icon", new Vector2(0.5f, 1f), new Vector2(240, 240), new Vector2(0, -135)), new Color(255, 255, 255, 0));
+        form._iconContainer.PreserveAspect = true;
+        form._iconContainer.RaycastTarget = false;
+        MatchUi.Icon(MatchUi.Rect(slot, "Tag", new Vector2(1f, 1f), new Vector2(120, 120), new Vector2(-40, -40)), SALE_TAG, new Color(239, 68, 68));
+
+        var prices = MatchUi.Rect(slot, "Prices", new Vector2(0.5f, 0f), new Vector2(400, 100), new Vector2(0, 65));
+        var old = UiBuild.Label(MatchUi.Rect(prices, "Old", new Vector2(0f, 0.5f), new Vector2(130, 70), new Vector2(75, 0)), "", 40, MatchUi.SoftInk);
+        old.Wrap = false;
+        // Struck through: the old price is crossed out, not only greyed.
+        var strike = MatchUi.Rect(prices, "Strike", new Vector2(0f, 0.5f), new Vector2(110, 6), new Vector2(75, 0));
+        UiBuild.Image(strike, new Color(239, 68, 68)).RaycastTarget = false;
+        strike.LocalRotation = new Vector3(0, 0, -12);
+        strike.AddComponent(new StrikeThrough { _text = old });
+        MatchUi.Icon(MatchUi.Rect(prices, "Coin", new Vector2(0.5f, 0.5f), new Vector2(76, 76), new Vector2(-10, 0)), ShopUi.COIN_ICON, MatchUi.Gold);
+        var price = UiBuild.Label(MatchUi.Rect(prices, "Price", new Vector2(1f, 0.5f), new Vector2(150, 80), new Vector2(-85, 2)), "", 58, MatchUi.Ink, TextAnchor.MiddleLeft);
+        price.Wrap = false;
+        form._oldPrice = old;
+        form._salePrice = price;
+        form._unpuschasedLabel = prices;
+
+        var bought = MatchUi.Rect(slot, "Bought", new Vector2(0.5f, 0f), new Vector2(400, 100), new Vector2(0, 65));
+        MatchUi.Icon(MatchUi.Rect(bought, "Icon", new Vector2(0f, 0.5f), new Vector2(80, 80), new Vector2(70, 0)), "Ui/Icons/Owned", new Color(34, 197, 94));
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(bought, "Text", new Vector2(0.5f, 0.5f), new Vector2(250, 80), new Vector2(45, 0)),
+            "", 48, new Color(22, 101, 52))), "shop.bought");
+        bought.Active = false;
+        form._puschasedLabel = bought;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Text.Json;
+using Common.Frame.Json;
+
+namespace App.Services.DailyTasks;
+
+/// <summary>
+/// The saved task list: a JSON array of task records, each tagged with its class. A record without a tag is a
+/// cloth task when its kind says so, so hand-edited or older lists still come back with the right kinds.
+/// </summary>
+public static class DailyTaskRecords
+{
+    public const string TYPE_TAG_KEY = "_taskClass";
+
+    public static string Write(IReadOnlyList<BaseDailyTask> tasks) => JsonDefaults.Serialize(tasks.Cast<object>().ToList());
+
+    /// <summary>Throws <see cref="JsonException"/> when the text is not a list of task records.</summary>
+    public static List<BaseDailyTask> Read(string text)
+    {
+        using var doc = JsonDocument.Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException("the task list is not an array");
+        var tasks = new List<BaseDailyTask>();
+        foreach (var record in doc.RootElement.EnumerateArray())
+        {
+            if (record.ValueKind != JsonValueKind.Object) throw new JsonException("a task record is not an object");
+            var task = IsClothRecord(record)
+                ? (BaseDailyTask?)record.Deserialize<UseClothDailyTask>(JsonDefaults.Options)
+                : record.Deserialize<BaseDailyTask>(JsonDefaults.Options);
+            if (task == null) throw new JsonException("a task record is empty");
+            tasks.Add(task);
+        }
+        return tasks;
+    }
+
+    private static bool IsClothRecord(JsonElement record)
+    {
+        if (record.TryGetProperty(TYPE_TAG_KEY, out var tag) && tag.ValueKind == JsonValueKind.String)
+            return tag.GetString() == UseClothDailyTask.CLOTH_TYPE_TAG;
+        if (!record.TryGetProperty("_dailyTaskType", out var kind)) return false;
+        return kind.ValueKind switch
+        {
+            JsonValueKind.String => string.Equals(kind.GetString(), nameof(DailyTaskType.UseCloth), StringComparison.OrdinalIgnoreCase),
+            JsonValueKind.Number => kind.TryGetInt32(out var n) && n == (int)DailyTaskType.UseCloth,
+            _ => false,
+        };
+    }
+}
