@@ -19,5 +19,6 @@ public static class StandInSdksTemplate
         container.Resolve<World>(), container.Resolve<IAppConfigProvider>().AppConfig, container.Resolve<IResources>(),
         container.Resolve<IStorage>(), container.Resolve<ILog>(), container.Resolve<IMainThreadExecutor>(),
         container.Resolve<IRandom>(), container.Resolve<IScreen>(), container.Resolve<IPreferences>(),
-        () => container.TryResolve<ILocalizationService>(), container.TryResolve<StandInSdkSettings>());
+        () => container.TryResolve<ILocalizationService>(), container.TryResolve<StandInSdkSettings>(),
+        container.TryResolve<ISdkWorker>());
 }

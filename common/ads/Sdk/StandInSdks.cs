@@ -52,7 +52,7 @@ public sealed class StandInSdks
     /// </summary>
     public static StandInSdks Create(World world, AppConfig appConfig, IResources resources, IStorage storage, ILog log,
         IMainThreadExecutor mainThread, IRandom random, IScreen screen, IPreferences preferences, Func<Localization.ILocalizationService?> localization,
-        StandInSdkSettings? givenSettings = null)
+        StandInSdkSettings? givenSettings = null, ISdkWorker? givenWorker = null)
     {
         var settings = givenSettings ?? StandInSdkSettings.Load(resources, storage, log);
         log.Info("StandInSdks: settings from " + settings.Source);
@@ -64,7 +64,7 @@ public sealed class StandInSdks
         var adPresenter = node.AddComponent(new StandInAdPresenter());
         var formPresenter = node.AddComponent(new ConsentFormPresenter());
         formPresenter.UseLocalization(localization);
-        var worker = new ThreadPoolSdkWorker(e => log.Error("StandInSdks: an SDK thread failed", e));
+        var worker = givenWorker ?? new ThreadPoolSdkWorker(e => log.Error("StandInSdks: an SDK thread failed", e));
         var store = AdsStoreConfig.Select(StoreId.STORE_GOOGLEPLAY, appConfig);
         var sdks = new StandInSdks(settings, worker, mainThread, random, screen, preferences, adPresenter, formPresenter,
             placement => placement.Length > 0 && placement == store.UnityAds_idReward);
