@@ -64,7 +64,7 @@ public sealed class AdmobAppOpen : AdmobFullScreenScript
         ScriptLog("OnClosed");
         AppOpen_OnAfterClose?.Invoke();
         CallClose(false);
-        RequestNewAd(Config.Admob_waitLoadAfterNormalSeconds);
+        RequestNewAd(NormalDelay);
     }
 
     protected override void OnFailedToOpen(string message)
@@ -72,7 +72,7 @@ public sealed class AdmobAppOpen : AdmobFullScreenScript
         ScriptLog(FailedToOpenText(message));
         AppOpen_OnAfterClose?.Invoke();
         CallClose(false);
-        RequestNewAd(Config.Admob_waitLoadAfterErrorSeconds);
+        RequestNewAd(ErrorDelay);
     }
 
 

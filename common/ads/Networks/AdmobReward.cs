@@ -47,7 +47,7 @@ public sealed class AdmobReward : AdmobFullScreenScript, IRewardedScript
     {
         ScriptLog(string.Format("HandleOnClose: gain={0}", _rewarded));
         CallClose(_rewarded);
-        RequestNewAd(Config.Admob_waitLoadAfterNormalSeconds);
+        RequestNewAd(NormalDelay);
     }
 
 }

@@ -1,4 +1,3 @@
-using Common.Ads.Implementations;
 using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
@@ -11,52 +10,36 @@ using Microsoft.Xna.Framework;
 namespace Common.Ads.Networks;
 
 /// <summary>
-/// The Kidoz full-screen pattern over the network's placement object: load at Init, reload after each show, retry
-/// after each failure. No offers counts as a failed load, a failed show as a failed open.
+/// A Kidoz full-screen script over the network's lasting placement object. No offers counts as a failed load, a
+/// failed show as a failed open; a close with no show under way is ignored.
 /// </summary>
-public abstract class KidozFullScreenScript : BaseAdScript
+public abstract class KidozFullScreenScript : FullScreenScript
 {
     private readonly IKidozFullScreenAd _placement;
-    private readonly string _formatName;
     private bool _subscribed;
     private bool _loaded;
-    private bool _onScreen;
 
-    protected KidozFullScreenScript(AdsType adsType, string formatName, IKidozFullScreenAd placement, ILog log) : base(adsType, log)
+    protected KidozFullScreenScript(AdsType adsType, string formatName, IKidozFullScreenAd placement, ILog log)
+        : base(adsType, KidozImplementation.IMPL_ID, formatName, log) => _placement = placement;
+
+    protected override float NormalDelay => Config.Kidoz_waitLoadAfterNormalSeconds;
+    protected override float ErrorDelay => Config.Kidoz_waitLoadAfterErrorSeconds;
+
+    protected override void Subscribe()
     {
-        _placement = placement;
-        _formatName = formatName;
-        ScriptName = KidozImplementation.IMPL_ID + " - " + formatName;
+        if (_subscribed) return;
+        _subscribed = true;
+        _placement.OnLoaded += () => CallInMainThread(OnLoaded);
+        _placement.OnNoOffers += () => CallInMainThread(() => OnLoadFail("no offers"));
+        _placement.OnLoadFailed += m => CallInMainThread(() => OnLoadFail(m));
+        _placement.OnOpened += () => CallInMainThread(OnOpened);
+        _placement.OnShowFailed += m => CallInMainThread(() => OnFailedToOpen(m));
+        _placement.OnClosed += () => CallInMainThread(() => { if (OnScreen || Pending.IsSet) OnClosed(); });
+        _placement.OnRewardedStarted += () => CallInMainThread(() => ScriptLog("OnRewardedStarted"));
+        _placement.OnRewarded += () => CallInMainThread(OnRewarded);
     }
 
-    protected MobileStoreConfig Config { get; private set; } = new();
-
-    public override void Init(TaskRunner taskPlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
-    {
-        Config = AdsStoreConfig.Select(TargetStore.StoreId, appConfig);
-        ScriptName = KidozImplementation.IMPL_ID + " - " + _formatName;
-        ScriptLog("Init");
-        Bind(taskPlayer, mainThreadExecutor);
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            _placement.OnLoaded += () => CallInMainThread(OnLoaded);
-            _placement.OnNoOffers += () => CallInMainThread(() => OnLoadFail("no offers"));
-            _placement.OnLoadFailed += m => CallInMainThread(() => OnLoadFail(m));
-            _placement.OnOpened += () => CallInMainThread(OnOpened);
-            _placement.OnShowFailed += m => CallInMainThread(() => OnFailedToOpen(m));
-            _placement.OnClosed += () => CallInMainThread(OnClosed);
-            _placement.OnRewardedStarted += () => CallInMainThread(() => ScriptLog("OnRewardedStarted"));
-            _placement.OnRewarded += () => CallInMainThread(OnRewarded);
-        }
-        Load();
-    }
-
-    private void Load()
-    {
-        ScriptLog("LoadAd");
-        _placement.Load();
-    }
+    protected override void RequestLoad() => _placement.Load();
 
     private void OnLoaded()
     {
@@ -64,20 +47,9 @@ public abstract class KidozFullScreenScript : BaseAdScript
         _loaded = true;
     }
 
-    private void OnLoadFail(string? message)
-    {
-        ScriptLog("OnLoadFail: '" + (message ?? "null") + "'");
-        RequestNewAd(Config.Kidoz_waitLoadAfterErrorSeconds);
-    }
-
-    protected void RequestNewAd(float seconds)
-    {
-        _loaded = false;
-        LoadAfter(seconds, Load);
-    }
+    protected override void DropAd() => _loaded = false;
 
     public override bool IsReadyToShow() => _loaded && _placement.IsLoaded;
-    public override bool IsExecutingNow() => _onScreen;
 
     protected bool ShowHeld()
     {
@@ -87,45 +59,13 @@ public abstract class KidozFullScreenScript : BaseAdScript
         return true;
     }
 
-    private void OnOpened()
-    {
-        ScriptLog("OnOpened");
-        _onScreen = true;
-    }
-
-    private void OnFailedToOpen(string message)
-    {
-        ScriptLog(FailedToOpenText(message));
-        _onScreen = false;
-        CallClose(false);
-        RequestNewAd(Config.Kidoz_waitLoadAfterErrorSeconds);
-    }
-
-    protected virtual string FailedToOpenText(string message) => "OnFailedToOpen: '" + message + "'";
-
-    private void OnClosed()
-    {
-        if (!_onScreen && !Pending.IsSet) return;
-        _onScreen = false;
-        HandleClosed();
-    }
-
-    protected abstract void HandleClosed();
     protected virtual void OnRewarded() { }
-    /// <summary>The close callback of the show under way.</summary>
-    protected PendingClose Pending { get; } = new();
-
-    protected void CallClose(bool rewarded) => Pending.Call(rewarded);
-
-    public override void Dispose() => StopDelayedLoad();
 }
 
 /// <summary>"Kidoz - Interstitial".</summary>
 public sealed class KidozInterstitial : KidozFullScreenScript, IInterstitialScript
 {
-
     public KidozInterstitial(IKidozFullScreenAd placement, ILog log) : base(AdsType.Interstitial, "Interstitial", placement, log) { }
-
 
     public void Show(Action callOnClose)
     {
@@ -138,9 +78,8 @@ public sealed class KidozInterstitial : KidozFullScreenScript, IInterstitialScri
     {
         ScriptLog("OnClosed");
         CallClose(false);
-        RequestNewAd(Config.Kidoz_waitLoadAfterNormalSeconds);
+        RequestNewAd(NormalDelay);
     }
-
 }
 
 /// <summary>"Kidoz - Reward": rewarded-done sets the flag; a close without it waits briefly for a late one.</summary>
@@ -177,9 +116,8 @@ public sealed class KidozReward : KidozFullScreenScript, IRewardedScript
     {
         ScriptLog(string.Format("HandleOnClose: gain={0}", _rewarded));
         CallClose(_rewarded);
-        RequestNewAd(Config.Kidoz_waitLoadAfterNormalSeconds);
+        RequestNewAd(NormalDelay);
     }
-
 }
 
 /// <summary>"Kidoz - Banner", at the network's top position; its height follows the screen's size.</summary>

@@ -1,4 +1,3 @@
-using Common.Ads.Implementations;
 using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
@@ -10,47 +9,32 @@ using Microsoft.Xna.Framework;
 namespace Common.Ads.Networks;
 
 /// <summary>
-/// The video network's full-screen pattern over placements: load at Init, reload after each show, retry after
-/// each failure. Its settings are always the STORE_GOOGLEPLAY entry; failure texts name the placement and the error.
+/// A video network full-screen script over placements. Its settings are always the STORE_GOOGLEPLAY entry; failure
+/// texts name the placement and the error; the answers of a show that has ended are ignored.
 /// </summary>
-public abstract class VideoNetFullScreenScript : BaseAdScript
+public abstract class VideoNetFullScreenScript : FullScreenScript
 {
     private readonly IVideoNetSdk _sdk;
-    private readonly string _formatName;
     private bool _loaded;
-    private bool _onScreen;
     private int _generation;
 
-    protected VideoNetFullScreenScript(AdsType adsType, string formatName, IVideoNetSdk sdk, ILog log) : base(adsType, log)
-    {
-        _sdk = sdk;
-        _formatName = formatName;
-        ScriptName = VideoNetImplementation.IMPL_ID + " - " + formatName;
-    }
+    protected VideoNetFullScreenScript(AdsType adsType, string formatName, IVideoNetSdk sdk, ILog log)
+        : base(adsType, VideoNetImplementation.IMPL_ID, formatName, log) => _sdk = sdk;
 
-    protected MobileStoreConfig Config { get; private set; } = new();
     protected abstract string? PlacementId { get; }
+    /// <summary>Whether the video of the last close ran to its end.</summary>
+    protected bool Completed { get; private set; }
+    protected override MobileStoreConfig SelectConfig(AppConfig appConfig) => AdsStoreConfig.Select(StoreId.STORE_GOOGLEPLAY, appConfig);
+    protected override float NormalDelay => Config.UnityAds_waitLoadAfterNormalSeconds;
+    protected override float ErrorDelay => Config.UnityAds_waitLoadAfterErrorSeconds;
 
-    public override void Init(TaskRunner taskPlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
-    {
-        Config = AdsStoreConfig.Select(StoreId.STORE_GOOGLEPLAY, appConfig);
-        ScriptName = VideoNetImplementation.IMPL_ID + " - " + _formatName;
-        ScriptLog("Init");
-        Bind(taskPlayer, mainThreadExecutor);
-        Load();
-    }
-
-    private void Load()
-    {
-        ScriptLog("LoadAd");
-        _sdk.Load(PlacementId,
-            _ => CallInMainThread(OnLoaded),
-            (_, error, message) => CallInMainThread(() => OnLoadFail(Describe(error.ToString(), message))));
-    }
+    protected override void RequestLoad() => _sdk.Load(PlacementId,
+        _ => CallInMainThread(OnLoaded),
+        (_, error, message) => CallInMainThread(() => OnLoadFail(Describe(error.ToString(), message))));
 
     /// <summary>The failure text: the placement, the error's name and the network's message. Placement ids are
     /// settings and stay out of the log, so the placement is named by its format.</summary>
-    private string Describe(string error, string message) => _formatName + " placement - " + error + " - " + message;
+    private string Describe(string error, string message) => FormatName + " placement - " + error + " - " + message;
 
     private void OnLoaded()
     {
@@ -58,20 +42,9 @@ public abstract class VideoNetFullScreenScript : BaseAdScript
         _loaded = true;
     }
 
-    private void OnLoadFail(string text)
-    {
-        ScriptLog("OnLoadFail: '" + text + "'");
-        RequestNewAd(Config.UnityAds_waitLoadAfterErrorSeconds);
-    }
-
-    private void RequestNewAd(float seconds)
-    {
-        _loaded = false;
-        LoadAfter(seconds, Load);
-    }
+    protected override void DropAd() => _loaded = false;
 
     public override bool IsReadyToShow() => _loaded;
-    public override bool IsExecutingNow() => _onScreen;
 
     protected void ShowHeld()
     {
@@ -81,46 +54,26 @@ public abstract class VideoNetFullScreenScript : BaseAdScript
         int show = ++_generation;
         _sdk.Show(PlacementId,
             _ => CallInMainThread(() => { if (show == _generation) OnOpened(); }),
-            (_, error, message) => CallInMainThread(() => { if (show == _generation) OnFailedToOpen(Describe(error.ToString(), message)); }),
-            (_, state) => CallInMainThread(() => { if (show == _generation) OnClosed(state); }));
+            (_, error, message) => CallInMainThread(() =>
+            {
+                if (show != _generation) return;
+                _generation++;
+                OnFailedToOpen(Describe(error.ToString(), message));
+            }),
+            (_, state) => CallInMainThread(() =>
+            {
+                if (show != _generation) return;
+                _generation++;
+                Completed = state == VideoNetShowCompletionState.COMPLETED;
+                OnClosed();
+                RequestNewAd(NormalDelay);
+            }));
     }
-
-    private void OnOpened()
-    {
-        ScriptLog("OnOpened");
-        _onScreen = true;
-    }
-
-    private void OnFailedToOpen(string text)
-    {
-        ScriptLog("OnFailedToOpen: '" + text + "'");
-        _onScreen = false;
-        _generation++;
-        CallClose(false);
-        RequestNewAd(Config.UnityAds_waitLoadAfterErrorSeconds);
-    }
-
-    private void OnClosed(VideoNetShowCompletionState state)
-    {
-        _onScreen = false;
-        _generation++;
-        HandleClosed(state == VideoNetShowCompletionState.COMPLETED);
-        RequestNewAd(Config.UnityAds_waitLoadAfterNormalSeconds);
-    }
-
-    protected abstract void HandleClosed(bool completed);
-    /// <summary>The close callback of the show under way.</summary>
-    protected PendingClose Pending { get; } = new();
-
-    protected void CallClose(bool rewarded) => Pending.Call(rewarded);
-
-    public override void Dispose() => StopDelayedLoad();
 }
 
 /// <summary>VideoNet - Interstitial.</summary>
 public sealed class VideoNetInterstitial : VideoNetFullScreenScript, IInterstitialScript
 {
-
     public VideoNetInterstitial(IVideoNetSdk sdk, ILog log) : base(AdsType.Interstitial, "Interstitial", sdk, log) { }
 
     protected override string? PlacementId => Config.UnityAds_idInterstitial;
@@ -132,18 +85,16 @@ public sealed class VideoNetInterstitial : VideoNetFullScreenScript, IInterstiti
         ShowHeld();
     }
 
-    protected override void HandleClosed(bool completed)
+    protected override void HandleClosed()
     {
         ScriptLog("OnClosed");
         CallClose(false);
     }
-
 }
 
 /// <summary>VideoNet - Reward: rewarded when the video ran to its end; answers at once on close.</summary>
 public sealed class VideoNetReward : VideoNetFullScreenScript, IRewardedScript
 {
-
     public VideoNetReward(IVideoNetSdk sdk, ILog log) : base(AdsType.Reward, "Reward", sdk, log) { }
 
     protected override string? PlacementId => Config.UnityAds_idReward;
@@ -155,12 +106,11 @@ public sealed class VideoNetReward : VideoNetFullScreenScript, IRewardedScript
         ShowHeld();
     }
 
-    protected override void HandleClosed(bool completed)
+    protected override void HandleClosed()
     {
-        ScriptLog(string.Format("OnClosed: gain={0}", completed));
-        CallClose(completed);
+        ScriptLog(string.Format("OnClosed: gain={0}", Completed));
+        CallClose(Completed);
     }
-
 }
 
 /// <summary>VideoNet - Banner, top centre. A failed load is only logged: this banner does not retry.</summary>
