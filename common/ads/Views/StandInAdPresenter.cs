@@ -17,13 +17,13 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
     public const string AD_MARK = "Ad";
     public const string TEST_AD_MARK = "Test ad";
 
-    private static readonly Color Backdrop = new(34, 24, 52);
-    private static readonly Color Card = new(58, 44, 86);
-    private static readonly Color Badge = new(255, 196, 0);
-    private static readonly Color Ink = new(40, 28, 60);
-    private static readonly Color BarBack = new(90, 76, 120);
-    private static readonly Color BarFill = new(120, 220, 160);
-    private static readonly Color BannerBack = new(250, 244, 255);
+    private static readonly Color _backdrop = new(34, 24, 52);
+    private static readonly Color _card = new(58, 44, 86);
+    private static readonly Color _badge = new(255, 196, 0);
+    private static readonly Color _ink = new(40, 28, 60);
+    private static readonly Color _barBack = new(90, 76, 120);
+    private static readonly Color _barFill = new(120, 220, 160);
+    private static readonly Color _bannerBack = new(250, 244, 255);
 
     private Node? _window;
     private UiText? _title;
@@ -61,31 +61,31 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
         rect.AnchorMax = new Vector2(1, 1);
         rect.Pivot = new Vector2(0.5f, 1);
         rect.AnchoredPosition = Vector2.Zero;
-        UiBuild.Image(_banner, BannerBack).RaycastTarget = true;
+        UiBuild.Image(_banner, _bannerBack).RaycastTarget = true;
         AddBadge(_banner, new Vector2(0, 0.5f), new Vector2(80, 0), 0, stretchHeight: true);
-        _bannerText = Label(UiBuild.Stretch(_banner, "Text"), "", 40, Ink);
+        _bannerText = Label(UiBuild.Stretch(_banner, "Text"), "", 40, _ink);
         _bannerText.BestFit = true;
         _bannerText.MaxSize = 48;
         _bannerText.MinSize = 12;
         _banner.Active = false;
 
         _window = UiBuild.Stretch(root, "FullScreenAd");
-        UiBuild.Image(_window, Backdrop).RaycastTarget = true; // the game under it takes no presses
+        UiBuild.Image(_window, _backdrop).RaycastTarget = true; // the game under it takes no presses
         var card = UiBuild.Rect(_window, "Card", new Vector2(0.5f, 0.5f), new Vector2(900, 1100), new Vector2(0, 40));
-        UiBuild.Image(card, Card);
+        UiBuild.Image(card, _card);
         AddBadge(_window, new Vector2(0, 1), new Vector2(110, -80), 80);
         _title = Label(UiBuild.Rect(_window, "TestAd", new Vector2(0.5f, 1), new Vector2(700, 110), new Vector2(0, -80)), "", 60, Color.White);
-        _format = Label(UiBuild.Rect(card, "Format", new Vector2(0.5f, 0.5f), new Vector2(800, 300), new Vector2(0, 250)), "", 72, Badge);
+        _format = Label(UiBuild.Rect(card, "Format", new Vector2(0.5f, 0.5f), new Vector2(800, 300), new Vector2(0, 250)), "", 72, _badge);
         _status = Label(UiBuild.Rect(card, "Status", new Vector2(0.5f, 0.5f), new Vector2(800, 300), new Vector2(0, -100)), "", 48, Color.White);
         _status.Wrap = true;
         var bar = UiBuild.Rect(card, "Progress", new Vector2(0.5f, 0), new Vector2(760, 40), new Vector2(0, 140));
-        UiBuild.Image(bar, BarBack);
-        _fill = UiBuild.Image(UiBuild.Stretch(bar, "Fill"), BarFill);
+        UiBuild.Image(bar, _barBack);
+        _fill = UiBuild.Image(UiBuild.Stretch(bar, "Fill"), _barFill);
         _fill.Type = UiImageType.Filled;
         _fill.FillMethod = UiFillMethod.Horizontal;
         _fill.FillAmount = 0;
-        var close = UiBuild.Button(_window, "Close", "X", new Vector2(1, 1), new Vector2(140, 140), Badge, new Vector2(-110, -80));
-        close.Node.Find("Caption")!.Get<UiText>()!.Color = Ink;
+        var close = UiBuild.Button(_window, "Close", "X", new Vector2(1, 1), new Vector2(140, 140), _badge, new Vector2(-110, -80));
+        close.Node.Find("Caption")!.Get<UiText>()!.Color = _ink;
         close.OnClick += Close;
         _closeButton = close.Node;
         _window.Active = false;
@@ -104,8 +104,8 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
             rect.SizeDelta = new Vector2(110, 0);
             rect.AnchoredPosition = offset;
         }
-        UiBuild.Image(badge, Badge).RaycastTarget = false;
-        var text = UiBuild.Label(UiBuild.Stretch(badge, "Text"), AD_MARK, height > 0 ? height * 0.6f : 40, Ink);
+        UiBuild.Image(badge, _badge).RaycastTarget = false;
+        var text = UiBuild.Label(UiBuild.Stretch(badge, "Text"), AD_MARK, height > 0 ? height * 0.6f : 40, _ink);
         text.BestFit = true;
         text.MaxSize = 60;
         text.MinSize = 10;

@@ -16,10 +16,10 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
 {
     public const int SORT_ORDER = 3100;
 
-    private static readonly Color Backdrop = new(250, 246, 255);
-    private static readonly Color Ink = new(52, 36, 80);
-    private static readonly Color Soft = new(96, 84, 120);
-    private static readonly Color Choice = new(112, 72, 200);
+    private static readonly Color _backdrop = new(250, 246, 255);
+    private static readonly Color _ink = new(52, 36, 80);
+    private static readonly Color _soft = new(96, 84, 120);
+    private static readonly Color _choice = new(112, 72, 200);
 
     private Func<ILocalizationService?> _localization = () => null;
     private Node? _window;
@@ -49,12 +49,12 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
         var root = UiBuild.Canvas("ConsentForm", SORT_ORDER);
         root.SetParent(Node, keepWorld: false);
         _window = UiBuild.Stretch(root, "Form");
-        UiBuild.Image(_window, Backdrop).RaycastTarget = true;
+        UiBuild.Image(_window, _backdrop).RaycastTarget = true;
         var panel = UiBuild.Rect(_window, "Panel", new Vector2(0.5f, 0.5f), new Vector2(960, 1700));
-        _title = Text(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1), new Vector2(900, 140), new Vector2(0, -90)), 66, Ink);
-        _body = Text(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1), new Vector2(880, 380), new Vector2(0, -370)), 44, Ink);
+        _title = Text(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1), new Vector2(900, 140), new Vector2(0, -90)), 66, _ink);
+        _body = Text(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1), new Vector2(880, 380), new Vector2(0, -370)), 44, _ink);
         _body.Wrap = true;
-        _current = Text(UiBuild.Rect(panel, "Current", new Vector2(0.5f, 1), new Vector2(880, 80), new Vector2(0, -600)), 38, Soft);
+        _current = Text(UiBuild.Rect(panel, "Current", new Vector2(0.5f, 1), new Vector2(880, 80), new Vector2(0, -600)), 38, _soft);
         _personalizedLabel = ChoiceButton(panel, "Personalized", -800, ConsentChoice.Personalized, out _personalizedInfo);
         _nonPersonalizedLabel = ChoiceButton(panel, "NonPersonalized", -1200, ConsentChoice.NonPersonalized, out _nonPersonalizedInfo);
         _window.Active = false;
@@ -71,13 +71,13 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
 
     private UiText ChoiceButton(Node panel, string name, float y, ConsentChoice choice, out UiText info)
     {
-        var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1), new Vector2(820, 130), Choice, new Vector2(0, y));
+        var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1), new Vector2(820, 130), _choice, new Vector2(0, y));
         var caption = button.Node.Find("Caption")!.Get<UiText>()!;
         caption.BestFit = true;
         caption.MaxSize = 52;
         caption.MinSize = 14;
         button.OnClick += () => Choose(choice);
-        info = Text(UiBuild.Rect(panel, name + "Info", new Vector2(0.5f, 1), new Vector2(820, 150), new Vector2(0, y - 160)), 36, Soft);
+        info = Text(UiBuild.Rect(panel, name + "Info", new Vector2(0.5f, 1), new Vector2(820, 150), new Vector2(0, y - 160)), 36, _soft);
         info.Wrap = true;
         return caption;
     }

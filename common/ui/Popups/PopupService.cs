@@ -81,8 +81,9 @@ public sealed class PopupService : IPopupService, ITickable
         }
         root.SetParent(_container.PopupsSceneWp, keepWorld: false);
         root.SetAsLastSibling();
-        _popupsQueue.Add(new OpenPopup(root, view, closeCallback));
-        view.Open(OnPopupClosed);
+        var entry = new OpenPopup(root, view, closeCallback);
+        _popupsQueue.Add(entry);
+        view.Open(result => OnPopupClosed(entry, result));
         _container.Canvas.Active = true;
         OnPopupOpened?.Invoke(popupId);
         return view as T;
@@ -110,17 +111,33 @@ public sealed class PopupService : IPopupService, ITickable
         }
     }
 
-    private void OnPopupClosed(PopupCloseResult result)
+    /// <summary>
+    /// A popup finished closing. Popups close from the top: one that finishes while another is above it (it asked to
+    /// close after opening that one) waits, hidden, until everything above it has closed, so each popup's opener gets
+    /// its own result and the right view is destroyed.
+    /// </summary>
+    private void OnPopupClosed(OpenPopup entry, PopupCloseResult result)
     {
-        if (_popupsQueue.Count == 0) return;
-        var top = _popupsQueue[^1];
-        _popupsQueue.RemoveAt(_popupsQueue.Count - 1);
-        top.Root.Destroy();
-        if (_popupsQueue.Count == 0) _container.Canvas.Active = false;
-        try { top.Callback?.Invoke(result); }
-        catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }
+        if (!_popupsQueue.Contains(entry)) return;
+        entry.ClosedWith = result;
+        while (_popupsQueue.Count > 0 && _popupsQueue[^1].ClosedWith is { } closed)
+        {
+            var top = _popupsQueue[^1];
+            _popupsQueue.RemoveAt(_popupsQueue.Count - 1);
+            top.Root.Destroy();
+            if (_popupsQueue.Count == 0) _container.Canvas.Active = false;
+            try { top.Callback?.Invoke(closed); }
+            catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }
+        }
         MemoryXts.UnloadUnusedAndCollect(_resources, _runtime);
     }
 
-    private sealed record OpenPopup(Node Root, AbstractPopup View, Action<PopupCloseResult>? Callback);
+    private sealed class OpenPopup(Node root, AbstractPopup view, Action<PopupCloseResult>? callback)
+    {
+        public Node Root { get; } = root;
+        public AbstractPopup View { get; } = view;
+        public Action<PopupCloseResult>? Callback { get; } = callback;
+        /// <summary>Set once the popup has finished closing; it leaves the stack when nothing above it is left.</summary>
+        public PopupCloseResult? ClosedWith { get; set; }
+    }
 }

@@ -30,7 +30,7 @@ public class PriorityServerTests : RemotePriorityFixture
         return port;
     }
 
-    private static string ServerFolder => Path.Combine(RepoFiles.Root, "content", "RemotePriority", "Server");
+    private static string ServerFolder => Path.Combine(RepoPaths.Root, "content", "RemotePriority", "Server");
 
     [Fact]
     public async Task A_run_with_the_server_up_applies_its_order_and_a_run_without_it_falls_back_with_a_warning_only()
@@ -39,7 +39,7 @@ public class PriorityServerTests : RemotePriorityFixture
         await using (var server = AdsServer.PriorityServer.Build(origin, ServerFolder))
         {
             await server.StartAsync();
-            var resources = new MemoryResources().Add(FALLBACK, File.ReadAllText(Path.Combine(RepoFiles.Root, "content", "RemotePriority", "remotePriority_gp.json")));
+            var resources = new MemoryResources().Add(FALLBACK, File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "RemotePriority", "remotePriority_gp.json")));
             var links = new RemotePriorityUriProvider(AdsHostSetting.From(origin, _log)).GetLinks(StoreId.STORE_GOOGLEPLAY);
             Process(links, new EngineAdsWeb(_web, new FixedReachability()), resources);
             var deadline = DateTime.UtcNow.AddSeconds(10);
