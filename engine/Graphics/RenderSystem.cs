@@ -81,19 +81,36 @@ public sealed class RenderSystem : IFrameSystem
         backend.End();
     }
 
+    /// <summary>
+    /// Raised just before a picture is taken (true) and just after (false), so living motion can hold still for
+    /// the picture. A handler's failure is logged and never stops the picture.
+    /// </summary>
+    public event Action<bool>? Capturing;
+
+    private void RaiseCapturing(bool starting)
+    {
+        try { Capturing?.Invoke(starting); }
+        catch (Exception e) { _world.Log.Error("RenderSystem: a capture listener failed: " + e.Message); }
+    }
+
     /// <summary>Renders one camera's view of the world (no interface) into a new picture.</summary>
     public Picture? Capture(Camera2D camera, int width, int height, CaptureOptions options)
     {
         if (!CheckSize("Camera capture", width, height)) return null;
         var clear = options.Background ?? camera.BackgroundColor;
-        return RenderToPicture("Camera capture", width, height, options.Software, backend =>
+        RaiseCapturing(true);
+        try
         {
-            Index.Refresh();
-            SortDrawables();
-            backend.Begin(clear);
-            DrawWorld(backend, camera.WorldToTarget(width, height));
-            backend.End();
-        });
+            return RenderToPicture("Camera capture", width, height, options.Software, backend =>
+            {
+                Index.Refresh();
+                SortDrawables();
+                backend.Begin(clear);
+                DrawWorld(backend, camera.WorldToTarget(width, height));
+                backend.End();
+            });
+        }
+        finally { RaiseCapturing(false); }
     }
 
     /// <summary>
@@ -108,7 +125,10 @@ public sealed class RenderSystem : IFrameSystem
         int width = screen?.Width ?? ReferenceScreen.WIDTH, height = screen?.Height ?? ReferenceScreen.HEIGHT;
         if (!CheckSize("Screen capture", width, height)) return null;
         _world.GetSystem<Ui.UiLayoutSystem>()?.Run(); // changes since the last frame show as they will next frame
-        var frame = RenderToPicture("Screen capture", width, height, options?.Software ?? false, RenderFrame);
+        Picture? frame;
+        RaiseCapturing(true);
+        try { frame = RenderToPicture("Screen capture", width, height, options?.Software ?? false, RenderFrame); }
+        finally { RaiseCapturing(false); }
         if (frame == null || windowWidth <= 0 || windowHeight <= 0) return frame;
         if (!CheckSize("Screen capture", windowWidth, windowHeight)) return null;
         var view = ScreenFit.Letterbox(windowWidth, windowHeight, width / (float)height);

@@ -234,9 +234,16 @@ public static class DressUpTemplates
         UiArt.On(on, "Ui/Buttons/Pink_Normal");
         on.Alpha = 0;
         button._btnOnSpr = on;
-        button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(116, 116));
+        button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14));
+        // The group's short name under its icon.
+        var label = UiBuild.Label(UiBuild.Rect(root, "Label", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 24)), "", 34, Palette.Violet);
+        label.BestFit = true;
+        label.MaxSize = 34;
+        label.MinSize = 26;
+        button._label = label;
+        // Unselected icons keep their colours, a touch softer; the selected one is at full brightness.
         button._selectedClr = Color.White;
-        button._unSelectedClr = new Color(226, 214, 240);
+        button._unSelectedClr = new Color(240, 234, 248);
         return root;
     }
 
