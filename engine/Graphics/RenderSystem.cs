@@ -161,11 +161,20 @@ public sealed class RenderSystem : IFrameSystem
         }
     }
 
-    private static Picture RenderOnGpu(GpuBackend gpu, int width, int height, Action<IRenderBackend> draw)
+    // Captures of one size in a row (photos, prints) reuse their target instead of making one each time.
+    private RenderTarget2D? _captureTarget;
+
+    private Picture RenderOnGpu(GpuBackend gpu, int width, int height, Action<IRenderBackend> draw)
     {
         var device = gpu.Device;
         var oldViewport = device.Viewport;
-        using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        if (_captureTarget == null || _captureTarget.IsDisposed || _captureTarget.GraphicsDevice != device
+            || _captureTarget.Width != width || _captureTarget.Height != height)
+        {
+            _captureTarget?.Dispose();
+            _captureTarget = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        }
+        var target = _captureTarget;
         device.SetRenderTarget(target);
         gpu.SetViewport(new Rectangle(0, 0, width, height));
         try { draw(gpu); }
@@ -180,16 +189,29 @@ public sealed class RenderSystem : IFrameSystem
         target.GetData(data);
         var pic = new Picture(width, height);
         var px = pic.Pixels;
+        var straight = _unpremultiplied;
         for (int i = 0; i < data.Length; i++)
         {
             var c = data[i];
-            int a = c.A;
-            px[i * 4] = a == 0 ? (byte)0 : (byte)Math.Min(255, c.R * 255 / a);
-            px[i * 4 + 1] = a == 0 ? (byte)0 : (byte)Math.Min(255, c.G * 255 / a);
-            px[i * 4 + 2] = a == 0 ? (byte)0 : (byte)Math.Min(255, c.B * 255 / a);
-            px[i * 4 + 3] = (byte)a;
+            int row = c.A << 8;
+            px[i * 4] = straight[row | c.R];
+            px[i * 4 + 1] = straight[row | c.G];
+            px[i * 4 + 2] = straight[row | c.B];
+            px[i * 4 + 3] = c.A;
         }
         return pic;
+    }
+
+    /// <summary>Straight colour of a premultiplied channel, by alpha × 256 + channel.</summary>
+    private static readonly byte[] _unpremultiplied = MakeUnpremultiplied();
+
+    private static byte[] MakeUnpremultiplied()
+    {
+        var table = new byte[256 * 256];
+        for (int a = 1; a < 256; a++)
+            for (int c = 0; c < 256; c++)
+                table[(a << 8) | c] = (byte)Math.Min(255, c * 255 / a);
+        return table;
     }
 
     private void SortDrawables()

@@ -1,76 +1,64 @@
-using System.Net;
-using System.Net.Sockets;
 using Common.Ads;
 using Common.Ads.Platform;
 using Common.Ads.RemotePriority;
 using Common.Frame.Config;
+using ContentServer;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Platform.Web;
 
 namespace Common.Tests.Ads;
 
-/// <summary>The studio's priority server tool, and the game's download against it.</summary>
+/// <summary>The game's priority download against the publisher's content server, with the networks of this build.</summary>
 public class PriorityServerTests : RemotePriorityFixture
 {
     private readonly HttpClientWeb _web = new();
+    private readonly string _published = Path.Combine(Path.GetTempPath(), "sc-priority-" + Guid.NewGuid().ToString("N"));
 
     public override void Dispose()
     {
         _web.Dispose();
+        try { Directory.Delete(_published, recursive: true); }
+        catch (IOException) { }
         base.Dispose();
     }
 
-    private static int FreePort()
+    private void RunUntilFinished()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (_finishes == 0 && DateTime.UtcNow < deadline)
+        {
+            _world.Step(FRAME);
+            Thread.Sleep(2);
+        }
+        Assert.Equal(1, _finishes);
     }
 
-    private static string ServerFolder => Path.Combine(RepoPaths.Root, "content", "RemotePriority", "Server");
-
     [Fact]
-    public async Task A_run_with_the_server_up_applies_its_order_and_a_run_without_it_falls_back_with_a_warning_only()
+    public async Task A_run_with_the_server_up_applies_its_order_and_logs_no_error()
     {
-        string origin = "http://127.0.0.1:" + FreePort();
-        await using (var server = AdsServer.PriorityServer.Build(origin, ServerFolder))
-        {
-            await server.StartAsync();
-            var resources = new MemoryResources().Add(FALLBACK, File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "RemotePriority", "remotePriority_gp.json")));
-            var links = new RemotePriorityUriProvider(AdsHostSetting.From(origin, _log)).GetLinks(StoreId.STORE_GOOGLEPLAY);
-            Process(links, new EngineAdsWeb(_web, new FixedReachability()), resources);
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (_finishes == 0 && DateTime.UtcNow < deadline)
-            {
-                _world.Step(FRAME);
-                Thread.Sleep(2);
-            }
-            await server.StopAsync();
-        }
+        var folder = Directory.CreateDirectory(Path.Combine(_published, "ads", AppStatic.UniqueAppId)).FullName;
+        File.WriteAllText(Path.Combine(folder, "remotePriority_gp.json"), "{\"ads_priority\":[\"kidoz_standalone\",\"admob\",\"unityads_standalone\"]}");
+        await using var server = await ContentServerApp.StartAsync(new ContentServerOptions { Root = _published, Port = 0 });
+
+        var shipped = RepoPaths.Read("content/RemotePriority/remotePriority_gp.json");
+        var links = new RemotePriorityUriProvider(AdsHostSetting.From(server.Origin, _log)).GetLinks(StoreId.STORE_GOOGLEPLAY);
+        Process(links, new EngineAdsWeb(_web, new FixedReachability()), new MemoryResources().Add(FALLBACK, shipped));
+        RunUntilFinished();
+
         Assert.Equal(new IAdsImplementation[] { _kidoz, _admob, _video }, _used);
         Assert.True(_log.Has("RemotePriority - USED: (3) [Kidoz, Admob, VideoNet, ]"));
         Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
     }
 
-    [Theory]
-    [InlineData("zyrko.stylecontest", "gp", 200)]
-    [InlineData("zyrko.stylecontest", "../remotePriority_gp", 404)]
-    [InlineData("zyrko.stylecontest", "ios", 404)]   // a known store without a file
-    [InlineData("other.app", "gp", 404)]
-    [InlineData(null, "gp", 404)]
-    public async Task The_server_answers_only_known_apps_and_stores(string? id, string store, int status)
+    [Fact]
+    public void The_shipped_fallback_names_only_networks_of_this_build()
     {
-        string origin = "http://127.0.0.1:" + FreePort();
-        await using var server = AdsServer.PriorityServer.Build(origin, ServerFolder);
-        await server.StartAsync();
-        using var client = new HttpClient();
-        var query = (id == null ? "" : "id=" + Uri.EscapeDataString(id) + "&") + "store=" + Uri.EscapeDataString(store);
-        var answer = await client.GetAsync(origin + AdsServer.PriorityServer.PATH + "?" + query);
-        Assert.Equal(status, (int)answer.StatusCode);
-        if (status == 200) Assert.Contains("ads_priority", await answer.Content.ReadAsStringAsync());
-        await server.StopAsync();
+        var shipped = RepoPaths.Read("content/RemotePriority/remotePriority_gp.json");
+        Process(new RemotePriorityLinks(null, FALLBACK), new EngineAdsWeb(_web, new FixedReachability()), new MemoryResources().Add(FALLBACK, shipped));
+        Step(1);
+        Assert.Equal(1, _finishes);
+        Assert.Equal(new IAdsImplementation[] { _admob, _kidoz, _video }, _used);
+        Assert.False(_log.Mentions("is not finded in implementations"));
     }
 }

@@ -8,19 +8,24 @@ namespace ContentTool.Clothes;
 /// <summary>
 /// Writes "Clothes/{model}/{group}/{id}" templates and the item icons "Ui/ClothesIcons/{model}/{group}/{id}".
 /// The main sprite gets the item's order and a touch box; the back sprite, when there is one, minus that order.
+/// Items of a downloadable package keep only their icon in the game: their template and pictures go to the package
+/// staging output, with sprite names the game's asset file reader gives them ("AssetBundles/{file}/{name}").
 /// </summary>
 public static class ClothWriter
 {
     public const int IconSize = 176;
 
-    public static void Write(Out o, Tables tables, ClothItem item)
+    public static void Write(Out o, Out packages, Tables tables, ClothItem item)
     {
+        var icons = o;
+        if (item.IsAssetBundle) o = packages;
         var r = Rig.For(item.Model);
         int order = tables.OrderOf(item);
         string basePath = $"Clothes/{item.Model}/{item.Group}/{item.Id}";
+        string spriteBase = item.IsAssetBundle ? $"{Packager.SPRITE_PREFIX}{item.AssetFileName}/{item.Id}" : basePath;
         if (item.Group == "Eyes")
         {
-            WriteEyes(o, r, item, order, basePath);
+            WriteEyes(o, icons, r, item, order, basePath, spriteBase);
             return;
         }
         var art = Wardrobe.Draw(r, item);
@@ -30,16 +35,16 @@ public static class ClothWriter
         if (front != null)
         {
             var box = Tpl.Box(Math.Max(0.3f, front.WorldW * 0.9f), Math.Max(0.3f, front.WorldH * 0.9f));
-            children.Add(Tpl.Place(o, "Front", basePath + "_front", front, order, Tpl.Arr(box)));
+            children.Add(Tpl.Place(o, "Front", spriteBase + "_front", front, order, Tpl.Arr(box)));
         }
-        if (back != null) children.Add(Tpl.Place(o, "Back", basePath + "_back", back, -order));
+        if (back != null) children.Add(Tpl.Place(o, "Back", spriteBase + "_back", back, -order));
         var view = new JsonObject { ["type"] = "ClothView", ["front"] = "Front", ["collider"] = "Front" };
         if (back != null) view["back"] = "Back";
         o.Template(basePath, Tpl.Node($"{item.Group}_{item.Id}", components: Tpl.Arr(view), children: children));
-        Icon(o, item, front, back);
+        Icon(icons, item, front, back);
     }
 
-    static void WriteEyes(Out o, Rig r, ClothItem item, int order, string basePath)
+    static void WriteEyes(Out o, Out icons, Rig r, ClothItem item, int order, string basePath, string spriteBase)
     {
         var look = Eyes.Of(item.Model, item.Id);
         var openBlank = WorldCanvas.Render(r.Canvas, c => Eyes.Open(c, r, look, false))!;
@@ -48,11 +53,11 @@ public static class ClothWriter
         var shutMade = WorldCanvas.Render(r.Canvas, c => Eyes.Shut(c, r, look, true))!;
         // Orders as the eyes view sets them: blank i at order - i, made-up i at order + 1 - i.
         var open = Tpl.Node("Open", children: Tpl.Arr(
-            Tpl.Place(o, "Blank", basePath + "_open_blank", openBlank, order),
-            Tpl.Place(o, "MadeUp", basePath + "_open", openMade, order + 1)));
+            Tpl.Place(o, "Blank", spriteBase + "_open_blank", openBlank, order),
+            Tpl.Place(o, "MadeUp", spriteBase + "_open", openMade, order + 1)));
         var shut = Tpl.Node("Shut", active: false, children: Tpl.Arr(
-            Tpl.Place(o, "Blank", basePath + "_shut_blank", shutBlank, order - 1),
-            Tpl.Place(o, "MadeUp", basePath + "_shut", shutMade, order)));
+            Tpl.Place(o, "Blank", spriteBase + "_shut_blank", shutBlank, order - 1),
+            Tpl.Place(o, "MadeUp", spriteBase + "_shut", shutMade, order)));
         var view = new JsonObject
         {
             ["type"] = "EyesView",
@@ -62,7 +67,7 @@ public static class ClothWriter
             ["painted"] = Tpl.Strings(["Open/MadeUp", "Shut/MadeUp"]),
         };
         o.Template(basePath, Tpl.Node($"Eyes_{item.Id}", components: Tpl.Arr(view), children: Tpl.Arr(open, shut)));
-        Icon(o, item, openMade, null, zoom: true);
+        Icon(icons, item, openMade, null, zoom: true);
     }
 
     /// <summary>The wardrobe icon: the item's own art, scaled to fit a clean tile.</summary>

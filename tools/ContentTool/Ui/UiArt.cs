@@ -58,6 +58,7 @@ public static class UiArt
         yield return () => o.Png("Ui/Podium", WorldCanvas.Pixels(720, 260, Podium), Ppu);
         yield return () => o.Png("Ui/PhotoFramePortrait", WorldCanvas.Pixels(480, 640, (c) => PhotoFrame(c, 480, 640)), Ppu, border: null);
         yield return () => o.Png("Ui/PhotoFrameSquare", WorldCanvas.Pixels(520, 520, (c) => PhotoFrame(c, 520, 520)), Ppu);
+        foreach (var job in PhotoArt.Jobs(o)) yield return job;
         foreach (var job in ShopArt.Jobs(o)) yield return job;
         foreach (var job in Logo.Jobs(o, _repoFonts)) yield return job;
         foreach (var job in Backgrounds.Jobs(o)) yield return job;

@@ -84,6 +84,13 @@ public static class DressUpTemplates
         view._svClothGroupsView = svGroups;
         view._svClothes = svClothes;
 
+        // The camera, under the top bar on the right.
+        var photoButton = UiBuild.Rect(ui, "TakePhoto", new Vector2(1f, 1f), new Vector2(150, 150), new Vector2(-110, -TOP_BAR_HEIGHT - 100));
+        UiArt.Image(photoButton, "Ui/Icons/Camera", Palette.Pink, raycast: true);
+        var cameraButton = photoButton.AddComponent(new UiButton { PressedScale = 0.9f, Transition = UiTransition.None });
+        photoButton.AddComponent(new App.Photo.Taking.BtnTakePhotoToAlbum { _canvas = ui, _gameplayDressUpSceneView = view, _btn = cameraButton });
+        view._uis.Add(photoButton);
+
         var tools = UiBuild.Rect(ui, "Tools", new Vector2(1f, 0f), new Vector2(220, 260), new Vector2(-130, WARDROBE_HEIGHT + 170));
         var toolsForm = tools.AddComponent(new ToolsForm { _gameplayDressUpSceneView = view, _svClothGroups = svGroups });
         UiBuild.Image(tools, new Color(255, 255, 255, 200)).RaycastTarget = false;
