@@ -30,11 +30,8 @@ public class BootFlowTests
         });
         var session = new GameSession(host.World);
         GameContent.Register(session);
-        session.AppBindings = b =>
-        {
-            QuietAdSdks.Bind(b);
-            if (ads != null) b.BindInstance(ads);
-        };
+        session.HostBindings = QuietAdSdks.Bind;
+        if (ads != null) session.AppBindings = b => b.BindInstance(ads);
         host.World.AddSystem(session);
         session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);
         return (host, session, log);

@@ -17,7 +17,7 @@ public class FrameEdgeTests
     private static (HeadlessHost, GameSession, SceneSerivce, IPopupService) StartInBoot()
     {
         var host = new HeadlessHost();
-        var session = new GameSession(host.World) { AppBindings = QuietAdSdks.Bind };
+        var session = new GameSession(host.World) { HostBindings = QuietAdSdks.Bind };
         GameContent.Register(session);
         host.World.AddSystem(session);
         session.Scenes.LoadScene("BootStrap");

@@ -12,7 +12,7 @@ public class SceneAndPopupTests
     private static (HeadlessHost, GameSession, SceneSerivce) StartIn(string scene)
     {
         var host = new HeadlessHost();
-        var session = new GameSession(host.World) { AppBindings = QuietAdSdks.Bind };
+        var session = new GameSession(host.World) { HostBindings = QuietAdSdks.Bind };
         host.World.AddSystem(session);
         session.Scenes.LoadScene(scene);
         host.RunFrame();

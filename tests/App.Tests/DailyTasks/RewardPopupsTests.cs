@@ -36,7 +36,6 @@ public class RewardPopupsTests
         var road = new RoadDriver(_prefs);
         road.Session.AppBindings = b =>
         {
-            QuietAdSdks.Bind(b);
             b.BindInstance<IAdsService>(_ads);
             if (sales != null) b.BindInstance(sales);
         };

@@ -168,7 +168,7 @@ public class SpreadsheetImportTests
             Preferences = new MemoryPreferences(),
             Resources = new FolderResources(new[] { overrides, content, Path.Combine(content, "Generated") }, log),
         });
-        var session = new GameSession(host.World) { AppBindings = QuietAdSdks.Bind };
+        var session = new GameSession(host.World) { HostBindings = QuietAdSdks.Bind };
         GameContent.Register(session);
         host.World.AddSystem(session);
         session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);
