@@ -51,6 +51,7 @@ public static class MainMenuTemplate
 
         var canvas = MatchUi.Canvas("MainMenuUi");
         canvas.SetParent(root, false);
+        MainMenuAmbience.Add(root, canvas, CAMERA_SIZE);
         var view = root.AddComponent(new MainMenuSceneView());
         var manager = root.AddComponent(new PodiumManager { _podiumView = podiumView });
         view._podiumManager = manager;
