@@ -42,7 +42,7 @@ public class AdsAndConsentRoadTests
             if (due.Count == 0) return;
             var thread = new Thread(() =>
             {
-                Threads.Add(Environment.CurrentManagedThreadId);
+                Threads.Add(System.Environment.CurrentManagedThreadId);
                 foreach (var action in due) action();
             });
             thread.Start();
@@ -102,7 +102,7 @@ public class AdsAndConsentRoadTests
         Assert.Contains(log.Entries, e => e.Message == "Admob - Reward - HandleOnClose: gain=False");
 
         Assert.NotEmpty(worker.Threads);
-        Assert.DoesNotContain(Environment.CurrentManagedThreadId, worker.Threads);
+        Assert.DoesNotContain(System.Environment.CurrentManagedThreadId, worker.Threads);
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("road-", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
