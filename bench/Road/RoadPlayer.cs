@@ -81,6 +81,12 @@ public sealed class RoadPlayer(World world, GameSession session, Action<Vector2>
 
     private bool TryPopups()
     {
+        // The first start asks about advertising consent; a child's parent answers "non-personalised".
+        if (Find<Common.Consent.Views.ConsentFormPresenter>() is { IsShowing: true } consent)
+        {
+            if (consent.Node.FindPath("ConsentForm/Form/Panel/NonPersonalized") is { } choice && Visible(choice)) Tap(choice);
+            return true;
+        }
         if (!session.AppContainer.Resolve<IPopupService>().IsAnyPopupOpened) return false;
         var match = Find<PopupGenerateMatch>();
         if (match?._playButton is { } playButton)
@@ -154,7 +160,7 @@ public sealed class RoadPlayer(World world, GameSession session, Action<Vector2>
             + $"done button {(done == null ? "none" : done.IsShown ? "shown" : "hidden")}, can complete {Find<GameplayDressUpSceneView>()?.CanComplete}, "
             + $"loading {session.AppContainer.Resolve<SceneSerivce>().IsLoading}, popup open {session.AppContainer.Resolve<IPopupService>().IsAnyPopupOpened}, "
             + $"under the done button {(done == null ? "" : Under(done.Node))}, completing "
-            + typeof(GameplayDressUpSceneView).GetField("_completing", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(Find<GameplayDressUpSceneView>())
+            + (Find<GameplayDressUpSceneView>() is { } dressUp ? typeof(GameplayDressUpSceneView).GetField("_completing", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(dressUp) : "-")
             + $", pending loads {string.Join(",", ((System.Collections.IEnumerable)typeof(Engine.Platform.Resources.BackgroundLoads).GetField("_pending", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(world.GetService<Engine.Platform.Resources.BackgroundLoads>())!).Cast<Engine.Platform.Resources.Preload>().Select(p => p.Name))}";
     }
 
