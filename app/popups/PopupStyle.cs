@@ -68,8 +68,17 @@ public static class PopupStyle
     };
 
     /// <summary>The dimmed backdrop behind a popup; it takes the pointer so nothing behind is touched.</summary>
-    public static UiImage Backdrop(Node root) =>
-        MatchUi.Art(UiBuild.Stretch(root, "Bg"), "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
+    public static UiImage Backdrop(Node root, bool overscan = false)
+    {
+        var node = UiBuild.Stretch(root, "Bg");
+        if (overscan)
+        {
+            // Past the canvas on every side, for the popups that show over wide windows.
+            node.Get<RectTransform>()!.OffsetMin = new Vector2(-2000, -1000);
+            node.Get<RectTransform>()!.OffsetMax = new Vector2(2000, 1000);
+        }
+        return MatchUi.Art(node, "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
+    }
 
     /// <summary>The rounded, glossy popup frame on the panel.</summary>
     public static UiImage Frame(Node panel) => MatchUi.Art(panel, "Ui/PopupFrame", Surface, raycast: true);
@@ -103,12 +112,12 @@ public static class PopupStyle
     /// A popup root over the reference canvas with the backdrop, a framed panel of the given size and, with a key, the
     /// ribbon title. The panel is the popup's root transform, so it slides in as every popup does.
     /// </summary>
-    public static (Node Root, T Popup, Node Panel) Shell<T>(string name, string? titleKey, Vector2 size, Vector2? offset = null)
-        where T : Common.Ui.Popups.BasePopup, new()
+    public static (Node Root, T Popup, Node Panel) Shell<T>(string name, string? titleKey, Vector2 size, Vector2? offset = null,
+        bool overscan = false) where T : Common.Ui.Popups.BasePopup, new()
     {
         var root = MatchUi.PopupRoot(name);
         var popup = root.AddComponent(new T());
-        popup._bgBlackImage = Backdrop(root);
+        popup._bgBlackImage = Backdrop(root, overscan);
         var panel = MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), size, offset);
         popup._rootTransform = panel;
         Frame(panel);
