@@ -60,6 +60,9 @@ public static class ShopTemplates
             _coinsStream = stream, _basePopup = popup });
 
         ShopUi.CloseCross(panel, popup);
+        // The ribbon and its title lie over the inner window.
+        panel.Find("Ribbon")!.SetAsLastSibling();
+        panel.Find("Title")!.SetAsLastSibling();
         root.Find("CoinsStream")!.SetAsLastSibling();
         return root;
     }

@@ -1,10 +1,12 @@
 using App.Boot;
+using App.Match.MainMenu;
 using App.Photo.Gallery;
 using App.Photo.Taking;
 using App.Popups;
 using App.Popups.AssetBundles;
 using App.Popups.Avatar;
 using App.Popups.DailyTasks;
+using App.Popups.Settings;
 using App.Popups.Shop;
 using App.Retention;
 using Common.Ui.Popups;
@@ -34,6 +36,8 @@ public class PopupTextSizeTests
         ["award locked"] = GalleryTemplates.AwardLocked,
         ["profile"] = AvatarTemplates.Profile,
         ["select avatar"] = AvatarTemplates.SelectAvatar,
+        ["remove pair"] = ConfirmRemovePairTemplate.Build,
+        ["settings"] = SettingsPopupTemplate.Build,
     };
 
     public static TheoryData<string> Names => new(_popups.Keys);
