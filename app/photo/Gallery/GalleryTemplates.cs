@@ -131,13 +131,13 @@ public static class GalleryTemplates
 
     public static Node AwardLocked()
     {
-        var (root, popup, panel) = PopupStyle.Shell<PopupAwardLocked>("AwardLocked", null, new Vector2(860, 900), overscan: true);
-        var trophyNode = UiBuild.Rect(panel, "Trophy", new Vector2(0.5f, 1f), new Vector2(240, 280), new Vector2(0, -230));
+        var (root, popup, panel) = PopupStyle.Shell<PopupAwardLocked>("AwardLocked", "gallery.title", new Vector2(860, 940), overscan: true);
+        var trophyNode = UiBuild.Rect(panel, "Trophy", new Vector2(0.5f, 1f), new Vector2(240, 280), new Vector2(0, -290));
         popup._trophy = UiBuild.Image(trophyNode, AwardView.DisabledColor);
         popup._trophy.RaycastTarget = false;
         var padlock = UiBuild.Rect(trophyNode, "Lock", new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, -20));
         MatchUi.Icon(padlock, "Ui/Icons/Lock", PopupStyle.Highlight);
-        popup._text = PopupStyle.TextBox(panel, "Text", "", new Vector2(0.5f, 0.5f), new Vector2(740, 240), new Vector2(0, -70), PopupStyle.HEADING,
+        popup._text = PopupStyle.TextBox(panel, "Text", "", new Vector2(0.5f, 0.5f), new Vector2(740, 220), new Vector2(0, -110), PopupStyle.HEADING,
             PopupStyle.Heading);
         var ok = PopupStyle.Button(panel, "Ok", "common.ok", new Vector2(0.5f, 0f), new Vector2(360, 150), PopupStyle.Kind.Primary, new Vector2(0, 130));
         var close = ok.Node.AddComponent(new PopupCloseButton { _btn = ok, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
