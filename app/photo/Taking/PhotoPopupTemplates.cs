@@ -168,7 +168,7 @@ public static class PhotoPopupTemplates
         var overlayNode = UiBuild.Stretch(root, "ShareOverlay");
         overlayNode.Get<RectTransform>()!.OffsetMin = new Vector2(-2000, -1000);
         overlayNode.Get<RectTransform>()!.OffsetMax = new Vector2(2000, 1000);
-        shareButton._backing = UiBuild.Image(overlayNode, new Color(255, 247, 251));
+        shareButton._backing = UiBuild.Image(overlayNode, PopupStyle.Surface);
         var overlayPhoto = UiBuild.Stretch(overlayNode, "Photo", 0);
         overlayPhoto.Get<RectTransform>()!.OffsetMin = new Vector2(2040, 1040);
         overlayPhoto.Get<RectTransform>()!.OffsetMax = new Vector2(-2040, -1040);

@@ -20,9 +20,9 @@ public static class ShopUi
         MatchUi.Art(node, "Ui/Panel", Color.White);
         float coinSize = size.Y * 0.92f;
         var coin = MatchUi.Rect(node, "Coin", new Vector2(0f, 0.5f), new Vector2(coinSize, coinSize), new Vector2(coinSize * 0.42f, 0));
-        MatchUi.Icon(coin, COIN_ICON, Palette.SoftGold);
+        MatchUi.Icon(coin, COIN_ICON, PopupStyle.Highlight);
         var value = UiBuild.Label(MatchUi.Rect(node, "Value", new Vector2(0.5f, 0.5f), new Vector2(size.X - coinSize - 20, size.Y * 0.82f),
-            new Vector2(coinSize * 0.45f, 2)), "0", size.Y * 0.53f, Palette.Ink);
+            new Vector2(coinSize * 0.45f, 2)), "0", size.Y * 0.53f, PopupStyle.Heading);
         MatchUi.FitOnOneLine(value);
         // A balance may shrink to fit its pill, never below the smallest body size.
         value.MinSize = Math.Min(value.MaxSize, (int)PopupStyle.SMALL);
