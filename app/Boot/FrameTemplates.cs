@@ -13,6 +13,9 @@ namespace App.Boot;
 /// <summary>The frame's view templates, built in code.</summary>
 public static class FrameTemplates
 {
+    /// <summary>The height of a simple popup's panel without a list: a title, a few lines and the buttons.</summary>
+    public const float SHORT_PANEL_HEIGHT = 860f;
+    public const float LIST_PANEL_HEIGHT = 1600f;
 
     /// <summary>The scene service with its load screen: a full-screen overlay above everything, hidden at first.</summary>
     public static Node SceneService(FrameArt art)
@@ -77,6 +80,11 @@ public static class FrameTemplates
     /// The first button answers the back key, the last one Enter.
     /// </summary>
     public static Node SimplePopup(FrameArt art, string name, string titleKey, string? bodyKey, string? list,
+        params (string CaptionKey, PopupCloseResult Result)[] buttons) =>
+        SimplePopup(art, name, titleKey, bodyKey, list, SHORT_PANEL_HEIGHT, buttons);
+
+    /// <summary>As above, with the panel's height when it has no list.</summary>
+    public static Node SimplePopup(FrameArt art, string name, string titleKey, string? bodyKey, string? list, float height,
         params (string CaptionKey, PopupCloseResult Result)[] buttons)
     {
         var root = new Node(name);
@@ -84,14 +92,16 @@ public static class FrameTemplates
         var popup = root.AddComponent(new BasePopup());
         popup._bgBlackImage = App.Popups.PopupStyle.Backdrop(root);
         bool hasList = !string.IsNullOrEmpty(list);
-        var panel = PanelNode(root, hasList);
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, hasList ? LIST_PANEL_HEIGHT : height));
         popup._rootTransform = panel;
         App.Popups.PopupStyle.Frame(panel);
         App.Popups.PopupStyle.RibbonTitle(panel, titleKey, 700);
         if (bodyKey != null)
         {
-            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 620), new Vector2(0, hasList ? -190 : -460)),
-                "", hasList ? App.Popups.PopupStyle.SMALL : App.Popups.PopupStyle.BODY, App.Popups.PopupStyle.Text, Engine.Graphics.Text.TextAnchor.UpperCenter);
+            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 440), new Vector2(0, hasList ? -190 : -370)),
+                "", hasList ? App.Popups.PopupStyle.SMALL : App.Popups.PopupStyle.BODY, App.Popups.PopupStyle.Text,
+                // A short text stands in the middle between the title and the buttons; one over a list keeps to the top.
+                hasList ? Engine.Graphics.Text.TextAnchor.UpperCenter : Engine.Graphics.Text.TextAnchor.MiddleCenter);
             Localize(App.Popups.PopupStyle.Fit(body), bodyKey);
         }
         if (hasList) ScrollingList(panel, list!);
@@ -137,8 +147,6 @@ public static class FrameTemplates
         content.AddComponent(new HeightOfText { Text = label });
         view.AddComponent(new UiScroll { Content = rect, Horizontal = false, Vertical = true, Movement = UiScrollMovement.Clamped });
     }
-
-    private static Node PanelNode(Node root, bool tall) => UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, tall ? 1600 : 1100));
 
     /// <summary>Shows the term <paramref name="key"/> in the label, in the player's language, with <paramref name="args"/> in its placeholders.</summary>
     public static UiText Localize(UiText label, string key, params object?[] args)

@@ -18,6 +18,8 @@ public static class RetentionPopupTemplates
     public const string STAR_ON = "Ui/Icons/StarOn";
     public const string STAR_OFF = "Ui/Icons/StarOff";
     public const int STARS = 5;
+    /// <summary>Taller than a plain question, to hold the icon between the text and the buttons.</summary>
+    public const float ICON_PANEL_HEIGHT = 1100f;
 
     private static string Path(PopupId id) => PopupService.POPUPS_RESOURCE_PATH + id;
 
@@ -25,13 +27,13 @@ public static class RetentionPopupTemplates
     {
         templates.Register(Path(PopupId.Rate), () => Rate(art));
         templates.Register(Path(PopupId.ParentGate), () => ParentGate(art));
-        templates.Register(Path(PopupId.Push), () => WithIcon(FrameTemplates.SimplePopup(art, "Push", "push.title", "push.text", null,
+        templates.Register(Path(PopupId.Push), () => WithIcon(FrameTemplates.SimplePopup(art, "Push", "push.title", "push.text", null, ICON_PANEL_HEIGHT,
             ("common.later", PopupCloseResult.No), ("push.button", PopupCloseResult.Yes)), "Ui/Icons/Bell"));
-        templates.Register(Path(PopupId.NoSignal), () => WithIcon(FrameTemplates.SimplePopup(art, "NoSignal", "nosignal.title", "nosignal.text", null,
+        templates.Register(Path(PopupId.NoSignal), () => WithIcon(FrameTemplates.SimplePopup(art, "NoSignal", "nosignal.title", "nosignal.text", null, ICON_PANEL_HEIGHT,
             ("common.ok", PopupCloseResult.Ok)), "Ui/Icons/NoSignal"));
-        templates.Register(Path(PopupId.DoYouWantToLogin), () => WithIcon(FrameTemplates.SimplePopup(art, "DoYouWantToLogin", "login.title", "login.text", null,
+        templates.Register(Path(PopupId.DoYouWantToLogin), () => WithIcon(FrameTemplates.SimplePopup(art, "DoYouWantToLogin", "login.title", "login.text", null, ICON_PANEL_HEIGHT,
             ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)), "Ui/Icons/Heart"));
-        templates.Register(Path(PopupId.AlreadyRated), () => WithIcon(FrameTemplates.SimplePopup(art, "AlreadyRated", "rate.title", "rate.already", null,
+        templates.Register(Path(PopupId.AlreadyRated), () => WithIcon(FrameTemplates.SimplePopup(art, "AlreadyRated", "rate.title", "rate.already", null, ICON_PANEL_HEIGHT,
             ("common.ok", PopupCloseResult.Ok)), STAR_ON));
     }
 
@@ -44,6 +46,7 @@ public static class RetentionPopupTemplates
         {
             body.SizeDelta = new Vector2(800, 220);
             body.AnchoredPosition = new Vector2(0, -320);
+            if (body.Node.Get<UiText>() is { } text) text.Alignment = Engine.Graphics.Text.TextAnchor.UpperCenter;
         }
         MatchUi.Icon(MatchUi.Rect(panel, "Icon", new Vector2(0.5f, 0.5f), new Vector2(300, 300), new Vector2(0, -80)), icon, PopupStyle.Secondary);
         return popupRoot;
