@@ -1,4 +1,5 @@
 using App.Boot;
+using App.Match.Complete;
 using App.Match.MainMenu;
 using App.Photo.Gallery;
 using App.Photo.Taking;
@@ -38,6 +39,8 @@ public class PopupTextSizeTests
         ["select avatar"] = AvatarTemplates.SelectAvatar,
         ["remove pair"] = ConfirmRemovePairTemplate.Build,
         ["settings"] = SettingsPopupTemplate.Build,
+        ["won"] = () => CompleteTemplates.Popup(true),
+        ["lost"] = () => CompleteTemplates.Popup(false),
     };
 
     public static TheoryData<string> Names => new(_popups.Keys);
