@@ -101,7 +101,7 @@ public static class AmbientArt
         for (int k = -3; k <= 3; k++)
         {
             float x = k * w / 7f, r = h * (0.6f + 0.25f * MathF.Cos(k * 1.7f));
-            using var g = Ink.Radial(x, 0, r, Ink.Alpha(H("#F2ECFF"), 0.55f), Ink.Alpha(H("#E6DDFF"), 0.25f), Ink.Alpha(H("#E6DDFF"), 0));
+            using var g = Ink.Radial(x, 0, r, Ink.Alpha(H("#F2ECFF"), 0.7f), Ink.Alpha(H("#E6DDFF"), 0.35f), Ink.Alpha(H("#E6DDFF"), 0));
             c.DrawCircle(x, 0, r, g);
         }
     }

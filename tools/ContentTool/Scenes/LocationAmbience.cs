@@ -16,6 +16,8 @@ public static class LocationAmbience
     static SKColor H(string s) => Ink.Hex(s);
 
     const float SKY = 8.5f, PROP = 3.5f, GROUND = 0.3f, FRONT = -6.3f;
+    /// <summary>The concert's stage fog: the middle of its band and the height of the band a press wipes.</summary>
+    public const float FogY = Floor + 2.6f, FogHitHeight = 4.4f;
 
     public static List<JsonObject> Build(AmbientKit k, string id) => id switch
     {
@@ -516,11 +518,13 @@ public static class LocationAmbience
             Projector(k, "ProjectorR", 10, 7.4f, Floor - 1.6f, 11, 12),
             Strobe(k, 0, 7.8f),
             Speakers(k, Floor + 2.5f),
-            // Stage fog round the dolls' feet, where the player can reach it and wipe it away.
-            Holder("Fog", 0, Floor + 0.4f, One("Fog"),
-                Spr("FogA", fog, -9, 0, FRONT - 0.4f, "#FFFFFFC8", mask: "outside"),
-                Spr("FogB", fog, 9, -0.3f, FRONT - 0.4f, "#FFFFFFC8", mask: "outside")),
-            Holder("FogWiper", 0, 0, One("FogCS2"), Holder("Masks", 0, 0, null, masks)),
+            // Stage fog round the dolls' shins, high enough to show above the wardrobe, where the player can reach it
+            // and wipe it away. Its hit area takes a press on the fog, so that drag wipes instead of moving the camera.
+            Holder("FogWiper", 0, 0, Tpl.Arr(Comp("FogCS2"), Tpl.Box(2 * Right, FogHitHeight, 0, FogY)),
+                Holder("Fog", 0, FogY, One("Fog"),
+                    Spr("FogA", fog, -9, 0, FRONT - 0.4f, "#FFFFFFE6", mask: "outside"),
+                    Spr("FogB", fog, 9, -0.3f, FRONT - 0.4f, "#FFFFFFE6", mask: "outside")),
+                Holder("Masks", 0, 0, null, masks)),
         };
         list.AddRange(CrowdGroups(k, H("#2A1E46"), true, 0));
         return list;
