@@ -66,6 +66,19 @@ public class RenderOrderTests
         Assert.True(GfxKit.Near(pic.GetPixel(80, 50), Color.Lime));
         Assert.True(GfxKit.Near(pic.GetPixel(20, 50), Color.Black));
 
+        big.MaskInteraction = MaskInteraction.VisibleOutsideMask;
+        pic = cam.Capture(100, 100)!;
+        Assert.True(GfxKit.Near(pic.GetPixel(80, 50), Color.Black));
+        Assert.True(GfxKit.Near(pic.GetPixel(20, 50), Color.Lime));
+
+        // A mask squashed to nothing (a pooled one) hides nothing and shows nothing.
+        maskNode.LocalScale = Vector3.Zero;
+        Assert.True(GfxKit.Near(cam.Capture(100, 100)!.GetPixel(80, 50), Color.Lime));
+        big.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        Assert.True(GfxKit.Near(cam.Capture(100, 100)!.GetPixel(80, 50), Color.Black));
+        maskNode.LocalScale = Vector3.One;
+        big.MaskInteraction = MaskInteraction.VisibleInsideMask;
+
         mask.FrontOrder = 5; // sprite's order 10 is outside the range now: no mask applies, nothing shows
         Assert.True(GfxKit.Near(cam.Capture(100, 100)!.GetPixel(80, 50), Color.Black));
         big.MaskInteraction = MaskInteraction.None;
