@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Engine.Graphics.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Tests.Graphics;
@@ -102,5 +103,35 @@ public class RenderOrderTests
         Assert.True(GfxKit.Near(pic.GetPixel(4, 50), Color.Red, 10));
         Assert.True(GfxKit.Near(pic.GetPixel(20, 50), Color.White, 10));
         Assert.True(GfxKit.Near(pic.GetPixel(50, 96), Color.Red, 10));
+    }
+
+    private sealed class RecordingBackend : IRenderBackend
+    {
+        public readonly List<Texture> Drawn = new(), Prepared = new();
+        public int Width => 100;
+        public int Height => 100;
+        public void Begin(Color clear) { }
+        public void Clear(Color color) { }
+        public void Draw(Texture texture, in Quad quad) => Drawn.Add(texture);
+        public void SetScissor(Rectangle? rect) { }
+        public void SetStencil(StencilMode mode) { }
+        public void ClearStencil() { }
+        public void End() { }
+        public void Prepare(Texture texture) => Prepared.Add(texture);
+    }
+
+    [Fact]
+    public void A_see_through_sprite_draws_nothing_but_has_its_texture_readied()
+    {
+        using var host = TestHosts.WithGraphics();
+        GfxKit.AddCamera(host.World);
+        var dark = GfxKit.AddSprite(host.World, "DarkLamp", Color.Yellow, 1);
+        dark.Alpha = 0;
+        var lit = GfxKit.AddSprite(host.World, "Lit", Color.Red, 2);
+        var backend = new RecordingBackend();
+        host.World.GetSystem<RenderSystem>()!.Render(backend);
+        Assert.Equal([dark.Sprite!.Texture], backend.Prepared);
+        Assert.Contains(lit.Sprite!.Texture, backend.Drawn);
+        Assert.DoesNotContain(dark.Sprite!.Texture, backend.Drawn);
     }
 }
