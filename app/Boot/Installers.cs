@@ -13,6 +13,8 @@ using App.Services.Player;
 using App.Services.Rewards;
 using App.Services.StaticDB;
 using Common.Ads;
+using Common.Ads.Sdk;
+using Common.Consent;
 using Common.Frame.Config;
 using Common.Frame.Di;
 using Common.Frame.Json;
@@ -28,6 +30,7 @@ using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Platform;
 using Engine.Platform.Device;
+using Engine.Platform.Logging;
 using Engine.Scene;
 
 namespace App.Boot;
@@ -47,7 +50,7 @@ public sealed class BootStrapInstaller
     /// <summary>Services of the registration table that this build does not have yet, by table row.</summary>
     public static readonly IReadOnlyList<string> MissingServices = new[]
     {
-        "3 ConsentService", "4 developer cheat service",
+        "4 developer cheat service",
     };
 
     private const int TARGET_FRAME_RATE = 60;
@@ -132,7 +135,10 @@ public static class MonetizationInstaller
     public static void Install(DiContainerBuilder container, ViewTemplate<AdsService> adsService, ViewTemplate? cheatService)
     {
         container.Bind<AppConfigProvider>().AsInterfacesAndSelf().Eager();                                  // 1
+        container.Bind<StandInSdks>().AsSelf().FromMethod(StandInSdksTemplate.Create);
         container.Bind<AdsService>().AsInterfacesAndSelf().FromMethod(c => adsService(c)).Eager();          // 2
+        container.Bind<ConsentService>().AsInterfacesAndSelf().FromMethod(c => new ConsentService(          // 3
+            c.Resolve<IMainThreadExecutor>(), c.Resolve<GlobalCoroutinePlayer>(), c.Resolve<ILog>(), c.Resolve<StandInSdks>().Consent)).Eager();
         container.Bind<ApplicationEventService>().AsSelf().FromNewView().Eager();                           // 5
         container.Bind<GlobalCoroutinePlayer>().AsSelf().FromNewView();                                     // 6
         container.Bind<MainThreadDispatcher>().As<IMainThreadExecutor>().FromNewView();                     // 7
