@@ -10,7 +10,7 @@ namespace App.Tests.Gameplay;
 public class OpeningPanFramingTests
 {
     /// <summary>The drawn rectangle of everything a doll shows, in world units.</summary>
-    private static (Vector2 Min, Vector2 Max) Bounds(DollView doll)
+    internal static (Vector2 Min, Vector2 Max) Bounds(DollView doll)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
