@@ -78,8 +78,8 @@ public static class DressUpTemplates
 
         // What the judges of this location like: the star marks those items in the wardrobe.
         // In the top-left corner, hugging the top bar: narrow enough to stay clear of the front doll's hair, low
-        // enough to stay above the side doll's, and the words wrap onto two lines rather than shrink.
-        const float styleWidth = 380f, styleHeight = 116f, styleLeft = 16f, styleGap = 8f;
+        // enough to stay above the side doll's; the words wrap at their full size (three lines fit) and never shrink.
+        const float styleWidth = 380f, styleHeight = 122f, styleLeft = 16f, styleGap = 2f;
         var style = UiBuild.Rect(ui, "JudgesStyle", new Vector2(0f, 1f), new Vector2(styleWidth, styleHeight),
             new Vector2(styleLeft + styleWidth / 2, -TOP_BAR_HEIGHT - styleGap - styleHeight / 2));
         var styleBack = UiBuild.Image(style, new Color(255, 255, 255, 235));
@@ -89,9 +89,9 @@ public static class DressUpTemplates
         UiArt.On(UiBuild.Image(styleStar, Palette.Gold), "Ui/Icons/Star").RaycastTarget = false;
         const float textLeft = 76f, textRight = 14f;
         var styleText = UiBuild.Label(UiBuild.Rect(style, "Text", new Vector2(0.5f, 0.5f),
-            new Vector2(styleWidth - textLeft - textRight, styleHeight - 12), new Vector2((textLeft - textRight) / 2, 0)), "", 36, Palette.Ink);
+            new Vector2(styleWidth - textLeft - textRight, styleHeight - 4), new Vector2((textLeft - textRight) / 2, 0)), "", 36, Palette.Ink);
         styleText.Wrap = true;
-        App.Match.MatchUi.Fit(styleText).RaycastTarget = false;
+        styleText.RaycastTarget = false;
         view._judgesStyle = style;
         view._judgesStyleText = styleText;
         view._uis.Add(style);
