@@ -47,6 +47,9 @@ public class JudgesPillLayoutTests
         // no more than the rounding to a whole pixel.
         var text = f.View._judgesStyleText!;
         Assert.True(text.FontSize >= 36f);
+        // The pill is only as tall as its lines need.
+        float pillHeight = pill.Get<RectTransform>()!.SizeDelta.Y;
+        Assert.True(pillHeight <= Math.Max(text.PreferredSize.Y + 28f, 72f) + 0.5f, $"pill {pillHeight} for text {text.PreferredSize.Y}");
         Assert.True(text.ResolvedFontSize >= text.FontSize - 1f / canvas.ScaleFactor - 0.01f, $"{text.ResolvedFontSize} at {canvas.ScaleFactor}");
     }
 }

@@ -80,8 +80,11 @@ public static class DressUpTemplates
         // In the top-left corner, hugging the top bar: narrow enough to stay clear of the front doll's hair, low
         // enough to stay above the side doll's; the words wrap at their full size (three lines fit) and never shrink.
         const float styleWidth = 380f, styleHeight = 122f, styleLeft = 16f, styleGap = 2f;
-        var style = UiBuild.Rect(ui, "JudgesStyle", new Vector2(0f, 1f), new Vector2(styleWidth, styleHeight),
-            new Vector2(styleLeft + styleWidth / 2, -TOP_BAR_HEIGHT - styleGap - styleHeight / 2));
+        var style = UiBuild.Rect(ui, "JudgesStyle", new Vector2(0f, 1f), new Vector2(styleWidth, styleHeight));
+        // Hung by its top edge, so it can shrink to one line of text and keep its place under the bar.
+        var styleRect = style.Get<RectTransform>()!;
+        styleRect.Pivot = new Vector2(0.5f, 1f);
+        styleRect.AnchoredPosition = new Vector2(styleLeft + styleWidth / 2, -TOP_BAR_HEIGHT - styleGap);
         var styleBack = UiBuild.Image(style, new Color(255, 255, 255, 235));
         styleBack.RaycastTarget = false;
         UiArt.On(styleBack, "Ui/Panel");

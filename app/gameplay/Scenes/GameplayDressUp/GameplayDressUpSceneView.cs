@@ -218,6 +218,20 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         if (!show || _judgesStyleText == null) return;
         var texts = _texts ?? new DressUpTexts();
         _judgesStyleText.Text = string.Format(texts.JudgesLike, texts.Style(location!.StaticStyle));
+        FitJudgesStyleHeight();
+    }
+
+    /// <summary>The pill is as tall as its lines of text need (one, two or three), so it covers no more than that.</summary>
+    private void FitJudgesStyleHeight()
+    {
+        const float padding = 28f, minHeight = 72f;
+        if (_judgesStyle?.Get<RectTransform>() is not { } pill || _judgesStyleText?.Node.Get<RectTransform>() is not { } box) return;
+        float textHeight = _judgesStyleText.PreferredSize.Y;
+        if (textHeight <= 0) return;
+        float height = MathF.Min(MathF.Max(textHeight + padding, minHeight), pill.SizeDelta.Y);
+        float inset = pill.SizeDelta.Y - box.SizeDelta.Y;
+        pill.SizeDelta = new Vector2(pill.SizeDelta.X, height);
+        box.SizeDelta = new Vector2(box.SizeDelta.X, height - inset);
     }
 
     /// <summary>Frames each model's head, neck and legs from its template's anchors, as it will stand in front.</summary>
