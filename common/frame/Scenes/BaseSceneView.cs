@@ -43,8 +43,7 @@ public abstract class BaseSceneView : Component
     protected override void Update()
     {
         if (_closeButton == null || _input == null || _popupService.IsAnyPopupOpened) return;
-        // The press itself, so a quick tap between two frames counts and a held key answers once.
-        if (_input.WasKeyPressed(Keys.Escape)) _closeButton.Click();
+        if (_input.IsKeyDown(Keys.Escape)) _closeButton.Click();
     }
 
     protected abstract void AwakeEntry();

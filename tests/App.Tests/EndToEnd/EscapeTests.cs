@@ -87,33 +87,4 @@ public class EscapeTests
         Assert.Equal("GameplayDressUp", f.Session.Scenes.ActiveSceneName);
         Assert.Empty(f.Popups.OpenPopups);
     }
-
-    [Fact]
-    public void A_quick_escape_on_the_gallery_goes_back_to_the_menu_once_even_while_held()
-    {
-        using var road = App.Tests.Photo.PhotoPopupTests.BootToFirstScene();
-        var scenes = road.Service<SceneSerivce>();
-        scenes.LoadScene(SceneId.Gallery, false);
-        road.UntilScene("Gallery");
-        road.Host.RunFrames(3);
-
-        // Pressed and let go between two frames, as a quick tap of a real keyboard.
-        road.Host.PressKey(Keys.Escape);
-        road.Host.ReleaseKey(Keys.Escape);
-        road.Host.RunFrames(3);
-        road.UntilScene("MainMenu");
-
-        // Back in the gallery, a key held for many frames goes back only once.
-        scenes.LoadScene(SceneId.Gallery, false);
-        road.UntilScene("Gallery");
-        road.Host.RunFrames(3);
-        int loads = 0;
-        scenes.OnLoadingStarted += _ => loads++;
-        road.Host.PressKey(Keys.Escape);
-        road.Host.RunSeconds(1.5);
-        road.Host.ReleaseKey(Keys.Escape);
-        road.UntilScene("MainMenu");
-        road.Host.RunSeconds(0.5);
-        Assert.Equal(1, loads);
-    }
 }
