@@ -81,8 +81,9 @@ public sealed class PopupService : IPopupService, ITickable
         }
         root.SetParent(_container.PopupsSceneWp, keepWorld: false);
         root.SetAsLastSibling();
-        _popupsQueue.Add(new OpenPopup(root, view, closeCallback));
-        view.Open(OnPopupClosed);
+        var entry = new OpenPopup(root, view, closeCallback);
+        _popupsQueue.Add(entry);
+        view.Open(result => OnPopupClosed(entry, result));
         _container.Canvas.Active = true;
         OnPopupOpened?.Invoke(popupId);
         return view as T;
@@ -110,11 +111,12 @@ public sealed class PopupService : IPopupService, ITickable
         }
     }
 
-    private void OnPopupClosed(PopupCloseResult result)
+    /// <summary>Removes the popup that closed, wherever it is in the stack: one opened above it while it slid away
+    /// stays open and usable.</summary>
+    private void OnPopupClosed(OpenPopup closed, PopupCloseResult result)
     {
-        if (_popupsQueue.Count == 0) return;
-        var top = _popupsQueue[^1];
-        _popupsQueue.RemoveAt(_popupsQueue.Count - 1);
+        if (!_popupsQueue.Remove(closed)) return;
+        var top = closed;
         top.Root.Destroy();
         if (_popupsQueue.Count == 0) _container.Canvas.Active = false;
         try { top.Callback?.Invoke(result); }
