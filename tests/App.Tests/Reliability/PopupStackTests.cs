@@ -38,3 +38,29 @@ public class PopupStackTests
         Assert.False(popups.IsAnyPopupOpened);
     }
 }
+
+/// <summary>Popups belong to the scene they were opened over.</summary>
+public class ScenePopupTests
+{
+    [Fact]
+    public void A_priced_item_tapped_just_after_Done_opens_nothing_and_no_popup_reaches_the_results()
+    {
+        using var f = new App.Tests.Gameplay.Support.DressUpSceneFixture(coins: 0);
+        f.SelectGroup(App.Services.StaticDB.ClothGroupId.Hats);
+        var hat = f.Item(App.Services.StaticDB.ClothGroupId.Hats, c => c.Cost == 150);
+        var button = f.ButtonOf(hat);
+        f.Scroll(f.Clothes._scrollRect!, button.Node);
+        f.View.Complete();
+        f.Host.RunFrames(2);
+        f.Tap(button.Node);
+        f.Host.RunFrames(2);
+        Assert.Empty(f.Popups.OpenPopups);
+
+        // One opened all the same (here by hand) goes with the scene.
+        f.Popups.Open(PopupId.PurchaseItem);
+        Assert.NotEmpty(f.Popups.OpenPopups);
+        Assert.True(f.Host.RunUntil(() => f.Session.Scenes.ActiveSceneName == "CompleteGame", 600));
+        Assert.Empty(f.Popups.OpenPopups);
+        Assert.Null(f.Host.World.PersistentRoot.GetInChildren<App.Popups.PurchaseItem.PopupPurchaseItem>());
+    }
+}
