@@ -11,10 +11,12 @@ public sealed class PlayerProgressService
     public const string PLAYER_PROGRESS_PREFS_KEY = "Com.Player.Progress";
 
     private readonly SavedJson _saved;
+    private readonly IPreferences _preferences;
     private PlayerProgress _playerProgress = new();
 
     public PlayerProgressService(IPreferences preferences, ILog log)
     {
+        _preferences = preferences;
         _saved = new SavedJson(preferences, log);
         Load();
     }
@@ -22,6 +24,12 @@ public sealed class PlayerProgressService
     public PlayerProgress PlayerProgress => _playerProgress;
 
     public event Action? OnPlayerProgressUpdated;
+
+    /// <summary>
+    /// One player action that changes several saved records (coins and items, a game's end, a claim) saves them in
+    /// one write inside this scope: a game killed half-way keeps all of it or none.
+    /// </summary>
+    public IDisposable SaveTogether() => _preferences.WriteTogether();
 
     public void Save()
     {

@@ -20,6 +20,8 @@ public sealed class FilePreferences : IPreferences
     private readonly object _lock = new();
     private readonly ILog _log;
     private bool _mustNotWrite; // a store that did not parse could not be kept aside: never overwrite it
+    private int _togetherDepth;
+    private bool _changedTogether;
 
     public FilePreferences(string path, ILog log)
     {
@@ -67,6 +69,25 @@ public sealed class FilePreferences : IPreferences
             if (_values.Remove(key)) Save();
         }
     }
+
+    public IDisposable WriteTogether()
+    {
+        lock (_lock) _togetherDepth++;
+        return new PreferencesScope(EndTogether);
+    }
+
+    private void EndTogether()
+    {
+        lock (_lock)
+        {
+            if (--_togetherDepth > 0 || !_changedTogether) return;
+            _changedTogether = false;
+            Save();
+        }
+    }
+
+    /// <summary>Raised after each whole write of the store has been renamed into place (for checks).</summary>
+    public event Action? Written;
 
     public IReadOnlyCollection<string> Keys
     {
@@ -189,6 +210,11 @@ public sealed class FilePreferences : IPreferences
 
     private void Save()
     {
+        if (_togetherDepth > 0)
+        {
+            _changedTogether = true;
+            return;
+        }
         if (_mustNotWrite) return;
         try
         {
@@ -206,7 +232,9 @@ public sealed class FilePreferences : IPreferences
         catch (Exception e)
         {
             _log.Error($"Preferences: could not write {FilePath}; the change is kept in memory only", e);
+            return;
         }
+        Written?.Invoke();
     }
 
     private byte[] Serialize()
