@@ -86,7 +86,7 @@ public sealed class GameLoopService
             var profile = _playerProfile.Data;
             profile.TotalGamesCount += 1;
             if (isVictory) profile.WinGamesCount += 1;
-            _playerProgressService.PlayerProgress.GameplayCoins += coins;
+            _playerProgressService.PlayerProgress.AddCoins(coins);
             if (profile.HigestScore < score) profile.HigestScore = score;
 
             _playerProgressService.Save();

@@ -12,11 +12,13 @@ public sealed class PlayerProgressService
 
     private readonly SavedJson _saved;
     private readonly IPreferences _preferences;
+    private readonly ILog _log;
     private PlayerProgress _playerProgress = new();
 
     public PlayerProgressService(IPreferences preferences, ILog log)
     {
         _preferences = preferences;
+        _log = log;
         _saved = new SavedJson(preferences, log);
         Load();
     }
@@ -45,6 +47,12 @@ public sealed class PlayerProgressService
             stored.GameplayRewards ??= new Dictionary<LocationId, GameplayRewardStateId>();
             // Only the run that created the progress is the first launch; the stored copy catches up on the next save.
             stored.IsFirstLaunch = false;
+            if (stored.GameplayCoins < 0)
+            {
+                _log.Error($"Saved {PLAYER_PROGRESS_PREFS_KEY} holds {stored.GameplayCoins} coins; counted as 0");
+                _saved.KeepDamaged(PLAYER_PROGRESS_PREFS_KEY, "the coins start from 0");
+                stored.GameplayCoins = 0;
+            }
             _playerProgress = stored;
             _playerProgress.Init(Save);
             return;

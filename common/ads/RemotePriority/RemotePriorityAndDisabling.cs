@@ -102,7 +102,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
         var file = RemotePriorityInfoFile.TryParse(body);
         if (file == null)
         {
-            Error("Can't parse DOWNLOADED json file '" + body + "'");
+            Error("Can't parse DOWNLOADED json file '" + LogText.Cut(body) + "'");
             onDone(false, null);
             yield break;
         }
@@ -125,7 +125,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
             return null;
         }
         var file = RemotePriorityInfoFile.TryParse(text);
-        if (file == null) Error("Can't parse SAVED json file '" + text + "'");
+        if (file == null) Error("Can't parse SAVED json file '" + LogText.Cut(text) + "'");
         return file;
     }
 
@@ -147,7 +147,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
         if (file == null)
         {
             Error("RESOURCE fallback file '" + path + "' is missing or not valid!");
-            Error("Can't parse RESOURCE's json file '" + text + "'");
+            Error("Can't parse RESOURCE's json file '" + LogText.Cut(text) + "'");
         }
         return file;
     }
@@ -180,7 +180,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
 
         foreach (var id in priority)
             if (!all.Any(i => i.PriorityId == id))
-                Error("RemotePriority ERROR: '" + id + "' is not finded in implementations!");
+                Error("RemotePriority ERROR: '" + LogText.Cut(id) + "' is not finded in implementations!");
 
         foreach (var implementation in all)
         {

@@ -15,6 +15,9 @@ namespace Engine.Platform.Storage;
 public sealed class FilePreferences : IPreferences
 {
     public const string FILE_NAME = "prefs.json";
+    /// <summary>How many copies of one key's unreadable value are kept aside; older ones are removed.</summary>
+    public const int KEPT_ASIDE_PER_KEY = 3;
+    public const string KEPT_ASIDE_FOLDER_SUFFIX = ".damaged";
 
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly object _lock = new();
@@ -84,6 +87,48 @@ public sealed class FilePreferences : IPreferences
             _changedTogether = false;
             Save();
         }
+    }
+
+    /// <summary>The folder beside the store where unreadable values are kept, one file per copy.</summary>
+    public string KeptAsideFolder => FilePath + KEPT_ASIDE_FOLDER_SUFFIX;
+
+    public string? KeepAside(string key)
+    {
+        if (key == null) return null;
+        byte[] bytes;
+        lock (_lock)
+        {
+            if (!_values.TryGetValue(key, out var v)) return null;
+            bytes = v.IsInt ? Encoding.UTF8.GetBytes(v.Int.ToString(System.Globalization.CultureInfo.InvariantCulture)) : Encoding.UTF8.GetBytes(v.Text!);
+        }
+        try
+        {
+            Directory.CreateDirectory(KeptAsideFolder);
+            var stem = SideFileStem(key);
+            var existing = Directory.GetFiles(KeptAsideFolder, stem + ".*")
+                .Select(f => (Path: f, N: int.TryParse(Path.GetExtension(f).TrimStart('.'), out var n) ? n : -1))
+                .Where(f => f.N >= 0).OrderBy(f => f.N).ToList();
+            // The same text kept already (every boot reads the same damage) is not copied again.
+            if (existing.Count > 0 && File.ReadAllBytes(existing[^1].Path).AsSpan().SequenceEqual(bytes)) return existing[^1].Path;
+            var target = Path.Combine(KeptAsideFolder, $"{stem}.{(existing.Count > 0 ? existing[^1].N + 1 : 1)}");
+            AtomicFile.WriteAllBytes(target, bytes);
+            foreach (var old in existing.Take(Math.Max(0, existing.Count + 1 - KEPT_ASIDE_PER_KEY)))
+                File.Delete(old.Path);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Preferences: could not keep the value of {LogText.Cut(key)} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A key as a plain file name: letters, digits, '-', '_' and '.' stay, the rest become '_'.</summary>
+    private static string SideFileStem(string key)
+    {
+        var name = new StringBuilder(Math.Min(key.Length, 100));
+        foreach (var c in key.Length > 100 ? key[..100] : key) name.Append(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_');
+        return name.Length == 0 ? "_" : name.ToString();
     }
 
     /// <summary>Raised after each whole write of the store has been renamed into place (for checks).</summary>
@@ -182,7 +227,10 @@ public sealed class FilePreferences : IPreferences
         problem = "";
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            // A byte-order mark in front of the text (an editor's save) is not damage.
+            var text = bytes.AsMemory();
+            if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) text = text[3..];
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "the top level is not an object"; return false; }
             foreach (var prop in doc.RootElement.EnumerateObject())
             {

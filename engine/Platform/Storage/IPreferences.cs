@@ -15,6 +15,13 @@ public interface IPreferences
     /// or none. Scopes nest; only the outermost one writes. A store that writes nothing itself has nothing to join.
     /// </summary>
     IDisposable WriteTogether() => PreferencesScope.None;
+
+    /// <summary>
+    /// Copies the value stored under <paramref name="key"/>, exactly as stored, to a side file next to the store, so
+    /// a record that could not be read is not lost and does not weigh on later saves. Only the newest few copies of
+    /// a key are kept. Returns where it went, or null when there was nothing to keep or nowhere to keep it.
+    /// </summary>
+    string? KeepAside(string key) => null;
 }
 
 /// <summary>The scope returned by <see cref="IPreferences.WriteTogether"/>; runs its end once.</summary>
