@@ -21,6 +21,7 @@ run() {
 }
 for p in tests/*/*.csproj; do
   case "$p" in
+    tests/TestSupport/*) ;; # shared helpers, no tests of its own
     tests/Smoke.Tests/*)
       # A real window per process: SDL does not survive being started twice in one process.
       for f in tests/Smoke.Tests/*Tests.cs; do
@@ -31,8 +32,9 @@ for p in tests/*/*.csproj; do
 done
 passed=$(grep -oE 'Passed: +[0-9]+' "$log" | grep -oE '[0-9]+' | paste -sd+ - | bc 2>/dev/null || echo 0)
 failed=$(grep -oE 'Failed: +[0-9]+' "$log" | grep -oE '[0-9]+' | paste -sd+ - | bc 2>/dev/null || echo 0)
+skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | grep -oE '[0-9]+' | paste -sd+ - | bc 2>/dev/null || echo 0)
 aborted=$(grep -c 'Test Run Aborted' "$log")
 rm -f "$log"
 failed=$(( ${failed:-0} + aborted ))
-echo "tests: ${passed:-0} passed, ${failed:-0} failed"
+echo "tests: ${passed:-0} passed, ${failed:-0} failed, ${skipped:-0} skipped"
 exit $status

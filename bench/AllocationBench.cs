@@ -29,7 +29,7 @@ public static class AllocationBench
 
     private static int Measure(string name, Action<HeadlessHost> build, Action<HeadlessHost, int>? eachFrame = null)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { Configure = h => GraphicsSetup.Install(h.World) });
+        using var host = TestHosts.WithGraphics();
         build(host);
         void Run(int frames, int from)
         {

@@ -27,7 +27,7 @@ public static class BootBench
 
     public static int Run()
     {
-        var content = BenchFiles.Content();
+        var content = RepoPaths.Content;
         var cold = Measure(content, withPair: false);
         Report("cold, first launch", cold);
         var steady = new List<double>();

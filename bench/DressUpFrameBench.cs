@@ -34,7 +34,7 @@ public sealed class DressUpFrameBench : WindowBench
 
     protected override void LoadContent()
     {
-        var root = BenchFiles.RepoRoot();
+        var root = RepoPaths.Root;
         var ttf = File.ReadAllBytes(Path.Combine(root, "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf"));
         var log = new MemoryLog();
         using var host = new HeadlessHost(new HeadlessHostOptions

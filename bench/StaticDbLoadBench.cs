@@ -18,7 +18,7 @@ public static class StaticDbLoadBench
 
     public static int Run()
     {
-        var root = BenchFiles.Content();
+        var root = RepoPaths.Content;
         var texts = Directory.GetFiles(Path.Combine(root, "StaticDB"), "*.json")
             .ToDictionary(f => "StaticDB/" + Path.GetFileNameWithoutExtension(f), File.ReadAllText);
         var resources = new TextResources(texts);

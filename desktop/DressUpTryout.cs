@@ -9,6 +9,7 @@ using Engine.Graphics.Text;
 using Engine.Hosts.Desktop;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
+using Engine.Time;
 
 namespace Desktop;
 
@@ -45,7 +46,7 @@ internal static class DressUpTryout
                 {
                     started = true;
                     var data = session.AppContainer.Resolve<StaticDataService>();
-                    var pair = new DollsSetDto("tryout-" + DateTime.Now.ToString("HHmmss"), false);
+                    var pair = new DollsSetDto("tryout-" + h.World.Service<IWallClock>().Now.ToString("HHmmss"), false);
                     foreach (var c in new[] { CharacterId.Marisol, CharacterId.Lana, CharacterId.Kwon })
                         pair.CharactersIds[data.StaticData.Characters[c].DollModelId] = c;
                     session.AppContainer.Resolve<PlayerProgressService>().PlayerProgress.GameplayCoins = 400;

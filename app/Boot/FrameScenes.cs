@@ -14,7 +14,7 @@ public static class FrameScenes
     public static Node Logo(SceneManager scenes, FrameArt art)
     {
         var root = UiBuild.Canvas("LogoScene", 0);
-        Background(root, art, "Ui/Backgrounds/Logo", FrameTemplates.Dark);
+        Background(root, art, "Ui/Backgrounds/Logo", Palette.Dark);
         var view = root.AddComponent(new LogoSceneView { _sceneManager = scenes });
         view._preloadSprites.AddRange(new[] { BOOT_BACKGROUND, "Ui/ProgressBar/Back", "Ui/ProgressBar/Fill" });
         var logoNode = UiBuild.Rect(root, "Logo", new Vector2(0.5f, 0.6f), new Vector2(1000, 700));
@@ -25,18 +25,18 @@ public static class FrameScenes
         if (art.Apply(UiBuild.Image(strip, new Color(255, 255, 255, 0)), "Ui/Logo/Strip")) anim._jails = strip;
         anim._playOnAwake = true;
         var line = UiBuild.Rect(logoNode, "Line", new Vector2(0.5f, 0.5f), new Vector2(900, 40), new Vector2(0, -70));
-        anim._line = UiBuild.Image(line, FrameTemplates.Pink);
+        anim._line = UiBuild.Image(line, Palette.Pink);
         if (!art.Apply((UiImage)anim._line, "Ui/Logo/Line")) line.Get<RectTransform>()!.SizeDelta = new Vector2(760, 10);
         var glow = UiBuild.Rect(logoNode, "Glow", new Vector2(0.5f, 0.5f), new Vector2(560, 260), new Vector2(0, 150));
         anim._firstWordGlow = UiBuild.Image(glow, new Color(120, 40, 100));
         art.Apply((UiImage)anim._firstWordGlow, "Ui/Logo/Glow");
         anim._firstWord = Word(logoNode, art, "Ui/Logo/Word1", new Vector2(447, 217), "Style", new Vector2(0, 150), 150, Color.White);
         anim._secondWord = Word(logoNode, art, "Ui/Logo/Word2", new Vector2(634, 217), "Contest", new Vector2(0, 0), 130, new Color(253, 186, 222));
-        anim._thirdWord = Word(logoNode, art, "Ui/Logo/Word3", new Vector2(526, 101), "dress-up duel", new Vector2(0, -150), 70, new Color(196, 181, 253));
+        anim._thirdWord = Word(logoNode, art, "Ui/Logo/Word3", new Vector2(526, 101), "dress-up duel", new Vector2(0, -150), 70, Palette.Lilac);
         for (int i = 0; i < 5; i++)
         {
             var star = UiBuild.Rect(logoNode, "Star" + i, new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(-320 + 160 * i, 310 - (i % 2) * 40));
-            if (!art.Apply(UiBuild.Image(star, new Color(255, 214, 90)), "Ui/Logo/Star"))
+            if (!art.Apply(UiBuild.Image(star, Palette.SoftGold), "Ui/Logo/Star"))
             {
                 star.Get<RectTransform>()!.SizeDelta = new Vector2(34, 34);
                 star.LocalRotation = new Vector3(0, 0, 45);
@@ -45,7 +45,7 @@ public static class FrameScenes
         }
         var heart = UiBuild.Rect(logoNode, "Heart", new Vector2(0.5f, 0.5f), new Vector2(140, 130), new Vector2(400, 230));
         if (!art.Apply(UiBuild.Image(heart, new Color(255, 255, 255, 0)), "Ui/Logo/Heart"))
-            UiBuild.Label(UiBuild.Stretch(heart, "Glyph"), "♥", 110, FrameTemplates.Pink);
+            UiBuild.Label(UiBuild.Stretch(heart, "Glyph"), "♥", 110, Palette.Pink);
         anim._heart = heart;
         var shine = UiBuild.Rect(logoNode, "Shine", new Vector2(0.5f, 0.5f), new Vector2(36, 420));
         UiBuild.Image(shine, new Color(255, 255, 255, 28)).RaycastTarget = false;
@@ -58,7 +58,7 @@ public static class FrameScenes
     public static Node BootStrap(FrameArt art)
     {
         var root = UiBuild.Canvas("BootStrapScene", 0);
-        Background(root, art, BOOT_BACKGROUND, FrameTemplates.Dark);
+        Background(root, art, BOOT_BACKGROUND, Palette.Dark);
         var title = UiBuild.Rect(root, "Title", new Vector2(0.5f, 0.62f), new Vector2(634, 217));
         if (!art.Apply(UiBuild.Image(title, new Color(255, 255, 255, 0)), "Ui/Logo/Word2"))
             UiBuild.Label(UiBuild.Stretch(title, "Text"), "Style Contest", 130, Color.White);
@@ -82,9 +82,9 @@ public static class FrameScenes
     {
         var root = UiBuild.Canvas(id + "Scene", 0);
         Background(root, art, "Ui/Backgrounds/" + (id == SceneId.PhotoAlbum ? "Album" : id.ToString()), new Color(49, 46, 129));
-        FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Rect(root, "Title", new Vector2(0.5f, 0.7f), new Vector2(1000, 200)), "", 110, FrameTemplates.Violet)), TitleKey(id));
-        FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(root, "Note", new Vector2(0.5f, 0.5f), new Vector2(900, 300)), "", 48, FrameTemplates.Dark)), "frame.placeholder");
-        var back = UiBuild.Button(root, "Back", "", new Vector2(0.5f, 0.2f), new Vector2(420, 140), FrameTemplates.Pink);
+        FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Rect(root, "Title", new Vector2(0.5f, 0.7f), new Vector2(1000, 200)), "", 110, Palette.Violet)), TitleKey(id));
+        FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(root, "Note", new Vector2(0.5f, 0.5f), new Vector2(900, 300)), "", 48, Palette.Dark)), "frame.placeholder");
+        var back = UiBuild.Button(root, "Back", "", new Vector2(0.5f, 0.2f), new Vector2(420, 140), Palette.Pink);
         FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(Match.MatchUi.Caption(back)), "common.back");
         art.Apply(back.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal");
         BaseSceneView view = id switch
@@ -127,7 +127,7 @@ public static class FrameScenes
         var frame = UiBuild.Rect(root, "ProgressBar", new Vector2(0.5f, 0.22f), new Vector2(820, 60));
         art.Apply(UiBuild.Image(frame, new Color(255, 255, 255, 50)), "Ui/ProgressBar/Back");
         var fillNode = UiBuild.Stretch(frame, "Fill", 6);
-        var fill = UiBuild.Image(fillNode, FrameTemplates.Pink);
+        var fill = UiBuild.Image(fillNode, Palette.Pink);
         fill.Type = UiImageType.Filled;
         fill.FillMethod = UiFillMethod.Horizontal;
         fill.FillAmount = 0f;

@@ -13,10 +13,6 @@ namespace App.Boot;
 /// <summary>The frame's view templates, built in code.</summary>
 public static class FrameTemplates
 {
-    public static readonly Color Dark = new(24, 16, 40);
-    public static readonly Color Pink = new(236, 72, 153);
-    public static readonly Color Violet = new(124, 58, 237);
-    public static readonly Color Paper = new(255, 247, 251);
 
     /// <summary>The scene service with its load screen: a full-screen overlay above everything, hidden at first.</summary>
     public static Node SceneService(FrameArt art)
@@ -26,7 +22,7 @@ public static class FrameTemplates
         var loadScreen = root.AddComponent(new LoadScreen());
         var overlay = UiBuild.Canvas("LoadScreen", sortOrder: 1000);
         overlay.SetParent(root, keepWorld: false);
-        FrameScenes.Background(overlay, art, FrameScenes.BOOT_BACKGROUND, Dark).RaycastTarget = true;
+        FrameScenes.Background(overlay, art, FrameScenes.BOOT_BACKGROUND, Palette.Dark).RaycastTarget = true;
         Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Rect(overlay, "Text", new Vector2(0.5f, 0.5f), new Vector2(900, 120)), "", 64, Color.White)), "common.loading");
         overlay.Active = false;
         loadScreen._overlay = overlay;
@@ -60,7 +56,7 @@ public static class FrameTemplates
                 var spark = UiBuild.Rect(fxNode, "Spark" + s, new Vector2(0.5f, 0.5f), new Vector2(14, 14),
                     new Vector2(MathF.Cos(angle) * 40, MathF.Sin(angle) * 40));
                 spark.AddComponent(new TapFxStar());
-                var image = UiBuild.Image(spark, new Color(255, 214, 90));
+                var image = UiBuild.Image(spark, Palette.SoftGold);
                 image.RaycastTarget = false;
                 fx._imgs.Add(image);
             }
@@ -92,23 +88,23 @@ public static class FrameTemplates
         bool hasList = !string.IsNullOrEmpty(list);
         var panel = PanelNode(root, hasList);
         popup._rootTransform = panel;
-        art.Apply(UiBuild.Image(panel, Paper), "Ui/PopupFrame");
-        Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)), "", 64, Violet)), titleKey);
+        art.Apply(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
+        Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)), "", 64, Palette.Violet)), titleKey);
         if (bodyKey != null)
         {
             var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 620), new Vector2(0, hasList ? -230 : -500)),
-                "", hasList ? 34 : 40, Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
+                "", hasList ? 34 : 40, Palette.Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
             Localize(Match.MatchUi.Fit(body), bodyKey);
         }
         if (hasList)
-            UiBuild.Label(UiBuild.Rect(panel, "List", new Vector2(0.5f, 0.5f), new Vector2(820, 1160), new Vector2(0, 10)), list!, 22, Dark,
+            UiBuild.Label(UiBuild.Rect(panel, "List", new Vector2(0.5f, 0.5f), new Vector2(820, 1160), new Vector2(0, 10)), list!, 22, Palette.Dark,
                 Engine.Graphics.Text.TextAnchor.UpperLeft);
         float width = 760f / Math.Max(1, buttons.Length);
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = -380 + width * (i + 0.5f);
             var button = UiBuild.Button(panel, "Button" + buttons[i].Result, "", new Vector2(0.5f, 0f), new Vector2(width - 30, 130),
-                i == buttons.Length - 1 ? Pink : Violet, new Vector2(x, 120));
+                i == buttons.Length - 1 ? Palette.Pink : Palette.Violet, new Vector2(x, 120));
             Localize(Match.MatchUi.FitOnOneLine(Match.MatchUi.Caption(button)), buttons[i].CaptionKey);
             art.Apply(button.Node.Get<UiImage>()!, i == buttons.Length - 1 ? "Ui/Buttons/Pink_Normal" : "Ui/Buttons/Blue_Normal");
             var close = button.Node.AddComponent(new PopupCloseButton());

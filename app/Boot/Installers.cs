@@ -1,5 +1,6 @@
 using App.Match;
 using App.Services;
+using App.Retention;
 using App.Services.AssetBundles;
 using App.Services.DailyTasks;
 using App.Services.Dolls;
@@ -14,6 +15,8 @@ using Common.Frame.Runtime;
 using Common.Frame.Scenes;
 using Common.Localization;
 using Common.Retention;
+using Common.Retention.Alarm;
+using Common.Retention.Rate;
 using Common.Sounds;
 using Common.Sounds.MusicController;
 using Common.Ui.Helpers;
@@ -40,11 +43,9 @@ public sealed class BootStrapInstaller
     public static readonly IReadOnlyList<string> MissingServices = new[]
     {
         "3 ConsentService", "4 developer cheat service",
-        "15 MoreGamesService", "16 RateService",
         "20 FileLoader",
         "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
         "31 AssetService", "36 AssetBundleUriProvider",
-        "37 RateRequestService", "38 PushRequestService", "39 ZyrkoAlarmNotificationService",
     };
 
     private const int TARGET_FRAME_RATE = 60;
@@ -82,6 +83,7 @@ public sealed class BootStrapInstaller
 
         BindPlayer(container);
         BindContent(container);
+        BindServices(container);
     }
 
     private static void BindPlayer(DiContainerBuilder container)
@@ -98,6 +100,14 @@ public sealed class BootStrapInstaller
         container.Bind<LocationRewardService>().AsInterfaces().Eager();                                    // 33
         container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34
         container.Bind<ContentService>().As<IContentService>().Eager();                                    // 35
+    }
+
+    private static void BindServices(DiContainerBuilder container)
+    {
+        container.Bind<RateRequestService>().As<IRateRequestService>().Eager();                             // 37
+        container.Bind<PushRequestService>().As<IPushRequestService>().Eager();                             // 38
+        container.Bind<ZyrkoAlarmNotificationService>().As<IAlarmNotificationService>().FromNewView().Eager(); // 39
+        RetentionInstaller.InstallSupport(container);
     }
 }
 
@@ -137,6 +147,8 @@ public static class CommonInstaller
             ?? throw new InvalidOperationException("The popup layer template is missing"));
         container.Bind<PopupService>().AsInterfacesAndSelf().Eager();                                       // 13
         container.Bind<SceneSerivce>().AsSelf().FromViewTemplate(_ => sceneService()).Eager();             // 14
+        container.Bind<MoreGamesService>().AsInterfacesAndSelf().FromMethod(RetentionInstaller.MoreGames);  // 15
+        container.Bind<RateService>().As<IRateService>().FromMethod(RetentionInstaller.Rate).Eager();       // 16
         container.Bind<SoundService>().AsSelf().FromMethod(c => soundsService(c)).Eager();                 // 17
         container.Bind<MusicService>().AsSelf().Eager();                                                   // 18
     }

@@ -21,17 +21,7 @@ public sealed class CharacterButton : Component, IPointerClick
         controller.CreateNewDollSet();
     }
 
-    protected override void OnEnable()
-    {
-        if (_controller == null) return;
-        _controller.OnDollSetChanged += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_controller != null) _controller.OnDollSetChanged -= Refresh;
-    }
+    public CharacterButton() => Listen(() => _controller?.OnDollSetChanged += Refresh, () => _controller?.OnDollSetChanged -= Refresh, Refresh);
 
     public void OnPointerClick(PointerEventData e) => Click();
 

@@ -16,17 +16,7 @@ public sealed class CharactersForm : Component, IPointerClick
 
     public void Construct(CreateCharacterSceneController controller) => _controller = controller;
 
-    protected override void OnEnable()
-    {
-        if (_controller == null) return;
-        _controller.OnDollSetChanged += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_controller != null) _controller.OnDollSetChanged -= Refresh;
-    }
+    public CharactersForm() => Listen(() => _controller?.OnDollSetChanged += Refresh, () => _controller?.OnDollSetChanged -= Refresh, Refresh);
 
     public void OnPointerClick(PointerEventData e) => _controller?.RemoveDollModel(_dollModelId);
 

@@ -21,17 +21,7 @@ public sealed class CreateCharacterSceneView : BaseSceneView
         Refresh();
     }
 
-    protected override void OnEnable()
-    {
-        if (_controller == null) return;
-        _controller.OnDollSetChanged += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_controller != null) _controller.OnDollSetChanged -= Refresh;
-    }
+    public CreateCharacterSceneView() => Listen(() => _controller?.OnDollSetChanged += Refresh, () => _controller?.OnDollSetChanged -= Refresh, Refresh);
 
     private void Refresh()
     {

@@ -23,7 +23,7 @@ public static class CreateCharacterTemplate
         [RaceId.AnyRace] = Color.White,
     };
 
-    private static readonly (DollModelId Model, string TitleKey, (CharacterId Id, RaceId Race)[] Characters)[] Rows =
+    private static readonly (DollModelId Model, string TitleKey, (CharacterId Id, RaceId Race)[] Characters)[] _rows =
     {
         (DollModelId.DollModel1, "dressup.doll.1", new[] { (CharacterId.Jin, RaceId.Asian), (CharacterId.Eva, RaceId.European), (CharacterId.Marisol, RaceId.Mulatto) }),
         (DollModelId.DollModel2, "dressup.doll.2", new[] { (CharacterId.Sun, RaceId.Asian), (CharacterId.Lana, RaceId.European), (CharacterId.Odessa, RaceId.Mulatto) }),
@@ -39,14 +39,14 @@ public static class CreateCharacterTemplate
         FrameTemplates.Localize(MatchUi.Fit(MatchUi.Title(MatchUi.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(1000, 130), new Vector2(0, -105)), "", 86)),
             "character.title");
         FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(MatchUi.Rect(root, "Hint", new Vector2(0.5f, 1f), new Vector2(1000, 70), new Vector2(0, -195)),
-            "", 40, MatchUi.SoftInk)), "character.hint");
+            "", 40, Palette.SoftInk)), "character.hint");
 
         var back = MatchUi.IconButton(root, "BackButton", "Ui/Icons/Back", new Vector2(0f, 1f), new Vector2(120, 120), new Vector2(85, -105));
         back.Node.AddComponent(new CreateCharacterBackButton { _btn = back });
 
-        for (var r = 0; r < Rows.Length; r++)
+        for (var r = 0; r < _rows.Length; r++)
         {
-            var (model, titleKey, characters) = Rows[r];
+            var (model, titleKey, characters) = _rows[r];
             Row(root, model, titleKey, characters, 1418 - r * 483);
         }
 
@@ -64,7 +64,7 @@ public static class CreateCharacterTemplate
         var unselected = UiBuild.Stretch(row, "Unselected");
         MatchUi.Art(unselected, "Ui/Panel", Color.White, raycast: true, tint: new Color(255, 255, 255, 215));
         var selected = UiBuild.Stretch(row, "Selected");
-        MatchUi.Art(selected, "Ui/PopupFrame", FrameTemplates.Paper, raycast: true);
+        MatchUi.Art(selected, "Ui/PopupFrame", Palette.Paper, raycast: true);
         form._unselected = unselected;
         form._selected = selected;
 
@@ -89,11 +89,11 @@ public static class CreateCharacterTemplate
         UiBuild.Image(card, new Color(0, 0, 0, 0));
         // The chosen card: a gold glow round it and a tick in its corner.
         var mark = UiBuild.Stretch(card, "Selected", -14);
-        MatchUi.Art(mark, "Ui/Panel", MatchUi.Gold, tint: MatchUi.Gold);
+        MatchUi.Art(mark, "Ui/Panel", Palette.SoftGold, tint: Palette.SoftGold);
         MatchUi.Art(UiBuild.Stretch(card, "Panel"), "Ui/Panel", RaceColors[race], tint: RaceColors[race]);
 
         var placeholder = MatchUi.Rect(card, "Placeholder", new Vector2(0.5f, 0.58f), new Vector2(200, 200));
-        UiBuild.Label(placeholder, id.ToString()[..1], 120, new Color(MatchUi.SoftInk, 0.35f));
+        UiBuild.Label(placeholder, id.ToString()[..1], 120, new Color(Palette.SoftInk, 0.35f));
         var picture = MatchUi.Rect(card, "Portrait", new Vector2(0.5f, 1f), new Vector2(CARD_SIZE.X - 24, CARD_SIZE.Y - 86),
             new Vector2(0, -(CARD_SIZE.Y - 86) / 2f - 10));
         var image = UiBuild.Image(picture, new Color(255, 255, 255, 0));
@@ -101,7 +101,7 @@ public static class CreateCharacterTemplate
         picture.AddComponent(new CharacterPortrait { _characterId = id, _image = image, _placeholder = placeholder });
 
         var nameplate = MatchUi.Rect(card, "Nameplate", new Vector2(0.5f, 0f), new Vector2(CARD_SIZE.X - 40, 72), new Vector2(0, 44));
-        MatchUi.Art(nameplate, "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
+        MatchUi.Art(nameplate, "Ui/Buttons/Pink_Normal", Palette.Pink);
         var name = UiBuild.Label(UiBuild.Stretch(nameplate, "Name", 4), id.ToString(), 42, Color.White);
         name.OutlineColor = new Color(0, 0, 0, 70);
 

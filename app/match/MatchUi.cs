@@ -10,10 +10,6 @@ namespace App.Match;
 /// <summary>Builders shared by the road's code-made views.</summary>
 public static class MatchUi
 {
-    public static readonly Color Ink = new(76, 29, 149);
-    public static readonly Color SoftInk = new(109, 74, 160);
-    public static readonly Color Lilac = new(237, 233, 254);
-    public static readonly Color Gold = new(255, 214, 90);
 
     /// <summary>
     /// A scene canvas whose rectangle already has the reference size, so that children anchored while the tree is
@@ -123,7 +119,7 @@ public static class MatchUi
     public static UiButton IconButton(Node parent, string name, string icon, Vector2 anchor, Vector2 size, Vector2? offset = null)
     {
         var node = Rect(parent, name, anchor, size, offset);
-        Icon(node, icon, Lilac, raycast: true);
+        Icon(node, icon, Palette.PaleLilac, raycast: true);
         return node.AddComponent(new UiButton { PressedScale = 0.9f });
     }
 
@@ -142,7 +138,7 @@ public static class MatchUi
     /// <summary>A title in the interface's ink with a soft white outline, legible on the pastel backgrounds.</summary>
     public static UiText Title(Node node, string text, float size, Color? color = null)
     {
-        var label = UiBuild.Label(node, text, size, color ?? Ink);
+        var label = UiBuild.Label(node, text, size, color ?? Palette.Ink);
         label.OutlineColor = new Color(255, 255, 255, 220);
         label.OutlineWidth = 4f;
         return label;

@@ -112,11 +112,11 @@ public sealed class GallerySceneView : BaseSceneView
 
     private string LocationName(LocationId location)
     {
-        MatchPopupNames.TryGetValue(location, out var english);
+        _matchPopupNames.TryGetValue(location, out var english);
         return Text("location." + location, english ?? location.ToString());
     }
 
-    private static readonly IReadOnlyDictionary<LocationId, string> MatchPopupNames =
+    private static readonly IReadOnlyDictionary<LocationId, string> _matchPopupNames =
         App.Popups.MatchPopupTemplate.Cards.ToDictionary(c => c.Key, c => c.Value.Name);
 
     private string Text(string key, string english)

@@ -13,10 +13,6 @@ namespace App.Photo;
 /// <summary>The awards room, built in code.</summary>
 public static class GalleryTemplates
 {
-    private static readonly Color Violet = new(124, 58, 237);
-    private static readonly Color Pink = new(236, 72, 153);
-    private static readonly Color Ink = new(49, 27, 84);
-    private static readonly Color Gold = new(250, 204, 21);
 
     public const int SHELF_COLUMNS = 5;
     public const int SHELF_SLOTS = 10;
@@ -29,7 +25,7 @@ public static class GalleryTemplates
         UiArt.On(bg, "Ui/Backgrounds/Gallery");
         var view = root.AddComponent(new GallerySceneView());
 
-        view._title = UiBuild.Label(MatchUi.Rect(root, "Title", new Vector2(0.5f, 0.93f), new Vector2(900, 150)), "", 100, Violet);
+        view._title = UiBuild.Label(MatchUi.Rect(root, "Title", new Vector2(0.5f, 0.93f), new Vector2(900, 150)), "", 100, Palette.Violet);
         MatchUi.FitOnOneLine(view._title);
         view._title.ShadowColor = new Color(255, 255, 255, 200);
         view._title.ShadowOffset = new Vector2(0, -4);
@@ -38,7 +34,7 @@ public static class GalleryTemplates
         var hero = MatchUi.Rect(root, "NewAward", new Vector2(0.5f, 0.64f), new Vector2(1000, 860));
         view._newAward = hero;
         var ribbon = UiBuild.Rect(hero, "Ribbon", new Vector2(0.5f, 1f), new Vector2(620, 130), new Vector2(0, -60));
-        UiArt.On(UiBuild.Image(ribbon, Pink), "Ui/Buttons/Pink_Normal").RaycastTarget = false;
+        UiArt.On(UiBuild.Image(ribbon, Palette.Pink), "Ui/Buttons/Pink_Normal").RaycastTarget = false;
         var ribbonText = MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(ribbon, "Text", 6), "New award!", 64, Color.White));
         ribbonText.ShadowColor = new Color(0, 0, 0, 70);
         ribbonText.ShadowOffset = new Vector2(0, -3);
@@ -54,11 +50,11 @@ public static class GalleryTemplates
             UiArt.Overlay(star, "Ui/Icons/Star");
         }
         var trophyNode = UiBuild.Rect(hero, "Trophy", new Vector2(0.5f, 0.5f), new Vector2(400, 466), new Vector2(0, -10));
-        view._newTrophy = UiBuild.Image(trophyNode, Gold);
+        view._newTrophy = UiBuild.Image(trophyNode, Palette.Gold);
         view._newTrophy.PreserveAspect = true;
         view._newTrophy.RaycastTarget = false;
         var nameNode = UiBuild.Rect(hero, "Name", new Vector2(0.5f, 0f), new Vector2(900, 100), new Vector2(0, 50));
-        view._newAwardName = MatchUi.FitOnOneLine(UiBuild.Label(nameNode, "", 64, Ink));
+        view._newAwardName = MatchUi.FitOnOneLine(UiBuild.Label(nameNode, "", 64, Palette.Ink));
 
         // The shelf of all awards.
         var shelf = MatchUi.Rect(root, "Shelf", new Vector2(0.5f, 0.25f), new Vector2(1000, 540));
@@ -68,7 +64,7 @@ public static class GalleryTemplates
         layout.ChildAlignment = Engine.Graphics.Text.TextAnchor.MiddleCenter;
         for (int i = 0; i < SHELF_SLOTS; i++) view._slots.Add(Slot(grid, i));
 
-        var back = UiBuild.Button(root, "Back", "Menu", new Vector2(0.5f, 0f), new Vector2(480, 150), Pink, new Vector2(0, 110));
+        var back = UiBuild.Button(root, "Back", "Menu", new Vector2(0.5f, 0f), new Vector2(480, 150), Palette.Pink, new Vector2(0, 110));
         UiArt.On(back.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal", "Ui/Buttons/Pink_Pressed");
         var caption = back.Node.Find("Caption")!.Get<UiText>()!;
         caption.FontSize = 66;
@@ -86,14 +82,14 @@ public static class GalleryTemplates
         node.AddComponent(new RectTransform()).SizeDelta = new Vector2(184, 240);
         var slot = node.AddComponent(new GalleryShelfSlot());
         var trophy = UiBuild.Rect(node, "Trophy", new Vector2(0.5f, 1f), new Vector2(120, 140), new Vector2(0, -76));
-        slot._trophy = UiBuild.Image(trophy, Gold);
+        slot._trophy = UiBuild.Image(trophy, Palette.Gold);
         slot._trophy.PreserveAspect = true;
         slot._trophy.RaycastTarget = false;
         var padlock = UiBuild.Rect(node, "Lock", new Vector2(0.5f, 1f), new Vector2(60, 60), new Vector2(0, -70));
         UiArt.Overlay(padlock, "Ui/Icons/Lock");
         slot._lock = padlock;
-        slot._progress = UiBuild.Label(UiBuild.Rect(node, "Wins", new Vector2(0.5f, 1f), new Vector2(120, 36), new Vector2(0, -166)), "", 30, Violet);
-        slot._name = UiBuild.Label(UiBuild.Rect(node, "Name", new Vector2(0.5f, 0f), new Vector2(184, 56), new Vector2(0, 28)), "", 26, Ink);
+        slot._progress = UiBuild.Label(UiBuild.Rect(node, "Wins", new Vector2(0.5f, 1f), new Vector2(120, 36), new Vector2(0, -166)), "", 30, Palette.Violet);
+        slot._name = UiBuild.Label(UiBuild.Rect(node, "Name", new Vector2(0.5f, 0f), new Vector2(184, 56), new Vector2(0, 28)), "", 26, Palette.Ink);
         slot._name.Wrap = true;
         MatchUi.Fit(slot._name);
         return slot;

@@ -12,21 +12,18 @@ public sealed class PopupItemsSound : Component
     private BasePopup? _basePopup;
     private string _soundKey = "";
 
+    public PopupItemsSound() => Listen(
+        () =>
+        {
+            _basePopup ??= Node.GetInParent<BasePopup>();
+            _basePopup?.OnItemShowed += OnItemShowed;
+        },
+        () => _basePopup?.OnItemShowed -= OnItemShowed);
+
     public void Construct(SoundService? soundService = null) => _soundService = soundService;
 
     public BasePopup? Popup { get => _basePopup; set => _basePopup = value; }
     public string SoundKey { get => _soundKey; set => _soundKey = value ?? ""; }
-
-    protected override void OnEnable()
-    {
-        _basePopup ??= Node.GetInParent<BasePopup>();
-        if (_basePopup != null) _basePopup.OnItemShowed += OnItemShowed;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_basePopup != null) _basePopup.OnItemShowed -= OnItemShowed;
-    }
 
     private void OnItemShowed(Node item) => _soundService?.Play(_soundKey, SoundType.Sfx);
 }

@@ -16,7 +16,7 @@ public sealed class AdsService : Component, IAdsService, IAdsDebugInfo
 {
     public const float EMERGENCY_DELAY_SECONDS = 10f;
 
-    private static readonly AdsType[] FULLSCREEN_TYPES =
+    private static readonly AdsType[] _fullscreenTypes =
         { AdsType.Interstitial, AdsType.Reward, AdsType.RewardedInterstitial, AdsType.AppOpen };
 
     private readonly List<IAdsImplementation> _implementations;
@@ -215,7 +215,7 @@ public sealed class AdsService : Component, IAdsService, IAdsDebugInfo
         _isAnyFullscreenAdsShowing = true;
         _audio.PauseAll();
         _log.Info("AdsService: audio paused");
-        foreach (var type in FULLSCREEN_TYPES) Pause(type, _otherFullscreenAdIsShowingNow);
+        foreach (var type in _fullscreenTypes) Pause(type, _otherFullscreenAdIsShowingNow);
         // The emergency tap recovers from a network that never reports its close. Our own windows always do, and
         // their close button is tapped after the same 10 s, which would end the state under the open window.
         if (implementation is { ReportsEveryClose: true }) _emergency.Stop();
@@ -228,7 +228,7 @@ public sealed class AdsService : Component, IAdsService, IAdsDebugInfo
         _isAnyFullscreenAdsShowing = false;
         _audio.ResumeAll();
         _log.Info("AdsService: audio resumed");
-        foreach (var type in FULLSCREEN_TYPES) Resume(type, _otherFullscreenAdIsShowingNow);
+        foreach (var type in _fullscreenTypes) Resume(type, _otherFullscreenAdIsShowingNow);
     }
 
     public bool IsAnyFullscreenAdsShowing()

@@ -16,7 +16,11 @@ public sealed class SoundSource : Component
     private double _watchElapsed;
     private double _watchLength;
 
-    public SoundSource(ISoundChannel channel) => _channel = channel;
+    public SoundSource(ISoundChannel channel)
+    {
+        _channel = channel;
+        Listen(() => _settings?.OnChangeSoundSettings += OnSettingsChanged, () => _settings?.OnChangeSoundSettings -= OnSettingsChanged);
+    }
 
     public Action? ExternalCallback { get; private set; }
     public string? SoundTag { get; private set; }
@@ -92,16 +96,7 @@ public sealed class SoundSource : Component
 
     private void OnSettingsChanged(SoundType type, bool state) => ApplyVolumeRule();
 
-    protected override void OnEnable()
-    {
-        if (_settings != null) _settings.OnChangeSoundSettings += OnSettingsChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_settings != null) _settings.OnChangeSoundSettings -= OnSettingsChanged;
-        _watching = false;
-    }
+    protected override void OnDisable() => _watching = false;
 
     // The end-of-play watch: wait the audio's length in real time, then once a frame until the output stops.
     protected override void Update()

@@ -58,6 +58,55 @@ public abstract class Component
     /// <summary>Stops every task this component owns.</summary>
     public void StopAllTasks() => Node?.World?.Tasks.StopAll(this);
 
+    private List<Listener>? _listeners;
+
+    /// <summary>
+    /// Listens to a source of changes while this component is enabled: each enable runs <paramref name="subscribe"/>
+    /// and then <paramref name="refresh"/>, each disable <paramref name="unsubscribe"/>. Declare it once, in the
+    /// constructor or Awake; the actions read the component's fields when they run, so collaborators handed over
+    /// later are seen. Declared while already enabled, it subscribes at once.
+    /// </summary>
+    protected void Listen(Action subscribe, Action unsubscribe, Action? refresh = null)
+    {
+        var listener = new Listener(subscribe, unsubscribe, refresh);
+        (_listeners ??= new()).Add(listener);
+        if (EnabledCalled) listener.Start();
+    }
+
+    internal void StartListening()
+    {
+        if (_listeners == null) return;
+        foreach (var l in _listeners) l.Start();
+    }
+
+    internal void StopListening()
+    {
+        if (_listeners == null) return;
+        foreach (var l in _listeners) l.Stop();
+    }
+
+    private sealed class Listener(Action subscribe, Action unsubscribe, Action? refresh)
+    {
+        private bool _subscribed;
+
+        public void Start()
+        {
+            if (!_subscribed)
+            {
+                _subscribed = true;
+                subscribe();
+            }
+            refresh?.Invoke();
+        }
+
+        public void Stop()
+        {
+            if (!_subscribed) return;
+            _subscribed = false;
+            unsubscribe();
+        }
+    }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

@@ -266,11 +266,7 @@ public sealed class World
         foreach (var child in node.Children.ToArray()) Deactivate(child);
         foreach (var c in node.Components.ToArray())
         {
-            if (c.EnabledCalled)
-            {
-                c.EnabledCalled = false;
-                SafeCall(c, static x => x.OnDisable());
-            }
+            if (c.EnabledCalled) Disable(c);
             EndOwnedTasks(c);
         }
         _updatableDirty = true;
@@ -287,11 +283,25 @@ public sealed class World
         }
         if (c.Enabled && !c.EnabledCalled)
         {
-            c.EnabledCalled = true;
-            SafeCall(c, static x => x.OnEnable());
+            Enable(c);
             if (!c.Started) _toStart.Add(c);
         }
         _updatableDirty = true;
+    }
+
+    // A component's own OnEnable runs before its listeners refresh, and its listeners stop before its OnDisable.
+    private void Enable(Component c)
+    {
+        c.EnabledCalled = true;
+        SafeCall(c, static x => x.OnEnable());
+        SafeCall(c, static x => x.StartListening());
+    }
+
+    private void Disable(Component c)
+    {
+        c.EnabledCalled = false;
+        SafeCall(c, static x => x.StopListening());
+        SafeCall(c, static x => x.OnDisable());
     }
 
     internal void OnComponentAdded(Component c)
@@ -306,11 +316,7 @@ public sealed class World
         if (c.Enabled) Wake(c);
         else
         {
-            if (c.EnabledCalled)
-            {
-                c.EnabledCalled = false;
-                SafeCall(c, static x => x.OnDisable());
-            }
+            if (c.EnabledCalled) Disable(c);
             EndOwnedTasks(c);
         }
         _updatableDirty = true;
@@ -320,7 +326,7 @@ public sealed class World
     internal void DestroyComponent(Component c)
     {
         if (c.Destroyed) return;
-        if (c.EnabledCalled) { c.EnabledCalled = false; SafeCall(c, static x => x.OnDisable()); }
+        if (c.EnabledCalled) Disable(c);
         c.Destroyed = true;
         EndOwnedTasks(c);
         if (c.Awoken) SafeCall(c, static x => x.OnDestroy());

@@ -16,8 +16,8 @@ internal enum WaitKind : byte { Frames, EndOfFrame, Seconds, RealSeconds, Until,
 /// </summary>
 public sealed class Wait
 {
-    private static readonly Wait OneFrame = new(WaitKind.Frames, 1, null);
-    private static readonly Wait EndOfFrameInstance = new(WaitKind.EndOfFrame, 0, null);
+    private static readonly Wait _oneFrame = new(WaitKind.Frames, 1, null);
+    private static readonly Wait _endOfFrameInstance = new(WaitKind.EndOfFrame, 0, null);
 
     internal readonly WaitKind Kind;
     internal readonly double Amount;
@@ -31,13 +31,13 @@ public sealed class Wait
     }
 
     /// <summary>Resume in the next frame's task pass.</summary>
-    public static Wait Frame() => OneFrame;
+    public static Wait Frame() => _oneFrame;
 
     /// <summary>Resume after <paramref name="count"/> frames (at least one).</summary>
-    public static Wait Frames(int count) => count <= 1 ? OneFrame : new Wait(WaitKind.Frames, count, null);
+    public static Wait Frames(int count) => count <= 1 ? _oneFrame : new Wait(WaitKind.Frames, count, null);
 
     /// <summary>Resume at the end of this frame (after drawing), or of the next one when yielded outside a frame.</summary>
-    public static Wait EndOfFrame() => EndOfFrameInstance;
+    public static Wait EndOfFrame() => _endOfFrameInstance;
 
     /// <summary>Resume in the first frame whose scaled time is at least <paramref name="seconds"/> later (never the same frame).</summary>
     public static Wait Seconds(double seconds) => new(WaitKind.Seconds, Sanitize(seconds), null);

@@ -25,6 +25,9 @@ public static class Easing
 
     private const float BACK_OVERSHOOT = 1.70158f;
     private const float ELASTIC_PERIOD = 0.3f;
+    // The in-out curves stretch both, as the usual closed forms do, so each half keeps the look of the whole.
+    private const float IN_OUT_BACK_OVERSHOOT = BACK_OVERSHOOT * 1.525f;
+    private const float IN_OUT_ELASTIC_PERIOD = ELASTIC_PERIOD * 1.5f;
     private const int FLASH_STROKES = 3;
 
     /// <summary>The eased fraction for a time fraction <paramref name="t"/> in [0, 1].</summary>
@@ -60,12 +63,18 @@ public static class Easing
                 return t < 0.5f
                     ? (1f - MathF.Sqrt(1f - Pow(2f * t, 2))) / 2f
                     : (MathF.Sqrt(1f - Pow(-2f * t + 2f, 2)) + 1f) / 2f;
-            case Ease.InBack: return InBack(t);
-            case Ease.OutBack: return 1f - InBack(1f - t);
-            case Ease.InOutBack: return t < 0.5f ? InBack(2f * t) / 2f : 1f - InBack(2f - 2f * t) / 2f;
-            case Ease.InElastic: return 1f - OutElastic(1f - t);
-            case Ease.OutElastic: return OutElastic(t);
-            case Ease.InOutElastic: return t < 0.5f ? (1f - OutElastic(1f - 2f * t)) / 2f : (1f + OutElastic(2f * t - 1f)) / 2f;
+            case Ease.InBack: return InBack(t, BACK_OVERSHOOT);
+            case Ease.OutBack: return 1f - InBack(1f - t, BACK_OVERSHOOT);
+            case Ease.InOutBack:
+                return t < 0.5f
+                    ? InBack(2f * t, IN_OUT_BACK_OVERSHOOT) / 2f
+                    : 1f - InBack(2f - 2f * t, IN_OUT_BACK_OVERSHOOT) / 2f;
+            case Ease.InElastic: return 1f - OutElastic(1f - t, ELASTIC_PERIOD);
+            case Ease.OutElastic: return OutElastic(t, ELASTIC_PERIOD);
+            case Ease.InOutElastic:
+                return t < 0.5f
+                    ? (1f - OutElastic(1f - 2f * t, IN_OUT_ELASTIC_PERIOD)) / 2f
+                    : (1f + OutElastic(2f * t - 1f, IN_OUT_ELASTIC_PERIOD)) / 2f;
             case Ease.InBounce: return 1f - OutBounce(1f - t);
             case Ease.OutBounce: return OutBounce(t);
             case Ease.InOutBounce: return t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f;
@@ -81,14 +90,13 @@ public static class Easing
         return r;
     }
 
-    private static float InBack(float t) => (BACK_OVERSHOOT + 1f) * t * t * t - BACK_OVERSHOOT * t * t;
+    private static float InBack(float t, float overshoot) => (overshoot + 1f) * t * t * t - overshoot * t * t;
 
-    private static float OutElastic(float t)
+    private static float OutElastic(float t, float period)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
-        const float c = 2f * MathF.PI / ELASTIC_PERIOD;
-        return MathF.Pow(2f, -10f * t) * MathF.Sin((t - ELASTIC_PERIOD / 4f) * c) + 1f;
+        return MathF.Pow(2f, -10f * t) * MathF.Sin((t - period / 4f) * (2f * MathF.PI / period)) + 1f;
     }
 
     private static float OutBounce(float t)

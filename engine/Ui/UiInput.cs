@@ -13,7 +13,7 @@ namespace Engine.Ui;
 /// </summary>
 public sealed class UiInput : Component, IPointerClick
 {
-    private static readonly Keys[] EditKeys = { Keys.Left, Keys.Right, Keys.Home, Keys.End, Keys.Back, Keys.Delete };
+    private static readonly Keys[] _editKeys = { Keys.Left, Keys.Right, Keys.Home, Keys.End, Keys.Back, Keys.Delete };
     private string _text = "";
     private string _before = "";
     private int _caret;
@@ -127,7 +127,7 @@ public sealed class UiInput : Component, IPointerClick
         var text = _text;
         int caret = _caret;
         bool moved = false;
-        foreach (var key in EditKeys)
+        foreach (var key in _editKeys)
         {
             if (!input.WasKeyPressed(key)) continue;
             Edit(key, ref text, ref caret);

@@ -22,8 +22,6 @@ public sealed class Probe : Component
 
 public static class TestKit
 {
-    public static HeadlessHost Host(Action<HeadlessHost>? configure = null) => new(new HeadlessHostOptions { Configure = configure });
-
     public static string TempDir()
     {
         var dir = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
@@ -39,12 +37,6 @@ public static class TestFonts
 {
     private static byte[]? _regular;
 
-    public static byte[] Regular() => _regular ??= File.ReadAllBytes(Path.Combine(RepoRoot(), "tools", "ContentTool", "vendor", "files", "fonts", "NotoSans-Regular.ttf"));
+    public static byte[] Regular() => _regular ??= File.ReadAllBytes(Path.Combine(RepoPaths.Root, "tools", "ContentTool", "vendor", "files", "fonts", "NotoSans-Regular.ttf"));
 
-    public static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new DirectoryNotFoundException("the repository root is not above " + AppContext.BaseDirectory);
-    }
 }

@@ -64,10 +64,10 @@ public sealed class DemoWindowTests : IDisposable
         return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
     }
 
-    [Fact]
+    [SkippableFact]
     public void WindowShowsTheSceneAndAButtonClickRunsItsHandler()
     {
-        if (!SmokeEnvironment.HasDisplay) return; // needs xvfb-run
+        SmokeEnvironment.RequireDisplay();
         var ready = StartDemo();
         var window = WindowId();
         Assert.NotNull(window);
@@ -90,10 +90,10 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Single(File.ReadAllLines(clicked));
     }
 
-    [Fact]
+    [SkippableFact]
     public void GpuCaptureMatchesTheSoftwareRasteriserRoughly()
     {
-        if (!SmokeEnvironment.HasDisplay) return;
+        SmokeEnvironment.RequireDisplay();
         StartDemo();
         var gpu = Picture.Decode(File.ReadAllBytes(Path.Combine(_dir, "gpu.png")))!;
         var soft = Picture.Decode(File.ReadAllBytes(Path.Combine(_dir, "soft.png")))!;

@@ -31,11 +31,11 @@ public static class EngineWindowChild
         };
     }
 
-    /// <summary>Runs a check in a child process and asserts it finished well; the folder it wrote into, or null when
-    /// there is no display (run under xvfb-run).</summary>
-    public static string? RunChecked(string check)
+    /// <summary>Runs a check in a child process and asserts it finished well; the folder it wrote into. The calling
+    /// test is skipped when there is no display (run under xvfb-run).</summary>
+    public static string RunChecked(string check)
     {
-        if (!SmokeEnvironment.HasDisplay) return null;
+        SmokeEnvironment.RequireDisplay();
         var folder = Path.Combine(Path.GetTempPath(), $"sc-{check}-{Guid.NewGuid():N}");
         var (code, errors) = Run(check, folder);
         Assert.True(code == 0, $"the window check {check} failed ({code}): {errors}");
@@ -82,7 +82,7 @@ public static class EngineWindowChild
     /// <summary>A screen of text captured through the GPU (gpu.png) and through the software rasteriser (software.png).</summary>
     private static int TextCapture(string folder)
     {
-        var fontFile = Path.Combine(SmokeEnvironment.RepoRoot(), "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf");
+        var fontFile = Path.Combine(RepoPaths.Root, "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf");
         int frame = 0, result = 1;
         using var host = Host(folder, h =>
         {

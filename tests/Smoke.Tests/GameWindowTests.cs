@@ -23,10 +23,10 @@ public sealed class GameWindowTests : IDisposable
         return output;
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_game_starts_from_a_fresh_folder_and_shows_its_first_screen()
     {
-        if (!SmokeEnvironment.HasDisplay) return;
+        SmokeEnvironment.RequireDisplay();
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(SmokeEnvironment.GameDll());
         psi.Environment["ALSOFT_DRIVERS"] = "null";

@@ -36,11 +36,11 @@ public sealed class SettingsPopupWindowTests
         public event Action<PopupId>? OnPopupOpened { add { } remove { } }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Settings_and_language_popups_draw_in_two_languages()
     {
-        if (!SmokeEnvironment.HasDisplay) return;
-        var root = SmokeEnvironment.RepoRoot();
+        SmokeEnvironment.RequireDisplay();
+        var root = RepoPaths.Root;
         var screens = Path.Combine(root, "screens");
         Directory.CreateDirectory(screens);
         var log = new MemoryLog();
@@ -71,6 +71,11 @@ public sealed class SettingsPopupWindowTests
                 b.BindInstance<IPopupService>(new NoPopups());
                 b.BindInstance<ICoroutineRunner>(h.World.CreateNode("Runner").AddComponent(new EngineCoroutineRunner()));
                 b.BindInstance<IRandom>(new SeededRandom(1));
+                var links = new Common.Ui.ParentGate.ParentGatedLinkOpener(new Common.Ui.ParentGate.PopupParentGate(new NoPopups(), log), new Engine.Hosts.Headless.RecordingUrlOpener());
+                var config = new Common.Frame.Config.AppConfig();
+                b.BindInstance<Common.Retention.Rate.IRateService>(new Common.Retention.Rate.RateService(h.EngineServices.Preferences, null, log));
+                b.BindInstance<Common.Retention.Rate.IMoreGamesService>(new Common.Retention.Rate.MoreGamesService(Common.Frame.Config.StoreId.STORE_GOOGLEPLAY,
+                    config, new Common.Retention.Rate.MoreGamesSettings(), cmds, links, log));
                 container = b.Build();
                 canvas = UiBuild.Canvas("Popups", 100);
                 canvas.SetParent(h.World.SceneRoot, keepWorld: false);

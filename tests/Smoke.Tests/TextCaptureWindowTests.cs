@@ -9,14 +9,13 @@ namespace Smoke.Tests;
 /// </summary>
 public sealed class TextCaptureWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void Gpu_and_software_captures_of_a_text_screen_agree()
     {
         var folder = EngineWindowChild.RunChecked("text-capture");
-        if (folder == null) return;
         var gpu = Picture.Decode(File.ReadAllBytes(Path.Combine(folder, "gpu.png")))!;
         var soft = Picture.Decode(File.ReadAllBytes(Path.Combine(folder, "software.png")))!;
-        var screens = Path.Combine(SmokeEnvironment.RepoRoot(), "screens");
+        var screens = Path.Combine(RepoPaths.Root, "screens");
         gpu.SaveToPng(Path.Combine(screens, "text-gpu.png"));
         soft.SaveToPng(Path.Combine(screens, "text-software.png"));
 

@@ -15,7 +15,7 @@ namespace App.Gameplay;
 public class ClothView : Component, IPointerDown, IPointerUp, IPointerEnter, IPointerExit, IPointerClick
 {
     public const double REMOVE_TIME_MAX = LongPressTimer.REMOVE_TIME_MAX;
-    private static readonly Color PressedTint = new(255, 90, 90, 255);
+    private static readonly Color _pressedTint = new(255, 90, 90, 255);
 
     private ClothDto _cloth = null!;
     private StaticDataService _staticDataService = null!;
@@ -71,13 +71,13 @@ public class ClothView : Component, IPointerDown, IPointerUp, IPointerEnter, IPo
     {
         _pressTimer.Press(Now);
         IsPressed = true;
-        Tint(PressedTint);
+        Tint(_pressedTint);
     }
 
     /// <summary>A mouse hovering over an item does not tint it; only a pointer that went down on it and comes back.</summary>
     public void HandlePointerEnter()
     {
-        if (IsPressed) Tint(PressedTint);
+        if (IsPressed) Tint(_pressedTint);
     }
 
     public void HandlePointerExit() => Tint(Color.White);

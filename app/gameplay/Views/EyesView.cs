@@ -24,8 +24,9 @@ public sealed class EyesView : ClothView
 
     private readonly Dictionary<RaceId, Color> _raceColors = new()
     {
-        [RaceId.AnyRace] = EyeRaceColors.AnyRace,
-        [RaceId.Mulatto] = EyeRaceColors.Mulatto,
+        // Bare eyes are white for every race but the mulatto, whose bare eyes are pinkish.
+        [RaceId.AnyRace] = new Color(255, 255, 255, 255),
+        [RaceId.Mulatto] = new Color(200, 150, 150, 255),
     };
 
     private IRandom? _random;
@@ -61,7 +62,7 @@ public sealed class EyesView : ClothView
 
     public void Construct(IRandom random) => _random = random;
 
-    private IRandom Random => _random ??= World.GetService<IRandom>() ?? new SeededRandom();
+    private IRandom Random => _random ??= World.GetService<IRandom>() ?? new SeededRandom(0);
 
     public override void SetSpriteOrders(bool isFront)
     {

@@ -15,7 +15,6 @@ namespace App.Match.Complete;
 /// <summary>The results scene and the two result popups, built in code.</summary>
 public static class CompleteTemplates
 {
-    public static readonly Color Gold = new(250, 204, 21);
     public const float CAMERA_SIZE = 9.6f;
 
     /// <summary>Each side's stage: the player's pair print on the left, the rival's dolls on the right.</summary>
@@ -68,7 +67,7 @@ public static class CompleteTemplates
 
         var ui = UiBuild.Stretch(canvas, "Ui");
         view._ui = ui;
-        var (plPb, plSource) = Bar(ui, "PlayerBar", -270, FrameTemplates.Pink, null);
+        var (plPb, plSource) = Bar(ui, "PlayerBar", -270, Palette.Pink, null);
         var (botPb, botSource) = Bar(ui, "BotBar", 270, new Color(96, 165, 250), new Color(140, 190, 255));
         view._plPb = plPb;
         view._botPb = botPb;
@@ -76,15 +75,15 @@ public static class CompleteTemplates
         view._counsBotSource = botSource;
 
         var vs = UiBuild.Rect(canvas, "IconVs", new Vector2(0.5f, 0.55f), new Vector2(260, 260));
-        SpriteFromResource.With(UiBuild.Image(vs, Gold), "Ui/Icons/Versus").RaycastTarget = false;
+        SpriteFromResource.With(UiBuild.Image(vs, Palette.Gold), "Ui/Icons/Versus").RaycastTarget = false;
         view._iconVs = vs;
 
         var banner = UiBuild.Rect(canvas, "VsBanner", new Vector2(0.5f, 0.9f), new Vector2(1000, 170));
         var anim = banner.AddComponent(new VsUiAnim());
-        anim._leftLabel = Side(banner, "LeftSide", 0.25f, "match.you", "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
+        anim._leftLabel = Side(banner, "LeftSide", 0.25f, "match.you", "Ui/Buttons/Pink_Normal", Palette.Pink);
         anim._rightLabel = Side(banner, "RightSide", 0.75f, "final.rival", "Ui/Buttons/Blue_Normal", new Color(59, 130, 246));
         var mark = UiBuild.Rect(banner, "Vs", new Vector2(0.5f, 0.5f), new Vector2(150, 150));
-        var vsGlyph = FrameTemplates.Localize(UiBuild.Label(UiBuild.Stretch(mark, "Text"), "", 70, Gold), "match.vs");
+        var vsGlyph = FrameTemplates.Localize(UiBuild.Label(UiBuild.Stretch(mark, "Text"), "", 70, Palette.Gold), "match.vs");
         UiArt.On(UiBuild.Image(mark, new Color(255, 255, 255, 0)), "Ui/Icons/Versus", tint: Color.White, replaces: vsGlyph.Node).RaycastTarget = false;
         anim._vs = mark;
         view._vsUiAnim = anim;
@@ -123,7 +122,7 @@ public static class CompleteTemplates
             var coinNode = UiBuild.Rect(node, "Coin" + i, new Vector2(0.5f, 0.5f), new Vector2(80, 80));
             var coin = coinNode.AddComponent(new Coin());
             var inner = UiBuild.Stretch(coinNode, "Inner");
-            var sprite = UiBuild.Image(inner, Gold);
+            var sprite = UiBuild.Image(inner, Palette.Gold);
             sprite.RaycastTarget = false;
             var face = UiBuild.Stretch(inner, "Face", 14);
             UiBuild.Image(face, new Color(253, 224, 71)).RaycastTarget = false;
@@ -148,7 +147,7 @@ public static class CompleteTemplates
         UiArt.On(fill, "Ui/ProgressBar/Fill", tint: artTint);
         var bar = frame.AddComponent(new UiProgressBar { _stamina = fill });
         var coin = UiBuild.Rect(frame, "Coin", new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(-6, 2));
-        UiArt.On(UiBuild.Image(coin, Gold), "Ui/Icons/Coin").RaycastTarget = false;
+        UiArt.On(UiBuild.Image(coin, Palette.Gold), "Ui/Icons/Coin").RaycastTarget = false;
         var source = UiBuild.Rect(ui, name + "Coins", new Vector2(0.5f, 0.42f), new Vector2(10, 10), new Vector2(x, 0));
         return (bar, source);
     }
@@ -172,13 +171,13 @@ public static class CompleteTemplates
         var holder = MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), UiBuild.PortraitReference);
         popup._rootTransform = holder;
         var panel = MatchUi.Rect(holder, "Panel", new Vector2(0.5f, 0.775f), new Vector2(880, 690));
-        UiArt.On(UiBuild.Image(panel, FrameTemplates.Paper), "Ui/PopupFrame");
+        UiArt.On(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
 
         var badge = MatchUi.Rect(panel, "Badge", new Vector2(0.5f, 1f), new Vector2(200, 200), new Vector2(0, 10));
         UiArt.Overlay(badge, win ? "Ui/Icons/Star" : "Ui/Icons/Heart");
         var titleKey = win ? "final.win" : "final.lose";
         var titleText = UiBuild.Label(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 130), new Vector2(0, -160)), "", 80,
-            win ? FrameTemplates.Pink : FrameTemplates.Violet);
+            win ? Palette.Pink : Palette.Violet);
         titleText.BestFit = true;
         titleText.MinSize = 40;
         titleText.MaxSize = 80;
@@ -186,15 +185,15 @@ public static class CompleteTemplates
 
         var form = MatchUi.Rect(panel, "ChallengeForm", new Vector2(0.5f, 0.56f), new Vector2(620, 200));
         UiArt.On(UiBuild.Image(form, new Color(254, 243, 199)), "Ui/Panel", tint: new Color(255, 248, 220));
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(form, "Caption", new Vector2(0.5f, 0.82f), new Vector2(600, 60)), "", 40, FrameTemplates.Dark)), "final.reward");
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(form, "Caption", new Vector2(0.5f, 0.82f), new Vector2(600, 60)), "", 40, Palette.Dark)), "final.reward");
         var coin = MatchUi.Rect(form, "Coin", new Vector2(0.3f, 0.38f), new Vector2(120, 120));
-        UiArt.On(UiBuild.Image(coin, Gold), "Ui/Icons/Coin").RaycastTarget = false;
+        UiArt.On(UiBuild.Image(coin, Palette.Gold), "Ui/Icons/Coin").RaycastTarget = false;
         popup._rewardedCoinsLabel = UiBuild.Label(MatchUi.Rect(form, "Coins", new Vector2(0.62f, 0.38f), new Vector2(360, 120)), "0", 100,
             new Color(202, 138, 4));
         popup._challengeForm = form;
         form.Active = false;
 
-        var reward = UiBuild.Button(panel, "ShowReward", "", new Vector2(0.5f, 0.27f), new Vector2(600, 160), new Color(16, 185, 129));
+        var reward = UiBuild.Button(panel, "ShowReward", "", new Vector2(0.5f, 0.27f), new Vector2(600, 160), Palette.Mint);
         UiArt.On(reward.Node.Get<UiImage>()!, "Ui/Buttons/Green_Normal", "Ui/Buttons/Green_Pressed");
         popup._btnShowReward = reward;
         var caption = reward.Node.Find("Caption")!;
@@ -212,7 +211,7 @@ public static class CompleteTemplates
         popup._noThanksGraphic = FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(noThanksNode, "Text"), "", 48, new Color(100, 116, 139))), "common.no_thanks");
         popup._btnNoThanks = noThanksNode.AddComponent(new UiButton());
 
-        var next = UiBuild.Button(panel, "Next", "", new Vector2(0.5f, 0.27f), new Vector2(520, 160), FrameTemplates.Pink);
+        var next = UiBuild.Button(panel, "Next", "", new Vector2(0.5f, 0.27f), new Vector2(520, 160), Palette.Pink);
         UiArt.On(next.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal", "Ui/Buttons/Pink_Pressed");
         var nextLabel = next.Node.Find("Caption")!.Get<UiText>()!;
         nextLabel.FontSize = 70;

@@ -22,17 +22,17 @@ public static class ConfirmRemovePairTemplate
         popup._bgBlackImage = MatchUi.Art(UiBuild.Stretch(root, "Bg"), "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
         var panel = MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), PANEL_SIZE);
         popup._rootTransform = panel;
-        MatchUi.Art(panel, "Ui/PopupFrame", FrameTemplates.Paper, raycast: true);
+        MatchUi.Art(panel, "Ui/PopupFrame", Palette.Paper, raycast: true);
 
         var mark = MatchUi.Rect(panel, "Mark", new Vector2(0.5f, 1f), new Vector2(150, 150), new Vector2(0, 0));
-        MatchUi.Icon(mark, "Ui/Icons/Close", FrameTemplates.Pink);
+        MatchUi.Icon(mark, "Ui/Icons/Close", Palette.Pink);
         FrameTemplates.Localize(MatchUi.Fit(MatchUi.Title(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(800, 110), new Vector2(0, -150)), "", 62)),
             "frame.removedoll.title");
-        var body = UiBuild.Label(MatchUi.Rect(panel, "Body", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, 10)), "", 44, FrameTemplates.Dark);
+        var body = UiBuild.Label(MatchUi.Rect(panel, "Body", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, 10)), "", 44, Palette.Dark);
         FrameTemplates.Localize(MatchUi.Fit(body), "frame.removedoll.text");
 
         var no = Answer(panel, popup, "common.no", PopupCloseResult.No, "Blue", new Color(96, 165, 250), -200);
-        var yes = Answer(panel, popup, "common.yes", PopupCloseResult.Yes, "Pink", FrameTemplates.Pink, 200);
+        var yes = Answer(panel, popup, "common.yes", PopupCloseResult.Yes, "Pink", Palette.Pink, 200);
         popup._defaultCloseButton = no;
         popup._returnCloseButton = yes;
         popup._itemsShowHideTime = 0.2f;

@@ -23,15 +23,22 @@ public sealed class MainMenuSceneView : BaseSceneView
     internal PodiumManager? _podiumManager;
     internal UiButton? _challengeModeButton;
 
+    public MainMenuSceneView()
+    {
+        Listen(() => _podiumManager?.OnEndScroll += EndScrollHandler, () => _podiumManager?.OnEndScroll -= EndScrollHandler);
+        Listen(() => _challengeModeButton?.OnClick += PlayChallengeMod, () => _challengeModeButton?.OnClick -= PlayChallengeMod);
+    }
+
     private Tween? _playBtnTween;
     private GameLoopService? _gameLoopService;
     private IAssetProvider? _assetProvider;
     private readonly List<IMainMenuEntryStep> _entrySteps = new();
 
-    public void Construct(GameLoopService gameLoopService, IAssetProvider? assetProvider = null)
+    public void Construct(GameLoopService gameLoopService, IAssetProvider? assetProvider = null, Retention.MainMenuRequestsStep? requests = null)
     {
         _gameLoopService = gameLoopService;
         _assetProvider = assetProvider;
+        if (requests != null) AttachEntryStep(requests);
     }
 
     /// <summary>Attaches a step to every later entry, in the order attached.</summary>
@@ -46,18 +53,6 @@ public sealed class MainMenuSceneView : BaseSceneView
     {
         foreach (var step in _entrySteps) step.OnMainMenuEntry();
         _assetProvider?.FreeMemoryFull();
-    }
-
-    protected override void OnEnable()
-    {
-        if (_podiumManager != null) _podiumManager.OnEndScroll += EndScrollHandler;
-        if (_challengeModeButton != null) _challengeModeButton.OnClick += PlayChallengeMod;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_podiumManager != null) _podiumManager.OnEndScroll -= EndScrollHandler;
-        if (_challengeModeButton != null) _challengeModeButton.OnClick -= PlayChallengeMod;
     }
 
     public void EndScrollHandler(bool showPlayBtn)

@@ -27,7 +27,7 @@ public static class MainMenuTemplate
     {
         var root = new Node("MainMenuScene");
         var camNode = Child(root, "Camera", new Vector3(0, 0, -10));
-        var camera = camNode.AddComponent(new Camera2D { Size = CAMERA_SIZE, BackgroundColor = new Color(196, 181, 253) });
+        var camera = camNode.AddComponent(new Camera2D { Size = CAMERA_SIZE, BackgroundColor = Palette.Lilac });
         var bg = Child(root, "Background", Vector3.Zero);
         SpriteFromResource.With(bg.AddComponent(new SpriteRenderer { Order = -100 }), "Ui/Backgrounds/MainMenu");
         bg.AddComponent(new CoverCamera { _camera = camera });
@@ -57,14 +57,14 @@ public static class MainMenuTemplate
 
         var newPairHint = MatchUi.Rect(canvas, "NewPairHint", new Vector2(0.5f, 0.5f), new Vector2(680, 110), new Vector2(0, 90));
         MatchUi.Art(newPairHint, "Ui/Panel", Color.White, tint: new Color(255, 255, 255, 230));
-        FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(UiBuild.Stretch(newPairHint, "Text", 10), "", 46, MatchUi.Ink)), "menu.tap_podium");
+        FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(UiBuild.Stretch(newPairHint, "Text", 10), "", 46, Palette.Ink)), "menu.tap_podium");
         create.AddComponent(new FollowActive { _target = newPairHint });
 
         var track = MatchUi.Rect(canvas, "IndicatorTrack", new Vector2(0.5f, 0.158f), new Vector2(640, 26));
         MatchUi.Art(track, "Ui/Panel", Color.White, tint: new Color(255, 255, 255, 170));
         var indicatorRoot = UiBuild.Rect(track, "IndicatorRoot", new Vector2(0f, 0.5f), new Vector2(0, 16), new Vector2(8, 0));
         var indicator = UiBuild.Rect(indicatorRoot, "Indicator", new Vector2(0.5f, 0.5f), new Vector2(624, 16));
-        UiBuild.Image(indicator, FrameTemplates.Pink).RaycastTarget = false;
+        UiBuild.Image(indicator, Palette.Pink).RaycastTarget = false;
         indicator.LocalPosition = new Vector3(manager._indicatorMaxXLocalPos, indicator.LocalPosition.Y, 0);
         manager._podiumIndicator = indicator;
         track.AddComponent(new IndicatorTrackFit { _indicator = indicator, _root = indicatorRoot, _maxX = manager._indicatorMaxXLocalPos });
@@ -95,14 +95,14 @@ public static class MainMenuTemplate
 
         var settingsBack = MatchUi.Rect(canvas, "SettingsButton", new Vector2(1f, 1f), new Vector2(130, 130), new Vector2(-100, -125));
         MatchUi.Art(settingsBack, "Ui/Panel", Color.White, raycast: true);
-        MatchUi.Icon(UiBuild.Stretch(settingsBack, "Icon", 14), "Ui/Icons/Settings", FrameTemplates.Violet);
+        MatchUi.Icon(UiBuild.Stretch(settingsBack, "Icon", 14), "Ui/Icons/Settings", Palette.Violet);
         var settingsButton = settingsBack.AddComponent(new UiButton { PressedScale = 0.92f });
         settingsBack.AddComponent(new PopupOpenButton { _btn = settingsButton, _popupId = PopupId.Settings });
 
         var shop = MatchUi.Rect(canvas, "ShopButton", new Vector2(1f, 1f), new Vector2(150, 150), new Vector2(-110, -310));
         MatchUi.Art(shop, "Ui/Panel", Color.White, raycast: true);
-        MatchUi.Icon(MatchUi.Rect(shop, "Icon", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14)), "Ui/Icons/Gift", FrameTemplates.Pink);
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(shop, "Caption", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 26)), "", 32, MatchUi.Ink)),
+        MatchUi.Icon(MatchUi.Rect(shop, "Icon", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14)), "Ui/Icons/Gift", Palette.Pink);
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(shop, "Caption", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 26)), "", 32, Palette.Ink)),
             "shop.title");
         var shopButton = shop.AddComponent(new UiButton { PressedScale = 0.92f });
         shop.AddComponent(new PopupOpenButton { _btn = shopButton, _popupId = PopupId.GameShop });
@@ -113,8 +113,8 @@ public static class MainMenuTemplate
         // The daily tasks, under the shop, with a marker while something can be claimed.
         var tasks = MatchUi.Rect(canvas, "DailyTasksButton", new Vector2(1f, 1f), new Vector2(150, 150), new Vector2(-110, -480));
         MatchUi.Art(tasks, "Ui/Panel", Color.White, raycast: true);
-        MatchUi.Icon(MatchUi.Rect(tasks, "Icon", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14)), Popups.DailyTasks.DailyTasksTemplates.CHEST, MatchUi.Gold);
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(tasks, "Caption", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 26)), "", 32, MatchUi.Ink)),
+        MatchUi.Icon(MatchUi.Rect(tasks, "Icon", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14)), Popups.DailyTasks.DailyTasksTemplates.CHEST, Palette.SoftGold);
+        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(tasks, "Caption", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 26)), "", 32, Palette.Ink)),
             "tasks.button");
         var tasksButton = tasks.AddComponent(new UiButton { PressedScale = 0.92f });
         tasks.AddComponent(new PopupOpenButton { _btn = tasksButton, _popupId = PopupId.DailyTasks });
@@ -128,7 +128,7 @@ public static class MainMenuTemplate
     private static void Arrow(Node canvas, PodiumManager manager, bool right, float x)
     {
         var node = MatchUi.Rect(canvas, right ? "ArrowRight" : "ArrowLeft", new Vector2(x, 0.55f), new Vector2(130, 130));
-        MatchUi.Icon(node, right ? "Ui/Icons/ArrowRight" : "Ui/Icons/ArrowLeft", FrameTemplates.Pink, raycast: true);
+        MatchUi.Icon(node, right ? "Ui/Icons/ArrowRight" : "Ui/Icons/ArrowLeft", Palette.Pink, raycast: true);
         var button = node.AddComponent(new UiButton { PressedScale = 0.9f });
         node.AddComponent(new PodiumArrow { _podiumManager = manager, _isRight = right, _btn = button });
     }

@@ -44,18 +44,10 @@ public sealed class PodiumManager : Component
 
     protected override void Start() => StartTask(BuildLater(), "Podiums");
 
-    protected override void OnEnable()
+    public PodiumManager()
     {
-        if (_podiumView == null) return;
-        _podiumView.OnEndScroll += EndScrollHandler;
-        _podiumView.OnDeletePair += DeletePairHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_podiumView == null) return;
-        _podiumView.OnEndScroll -= EndScrollHandler;
-        _podiumView.OnDeletePair -= DeletePairHandler;
+        Listen(() => _podiumView?.OnEndScroll += EndScrollHandler, () => _podiumView?.OnEndScroll -= EndScrollHandler);
+        Listen(() => _podiumView?.OnDeletePair += DeletePairHandler, () => _podiumView?.OnDeletePair -= DeletePairHandler);
     }
 
     public void TurnRight() => _podiumView?.NextTweak(1);

@@ -21,25 +21,9 @@ public sealed class AvatarIndicator : Component
     /// <summary>How many pictures it has loaded; for checks.</summary>
     public int Loads { get; private set; }
 
-    protected override void Start()
-    {
-        if (_playerProfile != null) _playerProfile.OnDataUpdated += TryToUpdateAvatarView;
-        TryToUpdateAvatarView();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_playerProfile != null) _playerProfile.OnDataUpdated -= TryToUpdateAvatarView;
-    }
-
-    protected override void OnEnable()
-    {
-        // Listening resumes when a started indicator is shown again.
-        if (_playerProfile == null || _currentAvatarId < 0) return;
-        _playerProfile.OnDataUpdated -= TryToUpdateAvatarView;
-        _playerProfile.OnDataUpdated += TryToUpdateAvatarView;
-        TryToUpdateAvatarView();
-    }
+    // Listening begins at the start and resumes whenever the started indicator is shown again.
+    protected override void Start() =>
+        Listen(() => _playerProfile?.OnDataUpdated += TryToUpdateAvatarView, () => _playerProfile?.OnDataUpdated -= TryToUpdateAvatarView, TryToUpdateAvatarView);
 
     public void TryToUpdateAvatarView()
     {

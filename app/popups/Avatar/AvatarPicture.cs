@@ -9,7 +9,7 @@ namespace App.Popups.Avatar;
 /// <summary>Puts an avatar picture into a slot: the art from "Avatars/{n}", or a tinted disc with the number when it is missing.</summary>
 public static class AvatarPicture
 {
-    private static readonly Color[] Tints =
+    private static readonly Color[] _tints =
     {
         new(244, 114, 182), new(167, 139, 250), new(96, 165, 250), new(52, 211, 153), new(251, 191, 36), new(248, 113, 113),
     };
@@ -18,7 +18,7 @@ public static class AvatarPicture
     {
         var node = UiBuild.Stretch(parent, "Avatar" + avatarId);
         var sprite = sprites?.Load(AvatarUnlocks.PicturePath(avatarId));
-        var image = UiBuild.Image(node, sprite != null ? Color.White : Tints[Math.Abs(avatarId) % Tints.Length]);
+        var image = UiBuild.Image(node, sprite != null ? Color.White : _tints[Math.Abs(avatarId) % _tints.Length]);
         image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;

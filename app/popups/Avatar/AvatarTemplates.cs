@@ -19,16 +19,16 @@ public static class AvatarButtonTemplate
         var button = node.AddComponent(new AvatarButton());
         // The chosen avatar: a gold glow round it and a tick in its corner.
         var selected = UiBuild.Stretch(node, "Selected", -12);
-        Match.MatchUi.Art(selected, "Ui/Panel", Match.MatchUi.Gold, tint: Match.MatchUi.Gold);
-        Match.MatchUi.Art(UiBuild.Stretch(node, "Frame"), "Ui/Panel", FrameTemplates.Paper, raycast: true);
+        Match.MatchUi.Art(selected, "Ui/Panel", Palette.SoftGold, tint: Palette.SoftGold);
+        Match.MatchUi.Art(UiBuild.Stretch(node, "Frame"), "Ui/Panel", Palette.Paper, raycast: true);
         var container = UiBuild.Stretch(node, "Avatar", 12);
         var locked = UiBuild.Stretch(node, "Locked", 8);
         Match.MatchUi.Art(locked, "Ui/Panel", new Color(203, 213, 225), tint: new Color(214, 208, 232));
         var lockIcon = Match.MatchUi.Rect(locked, "Icon", new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(0, 22));
         Match.MatchUi.Icon(lockIcon, "Ui/Icons/Locked", new Color(71, 85, 105));
         var wins = Match.MatchUi.Rect(locked, "Wins", new Vector2(0.5f, 0f), new Vector2(150, 56), new Vector2(0, 36));
-        Match.MatchUi.Icon(Match.MatchUi.Rect(wins, "Cup", new Vector2(0f, 0.5f), new Vector2(52, 52), new Vector2(30, 0)), WINS_ICON, Match.MatchUi.Gold);
-        var winsText = UiBuild.Label(Match.MatchUi.Rect(wins, "Count", new Vector2(0.5f, 0.5f), new Vector2(90, 56), new Vector2(28, 0)), "", 42, Match.MatchUi.Ink);
+        Match.MatchUi.Icon(Match.MatchUi.Rect(wins, "Cup", new Vector2(0f, 0.5f), new Vector2(52, 52), new Vector2(30, 0)), WINS_ICON, Palette.SoftGold);
+        var winsText = UiBuild.Label(Match.MatchUi.Rect(wins, "Count", new Vector2(0.5f, 0.5f), new Vector2(90, 56), new Vector2(28, 0)), "", 42, Palette.Ink);
         winsText.Wrap = false;
         var badge = Match.MatchUi.Rect(node, "Badge", new Vector2(1f, 1f), new Vector2(80, 80), new Vector2(-6, -6));
         Match.MatchUi.Icon(badge, "Ui/Icons/Owned", new Color(34, 197, 94));
@@ -53,9 +53,9 @@ public static class AvatarTemplates
     {
         var (root, popup, panel) = Frame<PopupSelectAvatar>("SelectAvatar", "avatar.title", new Vector2(980, 1560));
         popup._text = FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(Match.MatchUi.Rect(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(880, 70), new Vector2(0, -140)),
-            "", 40, Match.MatchUi.SoftInk)), PopupSelectAvatar.HINT_KEY, AvatarUnlocks.WINS_BETWEEN_UNLOCKS);
+            "", 40, Palette.SoftInk)), PopupSelectAvatar.HINT_KEY, AvatarUnlocks.WINS_BETWEEN_UNLOCKS);
         var viewport = Match.MatchUi.Rect(panel, "Scroll", new Vector2(0.5f, 0.5f), new Vector2(880, 1080), new Vector2(0, -10));
-        Match.MatchUi.Art(viewport, "Ui/Panel", Match.MatchUi.Lilac, raycast: true, tint: Match.MatchUi.Lilac);
+        Match.MatchUi.Art(viewport, "Ui/Panel", Palette.PaleLilac, raycast: true, tint: Palette.PaleLilac);
         viewport.AddComponent(new UiMask());
         var scroll = viewport.AddComponent(new UiScroll { Horizontal = false, Movement = UiScrollMovement.Elastic });
         var content = Match.MatchUi.Rect(viewport, "Content", new Vector2(0.5f, 1f), new Vector2(880, 1500));
@@ -79,15 +79,15 @@ public static class AvatarTemplates
         Match.MatchUi.Art(UiBuild.Stretch(avatar, "Ring", 6), "Ui/Frame", new Color(167, 139, 250));
         popup._iconSocket = UiBuild.Stretch(avatar, "Socket", 22);
         var change = Match.MatchUi.Rect(avatar, "Change", new Vector2(1f, 0f), new Vector2(100, 100), new Vector2(-6, 6));
-        Match.MatchUi.Icon(change, "Ui/Icons/Plus", FrameTemplates.Pink);
+        Match.MatchUi.Icon(change, "Ui/Icons/Plus", Palette.Pink);
         var avatarButton = avatar.AddComponent(new UiButton { PressedScale = 0.95f });
         avatar.AddComponent(new PopupOpenButton { _btn = avatarButton, _popupId = Common.Ui.Popups.PopupId.SelectAvatar });
 
         FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(Match.MatchUi.Rect(panel, "NameCaption", new Vector2(0.5f, 1f), new Vector2(800, 60), new Vector2(0, -560)),
-            "", 40, Match.MatchUi.SoftInk)), "profile.name");
+            "", 40, Palette.SoftInk)), "profile.name");
         var field = Match.MatchUi.Rect(panel, "Name", new Vector2(0.5f, 1f), new Vector2(740, 120), new Vector2(0, -650));
         Match.MatchUi.Art(field, "Ui/Panel", Color.White, raycast: true);
-        var text = UiBuild.Label(UiBuild.Stretch(field, "Text", 22), "", 56, Match.MatchUi.Ink);
+        var text = UiBuild.Label(UiBuild.Stretch(field, "Text", 22), "", 56, Palette.Ink);
         text.Wrap = false;
         var placeholder = FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(field, "Placeholder", 22), "", 50, new Color(148, 163, 184))),
             "profile.name_placeholder");
@@ -103,11 +103,11 @@ public static class AvatarTemplates
     private static UiText Counter(Node panel, string name, string captionKey, string icon, float x)
     {
         var box = Match.MatchUi.Rect(panel, name, new Vector2(0.5f, 1f), new Vector2(270, 250), new Vector2(x, -880));
-        Match.MatchUi.Art(box, "Ui/Panel", Match.MatchUi.Lilac, tint: Match.MatchUi.Lilac);
-        Match.MatchUi.Icon(Match.MatchUi.Rect(box, "Icon", new Vector2(0.5f, 1f), new Vector2(80, 80), new Vector2(0, -52)), icon, Match.MatchUi.Gold);
+        Match.MatchUi.Art(box, "Ui/Panel", Palette.PaleLilac, tint: Palette.PaleLilac);
+        Match.MatchUi.Icon(Match.MatchUi.Rect(box, "Icon", new Vector2(0.5f, 1f), new Vector2(80, 80), new Vector2(0, -52)), icon, Palette.SoftGold);
         FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(box, "Caption", new Vector2(0.5f, 1f), new Vector2(250, 50), new Vector2(0, -118)),
-            "", 34, Match.MatchUi.SoftInk)), captionKey);
-        var value = UiBuild.Label(Match.MatchUi.Rect(box, "Value", new Vector2(0.5f, 0f), new Vector2(250, 90), new Vector2(0, 58)), "0", 66, Match.MatchUi.Ink);
+            "", 34, Palette.SoftInk)), captionKey);
+        var value = UiBuild.Label(Match.MatchUi.Rect(box, "Value", new Vector2(0.5f, 0f), new Vector2(250, 90), new Vector2(0, 58)), "0", 66, Palette.Ink);
         value.Wrap = false;
         value.BestFit = true;
         value.MaxSize = 66;
@@ -122,9 +122,9 @@ public static class AvatarTemplates
         popup._bgBlackImage = Match.MatchUi.Art(UiBuild.Stretch(root, "Bg"), "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
         var panel = Match.MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), size);
         popup._rootTransform = panel;
-        Match.MatchUi.Art(panel, "Ui/PopupFrame", FrameTemplates.Paper, raycast: true);
+        Match.MatchUi.Art(panel, "Ui/PopupFrame", Palette.Paper, raycast: true);
         var ribbon = Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -10));
-        Match.MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
+        Match.MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", Palette.Pink);
         var label = FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(560, 110), new Vector2(0, 4)),
             "", 62, Color.White)), titleKey);
         label.OutlineColor = new Color(0, 0, 0, 80);

@@ -12,19 +12,9 @@ public sealed class PlayerNameLabel : Component
 
     private IPlayerProfile? _playerProfile;
 
+    public PlayerNameLabel() => Listen(() => _playerProfile?.OnDataUpdated += Refresh, () => _playerProfile?.OnDataUpdated -= Refresh, Refresh);
+
     public void Construct(IPlayerProfile playerProfile) => _playerProfile = playerProfile;
-
-    protected override void OnEnable()
-    {
-        if (_playerProfile == null) return;
-        _playerProfile.OnDataUpdated += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_playerProfile != null) _playerProfile.OnDataUpdated -= Refresh;
-    }
 
     private void Refresh()
     {

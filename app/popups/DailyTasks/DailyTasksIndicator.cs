@@ -8,20 +8,11 @@ public sealed class DailyTasksIndicator : Component
 {
     internal Node? _icon;
 
+    public DailyTasksIndicator() => Listen(() => _dailyTasksService?.OnCompleteTask += Refresh, () => _dailyTasksService?.OnCompleteTask -= Refresh, Refresh);
+
     private DailyTasksService? _dailyTasksService;
 
     public void Construct(DailyTasksService dailyTasksService) => _dailyTasksService = dailyTasksService;
-
-    protected override void OnEnable()
-    {
-        if (_dailyTasksService != null) _dailyTasksService.OnCompleteTask += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_dailyTasksService != null) _dailyTasksService.OnCompleteTask -= Refresh;
-    }
 
     public void Refresh()
     {

@@ -26,10 +26,10 @@ public static class DailyTasksTemplates
 
         // The countdown to tomorrow's tasks.
         var timer = MatchUi.Rect(panel, "Timer", new Vector2(1f, 1f), new Vector2(560, 90), new Vector2(-325, -190));
-        MatchUi.Art(timer, TIMER_FRAME, MatchUi.Lilac);
+        MatchUi.Art(timer, TIMER_FRAME, Palette.PaleLilac);
         FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(timer, "Caption", new Vector2(0f, 0.5f), new Vector2(290, 70), new Vector2(175, 0)),
-            "", 34, MatchUi.SoftInk, TextAnchor.MiddleRight)), "tasks.timer");
-        var time = UiBuild.Label(MatchUi.Rect(timer, "Time", new Vector2(1f, 0.5f), new Vector2(220, 76), new Vector2(-130, 2)), "00:00:00", 48, MatchUi.Ink);
+            "", 34, Palette.SoftInk, TextAnchor.MiddleRight)), "tasks.timer");
+        var time = UiBuild.Label(MatchUi.Rect(timer, "Time", new Vector2(1f, 0.5f), new Vector2(220, 76), new Vector2(-130, 2)), "00:00:00", 48, Palette.Ink);
         time.Wrap = false;
         timer.AddComponent(new DailyTimerView { _text = time });
 
@@ -48,14 +48,14 @@ public static class DailyTasksTemplates
         popup._mainChest = chest;
         popup._mainCap = lid;
         var hint = FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(MatchUi.Rect(chestArea, "Hint", new Vector2(0.5f, 0.5f), new Vector2(440, 220), new Vector2(200, -60)),
-            "", 44, MatchUi.SoftInk)), "tasks.chest");
+            "", 44, Palette.SoftInk)), "tasks.chest");
         hint.Wrap = true;
         popup._chestHint = hint.Node;
         var done = FrameTemplates.Localize(MatchUi.Fit(UiBuild.Label(MatchUi.Rect(chestArea, "Done", new Vector2(0.5f, 0.5f), new Vector2(440, 220), new Vector2(200, -60)),
-            "", 44, MatchUi.Ink)), "tasks.done");
+            "", 44, Palette.Ink)), "tasks.done");
         done.Wrap = true;
         popup._doneHint = done.Node;
-        var open = MatchUi.ArtButton(chestArea, "Open", "", new Vector2(0.5f, 0.5f), new Vector2(400, 140), "Yellow", MatchUi.Gold,
+        var open = MatchUi.ArtButton(chestArea, "Open", "", new Vector2(0.5f, 0.5f), new Vector2(400, 140), "Yellow", Palette.SoftGold,
             new Vector2(200, -60), "Ui/Icons/Gift");
         FrameTemplates.Localize(MatchUi.Caption(open), "tasks.open");
         popup._btnGetMainTask = open;
@@ -72,7 +72,7 @@ public static class DailyTasksTemplates
         popup._giftImage.PreserveAspect = true;
         popup._giftImage.RaycastTarget = false;
         var ribbon = MatchUi.Rect(gift, "Caption", new Vector2(0.5f, 0f), new Vector2(420, 100), new Vector2(0, -10));
-        MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
+        MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", Palette.Pink);
         FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(ribbon, "Text", 10), "", 48, Color.White)), "tasks.gift");
         popup._giftShmotDummy = gift;
         popup._coinsStream = CompleteTemplates.Stream(UiBuild.Stretch(root, "CoinsStream"), 10);
@@ -83,7 +83,7 @@ public static class DailyTasksTemplates
     private static TaskFormView TaskRow(Node panel, int index, float top)
     {
         var row = MatchUi.Rect(panel, "Task" + index, new Vector2(0.5f, 1f), new Vector2(880, ROW_HEIGHT), new Vector2(0, top));
-        MatchUi.Art(row, "Ui/Panel", MatchUi.Lilac, tint: MatchUi.Lilac);
+        MatchUi.Art(row, "Ui/Panel", Palette.PaleLilac, tint: Palette.PaleLilac);
         var view = row.AddComponent(new TaskFormView());
 
         var completedBg = UiBuild.Stretch(row, "CompletedBg", 6);
@@ -96,7 +96,7 @@ public static class DailyTasksTemplates
         view._icon.PreserveAspect = true;
         view._icon.RaycastTarget = false;
 
-        var title = UiBuild.Label(MatchUi.Rect(row, "Title", new Vector2(0.5f, 0.5f), new Vector2(440, 110), new Vector2(-35, 45)), "", 40, MatchUi.Ink,
+        var title = UiBuild.Label(MatchUi.Rect(row, "Title", new Vector2(0.5f, 0.5f), new Vector2(440, 110), new Vector2(-35, 45)), "", 40, Palette.Ink,
             TextAnchor.MiddleLeft);
         title.Wrap = true;
         MatchUi.Fit(title);
@@ -113,8 +113,8 @@ public static class DailyTasksTemplates
         view._btnClaim = claim;
 
         var reward = MatchUi.Rect(row, "Reward", new Vector2(1f, 0.5f), new Vector2(190, 190), new Vector2(-110, 0));
-        MatchUi.Icon(MatchUi.Rect(reward, "Coin", new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, 30)), ShopUi.COIN_ICON, MatchUi.Gold);
-        var coins = UiBuild.Label(MatchUi.Rect(reward, "Value", new Vector2(0.5f, 0f), new Vector2(190, 64), new Vector2(0, 38)), "100", 48, MatchUi.Ink);
+        MatchUi.Icon(MatchUi.Rect(reward, "Coin", new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, 30)), ShopUi.COIN_ICON, Palette.SoftGold);
+        var coins = UiBuild.Label(MatchUi.Rect(reward, "Value", new Vector2(0.5f, 0f), new Vector2(190, 64), new Vector2(0, 38)), "100", 48, Palette.Ink);
         coins.Wrap = false;
         view._coinRewardText = coins;
         view._rewardGroup = reward;

@@ -57,6 +57,12 @@ public sealed class PopupDailyTasks : BasePopup
     private Tween? _chestPulsing;
     private bool _chestOpening;
 
+    public PopupDailyTasks()
+    {
+        Listen(() => _dailyTasksService?.OnCompleteTask += UpdateView, () => _dailyTasksService?.OnCompleteTask -= UpdateView);
+        Listen(() => _btnGetMainTask?.OnClick += GetMainTask, () => _btnGetMainTask?.OnClick -= GetMainTask);
+    }
+
     public void Construct(DailyTasksService dailyTasksService, PlayerProgressService playerProgressService,
         IContentService contentService, StaticDataService staticDataService, IRandom random, SoundService? soundService = null)
     {
@@ -83,16 +89,7 @@ public sealed class PopupDailyTasks : BasePopup
             view.Node.Active = i < tasks.Count;
             if (i < tasks.Count) view.Init(tasks[i], _coinsStream, _coinsIndicator, LockInput, UnlockInput);
         }
-        _dailyTasksService.OnCompleteTask += UpdateView;
-        if (_btnGetMainTask != null) _btnGetMainTask.OnClick += GetMainTask;
         if (_inputLocker != null) _inputLocker.Active = false;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (_dailyTasksService != null) _dailyTasksService.OnCompleteTask -= UpdateView;
-        if (_btnGetMainTask != null) _btnGetMainTask.OnClick -= GetMainTask;
     }
 
     protected override void Start()

@@ -24,6 +24,8 @@ public sealed class TaskFormView : Component
     public const string PROGRESS_FORMAT = "{0}/{1}";
     public const float COMPLETED_BG_ALPHA = 0.5f;
 
+    public TaskFormView() => Listen(() => _btnClaim?.OnClick += Claim, () => _btnClaim?.OnClick -= Claim);
+
     internal UiText? _titleText;
     internal UiText? _pbText;
     /// <summary>The progress fill; its parent is the progress bar.</summary>
@@ -73,16 +75,6 @@ public sealed class TaskFormView : Component
             _icon.Color = Color.White;
         }
         UpdateView();
-    }
-
-    protected override void OnEnable()
-    {
-        if (_btnClaim != null) _btnClaim.OnClick += Claim;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btnClaim != null) _btnClaim.OnClick -= Claim;
     }
 
     public void UpdateView()

@@ -35,15 +35,15 @@ public static class LocalizationPopupTemplate
         var rows = (languages.Count + columns - 1) / columns;
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 600 + rows * 170));
         popup._rootTransform = panel;
-        UiBuild.Image(panel, Paper);
+        UiBuild.Image(panel, Palette.Paper);
         SettingsPopupTemplate.Localized(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 130), new Vector2(0, -90)),
-            "language.title", 64, Violet);
+            "language.title", 64, Palette.Violet);
 
         // The device's language, offered on its own above the list.
         var device = UiBuild.Rect(panel, "Device", new Vector2(0.5f, 1f), new Vector2(620, 130), new Vector2(0, -250));
         foreach (var lang in languages)
         {
-            var button = LanguageButton(device, lang, Pink, new Vector2(0.5f, 0.5f), new Vector2(620, 130), Vector2.Zero, out var view);
+            var button = LanguageButton(device, lang, Palette.Pink, new Vector2(0.5f, 0.5f), new Vector2(620, 130), Vector2.Zero, out var view);
             button.Node.Active = false;
             popup.deviceButtonVariants.Add(view);
         }
@@ -52,11 +52,11 @@ public static class LocalizationPopupTemplate
         {
             var x = (i % columns - 0.5f) * 400;
             var y = -440 - i / columns * 170;
-            LanguageButton(panel, languages[i], Violet, new Vector2(0.5f, 1f), new Vector2(370, 130), new Vector2(x, y), out var view);
+            LanguageButton(panel, languages[i], Palette.Violet, new Vector2(0.5f, 1f), new Vector2(370, 130), new Vector2(x, y), out var view);
             popup._showByTweenItems.Add(view.Node);
         }
 
-        var close = UiBuild.Button(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), Pink, new Vector2(0, 90));
+        var close = UiBuild.Button(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), Palette.Pink, new Vector2(0, 90));
         SettingsPopupTemplate.Localize(close, "common.close");
         var closer = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = closer;

@@ -45,9 +45,9 @@ public static class MatchPopupTemplate
         popup._rootTransform = panel;
 
         var frame = Match.MatchUi.Rect(panel, "Frame", new Vector2(0.5f, 0.5f), PANEL_SIZE, new Vector2(0, PANEL_Y));
-        Match.MatchUi.Art(frame, "Ui/PopupFrame", FrameTemplates.Paper, raycast: true);
+        Match.MatchUi.Art(frame, "Ui/PopupFrame", Palette.Paper, raycast: true);
         var ribbon = Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 0.5f), new Vector2(560, 130), new Vector2(0, PANEL_Y + PANEL_SIZE.Y / 2f - 10));
-        Match.MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
+        Match.MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", Palette.Pink);
         var title = FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(0, 4)),
             "", 64, Color.White)), "match.rival");
         title.OutlineColor = new Color(0, 0, 0, 80);
@@ -58,7 +58,7 @@ public static class MatchPopupTemplate
         popup._avatars.Add(Side(avatars, "Player", -250, new Color(167, 139, 250)));
         popup._avatars.Add(Side(avatars, "Bot", 250, new Color(244, 114, 182)));
         var vs = Match.MatchUi.Rect(avatars, "Vs", new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, 60));
-        Match.MatchUi.Icon(vs, "Ui/Icons/Versus", Match.MatchUi.Gold);
+        Match.MatchUi.Icon(vs, "Ui/Icons/Versus", Palette.SoftGold);
 
         var strip = Match.MatchUi.Rect(panel, "LocationsScroll", new Vector2(0.5f, 0.5f), new Vector2(VIEWPORT_WIDTH, 420), new Vector2(0, STRIP_Y));
         var scroll = strip.AddComponent(new LocationsScroll());
@@ -68,17 +68,17 @@ public static class MatchPopupTemplate
             "match.location");
         // The cards scroll inside a window of the panel; nothing of the strip shows beyond it.
         var viewport = Match.MatchUi.Rect(strip, "Viewport", new Vector2(0.5f, 0.5f), new Vector2(VIEWPORT_WIDTH, 330), new Vector2(0, -35));
-        Match.MatchUi.Art(viewport, "Ui/Panel", Match.MatchUi.Lilac, tint: Match.MatchUi.Lilac);
+        Match.MatchUi.Art(viewport, "Ui/Panel", Palette.PaleLilac, tint: Palette.PaleLilac);
         viewport.AddComponent(new UiMask());
         // A gold glow behind the card under the centre shows round it in the gaps between the cards.
         var glow = Match.MatchUi.Rect(viewport, "CentreGlow", new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH - CARD_GAP + 22, 326));
-        Match.MatchUi.Art(glow, "Ui/Panel", Match.MatchUi.Gold, tint: new Color(255, 196, 30));
+        Match.MatchUi.Art(glow, "Ui/Panel", Palette.SoftGold, tint: new Color(255, 196, 30));
         var content = Match.MatchUi.Rect(viewport, "Content", new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH, 310));
         scroll._content = content;
         foreach (var location in Enum.GetValues<LocationId>())
             scroll._elements.Add(Card(content, location));
         var pointer = Match.MatchUi.Rect(strip, "Pointer", new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(0, -35 + 165 + 12));
-        Match.MatchUi.Icon(pointer, "Ui/Icons/Star", Match.MatchUi.Gold);
+        Match.MatchUi.Icon(pointer, "Ui/Icons/Star", Palette.SoftGold);
         var area = UiBuild.Stretch(strip, "ScrollArea");
         UiBuild.Image(area, new Color(0, 0, 0, 0));
         area.AddComponent(new LocationsScrollArea { _scroll = scroll });
@@ -123,7 +123,7 @@ public static class MatchPopupTemplate
         var placement = UiBuild.Stretch(frame, "Placement", 18);
         view._avatarPlacement = placement;
         var dummy = UiBuild.Stretch(placement, "Dummy");
-        UiBuild.Label(dummy, "?", 160, FrameTemplates.Violet);
+        UiBuild.Label(dummy, "?", 160, Palette.Violet);
         view._dummy = dummy;
         var plate = Match.MatchUi.Rect(side, "Nameplate", new Vector2(0.5f, 0f), new Vector2(390, 100), new Vector2(0, 50));
         Match.MatchUi.Art(plate, "Ui/Panel", Color.White, tint: ring);

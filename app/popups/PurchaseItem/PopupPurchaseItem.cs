@@ -19,6 +19,12 @@ public sealed class PopupPurchaseItem : BasePopup
     public const int RENTAL_PERIOD = 3;
     public const string DEFAULT_TITLE = "Buy for {0} coins or watch a video to wear it for 3 games";
 
+    public PopupPurchaseItem()
+    {
+        Listen(() => _btnPurchase?.OnClick += TryToPurchase, () => _btnPurchase?.OnClick -= TryToPurchase);
+        Listen(() => _btnRent?.OnClick += TryToRent, () => _btnRent?.OnClick -= TryToRent);
+    }
+
     internal UiButton? _btnPurchase;
     internal UiButton? _btnRent;
     internal UiText? _titleText;
@@ -67,20 +73,6 @@ public sealed class PopupPurchaseItem : BasePopup
     {
         try { return string.Format(text, cost); }
         catch (FormatException) { return text; }
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (_btnPurchase != null) _btnPurchase.OnClick += TryToPurchase;
-        if (_btnRent != null) _btnRent.OnClick += TryToRent;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (_btnPurchase != null) _btnPurchase.OnClick -= TryToPurchase;
-        if (_btnRent != null) _btnRent.OnClick -= TryToRent;
     }
 
     public void TryToPurchase()

@@ -13,7 +13,6 @@ namespace App.Popups.PurchaseItem;
 /// <summary>The purchase and not-enough-coins popups, built in code.</summary>
 public static class PurchasePopupTemplates
 {
-    private static readonly Color Paper = new(255, 247, 251);
 
     public static void Register(TemplateRegistry templates, DressUpTexts texts)
     {
@@ -31,15 +30,15 @@ public static class PurchasePopupTemplates
         popup._itemIcon.RaycastTarget = false;
 
         popup._titleText = UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 0.5f), new Vector2(780, 200), new Vector2(0, -40)),
-            "", 46, DressUpTemplates.Ink, TextAnchor.MiddleCenter);
+            "", 46, Palette.Ink, TextAnchor.MiddleCenter);
         popup._titleText.Wrap = true;
 
-        popup._btnPurchase = ArtButton(panel, "Buy", "", "Ui/Buttons/Yellow", DressUpTemplates.Gold, new Vector2(-200, 150));
+        popup._btnPurchase = ArtButton(panel, "Buy", "", "Ui/Buttons/Yellow", Palette.Gold, new Vector2(-200, 150));
         var coin = UiBuild.Rect(popup._btnPurchase.Node, "Coin", new Vector2(0f, 0.5f), new Vector2(92, 92), new Vector2(70, 4));
-        UiArt.On(UiBuild.Image(coin, DressUpTemplates.Gold), "Ui/Icons/Coin").RaycastTarget = false;
-        popup._priceText = Caption(popup._btnPurchase, DressUpTemplates.Ink, 62, 100);
+        UiArt.On(UiBuild.Image(coin, Palette.Gold), "Ui/Icons/Coin").RaycastTarget = false;
+        popup._priceText = Caption(popup._btnPurchase, Palette.Ink, 62, 100);
 
-        popup._btnRent = ArtButton(panel, "Rent", "", "Ui/Buttons/Green", DressUpTemplates.Mint, new Vector2(200, 150));
+        popup._btnRent = ArtButton(panel, "Rent", "", "Ui/Buttons/Green", Palette.Mint, new Vector2(200, 150));
         var ad = UiBuild.Rect(popup._btnRent.Node, "Ad", new Vector2(0f, 0.5f), new Vector2(84, 84), new Vector2(64, 4));
         UiArt.On(UiBuild.Image(ad, Color.White), "Ui/Icons/Ad").RaycastTarget = false;
         Caption(popup._btnRent, Color.White, 46, 96).Text = texts.Rent;
@@ -55,13 +54,13 @@ public static class PurchasePopupTemplates
     {
         var (root, panel) = Shell<NotEnoughCoins>("NotEnoughCoins", new Vector2(860, 860), out var popup);
         UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(780, 140), new Vector2(0, -120)),
-            texts.NotEnoughTitle, 64, DressUpTemplates.Violet);
+            texts.NotEnoughTitle, 64, Palette.Violet);
         var coin = UiBuild.Rect(panel, "Coin", new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, 110));
-        UiArt.On(UiBuild.Image(coin, DressUpTemplates.Gold), "Ui/Icons/Coin").RaycastTarget = false;
+        UiArt.On(UiBuild.Image(coin, Palette.Gold), "Ui/Icons/Coin").RaycastTarget = false;
         var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, -80)),
-            texts.NotEnoughText, 44, DressUpTemplates.Ink);
+            texts.NotEnoughText, 44, Palette.Ink);
         body.Wrap = true;
-        var ok = ArtButton(panel, "Ok", texts.Ok, "Ui/Buttons/Pink", DressUpTemplates.Pink, new Vector2(0, 140));
+        var ok = ArtButton(panel, "Ok", texts.Ok, "Ui/Buttons/Pink", Palette.Pink, new Vector2(0, 140));
         var close = ok.Node.AddComponent(new PopupCloseButton { _btn = ok, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = close;
         popup._returnCloseButton = close;
@@ -107,13 +106,13 @@ public static class PurchasePopupTemplates
         popup._bgBlackImage = UiBuild.Image(bg, Color.Black);
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), size);
         popup._rootTransform = panel;
-        UiArt.On(UiBuild.Image(panel, Paper), "Ui/PopupFrame");
+        UiArt.On(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
         return (root, panel);
     }
 
     private static BasePopupCloseButton CloseCross(Node panel, AbstractPopup popup)
     {
-        var cross = UiBuild.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(120, 120), DressUpTemplates.Violet, new Vector2(-20, -20));
+        var cross = UiBuild.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(120, 120), Palette.Violet, new Vector2(-20, -20));
         UiArt.On(cross.Node.Get<UiImage>()!, "Ui/Icons/Close", replaces: cross.Node.Find("Caption"));
         return cross.Node.AddComponent(new PopupCloseButton { _btn = cross, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
     }

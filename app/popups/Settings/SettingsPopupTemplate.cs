@@ -1,6 +1,7 @@
 using Common.Frame.Templates;
 using Common.Localization;
 using Common.Localization.Views;
+using Common.Retention.Views;
 using Common.Sounds;
 using Common.SoundsService;
 using Common.Ui.Helpers;
@@ -21,8 +22,6 @@ public static class SettingsPopupTemplate
 {
     public const string PATH = PopupService.POPUPS_RESOURCE_PATH + nameof(PopupId.Settings);
 
-    private static readonly Color OnGreen = new(34, 197, 94);
-    private static readonly Color OffGrey = new(148, 140, 160);
 
     public static void Register(TemplateRegistry templates) => templates.Register(PATH, Build);
 
@@ -32,11 +31,11 @@ public static class SettingsPopupTemplate
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new BasePopup());
         popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1250));
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1420));
         popup._rootTransform = panel;
-        UiBuild.Image(panel, Paper);
+        UiBuild.Image(panel, Palette.Paper);
 
-        Localized(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -100)), "settings.title", 68, Violet);
+        Localized(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -100)), "settings.title", 68, Palette.Violet);
 
         var rows = new (string Name, string Key, SoundType Type)[]
         {
@@ -48,20 +47,28 @@ public static class SettingsPopupTemplate
         {
             var y = -280 - i * 170;
             var row = UiBuild.Rect(panel, rows[i].Name, new Vector2(0.5f, 1f), new Vector2(780, 140), new Vector2(0, y));
-            Localized(UiBuild.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(440, 120), new Vector2(220, 0)), rows[i].Key, 52, Dark,
+            Localized(UiBuild.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(440, 120), new Vector2(220, 0)), rows[i].Key, 52, Palette.Dark,
                 Engine.Graphics.Text.TextAnchor.MiddleLeft);
             popup._showByTweenItems.Add(SoundSwitch(row, rows[i].Type));
         }
 
-        var language = MenuButton(panel, "Language", "settings.language", Violet, new Vector2(0, -820));
+        var language = MenuButton(panel, "Language", "settings.language", Palette.Violet, new Vector2(0, -820));
         language.Node.AddComponent(new PopupOpenButton { _popupId = PopupId.Localization, _btn = language });
         popup._showByTweenItems.Add(language.Node);
 
-        var credits = MenuButton(panel, "Credits", "settings.credits", Violet, new Vector2(0, -980));
+        var credits = MenuButton(panel, "Credits", "settings.credits", Palette.Violet, new Vector2(0, -980));
         credits.Node.AddComponent(new PopupOpenButton { _popupId = PopupId.Credits, _btn = credits });
         popup._showByTweenItems.Add(credits.Node);
 
-        var close = UiBuild.Button(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), Pink, new Vector2(0, 90));
+        // Both leave the game, past the parent gate.
+        var rate = HalfButton(panel, "Rate", "settings.rate", Palette.Pink, "Ui/Icons/StarOn", new Vector2(-160, -1140));
+        rate.Node.AddComponent(new RateButton { _btn = rate });
+        popup._showByTweenItems.Add(rate.Node);
+        var moreGames = HalfButton(panel, "MoreGames", "moregames.button", Palette.Violet, "Ui/Icons/MoreGames", new Vector2(160, -1140));
+        moreGames.Node.AddComponent(new ButtonMoreGames { _btn = moreGames });
+        popup._showByTweenItems.Add(moreGames.Node);
+
+        var close = UiBuild.Button(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), Palette.Pink, new Vector2(0, 90));
         Localize(close, "common.close");
         var closer = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = closer;
@@ -76,13 +83,13 @@ public static class SettingsPopupTemplate
     private static Node SoundSwitch(Node row, SoundType type)
     {
         var node = UiBuild.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(260, 120), new Vector2(-130, 0));
-        UiBuild.Image(node, OffGrey);
+        UiBuild.Image(node, Palette.Grey);
         var button = node.AddComponent(new UiButton { PressedScale = 0.95f });
         var on = UiBuild.Stretch(node, "On", 6);
-        UiBuild.Image(on, OnGreen);
+        UiBuild.Image(on, Palette.Green);
         Localized(UiBuild.Stretch(on, "Caption"), "settings.on", 50, Color.White);
         var off = UiBuild.Stretch(node, "Off", 6);
-        UiBuild.Image(off, OffGrey);
+        UiBuild.Image(off, Palette.Grey);
         Localized(UiBuild.Stretch(off, "Caption"), "settings.off", 50, Color.White);
         node.AddComponent(new ButtonSoundControl { SoundType = type, Button = button, OnMark = on, MutedMark = off });
         return node;
@@ -92,6 +99,19 @@ public static class SettingsPopupTemplate
     {
         var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1f), new Vector2(620, 130), color, offset);
         Localize(button, key);
+        return button;
+    }
+
+    private static UiButton HalfButton(Node panel, string name, string key, Color color, string icon, Vector2 offset)
+    {
+        var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1f), new Vector2(300, 130), color, offset);
+        var caption = button.Node.Find("Caption")!;
+        caption.Get<RectTransform>()!.StretchToParent(90, 0, 14, 0);
+        var label = caption.Get<UiText>()!;
+        label.FontSize = 40;
+        App.Match.MatchUi.Fit(label);
+        Localize(button, key);
+        App.Match.MatchUi.Icon(UiBuild.Rect(button.Node, "Icon", new Vector2(0f, 0.5f), new Vector2(86, 86), new Vector2(56, 0)), icon, Color.White);
         return button;
     }
 

@@ -72,6 +72,8 @@ public sealed class BtnCoinsForAds : CoinsForAdsBase
     internal CoinsIndicator? _indicator;
     internal int _coins = 200;
 
+    public BtnCoinsForAds() => Listen(() => _btn?.OnClick += Trigger, () => _btn?.OnClick -= Trigger);
+
     public override int Amount => _coins;
     protected override CoinsIndicator? CounterIndicator => _indicator;
     protected override Vector3 Target => _indicator?.CoinPosition ?? Node.Position;
@@ -81,12 +83,6 @@ public sealed class BtnCoinsForAds : CoinsForAdsBase
     protected override void OnEnable()
     {
         if (_text != null) _text.Text = "+" + _coins;
-        if (_btn != null) _btn.OnClick += Trigger;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Trigger;
     }
 }
 

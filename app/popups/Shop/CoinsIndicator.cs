@@ -20,6 +20,8 @@ public sealed class CoinsIndicator : Component
     /// <summary>Held coins show anyway after this long without a landing (a stream that was torn down midway).</summary>
     public const double MAX_HOLD_SECONDS = 5;
 
+    public CoinsIndicator() => Listen(() => _playerProgressService?.OnPlayerProgressUpdated += Refresh, () => _playerProgressService?.OnPlayerProgressUpdated -= Refresh, Refresh);
+
     internal UiText? _text;
     internal Node? _coinIcon;
 
@@ -35,17 +37,6 @@ public sealed class CoinsIndicator : Component
 
     /// <summary>Where flying coins should land.</summary>
     public Vector3 CoinPosition => (_coinIcon ?? Node).Position;
-
-    protected override void OnEnable()
-    {
-        if (_playerProgressService != null) _playerProgressService.OnPlayerProgressUpdated += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_playerProgressService != null) _playerProgressService.OnPlayerProgressUpdated -= Refresh;
-    }
 
     protected override void OnDestroy() => _coinPulseTween?.Kill();
 

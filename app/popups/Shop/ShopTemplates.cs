@@ -27,7 +27,7 @@ public static class ShopTemplates
         var (root, popup, panel) = ShopUi.Frame<PopupGameShop>("GameShop", "shop.title", size);
         popup._windowRt = panel;
         var window = UiBuild.Stretch(panel, "Inner", 26);
-        MatchUi.Art(window, WINDOW, FrameTemplates.Paper);
+        MatchUi.Art(window, WINDOW, Palette.Paper);
         var indicator = ShopUi.CoinsIndicator(panel, "Coins", new Vector2(0f, 1f), new Vector2(240, 84), new Vector2(170, -180));
 
         Header(panel, "SaleHeader", "shop.sale", -178, 130, 560);
@@ -38,22 +38,22 @@ public static class ShopTemplates
 
         var tile = MatchUi.Rect(panel, "CoinPack", new Vector2(0.5f, 0f), new Vector2(420, 200), new Vector2(-225, 150));
         MatchUi.Art(tile, "Ui/Panel", Color.White, raycast: true);
-        MatchUi.Icon(MatchUi.Rect(tile, "Pack", new Vector2(0f, 1f), new Vector2(96, 96), new Vector2(80, -52)), SMALL_PACK, MatchUi.Gold);
-        var packText = UiBuild.Label(MatchUi.Rect(tile, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -58)), "", 58, MatchUi.Ink);
+        MatchUi.Icon(MatchUi.Rect(tile, "Pack", new Vector2(0f, 1f), new Vector2(96, 96), new Vector2(80, -52)), SMALL_PACK, Palette.SoftGold);
+        var packText = UiBuild.Label(MatchUi.Rect(tile, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -58)), "", 58, Palette.Ink);
         packText.Wrap = false;
         var adBadge = MatchUi.Rect(tile, "Ad", new Vector2(0.5f, 0f), new Vector2(390, 84), new Vector2(0, 54));
-        MatchUi.Art(adBadge, "Ui/Panel", MatchUi.Lilac, tint: MatchUi.Lilac);
-        MatchUi.Icon(MatchUi.Rect(adBadge, "Icon", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(60, 0)), "Ui/Icons/Ad", FrameTemplates.Violet);
+        MatchUi.Art(adBadge, "Ui/Panel", Palette.PaleLilac, tint: Palette.PaleLilac);
+        MatchUi.Icon(MatchUi.Rect(adBadge, "Icon", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(60, 0)), "Ui/Icons/Ad", Palette.Violet);
         FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(adBadge, "Text", new Vector2(0.5f, 0.5f), new Vector2(260, 70), new Vector2(30, 0)),
-            "", 40, MatchUi.SoftInk)), "shop.video");
+            "", 40, Palette.SoftInk)), "shop.video");
         tile.AddComponent(new UiButton { PressedScale = 0.95f, Transition = UiTransition.None });
         tile.AddComponent(new GetCoinsForAdsClickItem { _coinsCount = PACK_COINS, _coinsTextField = packText, _indicator = indicator.Node,
             _coinsStream = stream, _basePopup = popup });
 
         var big = MatchUi.Rect(panel, "CoinsForAds", new Vector2(0.5f, 0f), new Vector2(420, 200), new Vector2(225, 150));
         MatchUi.Art(big, "Ui/Panel", Color.White);
-        MatchUi.Icon(MatchUi.Rect(big, "Pack", new Vector2(0f, 1f), new Vector2(96, 96), new Vector2(80, -52)), BIG_PACK, MatchUi.Gold);
-        var amount = UiBuild.Label(MatchUi.Rect(big, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -58)), "", 58, MatchUi.Ink);
+        MatchUi.Icon(MatchUi.Rect(big, "Pack", new Vector2(0f, 1f), new Vector2(96, 96), new Vector2(80, -52)), BIG_PACK, Palette.SoftGold);
+        var amount = UiBuild.Label(MatchUi.Rect(big, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -58)), "", 58, Palette.Ink);
         amount.Wrap = false;
         var button = MatchUi.ArtButton(big, "Watch", "", new Vector2(0.5f, 0f), new Vector2(390, 84), "Green", new Color(34, 197, 94),
             new Vector2(0, 54), "Ui/Icons/Ad");
@@ -68,7 +68,7 @@ public static class ShopTemplates
 
     private static void Header(Node panel, string name, string key, float y, float x = 0, float width = 860) =>
         FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(panel, name, new Vector2(0.5f, 1f), new Vector2(width, 56), new Vector2(x, y)),
-            "", 46, FrameTemplates.Violet)), key);
+            "", 46, Palette.Violet)), key);
 
     private static void SaleSlot(Node panel, int index, Vector2 at)
     {
@@ -82,15 +82,15 @@ public static class ShopTemplates
         MatchUi.Icon(MatchUi.Rect(slot, "Tag", new Vector2(1f, 1f), new Vector2(120, 120), new Vector2(-40, -40)), SALE_TAG, new Color(239, 68, 68));
 
         var prices = MatchUi.Rect(slot, "Prices", new Vector2(0.5f, 0f), new Vector2(400, 100), new Vector2(0, 65));
-        var old = UiBuild.Label(MatchUi.Rect(prices, "Old", new Vector2(0f, 0.5f), new Vector2(130, 70), new Vector2(75, 0)), "", 40, MatchUi.SoftInk);
+        var old = UiBuild.Label(MatchUi.Rect(prices, "Old", new Vector2(0f, 0.5f), new Vector2(130, 70), new Vector2(75, 0)), "", 40, Palette.SoftInk);
         old.Wrap = false;
         // Struck through: the old price is crossed out, not only greyed.
         var strike = MatchUi.Rect(prices, "Strike", new Vector2(0f, 0.5f), new Vector2(110, 6), new Vector2(75, 0));
         UiBuild.Image(strike, new Color(239, 68, 68)).RaycastTarget = false;
         strike.LocalRotation = new Vector3(0, 0, -12);
         strike.AddComponent(new StrikeThrough { _text = old });
-        MatchUi.Icon(MatchUi.Rect(prices, "Coin", new Vector2(0.5f, 0.5f), new Vector2(76, 76), new Vector2(-10, 0)), ShopUi.COIN_ICON, MatchUi.Gold);
-        var price = UiBuild.Label(MatchUi.Rect(prices, "Price", new Vector2(1f, 0.5f), new Vector2(150, 80), new Vector2(-85, 2)), "", 58, MatchUi.Ink, TextAnchor.MiddleLeft);
+        MatchUi.Icon(MatchUi.Rect(prices, "Coin", new Vector2(0.5f, 0.5f), new Vector2(76, 76), new Vector2(-10, 0)), ShopUi.COIN_ICON, Palette.SoftGold);
+        var price = UiBuild.Label(MatchUi.Rect(prices, "Price", new Vector2(1f, 0.5f), new Vector2(150, 80), new Vector2(-85, 2)), "", 58, Palette.Ink, TextAnchor.MiddleLeft);
         price.Wrap = false;
         form._oldPrice = old;
         form._salePrice = price;

@@ -20,9 +20,9 @@ public static class ShopUi
         MatchUi.Art(node, "Ui/Panel", Color.White);
         float coinSize = size.Y * 0.92f;
         var coin = MatchUi.Rect(node, "Coin", new Vector2(0f, 0.5f), new Vector2(coinSize, coinSize), new Vector2(coinSize * 0.42f, 0));
-        MatchUi.Icon(coin, COIN_ICON, MatchUi.Gold);
+        MatchUi.Icon(coin, COIN_ICON, Palette.SoftGold);
         var value = UiBuild.Label(MatchUi.Rect(node, "Value", new Vector2(0.5f, 0.5f), new Vector2(size.X - coinSize - 20, size.Y * 0.82f),
-            new Vector2(coinSize * 0.45f, 2)), "0", size.Y * 0.53f, MatchUi.Ink);
+            new Vector2(coinSize * 0.45f, 2)), "0", size.Y * 0.53f, Palette.Ink);
         MatchUi.FitOnOneLine(value);
         return node.AddComponent(new CoinsIndicator { _text = value, _coinIcon = coin });
     }
@@ -35,9 +35,9 @@ public static class ShopUi
         popup._bgBlackImage = MatchUi.Art(UiBuild.Stretch(root, "Bg"), "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
         var panel = MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), size);
         popup._rootTransform = panel;
-        MatchUi.Art(panel, "Ui/PopupFrame", FrameTemplates.Paper, raycast: true);
+        MatchUi.Art(panel, "Ui/PopupFrame", Palette.Paper, raycast: true);
         var ribbon = MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -10));
-        MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", FrameTemplates.Pink);
+        MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", Palette.Pink);
         var label = FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(560, 110), new Vector2(0, 4)),
             "", 62, Color.White)), titleKey);
         label.OutlineColor = new Color(0, 0, 0, 80);
@@ -49,7 +49,7 @@ public static class ShopUi
     public static PopupCloseButton CloseCross(Node panel, AbstractPopup popup)
     {
         var node = MatchUi.Rect(panel, "Close", new Vector2(1f, 1f), new Vector2(120, 120), new Vector2(-30, -30));
-        MatchUi.Icon(node, "Ui/Icons/Close", FrameTemplates.Violet, raycast: true);
+        MatchUi.Icon(node, "Ui/Icons/Close", Palette.Violet, raycast: true);
         var button = node.AddComponent(new UiButton { PressedScale = 0.9f });
         var close = node.AddComponent(new PopupCloseButton { _btn = button, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
         popup._defaultCloseButton = close;
@@ -62,8 +62,8 @@ public static class ShopUi
         var bar = MatchUi.Rect(parent, name, anchor, size, offset);
         MatchUi.Art(bar, "Ui/ProgressBar/Back", new Color(233, 225, 242));
         var fill = UiBuild.Stretch(bar, "Fill");
-        MatchUi.Art(fill, "Ui/ProgressBar/Fill", FrameTemplates.Pink);
-        var text = UiBuild.Label(UiBuild.Stretch(bar, "Text"), "0/0", size.Y * 0.7f, MatchUi.Ink);
+        MatchUi.Art(fill, "Ui/ProgressBar/Fill", Palette.Pink);
+        var text = UiBuild.Label(UiBuild.Stretch(bar, "Text"), "0/0", size.Y * 0.7f, Palette.Ink);
         text.OutlineColor = new Color(255, 255, 255, 230);
         text.OutlineWidth = 3f;
         MatchUi.FitOnOneLine(text);

@@ -10,7 +10,7 @@ public sealed class CrossPromoLocalizator
 {
     public const string DEFAULT_LANG_CODE = "en";
 
-    private static readonly string[][] ALTERNATIVE_GROUPS =
+    private static readonly string[][] _alternativeGroups =
     {
         new[] { "nb", "no" },
         new[] { "he", "iw" },
@@ -79,7 +79,7 @@ public sealed class CrossPromoLocalizator
         var key = keys.FirstOrDefault(k => k.StartsWith(language, StringComparison.Ordinal));
         if (key != null) return Lookup(key, dictionaries);
         if (!throughGroups) return null;
-        foreach (var group in ALTERNATIVE_GROUPS)
+        foreach (var group in _alternativeGroups)
         {
             if (!group.Contains(language)) continue;
             foreach (var other in group)

@@ -9,7 +9,7 @@ public sealed class RemotePriorityInfoFile
     [JsonPropertyName("ads_priority")]
     public List<string>? ads_priority { get; set; }
 
-    private static readonly JsonSerializerOptions OPTIONS = new()
+    private static readonly JsonSerializerOptions _options = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
@@ -24,7 +24,7 @@ public sealed class RemotePriorityInfoFile
         if (string.IsNullOrWhiteSpace(text)) return null;
         try
         {
-            var file = JsonSerializer.Deserialize<RemotePriorityInfoFile>(text, OPTIONS);
+            var file = JsonSerializer.Deserialize<RemotePriorityInfoFile>(text, _options);
             if (file?.ads_priority == null) return null;
             foreach (var id in file.ads_priority)
                 if (id == null) return null;

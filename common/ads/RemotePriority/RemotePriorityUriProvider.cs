@@ -9,7 +9,7 @@ public sealed class RemotePriorityUriProvider
     public const string FILE_NAME_PREFIX = "remotePriority_";
     public const string FALLBACK_FOLDER = "RemotePriority/";
 
-    private static readonly Dictionary<StoreId, string> ALIASES = new()
+    private static readonly Dictionary<StoreId, string> _aliases = new()
     {
         [StoreId.STORE_GOOGLEPLAY] = "gp",
         [StoreId.STORE_APPSTORE] = "ios",
@@ -23,7 +23,7 @@ public sealed class RemotePriorityUriProvider
 
     public RemotePriorityUriProvider(AdsHostSetting host) => _host = host.Host;
 
-    public static string? GetAlias(StoreId storeId) => ALIASES.TryGetValue(storeId, out var alias) ? alias : null;
+    public static string? GetAlias(StoreId storeId) => _aliases.TryGetValue(storeId, out var alias) ? alias : null;
 
     /// <summary>"{host}/ads/ads.php?id=zyrko.stylecontest&amp;store={alias}"; null without a host or an alias.</summary>
     public string? GetLink(StoreId storeId)

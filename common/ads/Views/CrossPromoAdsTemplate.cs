@@ -18,11 +18,11 @@ public static class CrossPromoAdsTemplate
     public const int SORT_ORDER = 900;
     public const string AD_BADGE_TEXT = "Ad";
 
-    private static readonly Color INK = new(60, 40, 90);
-    private static readonly Color BADGE = new(255, 196, 0);
-    private static readonly Color BAR_BACK = new(220, 210, 235);
-    private static readonly Color BAR_FILL = new(140, 90, 220);
-    private static readonly Color LINK = new(60, 180, 90);
+    private static readonly Color _ink = new(60, 40, 90);
+    private static readonly Color _badge = new(255, 196, 0);
+    private static readonly Color _barBack = new(220, 210, 235);
+    private static readonly Color _barFill = new(140, 90, 220);
+    private static readonly Color _link = new(60, 180, 90);
 
     public static CrossPromoAdsView Build(World world, Node parent, CrossPromoContext context, IRandom random,
         IEnumerable<CrossPromoBtnColor>? colors = null)
@@ -97,10 +97,10 @@ public static class CrossPromoAdsTemplate
 
     private static void AddBadge(World world, Node parent, UiCanvas canvas, Vector2 anchor, Vector2 position, float height)
     {
-        var badge = Image(world, "AdBadge", parent, canvas, BADGE);
+        var badge = Image(world, "AdBadge", parent, canvas, _badge);
         Place(badge.Node, anchor, position, new Vector2(height * 1.6f, height));
         badge.RaycastTarget = false;
-        var text = Text(world, "Text", badge.Node, AD_BADGE_TEXT, height * 0.7f, INK);
+        var text = Text(world, "Text", badge.Node, AD_BADGE_TEXT, height * 0.7f, _ink);
         text.Rect.StretchToParent();
     }
 
@@ -126,15 +126,15 @@ public static class CrossPromoAdsTemplate
         icon.PreserveAspect = true;
         BindSlots(window, splash, icon);
 
-        var appName = Text(world, "AppName", node, "", 60, INK, TextAnchor.MiddleLeft);
+        var appName = Text(world, "AppName", node, "", 60, _ink, TextAnchor.MiddleLeft);
         Place(appName.Node, new Vector2(0.5f, 0.5f), new Vector2(120, -400), new Vector2(620, 200));
         widgets.AppNameText = appName;
 
         AddBadge(world, node, canvas, new Vector2(0, 1), new Vector2(90, -70), 70);
 
-        var barBack = Image(world, "ProgressBar", node, canvas, BAR_BACK);
+        var barBack = Image(world, "ProgressBar", node, canvas, _barBack);
         Place(barBack.Node, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(900, 36));
-        var barFill = Image(world, "Fill", barBack.Node, canvas, BAR_FILL);
+        var barFill = Image(world, "Fill", barBack.Node, canvas, _barFill);
         barFill.Rect.StretchToParent();
         barFill.Type = UiImageType.Filled;
         barFill.FillMethod = UiFillMethod.Horizontal;
@@ -142,13 +142,13 @@ public static class CrossPromoAdsTemplate
         widgets.ProgressBack = barBack;
         widgets.ProgressFill = barFill;
 
-        var link = Button(world, "Install", node, canvas, LINK, "Install", 56, Color.White, out var installLabel);
+        var link = Button(world, "Install", node, canvas, _link, "Install", 56, Color.White, out var installLabel);
         Place(link.Node, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(560, 130));
         link.Node.AddComponent(new IndependentTranslationForInstall(context.Localizator, installLabel));
         link.OnClick += window.OnLinkClick;
         window.OnLinkColor += c => link.TargetImage!.Color = c;
 
-        var close = Button(world, "Close", node, canvas, INK, "X", 60, Color.White, out _);
+        var close = Button(world, "Close", node, canvas, _ink, "X", 60, Color.White, out _);
         Place(close.Node, new Vector2(1, 1), new Vector2(-90, -90), new Vector2(120, 120));
         close.Node.LocalScale = new Vector3(0, 0, 1);
         close.OnClick += window.Close;
@@ -156,7 +156,7 @@ public static class CrossPromoAdsTemplate
 
         if (hasSkip)
         {
-            var skip = Button(world, "Skip", node, canvas, new Color(0, 0, 0, 0), "Skip", 40, INK, out _);
+            var skip = Button(world, "Skip", node, canvas, new Color(0, 0, 0, 0), "Skip", 40, _ink, out _);
             Place(skip.Node, new Vector2(0, 0), new Vector2(120, 60), new Vector2(200, 80));
             skip.OnClick += window.Skip;
         }

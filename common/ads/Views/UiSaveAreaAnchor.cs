@@ -28,6 +28,8 @@ public sealed class UiSaveAreaAnchor : Component
         _needToSaveY = needToSaveY;
     }
 
+    public UiSaveAreaAnchor() => Listen(() => _adsService?.OnBannerStateUpdated += Reposition, () => _adsService?.OnBannerStateUpdated -= Reposition, Reposition);
+
     protected override void OnEnable()
     {
         if (!_saved)
@@ -35,13 +37,6 @@ public sealed class UiSaveAreaAnchor : Component
             _saved = true;
             _savedY = _needToSaveY ? Node.GetOrAdd<RectTransform>().AnchoredPosition.Y : 0f;
         }
-        if (_adsService != null) _adsService.OnBannerStateUpdated += Reposition;
-        Reposition();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_adsService != null) _adsService.OnBannerStateUpdated -= Reposition;
     }
 
     public void Reposition()

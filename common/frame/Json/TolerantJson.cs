@@ -13,14 +13,14 @@ public static class TolerantJson
 {
     private const int MAX_DEPTH = 32;
 
-    private static readonly JsonNodeOptions NodeOptions = new() { PropertyNameCaseInsensitive = false };
-    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonNodeOptions _nodeOptions = new() { PropertyNameCaseInsensitive = false };
+    private static readonly JsonDocumentOptions _documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>Null when the text is not JSON or its top level cannot become a <typeparamref name="T"/>.</summary>
     public static T? Deserialize<T>(string json, List<string> skipped) where T : class
     {
         JsonNode? root;
-        try { root = JsonNode.Parse(json, NodeOptions, DocumentOptions); }
+        try { root = JsonNode.Parse(json, _nodeOptions, _documentOptions); }
         catch (JsonException) { return null; }
         if (root == null) return null;
         var (ok, repaired) = Repair(root, typeof(T), "$", skipped, 0);

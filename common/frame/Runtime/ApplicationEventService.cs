@@ -11,20 +11,12 @@ public sealed class ApplicationEventService : Component
 {
     private IAppEvents? _appEvents;
 
+    public ApplicationEventService() => Listen(() => _appEvents?.OnFocusChanged += RaiseFocus, () => _appEvents?.OnFocusChanged -= RaiseFocus);
+
     /// <summary>Raised with true when the application gains focus and false when it loses it.</summary>
     public event Action<bool>? OnAppFocus;
 
     public void Construct(IAppEvents appEvents) => _appEvents = appEvents;
-
-    protected override void OnEnable()
-    {
-        if (_appEvents != null) _appEvents.OnFocusChanged += RaiseFocus;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_appEvents != null) _appEvents.OnFocusChanged -= RaiseFocus;
-    }
 
     private void RaiseFocus(bool hasFocus) => OnAppFocus?.Invoke(hasFocus);
 }

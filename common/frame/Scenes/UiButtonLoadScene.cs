@@ -15,15 +15,7 @@ public sealed class UiButtonLoadScene : Component, IPointerClick
 
     public void Construct(SceneSerivce sceneSerivce, SoundService? soundService = null) => _sceneSerivce = sceneSerivce;
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    public UiButtonLoadScene() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void OnPointerClick(PointerEventData e)
     {

@@ -9,6 +9,8 @@ public class BaseButtonSetLanguage : Component, IPointerClick
     protected ILocalizationService? _localization;
     private string _langCode = "";
 
+    public BaseButtonSetLanguage() => Listen(() => Button?.OnClick += Click, () => Button?.OnClick -= Click);
+
     public void Construct(ILocalizationService localization) => _localization = localization;
 
     public string langCode { get => _langCode; set => _langCode = value ?? ""; }
@@ -29,15 +31,5 @@ public class BaseButtonSetLanguage : Component, IPointerClick
     public void OnPointerClick(PointerEventData eventData)
     {
         if (Button == null) Click();
-    }
-
-    protected override void OnEnable()
-    {
-        if (Button != null) Button.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (Button != null) Button.OnClick -= Click;
     }
 }

@@ -9,6 +9,8 @@ public sealed class ButtonSetLanguage : BaseButtonSetLanguage
     public const string CLICK_SOUND = "ui-click";
     private SoundService? _soundService;
 
+    public ButtonSetLanguage() => Listen(() => _localization?.OnLocalizationChanged += UpdateView, () => _localization?.OnLocalizationChanged -= UpdateView, UpdateView);
+
     public void Construct(ILocalizationService localization, SoundService? soundService = null)
     {
         base.Construct(localization);
@@ -19,19 +21,6 @@ public sealed class ButtonSetLanguage : BaseButtonSetLanguage
     {
         _soundService?.Play(CLICK_SOUND, SoundType.Sfx);
         base.Click();
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (_localization != null) _localization.OnLocalizationChanged += UpdateView;
-        UpdateView();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (_localization != null) _localization.OnLocalizationChanged -= UpdateView;
     }
 }
 

@@ -13,6 +13,8 @@ public sealed class LocalizedText : Component
     private string _key = "";
     private object?[] _args = Array.Empty<object?>();
 
+    public LocalizedText() => Listen(() => _localization?.OnLocalizationChanged += Refresh, () => _localization?.OnLocalizationChanged -= Refresh, Refresh);
+
     public void Construct(ILocalizationService localization)
     {
         var wasListening = IsActiveAndEnabled && _localization != null;
@@ -31,18 +33,6 @@ public sealed class LocalizedText : Component
         _key = key ?? "";
         _args = args ?? Array.Empty<object?>();
         Refresh();
-    }
-
-    protected override void OnEnable()
-    {
-        if (_localization == null) return;
-        _localization.OnLocalizationChanged += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_localization != null) _localization.OnLocalizationChanged -= Refresh;
     }
 
     private void Refresh()

@@ -11,6 +11,8 @@ public sealed class ButtonSoundControl : Component, IPointerClick
     private SoundService? _soundService;
     private SoundType _soundType = SoundType.Common;
 
+    public ButtonSoundControl() => Listen(() => Button?.OnClick += Click, () => Button?.OnClick -= Click, Refresh);
+
     public void Construct(SoundService soundService) => _soundService = soundService;
 
     public SoundType SoundType { get => _soundType; set => _soundType = value; }
@@ -36,17 +38,6 @@ public sealed class ButtonSoundControl : Component, IPointerClick
         settings.SetState(_soundType, !settings.GetStateOf(_soundType));
         Refresh();
         _soundService.Play(CLICK_SOUND, SoundType.Sfx);
-    }
-
-    protected override void OnEnable()
-    {
-        if (Button != null) Button.OnClick += Click;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (Button != null) Button.OnClick -= Click;
     }
 
     private void Refresh()

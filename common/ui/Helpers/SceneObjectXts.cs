@@ -9,7 +9,7 @@ public static class DrawLayers
     public const int UI = 5;
     public const int PHOTO = 8;
 
-    private static readonly Dictionary<string, int> NAMES = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, int> _names = new(StringComparer.Ordinal)
     {
         ["Default"] = DEFAULT,
         ["UI"] = UI,
@@ -17,7 +17,7 @@ public static class DrawLayers
     };
 
     /// <summary>The layer's number, or -1 for a name the game does not have.</summary>
-    public static int NameToLayer(string name) => name != null && NAMES.TryGetValue(name, out var layer) ? layer : -1;
+    public static int NameToLayer(string name) => name != null && _names.TryGetValue(name, out var layer) ? layer : -1;
 }
 
 /// <summary>The drawing layer of a node; a node without one is on <see cref="DrawLayers.DEFAULT"/>.</summary>

@@ -8,15 +8,7 @@ public abstract class AbstractPopupOpenButton : Component, IPointerClick
 {
     internal UiButton? _btn;
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += Click;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= Click;
-    }
+    protected AbstractPopupOpenButton() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void OnPointerClick(PointerEventData eventData)
     {

@@ -11,15 +11,7 @@ public class BasePopupCloseButton : Component, IPointerClick
     internal PopupCloseResult _popupCloseResult = PopupCloseResult.Ok;
     internal AbstractPopup? _basePopup;
 
-    protected override void OnEnable()
-    {
-        if (_btn != null) _btn.OnClick += SimulateClick;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_btn != null) _btn.OnClick -= SimulateClick;
-    }
+    public BasePopupCloseButton() => Listen(() => _btn?.OnClick += SimulateClick, () => _btn?.OnClick -= SimulateClick);
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {

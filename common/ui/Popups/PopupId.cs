@@ -29,6 +29,7 @@ public enum PopupId
     AwardLocked = 107,
     NotEnoughCoins = 108,
     Credits = 109,
+    ParentGate = 110,
 }
 
 /// <summary>How a popup was closed; handed to whoever opened it.</summary>

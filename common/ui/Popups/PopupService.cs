@@ -120,16 +120,24 @@ public sealed class PopupService : IPopupService, ITickable
         }
     }
 
-    /// <summary>Removes the popup that closed, wherever it is in the stack: one opened above it while it slid away
-    /// stays open and usable.</summary>
-    private void OnPopupClosed(OpenPopup closed, PopupCloseResult result)
+    /// <summary>
+    /// A popup finished closing. Popups close from the top: one that finishes while another is above it (it asked to
+    /// close after opening that one) waits, hidden, until everything above it has closed, so each popup's opener gets
+    /// its own result and the right view is destroyed.
+    /// </summary>
+    private void OnPopupClosed(OpenPopup entry, PopupCloseResult result)
     {
-        if (!_popupsQueue.Remove(closed)) return;
-        var top = closed;
-        top.Root.Destroy();
-        if (_popupsQueue.Count == 0) _container.Canvas.Active = false;
-        try { top.Callback?.Invoke(result); }
-        catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }
+        if (!_popupsQueue.Contains(entry)) return;
+        entry.ClosedWith = result;
+        while (_popupsQueue.Count > 0 && _popupsQueue[^1].ClosedWith is { } closed)
+        {
+            var top = _popupsQueue[^1];
+            _popupsQueue.RemoveAt(_popupsQueue.Count - 1);
+            top.Root.Destroy();
+            if (_popupsQueue.Count == 0) _container.Canvas.Active = false;
+            try { top.Callback?.Invoke(closed); }
+            catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }
+        }
         MemoryXts.UnloadUnusedAndCollect(_resources, _runtime);
     }
 
@@ -154,5 +162,12 @@ public sealed class PopupService : IPopupService, ITickable
         finally { _sceneLeaving = false; }
     }
 
-    private sealed record OpenPopup(Node Root, AbstractPopup View, Action<PopupCloseResult>? Callback);
+    private sealed class OpenPopup(Node root, AbstractPopup view, Action<PopupCloseResult>? callback)
+    {
+        public Node Root { get; } = root;
+        public AbstractPopup View { get; } = view;
+        public Action<PopupCloseResult>? Callback { get; } = callback;
+        /// <summary>Set once the popup has finished closing; it leaves the stack when nothing above it is left.</summary>
+        public PopupCloseResult? ClosedWith { get; set; }
+    }
 }

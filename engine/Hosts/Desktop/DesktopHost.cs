@@ -22,7 +22,7 @@ public sealed class DesktopHostOptions : HostOptions
     public DesktopHostOptions()
     {
         IsDevelopmentBuild = Runtime.CompiledAsDevelopmentBuild;
-        RandomSeed = Environment.TickCount;
+        RandomSeed = Random.Shared.Next();
     }
 
     public string Title { get; init; } = "Style Contest";

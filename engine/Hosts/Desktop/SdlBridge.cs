@@ -28,8 +28,8 @@ internal static unsafe class SdlBridge
     private static delegate* unmanaged[Cdecl]<void> _enableScreenSaver;
     private static delegate* unmanaged[Cdecl]<void> _disableScreenSaver;
     // Filled by SDL's event pump on the main thread, drained by the host once per frame.
-    private static readonly ConcurrentQueue<ButtonEvent> Buttons = new();
-    private static readonly ConcurrentQueue<bool> Pauses = new();
+    private static readonly ConcurrentQueue<ButtonEvent> _buttons = new();
+    private static readonly ConcurrentQueue<bool> _pauses = new();
 
     private static bool Load()
     {
@@ -61,16 +61,16 @@ internal static unsafe class SdlBridge
         return true;
     }
 
-    public static bool TryTake(out ButtonEvent e) => Buttons.TryDequeue(out e);
+    public static bool TryTake(out ButtonEvent e) => _buttons.TryDequeue(out e);
 
     /// <summary>The next pause change the window went through (true when it was minimised or hidden).</summary>
-    public static bool TryTakePause(out bool paused) => Pauses.TryDequeue(out paused);
+    public static bool TryTakePause(out bool paused) => _pauses.TryDequeue(out paused);
 
     /// <summary>Drops what was queued before a host started watching (another window in the same process).</summary>
     public static void Drain()
     {
-        while (Buttons.TryDequeue(out _)) { }
-        while (Pauses.TryDequeue(out _)) { }
+        while (_buttons.TryDequeue(out _)) { }
+        while (_pauses.TryDequeue(out _)) { }
     }
 
     /// <summary>Whether a window event pauses the application (true), resumes it (false) or neither.</summary>
@@ -99,13 +99,13 @@ internal static unsafe class SdlBridge
         if (type == SDL_WINDOWEVENT)
         {
             // SDL_WindowEvent: type, timestamp, windowID (4 bytes each), event (1 byte)
-            if (PauseFor(*((byte*)ev + 12)) is { } paused) Pauses.Enqueue(paused);
+            if (PauseFor(*((byte*)ev + 12)) is { } paused) _pauses.Enqueue(paused);
             return 0;
         }
         if (type == SDL_MOUSEMOTION)
         {
             // SDL_MouseMotionEvent: type, timestamp, windowID, which, state (4 bytes each), x, y
-            Buttons.Enqueue(new ButtonEvent(PointerKind.Move, *(int*)((byte*)ev + 20), *(int*)((byte*)ev + 24)));
+            _buttons.Enqueue(new ButtonEvent(PointerKind.Move, *(int*)((byte*)ev + 20), *(int*)((byte*)ev + 24)));
             return 0;
         }
         if (type != SDL_MOUSEBUTTONDOWN && type != SDL_MOUSEBUTTONUP) return 0;
@@ -113,7 +113,7 @@ internal static unsafe class SdlBridge
         byte button = *((byte*)ev + 16);
         if (button != SDL_BUTTON_LEFT) return 0;
         int x = *(int*)((byte*)ev + 20), y = *(int*)((byte*)ev + 24);
-        Buttons.Enqueue(new ButtonEvent(type == SDL_MOUSEBUTTONDOWN ? PointerKind.Down : PointerKind.Up, x, y));
+        _buttons.Enqueue(new ButtonEvent(type == SDL_MOUSEBUTTONDOWN ? PointerKind.Down : PointerKind.Up, x, y));
         return 0;
     }
 }

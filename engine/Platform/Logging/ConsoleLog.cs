@@ -12,7 +12,10 @@ public sealed class ConsoleLog : ILog
     {
         if (level < _minimum) return;
         var line = $"[{level}] {message}";
+        // The one sink that owns the standard streams; everything else writes through ILog.
+#pragma warning disable RS0030
         if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
         else Console.Out.WriteLine(line);
+#pragma warning restore RS0030
     }
 }

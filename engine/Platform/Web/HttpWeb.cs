@@ -10,7 +10,7 @@ namespace Engine.Platform.Web;
 /// </summary>
 public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
 {
-    private static readonly TimeSpan DEFAULT_TIMEOUT = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan _defaultTimeout = TimeSpan.FromSeconds(60);
     private readonly HttpClient _client;
     private readonly ILog _log;
     private readonly List<Request> _active = new();
@@ -40,7 +40,7 @@ public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
                 if (!message.Headers.TryAddWithoutValidation(name, value)) _log.Warning($"Web: header '{name}' not sent");
             }
         }
-        _ = Run(request, message, timeout ?? DEFAULT_TIMEOUT);
+        _ = Run(request, message, timeout ?? _defaultTimeout);
         return request;
     }
 

@@ -13,7 +13,7 @@ public class AppContainerTableTests
     /// The application container's table as the game builds it: the world and the engine's services handed in
     /// (the host picks their classes, so only their contracts are pinned), then the installer's rows in order.
     /// </summary>
-    private static readonly string[] TABLE =
+    private static readonly string[] _table =
     {
         "given: World",
         "given: IScreen",
@@ -55,6 +55,8 @@ public class AppContainerTableTests
         "PopUpServiceContainer on request: IPopupServiceContainer",
         "PopupService eager: PopupService, IPopupService",
         "SceneSerivce eager: SceneSerivce",
+        "MoreGamesService on request: MoreGamesService, IMoreGamesService",
+        "RateService eager: IRateService",
         "SoundService eager: SoundService",
         "MusicService eager: MusicService",
         "MatchPopupOpener on request: IMatchPopup",
@@ -71,6 +73,15 @@ public class AppContainerTableTests
         "LocationRewardService eager: ILocationRewardService",
         "SaleService eager: ISaleService",
         "ContentService eager: IContentService",
+        "RateRequestService eager: IRateRequestService",
+        "PushRequestService eager: IPushRequestService",
+        "ZyrkoAlarmNotificationService eager: IAlarmNotificationService",
+        // What the retention rows are made from: the parent gate, gated links, the games count, the platform's notifications.
+        "PopupParentGate on request: IParentGate",
+        "ParentGatedLinkOpener on request: IExternalLinkOpener",
+        "ProfileGamesCounter on request: IGamesCounter",
+        "IAlarmImplementation on request: IAlarmImplementation",
+        "MainMenuRequestsStep on request: MainMenuRequestsStep",
     };
 
     private static string Row(Registration r) => r.Owned
@@ -91,7 +102,7 @@ public class AppContainerTableTests
     {
         var (host, session) = Start();
         using var _ = host;
-        Assert.Equal(TABLE, session.AppContainer.Registrations.Select(Row));
+        Assert.Equal(_table, session.AppContainer.Registrations.Select(Row));
     }
 
     [Fact]

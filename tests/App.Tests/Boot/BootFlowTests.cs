@@ -13,7 +13,7 @@ namespace App.Tests.Boot;
 
 public class BootFlowTests
 {
-    private static readonly string[] OPERATIONS =
+    private static readonly string[] _operations =
     {
         "Static data inited", "Ads Inited", "Player Dolls Inited", "Player Profile Inited", "Res config Inited",
         "Content service Inited", "Sales inited", "Location rewards inited", "Daily tasks inited", "Banners showed", "GC collected",
@@ -68,9 +68,9 @@ public class BootFlowTests
             return session.Scenes.ActiveSceneName == expected;
         }, 200));
 
-        int n = OPERATIONS.Length;
-        Assert.Equal(OPERATIONS, view.InitProcessor.Operations.Select(o => o.Text));
-        Assert.Equal(OPERATIONS.Append(BootStrapSceneView.LOAD_SCENE_TEXT), fills.Select(f => f.Text));
+        int n = _operations.Length;
+        Assert.Equal(_operations, view.InitProcessor.Operations.Select(o => o.Text));
+        Assert.Equal(_operations.Append(BootStrapSceneView.LOAD_SCENE_TEXT), fills.Select(f => f.Text));
         Assert.Equal(0f, fills[0].Fill);
         Assert.Equal((n - 1) / (float)n, fills[n - 1].Fill);
         Assert.Equal(1f, fills[n].Fill);

@@ -77,6 +77,30 @@ public class SceneAndPopupTests
     }
 
     [Fact]
+    public void A_popup_that_closes_under_another_waits_for_it_and_each_opener_gets_its_own_result()
+    {
+        var (host, session, _) = AfterBoot();
+        using var __ = host;
+        var popups = (PopupService)session.AppContainer.Resolve<IPopupService>();
+        var closed = new List<string>();
+        var below = popups.Open<BasePopup>(PopupId.Login, r => closed.Add("Login " + r))!;
+        host.RunSeconds(1.5);
+        // The lower popup opens one above it and closes itself (as the rating popup does with the parent gate).
+        var above = popups.Open<BasePopup>(PopupId.RateUs, r => closed.Add("RateUs " + r))!;
+        below.Close(PopupCloseResult.Ok);
+        host.RunSeconds(1.5);
+        Assert.Empty(closed);
+        Assert.Same(above, popups.Top);
+        Assert.False(above.IsDestroyed);
+
+        above.Close(PopupCloseResult.Yes);
+        host.RunSeconds(1);
+        Assert.Equal(new[] { "RateUs Yes", "Login Ok" }, closed);
+        Assert.False(popups.IsAnyPopupOpened);
+        Assert.True(below.IsDestroyed);
+    }
+
+    [Fact]
     public void A_popup_with_three_items_is_ready_to_close_0_7_s_after_its_slide_starts()
     {
         var (host, session, _) = AfterBoot();

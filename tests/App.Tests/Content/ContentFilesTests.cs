@@ -7,8 +7,8 @@ namespace App.Tests.Content;
 
 public class ContentFilesTests
 {
-    static readonly string Vendor = Path.Combine(Root, "tools", "ContentTool", "vendor");
-    static readonly HashSet<string> Redistributable = ["OFL-1.1", "CC0-1.0", "MIT", "Apache-2.0", "ISC", "CC-BY-4.0"];
+    static readonly string _vendor = Path.Combine(Root, "tools", "ContentTool", "vendor");
+    static readonly HashSet<string> _redistributable = ["OFL-1.1", "CC0-1.0", "MIT", "Apache-2.0", "ISC", "CC-BY-4.0"];
 
     [Fact]
     public void ManifestListsEveryVendoredFileWithARedistributableLicence()
@@ -16,13 +16,13 @@ public class ContentFilesTests
         RequireGenerated();
         var manifest = JsonNode.Parse(File.ReadAllText(Path.Combine(Generated, "Licenses", "manifest.json")))!["files"]!.AsArray();
         var listed = manifest.ToDictionary(e => e!["file"]!.GetValue<string>(), e => e!);
-        var files = Directory.GetFiles(Path.Combine(Vendor, "files"), "*", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(Path.Combine(Vendor, "files"), f).Replace('\\', '/')).ToList();
+        var files = Directory.GetFiles(Path.Combine(_vendor, "files"), "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(Path.Combine(_vendor, "files"), f).Replace('\\', '/')).ToList();
         Assert.NotEmpty(files);
         foreach (var f in files)
         {
             Assert.True(listed.ContainsKey(f), f + " is not in the manifest");
-            Assert.Contains(listed[f]["license"]!.GetValue<string>(), Redistributable);
+            Assert.Contains(listed[f]["license"]!.GetValue<string>(), _redistributable);
             Assert.False(string.IsNullOrEmpty(listed[f]["package"]?.GetValue<string>()));
             Assert.False(string.IsNullOrEmpty(listed[f]["version"]?.GetValue<string>()));
         }

@@ -10,16 +10,10 @@ namespace App.Tests.Content;
 /// </summary>
 public static class GeneratedContent
 {
-    public static readonly string Root = FindRoot();
+    public static readonly string Root = RepoPaths.Root;
     public static string Content => Path.Combine(Root, "content");
     public static string Generated => Path.Combine(Content, "Generated");
 
-    static string FindRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-    }
 
     public static void RequireGenerated() =>
         Assert.True(Directory.Exists(Generated), "content/Generated is missing: run tools/build-content.sh");
@@ -60,8 +54,8 @@ public static class GeneratedContent
 
     public sealed record Cloth(string Model, string Group, int Id, int OverrideZLayer);
 
-    static readonly string[] Models = ["AnyModel", "DollModel1", "DollModel2", "DollModel3"];
-    static readonly string[] Groups =
+    static readonly string[] _models = ["AnyModel", "DollModel1", "DollModel2", "DollModel3"];
+    static readonly string[] _groups =
     [
         "None", "Hair", "Lips", "MakeUp", "Glasses", "Accessories", "Hats", "Rouge", "Earrings", "Scarves", "Jackets",
         "Necklace", "Bracelets", "Handbags", "Shorts", "Pants", "Gloves", "Sweatshirts", "Dresses", "Belts", "Tops",
@@ -75,11 +69,11 @@ public static class GeneratedContent
     public static List<Cloth> Clothes()
     {
         var list = new List<Cloth>();
-        foreach (var model in Models.Skip(1))
+        foreach (var model in _models.Skip(1))
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "StaticDB", model + ".json")));
             foreach (var e in doc.RootElement.EnumerateArray())
-                list.Add(new Cloth(model, Member(e.GetProperty("ClothGroupId"), Groups), e.GetProperty("Id").GetInt32(),
+                list.Add(new Cloth(model, Member(e.GetProperty("ClothGroupId"), _groups), e.GetProperty("Id").GetInt32(),
                     e.TryGetProperty("OverrideZLayer", out var z) ? z.GetInt32() : 0));
         }
         return list;
@@ -88,12 +82,12 @@ public static class GeneratedContent
     public static Dictionary<string, int> DrawingOrders()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "StaticDB", "ClothesDrawingOrder.json")));
-        return doc.RootElement.EnumerateObject().ToDictionary(p => Groups.First(g => string.Equals(g, p.Name, StringComparison.OrdinalIgnoreCase)), p => p.Value.GetInt32());
+        return doc.RootElement.EnumerateObject().ToDictionary(p => _groups.First(g => string.Equals(g, p.Name, StringComparison.OrdinalIgnoreCase)), p => p.Value.GetInt32());
     }
 
     public static List<string> WardrobeGroups()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "StaticDB", "ClothesSlotsAndOrderInUI.json")));
-        return doc.RootElement.EnumerateArray().Select(e => Member(e.GetProperty("ClothGroupId"), Groups)).ToList();
+        return doc.RootElement.EnumerateArray().Select(e => Member(e.GetProperty("ClothGroupId"), _groups)).ToList();
     }
 }

@@ -22,7 +22,7 @@ public class RewardKillTests : IDisposable
     public const string CHILD_ROLE = "daily-claim-and-hang";
     public const string STREAMING = "streaming";
     /// <summary>The headless host's local day (1 March 2024).</summary>
-    private static readonly int HostDay = new DateTime(2024, 3, 1).DayOfYear;
+    private static readonly int _hostDay = new DateTime(2024, 3, 1).DayOfYear;
     private const int START_COINS = 40;
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "sc-reward-kill-" + Guid.NewGuid().ToString("N"));
@@ -51,7 +51,7 @@ public class RewardKillTests : IDisposable
             if (allClaimed) t.Complete();
         }
         prefs.SetString(DailyTasksService.DAILY_TASK_PREFS_KEY, DailyTaskRecords.Write(tasks));
-        prefs.SetInt(DailyTasksService.DAILY_TASK_GEN_DAY_PREFS_KEY, HostDay);
+        prefs.SetInt(DailyTasksService.DAILY_TASK_GEN_DAY_PREFS_KEY, _hostDay);
         prefs.SetInt(DailyTasksService.DAILY_TASK_MAIN_COMPLETED_PREFS_KEY, 0);
         var progress = new PlayerProgressService(prefs, new MemoryLog());
         progress.PlayerProgress.GameplayCoins = START_COINS;

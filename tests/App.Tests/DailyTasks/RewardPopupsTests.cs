@@ -18,7 +18,7 @@ namespace App.Tests.DailyTasks;
 /// <summary>The daily tasks popup, the chest and the shop, opened over the booted game on the headless host.</summary>
 public class RewardPopupsTests
 {
-    private static readonly int HostDay = new DateTime(2024, 3, 1).DayOfYear;
+    private static readonly int _hostDay = new DateTime(2024, 3, 1).DayOfYear;
 
     private readonly MemoryPreferences _prefs = new();
     private readonly ScriptedAds _ads = new();
@@ -28,7 +28,7 @@ public class RewardPopupsTests
         if (tasks.Length > 0)
         {
             _prefs.SetString(DailyTasksService.DAILY_TASK_PREFS_KEY, DailyTaskRecords.Write(tasks));
-            _prefs.SetInt(DailyTasksService.DAILY_TASK_GEN_DAY_PREFS_KEY, HostDay);
+            _prefs.SetInt(DailyTasksService.DAILY_TASK_GEN_DAY_PREFS_KEY, _hostDay);
         }
         var progress = new PlayerProgressService(_prefs, new MemoryLog());
         progress.PlayerProgress.GameplayCoins = coins;
@@ -175,7 +175,7 @@ public class RewardPopupsTests
             {
                 Task(DailyTaskType.Win, 1, 1), Task(DailyTaskType.PlayAndComplete, 4, 1), Task(DailyTaskType.PurchaseAnyCloth, 2, 0),
             }));
-            prefs.SetInt(DailyTasksService.DAILY_TASK_GEN_DAY_PREFS_KEY, HostDay);
+            prefs.SetInt(DailyTasksService.DAILY_TASK_GEN_DAY_PREFS_KEY, _hostDay);
         });
         var marker = road.Find<DailyTasksIndicator>()!;
         Assert.True(marker._icon!.Active);

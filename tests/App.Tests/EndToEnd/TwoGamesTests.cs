@@ -11,6 +11,7 @@ using App.Services.StaticDB;
 using Common.Frame.Json;
 using Common.Frame.Scenes;
 using Common.Ui.Helpers;
+using Common.Ui.Popups;
 using Engine.Platform.Storage;
 using Engine.Scene;
 
@@ -124,6 +125,13 @@ public class TwoGamesTests
         Assert.Null(road.Service<GameLoopService>().GameLoop);
         Assert.Equal(GameplayRewardStateId.Opened, progress.GameplayRewards[LocationId.FashionableСlub]);
 
+        // After the first finished game the menu asks for a rating once; "later" closes it.
+        road.Until(() => road.Find<Common.Retention.Views.PopupRate>()?.IsReadyToClose == true, 300, "the rating popup");
+        road.Tap(road.Find<Common.Retention.Views.PopupRate>()!.Node.FindPath("Root/Later")!);
+        road.Until(() => road.Find<Common.Retention.Views.PopupRate>() == null, 300, "the rating popup to close");
+        Assert.Equal(1, prefs.GetInt(Common.Retention.Rate.RateRequestService.LAST_REQUEST_PREFS_KEY));
+        Assert.False(prefs.HasKey(Common.Retention.Rate.RateService.ALREADY_RATED_PREFS_KEY));
+
         // ---- second game: the same pair from its podium, declined doubling ----
         var menu = road.Find<MainMenuSceneView>()!;
         road.Until(() => menu._podiumManager!.IsBuilt && menu._challengeModeButton!.Node.LocalScale.X > 0.99f, 300, "the play button");
@@ -140,6 +148,10 @@ public class TwoGamesTests
         road.Tap(result._btnNoThanks!);
         // The first award was seen on the way: with no other award ready this game ends at the menu.
         road.UntilScene("MainMenu");
+        road.Host.RunSeconds(1);
+        // Neither a rating (asked at 1 and 3) nor reminders (none on this host) are asked for after the second game.
+        Assert.Null(road.Find<Common.Retention.Views.PopupRate>());
+        Assert.False(road.Service<IPopupService>().IsAnyPopupOpened);
 
         (profile, progress, pairs) = Saved(prefs);
         Assert.Equal(2, profile.TotalGamesCount);

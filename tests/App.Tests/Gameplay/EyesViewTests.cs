@@ -69,6 +69,20 @@ public class EyesViewTests
         Assert.All(eyes.FrontSprites, s => Assert.Equal(0f, s.Alpha));
     }
 
+    [Theory]
+    [InlineData(RaceId.Asian, 255, 255, 255)]
+    [InlineData(RaceId.European, 255, 255, 255)]
+    [InlineData(RaceId.AnyRace, 255, 255, 255)]
+    [InlineData(RaceId.Mulatto, 200, 150, 150)]
+    public void Bare_eyes_are_tinted_by_race(RaceId race, int r, int g, int b)
+    {
+        using var f = new DollFixture(CharacterId.Marisol);
+        var eyes = NewEyes(f);
+        eyes.SetBlankRace(race);
+        Assert.NotEmpty(eyes.BlankSprites);
+        Assert.All(eyes.BlankSprites, s => Assert.Equal((r, g, b, 255), ((int)s.Color.R, (int)s.Color.G, (int)s.Color.B, (int)s.Color.A)));
+    }
+
     [Fact]
     public void Painting_fades_the_make_up_in_and_then_the_bare_eyes_out()
     {

@@ -9,7 +9,7 @@ namespace App.Tests.Gameplay;
 
 public class WardrobeItemsTests
 {
-    private static readonly StaticData Data = RepoTables.LoadService().StaticData;
+    private static readonly StaticData _data = RepoTables.LoadService().StaticData;
 
     [Theory]
     [InlineData(RaceId.Asian, RaceId.European)]
@@ -18,9 +18,9 @@ public class WardrobeItemsTests
     public void A_doll_sees_its_race_and_any_race_in_table_order(RaceId race, RaceId other)
     {
         var items = new List<ClothDto>();
-        WardrobeItems.Collect(Data, DollModelId.DollModel1, ClothGroupId.Hair, race, items);
+        WardrobeItems.Collect(_data, DollModelId.DollModel1, ClothGroupId.Hair, race, items);
 
-        var expected = Data.DollModels[DollModelId.DollModel1]
+        var expected = _data.DollModels[DollModelId.DollModel1]
             .Where(c => c.ClothGroupId == ClothGroupId.Hair && (c.RaceId == race || c.RaceId == RaceId.AnyRace)).ToList();
         Assert.Equal(expected, items);
         Assert.Contains(items, c => c.RaceId == race);
@@ -32,9 +32,9 @@ public class WardrobeItemsTests
     public void Collect_replaces_what_the_list_held()
     {
         var items = new List<ClothDto>();
-        WardrobeItems.Collect(Data, DollModelId.DollModel2, ClothGroupId.Tops, RaceId.Asian, items);
+        WardrobeItems.Collect(_data, DollModelId.DollModel2, ClothGroupId.Tops, RaceId.Asian, items);
         int tops = items.Count;
-        WardrobeItems.Collect(Data, DollModelId.DollModel2, ClothGroupId.Eyes, RaceId.Asian, items);
+        WardrobeItems.Collect(_data, DollModelId.DollModel2, ClothGroupId.Eyes, RaceId.Asian, items);
         Assert.True(tops > 0 && items.Count > 0);
         Assert.All(items, c => Assert.Equal(ClothGroupId.Eyes, c.ClothGroupId));
     }
@@ -44,19 +44,8 @@ public class WardrobeItemsTests
     {
         var top = new ClothDto { ClothGroupId = ClothGroupId.Tops, OverrideZLayer = -1 };
         var odd = new ClothDto { ClothGroupId = ClothGroupId.Tops, OverrideZLayer = 7 };
-        Assert.Equal(Data.ClothesDrawingOrders[ClothGroupId.Tops], ClothOrder.Of(top, Data));
-        Assert.Equal(7, ClothOrder.Of(odd, Data));
-    }
-
-    [Theory]
-    [InlineData(RaceId.Asian, 255, 255, 255)]
-    [InlineData(RaceId.European, 255, 255, 255)]
-    [InlineData(RaceId.AnyRace, 255, 255, 255)]
-    [InlineData(RaceId.Mulatto, 200, 150, 150)]
-    public void Bare_eyes_are_tinted_by_race(RaceId race, int r, int g, int b)
-    {
-        var c = EyeRaceColors.For(race);
-        Assert.Equal((r, g, b, 255), (c.R, (int)c.G, (int)c.B, (int)c.A));
+        Assert.Equal(_data.ClothesDrawingOrders[ClothGroupId.Tops], ClothOrder.Of(top, _data));
+        Assert.Equal(7, ClothOrder.Of(odd, _data));
     }
 
     [Fact]

@@ -87,7 +87,6 @@ public class WardrobeSceneTests
     public void With_100_coins_buying_for_150_asks_for_coins_then_the_shop()
     {
         using var f = new DressUpSceneFixture(coins: 100);
-        f.Host.Runtime.GetType();
         f.SelectGroup(ClothGroupId.Hats);
         var hat = f.Item(ClothGroupId.Hats, c => c.Cost == 150);
         f.TapItem(hat);

@@ -36,12 +36,14 @@ public class SettingsPopupTests
         public readonly SoundService Sound;
         public readonly LocalizationService Localization;
         public readonly RecordingPopups Popups = new();
+        public readonly RecordingUrlOpener Urls = new();
+        public readonly Common.Retention.Rate.RateService Rate;
         public readonly DiContainer Container;
         public readonly Node Canvas;
 
         public Game(string deviceCulture = "en-US")
         {
-            var root = FindRoot();
+            var root = RepoPaths.Root;
             Host = new HeadlessHost(new HeadlessHostOptions
             {
                 Resources = FolderResources.ForContent(Path.Combine(root, "content"), new MemoryLog()),
@@ -60,6 +62,14 @@ public class SettingsPopupTests
             b.BindInstance<IPopupService>(Popups);
             b.BindInstance<ICoroutineRunner>(runner);
             b.BindInstance<IRandom>(new SeededRandom(2));
+            // Rating and more games leave the game: both only ever reach the parent gate here, which nobody answers.
+            var config = new Common.Frame.Config.AppConfig();
+            config.Links[Common.Frame.Config.StoreId.STORE_GOOGLEPLAY] = "https://play.google.com/store/apps/details?id=test";
+            var links = new Common.Ui.ParentGate.ParentGatedLinkOpener(new Common.Ui.ParentGate.PopupParentGate(Popups, Host.Log), Urls);
+            Rate = new Common.Retention.Rate.RateService(Host.Preferences, new Common.Retention.Rate.GooglePlayRateImplementation(config, links, Host.Log), Host.Log);
+            b.BindInstance<Common.Retention.Rate.IRateService>(Rate);
+            b.BindInstance<Common.Retention.Rate.IMoreGamesService>(new Common.Retention.Rate.MoreGamesService(Common.Frame.Config.StoreId.STORE_GOOGLEPLAY,
+                config, new Common.Retention.Rate.MoreGamesSettings { GooglePlayPublisher = "Zyrko Games" }, cmds, links, Host.Log));
             Container = b.Build();
             Canvas = UiBuild.Canvas("Canvas", 10);
             Canvas.SetParent(Host.World.SceneRoot, keepWorld: false);
@@ -77,12 +87,6 @@ public class SettingsPopupTests
         public void Dispose() => Host.Dispose();
     }
 
-    private static string FindRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-        return dir!.FullName;
-    }
 
     private static string Text(Node root, string path) => root.FindPath(path)!.Get<UiText>()!.Text;
 
@@ -115,7 +119,11 @@ public class SettingsPopupTests
         var popup = game.Show(SettingsPopupTemplate.Build());
         popup.FindPath("Root/Language")!.Get<UiButton>()!.Click();
         popup.FindPath("Root/Credits")!.Get<UiButton>()!.Click();
-        Assert.Equal(new[] { PopupId.Localization, PopupId.Credits }, game.Popups.Opened);
+        popup.FindPath("Root/Rate")!.Get<UiButton>()!.Click();
+        popup.FindPath("Root/MoreGames")!.Get<UiButton>()!.Click();
+        Assert.Equal(new[] { PopupId.Localization, PopupId.Credits, PopupId.ParentGate, PopupId.ParentGate }, game.Popups.Opened);
+        Assert.Empty(game.Urls.Opened);
+        Assert.True(game.Rate.AlreadyRated);
     }
 
     [Fact]

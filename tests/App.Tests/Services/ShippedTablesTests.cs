@@ -7,8 +7,8 @@ namespace App.Tests.Services;
 
 public class ShippedTablesTests
 {
-    private static readonly ClothGroupId[] WearableGroups = Enum.GetValues<ClothGroupId>().Where(g => g != ClothGroupId.None).ToArray();
-    private static readonly ClothGroupId[] BigGroups =
+    private static readonly ClothGroupId[] _wearableGroups = Enum.GetValues<ClothGroupId>().Where(g => g != ClothGroupId.None).ToArray();
+    private static readonly ClothGroupId[] _bigGroups =
         { ClothGroupId.Hair, ClothGroupId.Tops, ClothGroupId.Dresses, ClothGroupId.Skirts, ClothGroupId.Pants, ClothGroupId.Shoes };
 
     private readonly ListLog _log = new();
@@ -45,10 +45,10 @@ public class ShippedTablesTests
     {
         var items = _data.DollModels[model];
         Assert.All(items, i => Assert.Equal(model, i.DollModelId));
-        foreach (var group in WearableGroups)
+        foreach (var group in _wearableGroups)
         {
             var count = items.Count(i => i.ClothGroupId == group);
-            var need = BigGroups.Contains(group) ? 8 : 4;
+            var need = _bigGroups.Contains(group) ? 8 : 4;
             Assert.True(count >= need, $"{model} {group}: {count} items, need {need}");
         }
         Assert.DoesNotContain(items, i => i.ClothGroupId == ClothGroupId.None);
@@ -135,8 +135,8 @@ public class ShippedTablesTests
     [Fact]
     public void Every_group_has_a_drawing_order_and_a_wardrobe_place()
     {
-        Assert.Equal(WearableGroups.Order(), _data.ClothesDrawingOrders.Keys.Order());
-        Assert.Equal(WearableGroups.Order(), _data.ClothesSlotsAndOrderInUi.Select(s => s.ClothGroupId).Order());
+        Assert.Equal(_wearableGroups.Order(), _data.ClothesDrawingOrders.Keys.Order());
+        Assert.Equal(_wearableGroups.Order(), _data.ClothesSlotsAndOrderInUi.Select(s => s.ClothGroupId).Order());
         var orders = _data.ClothesDrawingOrders;
         Assert.True(orders[ClothGroupId.Tops] < orders[ClothGroupId.Jackets]);
         Assert.True(orders[ClothGroupId.Skirts] < orders[ClothGroupId.Tops]);

@@ -48,7 +48,7 @@ public sealed class MemoryResources : IResources
 /// <summary>Reads the shipped tables straight from the repository's content folder.</summary>
 public sealed class RepoContentResources : IResources
 {
-    public static readonly string ContentRoot = FindContentRoot();
+    public static readonly string ContentRoot = RepoPaths.Content;
     public bool Exists(string path) => File.Exists(Full(path));
     public string? LoadText(string path) => File.Exists(Full(path)) ? File.ReadAllText(Full(path)) : null;
     public byte[]? LoadBytes(string path) => File.Exists(Full(path)) ? File.ReadAllBytes(Full(path)) : null;
@@ -56,19 +56,6 @@ public sealed class RepoContentResources : IResources
         .Select(f => folder.TrimEnd('/') + "/" + Path.GetFileNameWithoutExtension(f)).Order().ToList();
     private static string Full(string path) => Path.Combine(ContentRoot, path + ".json");
 
-    private static string FindContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("repository root not found");
-    }
-}
-
-public sealed class ListLog : ILog
-{
-    public readonly List<(LogLevel Level, string Message)> Lines = new();
-    public void Write(LogLevel level, string message) => Lines.Add((level, message));
-    public IEnumerable<string> At(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
 }
 
 /// <summary>Hands out queued integers (clamped into the asked range), then the lower bound.</summary>

@@ -377,12 +377,12 @@ public class AdsServiceTests
 
 public class SafeAreaMathTests
 {
-    private static readonly ScreenInsets NOTCH = ScreenInsets.From(1080, 1920, new Rectangle(0, 40, 1080, 1840));
+    private static readonly ScreenInsets _notch = ScreenInsets.From(1080, 1920, new Rectangle(0, 40, 1080, 1840));
 
     [Fact]
     public void Top_with_a_notch_and_no_banner_moves_down_by_the_notch()
     {
-        var placement = SafeAreaMath.Place(Align.Top, savedY: 0, bannerHeight: 0, k: 0.5f, NOTCH);
+        var placement = SafeAreaMath.Place(Align.Top, savedY: 0, bannerHeight: 0, k: 0.5f, _notch);
         Assert.Equal(new Vector2(0, -20), placement.AnchoredPosition);
     }
 
@@ -391,7 +391,7 @@ public class SafeAreaMathTests
     [InlineData(Align.Bottom, 10f, 90f, 20 + 10)]
     public void Vertical_placements_add_the_banner_and_the_unsafe_edges(Align align, float savedY, float banner, float expectedY)
     {
-        Assert.Equal(expectedY, SafeAreaMath.Place(align, savedY, banner, 0.5f, NOTCH).AnchoredPosition.Y);
+        Assert.Equal(expectedY, SafeAreaMath.Place(align, savedY, banner, 0.5f, _notch).AnchoredPosition.Y);
     }
 
     [Fact]

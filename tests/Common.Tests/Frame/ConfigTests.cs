@@ -16,7 +16,7 @@ public class ConfigTests
     public void The_shipped_configuration_reads_with_cool_downs_links_and_no_id_in_the_log()
     {
         var log = new ListLog();
-        var config = Provider(RepoFiles.Read("content/AppConfig/zyrko.stylecontest.json"), log).AppConfig;
+        var config = Provider(RepoPaths.Read("content/AppConfig/zyrko.stylecontest.json"), log).AppConfig;
 
         var google = config.MobileStoreConfigs[StoreId.STORE_GOOGLEPLAY];
         Assert.Equal(60, google.InterstitialColdownSeconds);
@@ -75,7 +75,7 @@ public class ConfigTests
     public void ResConfig_reads_the_shipped_list_and_survives_a_bad_one()
     {
         var resources = new TextResources();
-        resources.Texts["resConfig"] = RepoFiles.Read("content/resConfig.json");
+        resources.Texts["resConfig"] = RepoPaths.Read("content/resConfig.json");
         var cfg = new ResConfig(resources, new ListLog());
         cfg.Load();
         Assert.Contains("StaticDB", cfg.Cfg);

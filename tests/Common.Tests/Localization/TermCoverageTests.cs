@@ -10,12 +10,12 @@ namespace Common.Tests.Localization;
 /// </summary>
 public class TermCoverageTests
 {
-    private static readonly string Root = RepoFiles.Root;
-    private static readonly string[] Languages = ReadLanguages();
-    private static readonly Dictionary<string, Dictionary<string, string>> Terms = ReadTerms();
+    private static readonly string _root = RepoPaths.Root;
+    private static readonly string[] _languages = ReadLanguages();
+    private static readonly Dictionary<string, Dictionary<string, string>> _terms = ReadTerms();
 
     // Families whose keys are put together at run time.
-    private static readonly string[] DynamicKeys =
+    private static readonly string[] _dynamicKeys =
         new[] { "Retention", "Involvement", "React" }.SelectMany(t =>
             new[] { $"AlarmPush.{t}.Title" }.Concat(Enumerable.Range(1, 4).Select(n => $"AlarmPush.{t}.{n}.Body")))
         .Concat(Enumerable.Range(1, 4).Select(n => $"Sharing.Text.{n}"))
@@ -23,27 +23,27 @@ public class TermCoverageTests
         .Concat(new[] { "Win", "PlayAndComplete", "PurchaseAnyCloth", "MakeUp", "BodyArtPiercing", "Hair", "Accessories" }.Select(t => $"tasks.{t}"))
         .ToArray();
 
-    private static readonly Regex GetTextCall = new(@"GetText\(\s*""([^""]+)""", RegexOptions.Compiled);
-    private static readonly Regex LocalizedTextKey = new(@"LocalizedText\b[^;]*?\bKey\s*=\s*""([^""]+)""", RegexOptions.Compiled | RegexOptions.Singleline);
-    private static readonly Regex SetKeyCall = new(@"\.SetKey\(\s*""([^""]+)""", RegexOptions.Compiled);
+    private static readonly Regex _getTextCall = new(@"GetText\(\s*""([^""]+)""", RegexOptions.Compiled);
+    private static readonly Regex _localizedTextKey = new(@"LocalizedText\b[^;]*?\bKey\s*=\s*""([^""]+)""", RegexOptions.Compiled | RegexOptions.Singleline);
+    private static readonly Regex _setKeyCall = new(@"\.SetKey\(\s*""([^""]+)""", RegexOptions.Compiled);
     // A helper that puts a LocalizedText on a label: the first dotted literal among its arguments is the key.
-    private static readonly Regex LocalizeCall = new(@"\bLocalize\w*\((?:[^;""]|""[^""]*"")*?""([A-Za-z]+(?:\.[A-Za-z0-9_{}]+)+)""", RegexOptions.Compiled);
-    private static readonly Regex StringLiteral = new(@"(?<![@$\w])""([A-Za-z]+(?:\.[A-Za-z0-9_{}]+)+)""", RegexOptions.Compiled);
-    private static readonly Regex Placeholder = new(@"\{(\d+)\}", RegexOptions.Compiled);
-    private static readonly HashSet<string> FileExtensions = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Regex _localizeCall = new(@"\bLocalize\w*\((?:[^;""]|""[^""]*"")*?""([A-Za-z]+(?:\.[A-Za-z0-9_{}]+)+)""", RegexOptions.Compiled);
+    private static readonly Regex _stringLiteral = new(@"(?<![@$\w])""([A-Za-z]+(?:\.[A-Za-z0-9_{}]+)+)""", RegexOptions.Compiled);
+    private static readonly Regex _placeholder = new(@"\{(\d+)\}", RegexOptions.Compiled);
+    private static readonly HashSet<string> _fileExtensions = new(StringComparer.OrdinalIgnoreCase)
         { "png", "jpg", "jpeg", "json", "txt", "wav", "ogg", "abp", "cs", "dll", "zip", "csv", "ttf", "otf", "svg", "xml", "html", "mp3" };
 
     [Fact]
     public void Eight_languages_ship()
     {
-        Assert.Equal(new[] { "en", "ru", "es", "pt", "fr", "de", "it", "tr" }, Languages);
+        Assert.Equal(new[] { "en", "ru", "es", "pt", "fr", "de", "it", "tr" }, _languages);
     }
 
     [Fact]
     public void No_term_is_defined_in_two_files()
     {
         // The first file wins at load, so a second definition would be silently ignored.
-        var folder = Path.Combine(Root, "content", "Localization", "Terms");
+        var folder = Path.Combine(_root, "content", "Localization", "Terms");
         var twice = Directory.EnumerateFiles(folder, "*.json")
             .SelectMany(f => JsonDocument.Parse(File.ReadAllText(f)).RootElement.EnumerateObject().Select(t => (t.Name, File: Path.GetFileName(f))))
             .GroupBy(t => t.Name)
@@ -57,11 +57,11 @@ public class TermCoverageTests
     public void Every_term_has_every_language_with_the_placeholders_of_English()
     {
         var problems = new List<string>();
-        foreach (var (key, byLang) in Terms)
+        foreach (var (key, byLang) in _terms)
         {
             var english = byLang.GetValueOrDefault("en") ?? "";
             var expected = PlaceholdersOf(english);
-            foreach (var lang in Languages)
+            foreach (var lang in _languages)
             {
                 if (!byLang.TryGetValue(lang, out var text) || string.IsNullOrWhiteSpace(text)) problems.Add($"{key}: no '{lang}' text");
                 else if (!PlaceholdersOf(text).SetEquals(expected)) problems.Add($"{key}: '{lang}' placeholders differ from English");
@@ -97,23 +97,23 @@ public class TermCoverageTests
 
     private static bool Exists(string key)
     {
-        if (!key.Contains('{')) return Terms.ContainsKey(key);
+        if (!key.Contains('{')) return _terms.ContainsKey(key);
         // A key built with string.Format: some term must fit it.
-        var pattern = new Regex("^" + Placeholder.Replace(Regex.Escape(key).Replace(@"\{", "{"), "[^.]+") + "$");
-        return Terms.Keys.Any(pattern.IsMatch);
+        var pattern = new Regex("^" + _placeholder.Replace(Regex.Escape(key).Replace(@"\{", "{"), "[^.]+") + "$");
+        return _terms.Keys.Any(pattern.IsMatch);
     }
 
-    private static HashSet<string> PlaceholdersOf(string text) => Placeholder.Matches(text).Select(m => m.Value).ToHashSet();
+    private static HashSet<string> PlaceholdersOf(string text) => _placeholder.Matches(text).Select(m => m.Value).ToHashSet();
 
-    private static HashSet<string> PrefixesOfTerms() => Terms.Keys.Select(k => k[..k.IndexOf('.')]).Where(p => p.Length > 0).ToHashSet(StringComparer.Ordinal);
+    private static HashSet<string> PrefixesOfTerms() => _terms.Keys.Select(k => k[..k.IndexOf('.')]).Where(p => p.Length > 0).ToHashSet(StringComparer.Ordinal);
 
     private static List<(string Key, string Where)> UsedKeys()
     {
-        var used = DynamicKeys.Select(k => (k, "built at run time")).ToList();
+        var used = _dynamicKeys.Select(k => (k, "built at run time")).ToList();
         var prefixes = PrefixesOfTerms();
         foreach (var dir in new[] { "app", "common", "desktop" })
         {
-            var path = Path.Combine(Root, dir);
+            var path = Path.Combine(_root, dir);
             if (!Directory.Exists(path)) continue;
             foreach (var file in Directory.EnumerateFiles(path, "*.*", SearchOption.AllDirectories))
             {
@@ -124,7 +124,7 @@ public class TermCoverageTests
                     used.AddRange(KeysInTemplate(File.ReadAllText(file)).Select(k => (k, Rel(file))));
             }
         }
-        var content = Path.Combine(Root, "content");
+        var content = Path.Combine(_root, "content");
         foreach (var file in Directory.EnumerateFiles(content, "*.json", SearchOption.AllDirectories))
         {
             if (IsBuildOutput(file) || file.Contains(Path.Combine("content", "Localization"), StringComparison.Ordinal)) continue;
@@ -136,15 +136,15 @@ public class TermCoverageTests
     private static IEnumerable<string> KeysInCode(string code, HashSet<string> termPrefixes)
     {
         var found = new List<string>();
-        foreach (Match m in GetTextCall.Matches(code)) found.Add(m.Groups[1].Value);
-        foreach (Match m in LocalizedTextKey.Matches(code)) found.Add(m.Groups[1].Value);
-        foreach (Match m in SetKeyCall.Matches(code)) found.Add(m.Groups[1].Value);
-        foreach (Match m in LocalizeCall.Matches(code)) found.Add(m.Groups[1].Value);
-        foreach (Match m in StringLiteral.Matches(code))
+        foreach (Match m in _getTextCall.Matches(code)) found.Add(m.Groups[1].Value);
+        foreach (Match m in _localizedTextKey.Matches(code)) found.Add(m.Groups[1].Value);
+        foreach (Match m in _setKeyCall.Matches(code)) found.Add(m.Groups[1].Value);
+        foreach (Match m in _localizeCall.Matches(code)) found.Add(m.Groups[1].Value);
+        foreach (Match m in _stringLiteral.Matches(code))
         {
             var literal = m.Groups[1].Value;
             var parts = literal.Split('.');
-            if (!termPrefixes.Contains(parts[0]) || FileExtensions.Contains(parts[^1])) continue;
+            if (!termPrefixes.Contains(parts[0]) || _fileExtensions.Contains(parts[^1])) continue;
             found.Add(literal);
         }
         return found.Distinct();
@@ -184,18 +184,18 @@ public class TermCoverageTests
         return file.Contains($"{sep}bin{sep}") || file.Contains($"{sep}obj{sep}") || file.Contains($"{sep}Generated{sep}") || file.Contains($"{sep}node_modules{sep}");
     }
 
-    private static string Rel(string file) => Path.GetRelativePath(Root, file);
+    private static string Rel(string file) => Path.GetRelativePath(_root, file);
 
     private static string[] ReadLanguages()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoFiles.Root, "content", "Localization", "Languages.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Localization", "Languages.json")));
         return doc.RootElement.EnumerateArray().Select(l => l.GetProperty("Code").GetString()!).ToArray();
     }
 
     private static Dictionary<string, Dictionary<string, string>> ReadTerms()
     {
         var terms = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
-        var folder = Path.Combine(RepoFiles.Root, "content", "Localization", "Terms");
+        var folder = Path.Combine(RepoPaths.Root, "content", "Localization", "Terms");
         foreach (var file in Directory.EnumerateFiles(folder, "*.json").OrderBy(f => f, StringComparer.Ordinal))
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });

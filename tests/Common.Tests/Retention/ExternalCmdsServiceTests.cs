@@ -63,11 +63,37 @@ public class ExternalCmdsServiceTests
         Assert.Equal(new[] { (ExternalRecieveCmdId.UnFocus, "") }, _received);
     }
 
-    [Fact]
-    public void Every_outgoing_command_calls_the_page_function_of_its_name()
+    // The page's function names, spelt as the page spells them; a renamed member must not rename the call.
+    public static TheoryData<ExternalSendingCmdId, string> PageFunctions => new()
     {
-        foreach (var id in Enum.GetValues<ExternalSendingCmdId>()) _service.Send(id);
-        Assert.Equal(Enum.GetNames<ExternalSendingCmdId>().Skip(1), _page.Calls);
+        { ExternalSendingCmdId.GetCurrentLanguage, "GetCurrentLanguage" },
+        { ExternalSendingCmdId.GetCurrentDomain, "GetCurrentDomain" },
+        { ExternalSendingCmdId.ExecuteFocusWatcher, "ExecuteFocusWatcher" },
+        { ExternalSendingCmdId.GetAutentificationState, "GetAutentificationState" },
+        { ExternalSendingCmdId.ShowAutentification, "ShowAutentification" },
+        { ExternalSendingCmdId.ShowAdsInterstitial, "ShowAdsInterstitial" },
+        { ExternalSendingCmdId.ShowAdsReward, "ShowAdsReward" },
+        { ExternalSendingCmdId.ShowBanner, "ShowBanner" },
+        { ExternalSendingCmdId.GetRateAvailiableState, "GetRateAvailiableState" },
+        { ExternalSendingCmdId.ShowRateNative, "ShowRateNative" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PageFunctions))]
+    public void Every_outgoing_command_calls_the_page_function_of_its_name(ExternalSendingCmdId id, string function)
+    {
+        _service.Send(id);
+        Assert.Equal(new[] { function }, _page.Calls);
+    }
+
+    [Fact]
+    public void Every_outgoing_command_but_none_has_a_page_function_and_its_number()
+    {
+        _service.Send(ExternalSendingCmdId.None);
+        Assert.Empty(_page.Calls);
+        var pinned = PageFunctions.Select(row => (ExternalSendingCmdId)row[0]).ToArray();
+        Assert.Equal(Enum.GetValues<ExternalSendingCmdId>().Where(id => id != ExternalSendingCmdId.None), pinned);
+        Assert.Equal(Enumerable.Range(1, 10), pinned.Select(id => (int)id));
     }
 
     [Fact]

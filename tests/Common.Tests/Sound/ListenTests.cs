@@ -80,7 +80,7 @@ public class ListenTests
     [Fact]
     public void The_generated_catalogue_decodes_and_a_short_run_is_recorded()
     {
-        var root = RepoFiles.Root;
+        var root = RepoPaths.Root;
         var generated = Path.Combine(root, "content", "Generated", "Sounds");
         // The content tool makes the audio; without it there is nothing to listen to yet.
         if (!Directory.Exists(generated)) return;

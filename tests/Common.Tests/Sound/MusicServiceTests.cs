@@ -28,15 +28,41 @@ public class MusicServiceTests
         }
     }
 
-    [Fact]
-    public void Two_tracks_alternate()
+    public static TheoryData<string> Randoms => new() { "always the lowest", "seed 7", "seed 11" };
+
+    private static IRandom RandomNamed(string name) => name switch
     {
-        var (f, music) = Make();
+        "always the lowest" => new LowestRandom(),
+        "seed 7" => new SeededRandom(7),
+        "seed 11" => new SeededRandom(11),
+        _ => throw new ArgumentException(name),
+    };
+
+    [Theory]
+    [MemberData(nameof(Randoms))]
+    public void Two_tracks_alternate(string random)
+    {
+        var f = new SoundFixture();
+        f.Start();
+        var music = new MusicService(f.Service, RandomNamed(random));
         music.UpdatePlayList(new[] { "track-a", "track-b" });
-        var first = f.Service.ActiveSources.Single().Id;
-        f.Service.StopSoundsWithTag("music");
-        var second = Assert.Single(f.Service.ActiveSources).Id;
-        Assert.NotEqual(first, second);
+        var played = new List<string> { Assert.Single(f.Service.ActiveSources).Id };
+        for (var i = 0; i < 12; i++)
+        {
+            f.Service.StopSoundsWithTag("music");
+            played.Add(Assert.Single(f.Service.ActiveSources).Id);
+        }
+        var first = played[0];
+        var other = first == "track-a" ? "track-b" : "track-a";
+        Assert.Equal(Enumerable.Range(0, played.Count).Select(i => i % 2 == 0 ? first : other), played);
+    }
+
+    /// <summary>Always picks the first choice, so a rotation that may repeat a track does.</summary>
+    private sealed class LowestRandom : IRandom
+    {
+        public int Range(int minInclusive, int maxExclusive) => minInclusive;
+        public float Range(float minInclusive, float maxInclusive) => minInclusive;
+        public double NextDouble() => 0;
     }
 
     [Fact]

@@ -6,29 +6,29 @@ namespace Common.Tests.Sound;
 /// <summary>The shipped sound catalogue holds every id the game plays, once, each with an audio file path.</summary>
 public class SoundCatalogueCoverageTests
 {
-    private static readonly string Root = RepoFiles.Root;
+    private static readonly string _root = RepoPaths.Root;
 
     // Music of the dress-up scene: one track per location, named exactly as the location (the С of FashionableСlub is Cyrillic).
-    private static readonly string[] LocationMusic =
+    private static readonly string[] _locationMusic =
     {
         "Fashionable\u0421lub", "SeoulAirport", "CityCenter", "Alley", "Yacht", "TalkShows", "WalkOfFame",
         "ConcertScene", "OutdoorConcert", "AmusementPark",
     };
 
-    private static readonly string[] IdsPlayedByTheGame =
+    private static readonly string[] _idsPlayedByTheGame =
     {
         "ui-click", "buy", "coins", "item", "prize", "whoosh", "choose", "choise-location", "choise-opponent", "versus",
         "star", "win", "wow", "lose-1", "reward-inspect-on", "reward-inspect-off", "fireworks1", "fireworks2", "fireworks3",
         "complete-game",
     };
 
-    private static readonly Regex SoundPlayCall = new(@"\w*[Ss]ound\w*\??\.Play\(\s*""([^""]+)""", RegexOptions.Compiled);
-    private static readonly Regex TypedPlayCall = new(@"\bPlay\(\s*""([^""]+)""\s*,\s*SoundType\.", RegexOptions.Compiled);
-    private static readonly string[] TemplateSoundFields = { "sfxId", "musicId", "clickSoundKey", "soundKey" };
+    private static readonly Regex _soundPlayCall = new(@"\w*[Ss]ound\w*\??\.Play\(\s*""([^""]+)""", RegexOptions.Compiled);
+    private static readonly Regex _typedPlayCall = new(@"\bPlay\(\s*""([^""]+)""\s*,\s*SoundType\.", RegexOptions.Compiled);
+    private static readonly string[] _templateSoundFields = { "sfxId", "musicId", "clickSoundKey", "soundKey" };
 
     private static List<(string Id, float Volume, string FilePath)> Catalogue()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Root, "content", "Sounds", "SoundCfg.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(_root, "content", "Sounds", "SoundCfg.json")));
         return doc.RootElement.EnumerateArray()
             .Select(e => (e.GetProperty("Id").GetString()!, e.GetProperty("Volume").GetSingle(), e.GetProperty("FilePath").GetString()!))
             .ToList();
@@ -50,21 +50,21 @@ public class SoundCatalogueCoverageTests
     public void Every_sound_the_game_plays_is_in_the_catalogue()
     {
         var ids = Catalogue().Select(c => c.Id).ToHashSet(StringComparer.Ordinal);
-        var used = IdsPlayedByTheGame.Concat(LocationMusic).Select(id => (id, "the game's sound list")).ToList();
+        var used = _idsPlayedByTheGame.Concat(_locationMusic).Select(id => (id, "the game's sound list")).ToList();
         foreach (var dir in new[] { "app", "common" })
         {
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(Root, dir), "*.*", SearchOption.AllDirectories))
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(_root, dir), "*.*", SearchOption.AllDirectories))
             {
                 if (file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}") || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
                 var text = File.ReadAllText(file);
                 if (file.EndsWith(".cs", StringComparison.Ordinal))
                 {
-                    foreach (Match m in SoundPlayCall.Matches(text)) used.Add((m.Groups[1].Value, Path.GetRelativePath(Root, file)));
-                    foreach (Match m in TypedPlayCall.Matches(text)) used.Add((m.Groups[1].Value, Path.GetRelativePath(Root, file)));
+                    foreach (Match m in _soundPlayCall.Matches(text)) used.Add((m.Groups[1].Value, Path.GetRelativePath(_root, file)));
+                    foreach (Match m in _typedPlayCall.Matches(text)) used.Add((m.Groups[1].Value, Path.GetRelativePath(_root, file)));
                 }
                 else if (file.EndsWith(".json", StringComparison.Ordinal))
                 {
-                    used.AddRange(TemplateIds(text).Select(id => (id, Path.GetRelativePath(Root, file))));
+                    used.AddRange(TemplateIds(text).Select(id => (id, Path.GetRelativePath(_root, file))));
                 }
             }
         }
@@ -90,7 +90,7 @@ public class SoundCatalogueCoverageTests
         {
             if (e.TryGetProperty("type", out var type) && type.GetString() is "SfxPlayer" or "UiClickSound" or "MusicPlayer" or "PlayListMusicPlayer" or "PopupItemsSound")
             {
-                foreach (var field in TemplateSoundFields)
+                foreach (var field in _templateSoundFields)
                     if (e.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String) found.Add(v.GetString()!);
                 if (e.TryGetProperty("playList", out var list) && list.ValueKind == JsonValueKind.Array)
                     found.AddRange(list.EnumerateArray().Where(x => x.ValueKind == JsonValueKind.String).Select(x => x.GetString()!));

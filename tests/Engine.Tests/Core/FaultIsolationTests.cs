@@ -33,7 +33,7 @@ public class FaultIsolationTests
     [Fact]
     public void AThrowingSystemIsLoggedAndTheFrameGoesOn()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         host.World.AddSystem(new BrokenSystem());
         var counter = host.World.AddSystem(new CountingSystem());
         host.RunFrames(3);

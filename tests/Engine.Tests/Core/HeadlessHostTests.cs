@@ -48,7 +48,7 @@ public class HeadlessHostTests
     [Fact]
     public void Registers_every_engine_service()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var w = host.World;
         Assert.NotNull(w.GetService<IScreen>());
         Assert.NotNull(w.GetService<InputState>());
@@ -72,7 +72,7 @@ public class HeadlessHostTests
     [Fact]
     public void Tap_presses_in_one_frame_and_releases_in_the_next()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var seen = new List<string>();
         host.World.CreateNode("n").AddComponent(new Probe
         {
@@ -92,7 +92,7 @@ public class HeadlessHostTests
     [Fact]
     public void Drag_moves_the_pointer_in_even_steps_while_held()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var positions = new List<Vector2>();
         host.World.CreateNode("n").AddComponent(new Probe { Updated = _ => { if (host.Input.PointerDown) positions.Add(host.Input.PointerPosition); } });
         host.Drag(new Vector2(0, 0), new Vector2(100, 0), frames: 4);
@@ -102,7 +102,7 @@ public class HeadlessHostTests
     [Fact]
     public void Keys_show_pressed_only_in_their_first_frame_and_text_only_once()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var seen = new List<string>();
         host.World.CreateNode("n").AddComponent(new Probe
         {
@@ -124,7 +124,7 @@ public class HeadlessHostTests
     [Fact]
     public void Run_until_stops_as_soon_as_the_condition_holds_and_reports_a_timeout()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         Assert.True(host.RunUntil(() => host.FrameCount == 42));
         Assert.Equal(42, host.FrameCount);
         Assert.False(host.RunUntil(() => false, maxFrames: 10));
@@ -134,7 +134,7 @@ public class HeadlessHostTests
     [Fact]
     public void Run_seconds_steps_whole_frames_of_the_fixed_step()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         host.RunSeconds(1);
         Assert.Equal(60, host.FrameCount);
         Assert.Equal(1.0, host.Clock.UnscaledTime, 6);
@@ -143,7 +143,7 @@ public class HeadlessHostTests
     [Fact]
     public void Focus_and_pause_events_reach_subscribers_once_per_change()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var events = new List<string>();
         var app = host.World.Service<IAppEvents>();
         app.OnFocusChanged += f => events.Add($"focus {f}");

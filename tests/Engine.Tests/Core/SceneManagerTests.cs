@@ -7,7 +7,7 @@ public class SceneManagerTests
     [Fact]
     public void A_load_happens_at_the_end_of_the_frame_and_keeps_persistent_nodes()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var scenes = host.Scenes;
         scenes.Register("A", w => w.CreateNode("a-root"));
         scenes.Register("B", w => w.CreateNode("b-root"));
@@ -34,7 +34,7 @@ public class SceneManagerTests
     [Fact]
     public void A_second_request_while_loading_and_an_unknown_scene_are_refused_and_logged()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         host.Scenes.Register("A", _ => { }).Register("B", _ => { });
         Assert.True(host.Scenes.LoadScene("A"));
         Assert.False(host.Scenes.LoadScene("B"));
@@ -47,7 +47,7 @@ public class SceneManagerTests
     [Fact]
     public void A_scene_that_throws_while_building_is_logged_and_still_reported_loaded()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         host.Scenes.Register("Broken", _ => throw new InvalidOperationException("no art"));
         string? loaded = null;
         host.Scenes.OnSceneLoaded += n => loaded = n;

@@ -11,7 +11,7 @@ public class CameraTests
     [InlineData(-2.8125f, -5f, 0f, 960f)]
     public void WorldToScreenUsesHalfHeightSize(float wx, float wy, float sx, float sy)
     {
-        using var host = GfxKit.Host(); // 540x960 screen
+        using var host = TestHosts.WithGraphics(); // 540x960 screen
         var cam = GfxKit.AddCamera(host.World, size: 5f);
         var s = cam.WorldToScreen(new Vector3(wx, wy, 0));
         Assert.Equal(sx, s.X, 2);
@@ -24,7 +24,7 @@ public class CameraTests
     [Fact]
     public void ScreenToWorldFollowsTheCameraPosition()
     {
-        using var host = GfxKit.Host();
+        using var host = TestHosts.WithGraphics();
         var cam = GfxKit.AddCamera(host.World, size: 8f);
         cam.Node.LocalPosition = new Vector3(3, 1, -10);
         var w = cam.ScreenToWorld(new Vector2(270, 480));
@@ -36,7 +36,7 @@ public class CameraTests
     [Fact]
     public void BadCaptureSizeLogsAndGivesNothing()
     {
-        using var host = GfxKit.Host();
+        using var host = TestHosts.WithGraphics();
         var cam = GfxKit.AddCamera(host.World);
         Assert.Null(cam.Capture(0, 10));
         Assert.Contains(host.MemLog().Lines, l => l.Contains("bad size"));

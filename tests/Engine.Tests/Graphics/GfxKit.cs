@@ -8,8 +8,6 @@ namespace Engine.Tests.Graphics;
 /// <summary>Small scenes for drawing tests: solid sprites and a camera looking at the origin.</summary>
 public static class GfxKit
 {
-    public static HeadlessHost Host() => TestKit.Host(h => GraphicsSetup.Install(h.World));
-
     public static Sprite Solid(Color color, int px = 100, float ppu = 100) => new(Texture.Solid(px, px, color), pixelsPerUnit: ppu);
 
     public static SpriteRenderer AddSprite(World world, string name, Color color, int order, Vector3 position = default, Node? parent = null, float sizeUnits = 1f)

@@ -24,7 +24,7 @@ public class GraphicsTemplateTests
             { "type": "ParticleSystem", "bursts": [[0, 7]], "lifetime": [1, 2], "playOnAwake": false }
         ] }
         """);
-        using var host = new HeadlessHost(new HeadlessHostOptions { Resources = res, Configure = h => GraphicsSetup.Install(h.World) });
+        using var host = TestHosts.WithGraphics(res);
         var node = host.World.Instantiate("Dolls/Top")!;
         var r = node.Get<SpriteRenderer>()!;
         Assert.Equal(1050, r.Order);

@@ -18,7 +18,7 @@ public class ParticleTests
     [Fact]
     public void BurstEmitsOnceAndParticlesDieAfterTheirLifetime()
     {
-        using var host = GfxKit.Host();
+        using var host = TestHosts.WithGraphics();
         var ps = Make(host, p => { p.Bursts.Add(new ParticleBurst(0, 12)); p.StartLifetime = new FloatRange(0.5f, 0.5f); p.Duration = 1f; });
         ps.Play();
         host.RunFrame();
@@ -34,7 +34,7 @@ public class ParticleTests
     [Fact]
     public void LoopingEmitterKeepsEmittingUntilStoppedAndClearRemovesAll()
     {
-        using var host = GfxKit.Host();
+        using var host = TestHosts.WithGraphics();
         var ps = Make(host, p => { p.Looping = true; p.EmissionRate = 30; p.StartLifetime = 5f; p.Duration = 0.5f; p.Bursts.Add(new ParticleBurst(0, 2)); });
         ps.Play();
         host.RunFrames(60);
@@ -52,7 +52,7 @@ public class ParticleTests
     {
         float Run()
         {
-            using var host = GfxKit.Host();
+            using var host = TestHosts.WithGraphics();
             var ps = Make(host, p => { p.Bursts.Add(new ParticleBurst(0, 5)); p.StartSpeed = new FloatRange(0, 0); p.GravityModifier = 1; p.StartLifetime = 2f; });
             ps.Play();
             host.RunFrames(30);

@@ -12,7 +12,7 @@ public class RenderOrderTests
     [InlineData(0, int.MinValue + 1)]
     public void HigherOrderDrawsOnTop(int redOrder, int blueOrder)
     {
-        using var host = GfxKit.Host();
+        using var host = TestHosts.WithGraphics();
         var cam = GfxKit.AddCamera(host.World);
         GfxKit.AddSprite(host.World, "Red", Color.Red, redOrder);
         GfxKit.AddSprite(host.World, "Blue", Color.Blue, blueOrder);
@@ -24,7 +24,7 @@ public class RenderOrderTests
     [Fact]
     public void EqualOrdersKeepTreeOrderAndFollowSiblingMoves()
     {
-        using var host = GfxKit.Host();
+        using var host = TestHosts.WithGraphics();
         var cam = GfxKit.AddCamera(host.World);
         var first = GfxKit.AddSprite(host.World, "First", Color.Red, 3);
         GfxKit.AddSprite(host.World, "Second", Color.Lime, 3);
@@ -36,7 +36,7 @@ public class RenderOrderTests
     [Fact]
     public void CaptureMapsUnitsToPixelsAndHonoursPivotAlphaAndColour()
     {
-        using var host = GfxKit.Host();
+        using var host = TestHosts.WithGraphics();
         var cam = GfxKit.AddCamera(host.World); // 2 units tall on 100 px: 50 px per unit
         var r = GfxKit.AddSprite(host.World, "Half", Color.White, 0, new Vector3(0.5f, 0, 0));
         r.Sprite = r.Sprite!.WithPivot(new Vector2(0, 0)); // bottom-left at (0.5, 0)
@@ -52,7 +52,7 @@ public class RenderOrderTests
     [Fact]
     public void MaskShowsOptedInSpritesOnlyInsideItsShapeAndOrderRange()
     {
-        using var host = GfxKit.Host();
+        using var host = TestHosts.WithGraphics();
         var cam = GfxKit.AddCamera(host.World);
         // a 2x2 unit sprite fills the whole view; the mask covers the right half only
         var big = GfxKit.AddSprite(host.World, "Big", Color.Lime, 10, sizeUnits: 2f);
@@ -75,7 +75,7 @@ public class RenderOrderTests
     [Fact]
     public void SlicedSpriteKeepsItsBorderAtAnySize()
     {
-        using var host = GfxKit.Host();
+        using var host = TestHosts.WithGraphics();
         var cam = GfxKit.AddCamera(host.World);
         // 10x10 texture: 2 px red frame, white inside; border 2 px each side
         var px = new Color[100];

@@ -80,7 +80,7 @@ public class ScreenCaptureTests
     [Fact]
     public void WithoutARendererOrAWritableFolderItLogsAndFails()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         Assert.Null(host.CaptureScreen());
         Assert.Contains(host.MemLog().Lines, l => l.Contains("no renderer"));
         var file = Path.Combine(TestKit.TempDir(), "file");

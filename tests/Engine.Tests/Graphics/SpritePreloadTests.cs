@@ -172,7 +172,7 @@ public class SpritePreloadTests
     public void The_headless_host_decodes_preloads_at_once_unless_given_a_worker()
     {
         var resources = new CountingResources().Add(BACKGROUND, PreloadKit.Png(8, 8));
-        using var host = new HeadlessHost(new HeadlessHostOptions { Resources = resources, Configure = h => GraphicsSetup.Install(h.World) });
+        using var host = TestHosts.WithGraphics(resources);
         var sprites = host.World.Service<SpriteLibrary>();
 
         var load = sprites.Preload(BACKGROUND);

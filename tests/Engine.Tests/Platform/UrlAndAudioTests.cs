@@ -54,7 +54,7 @@ public class SilentAudioTests
     [Fact]
     public void Clips_keep_their_length_and_a_channel_ends_after_it()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var clip = host.Audio.LoadClip("click", Wav(0.5f))!;
         Assert.Equal(0.5f, clip.Length, 3);
         var ch = host.Audio.CreateChannel();
@@ -69,7 +69,7 @@ public class SilentAudioTests
     [Fact]
     public void Loops_go_on_and_pauses_hold_the_position()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var clip = host.Audio.LoadClip("music", Wav(1f))!;
         var ch = host.Audio.CreateChannel();
         ch.Play(clip, loop: true);
@@ -92,7 +92,7 @@ public class SilentAudioTests
     [Fact]
     public void Bytes_that_are_no_sound_give_null_and_a_log_line()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         Assert.Null(host.Audio.LoadClip("bad", new byte[] { 1, 2, 3 }));
         Assert.Contains(host.MemLog().Lines, l => l.Contains("bad"));
         host.Audio.GlobalVolume = 3;

@@ -61,7 +61,7 @@ public class HttpWebTests
     [Fact]
     public void The_fake_web_answers_canned_responses_and_fails_unknown_hosts()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var fake = (FakeWeb)host.Web;
         fake.Respond("https://ads.example/priority", 200, "[]");
         var ok = host.Web.Get("https://ads.example/priority");

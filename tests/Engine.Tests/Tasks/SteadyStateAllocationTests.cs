@@ -10,7 +10,7 @@ public class SteadyStateAllocationTests
     [Fact]
     public void Running_tweens_and_tasks_allocate_nothing_per_frame()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var wait = Wait.Seconds(0.25);
         IEnumerator Loop() { while (true) { yield return null; yield return wait; yield return Wait.Frame(); } }
         for (int i = 0; i < 50; i++) host.World.Tasks.Start(Loop());

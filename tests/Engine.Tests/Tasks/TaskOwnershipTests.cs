@@ -24,7 +24,7 @@ public class TaskOwnershipTests
     [InlineData(Ending.ClearScene)]
     public void A_task_ends_with_its_owner(Ending ending)
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var parent = host.World.CreateNode("parent");
         var node = host.World.CreateNode("child", parent);
         var owner = node.AddComponent<Probe>();
@@ -48,7 +48,7 @@ public class TaskOwnershipTests
     [Fact]
     public void An_inactive_owner_refuses_a_task_and_says_so()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var node = host.World.CreateNode("n");
         var owner = node.AddComponent<Probe>();
         node.Active = false;
@@ -63,7 +63,7 @@ public class TaskOwnershipTests
     [Fact]
     public void A_task_on_a_persistent_node_survives_a_scene_clear()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var node = host.World.CreateNode("runner");
         host.World.DontDestroyOnLoad(node);
         int steps = 0;
@@ -77,7 +77,7 @@ public class TaskOwnershipTests
     [Fact]
     public void A_task_can_be_started_from_awake()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         int steps = 0;
         TaskHandle? handle = null;
         var node = new Engine.Scene.Node("detached");

@@ -18,7 +18,7 @@ public class TaskTimingTests
     [Fact]
     public void First_step_runs_at_start_and_a_frame_wait_resumes_in_the_next_frame()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         host.RunFrames(3);
         var frames = new List<long>();
         host.World.Tasks.Start(Record(frames, () => host.FrameCount, Wait.Frame(), times: 2));
@@ -29,33 +29,13 @@ public class TaskTimingTests
         Assert.Equal(new long[] { 3, 4, 5 }, frames);
     }
 
-    [Fact]
-    public void A_task_started_in_a_components_update_resumes_in_the_next_frame_not_the_same_one()
-    {
-        using var host = TestKit.Host();
-        var frames = new List<long>();
-        var node = host.World.CreateNode("n");
-        bool started = false;
-        node.AddComponent(new Probe
-        {
-            Updated = p =>
-            {
-                if (started) return;
-                started = true;
-                p.StartTask(Record(frames, () => host.FrameCount, null));
-            },
-        });
-        host.RunFrames(3);
-        Assert.Equal(new long[] { 1, 2 }, frames);
-    }
-
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]
     [InlineData(5, 5)]
     public void Frames_waits_the_given_number_of_frames(int count, int expectedFrames)
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var frames = new List<long>();
         host.World.Tasks.Start(Record(frames, () => host.FrameCount, Wait.Frames(count)));
         host.RunFrames(10);
@@ -70,7 +50,7 @@ public class TaskTimingTests
     [InlineData(0.0f, true, 60)]
     public void Seconds_follow_the_time_scale_and_real_seconds_do_not(float timeScale, bool real, int expectedFrames)
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         host.Clock.TimeScale = timeScale;
         var frames = new List<long>();
         host.World.Tasks.Start(Record(frames, () => host.FrameCount, real ? Wait.RealSeconds(1) : Wait.Seconds(1)));
@@ -81,17 +61,54 @@ public class TaskTimingTests
     [Fact]
     public void Scaled_seconds_never_end_while_time_is_stopped()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         host.Clock.TimeScale = 0;
         var handle = host.World.Tasks.Start(Record(new List<long>(), () => host.FrameCount, Wait.Seconds(0.1)));
         host.RunFrames(100);
         Assert.True(handle.IsRunning);
     }
 
-    [Fact]
-    public void Zero_seconds_still_waits_one_frame()
+    public static TheoryData<string> WaitsAlreadyOverWhenTheyBegin => new() { "a frame", "seconds 0", "real seconds 0", "until true", "while false" };
+
+    private static Wait? WaitNamed(string name) => name switch
     {
-        using var host = TestKit.Host();
+        "a frame" => null,
+        "seconds 0" => Wait.Seconds(0),
+        "real seconds 0" => Wait.RealSeconds(0),
+        "until true" => Wait.Until(() => true),
+        "while false" => Wait.While(() => false),
+        _ => throw new ArgumentException(name),
+    };
+
+    // Components update before the task runner, so a task started in a component's Update meets the runner's pass
+    // in that same frame; whatever it waits for, it must resume no earlier than the next one.
+    [Theory]
+    [MemberData(nameof(WaitsAlreadyOverWhenTheyBegin))]
+    public void A_task_started_in_a_components_update_resumes_in_the_next_frame_not_the_same_one(string wait)
+    {
+        using var host = TestHosts.Headless();
+        var frames = new List<long>();
+        var node = host.World.CreateNode("n");
+        bool started = false;
+        node.AddComponent(new Probe
+        {
+            Updated = p =>
+            {
+                if (started || host.FrameCount != 2) return;
+                started = true;
+                p.StartTask(Record(frames, () => host.FrameCount, WaitNamed(wait)));
+            },
+        });
+        host.RunFrames(2);
+        Assert.Equal(new long[] { 2 }, frames);
+        host.RunFrame();
+        Assert.Equal(new long[] { 2, 3 }, frames);
+    }
+
+    [Fact]
+    public void Zero_seconds_from_outside_a_frame_waits_one_frame()
+    {
+        using var host = TestHosts.Headless();
         var frames = new List<long>();
         host.World.Tasks.Start(Record(frames, () => host.FrameCount, Wait.Seconds(0)));
         Assert.Single(frames);
@@ -102,7 +119,7 @@ public class TaskTimingTests
     [Fact]
     public void End_of_frame_resumes_after_late_update_in_the_same_frame()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var log = new List<string>();
         var node = host.World.CreateNode("n");
         IEnumerator Routine()
@@ -123,7 +140,7 @@ public class TaskTimingTests
     [Fact]
     public void End_of_frame_yielded_between_frames_resumes_at_the_end_of_the_next_frame()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var frames = new List<long>();
         host.World.Tasks.Start(Record(frames, () => host.FrameCount, Wait.EndOfFrame(), times: 2));
         host.RunFrame();
@@ -135,7 +152,7 @@ public class TaskTimingTests
     [Fact]
     public void Until_and_while_are_checked_from_the_next_frame()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         bool flag = true;
         var until = new List<long>();
         var whileFrames = new List<long>();
@@ -154,7 +171,7 @@ public class TaskTimingTests
     [Fact]
     public void A_task_waiting_for_another_resumes_in_the_frame_that_one_ends()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var log = new List<string>();
         IEnumerator Child()
         {
@@ -175,7 +192,7 @@ public class TaskTimingTests
     [Fact]
     public void Yielding_an_ended_handle_goes_on_at_once()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var done = host.World.Tasks.Start(Record(new List<long>(), () => 0, null, times: 0));
         Assert.True(done.IsDone);
         var frames = new List<long>();
@@ -186,7 +203,7 @@ public class TaskTimingTests
     [Fact]
     public void Nested_routines_run_inline_and_the_outer_goes_on_when_they_end()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var log = new List<string>();
         IEnumerator Inner()
         {
@@ -209,7 +226,7 @@ public class TaskTimingTests
     [Fact]
     public void Stopping_from_inside_a_step_ends_the_task_there_and_runs_its_finally()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var log = new List<string>();
         TaskHandle? self = null;
         IEnumerator Routine()
@@ -234,7 +251,7 @@ public class TaskTimingTests
     [Fact]
     public void A_task_stopped_by_another_during_the_same_pass_does_not_step()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         int victimSteps = 0;
         TaskHandle? victim = null;
         IEnumerator Killer() { yield return null; victim!.Stop(); }
@@ -249,7 +266,7 @@ public class TaskTimingTests
     [Fact]
     public void An_exception_ends_only_that_task_and_is_logged()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         int healthySteps = 0;
         IEnumerator Faulty() { yield return null; throw new InvalidOperationException("boom"); }
         IEnumerator Healthy() { while (true) { yield return null; healthySteps++; } }
@@ -265,7 +282,7 @@ public class TaskTimingTests
     [Fact]
     public void On_done_fires_once_even_when_stopped_twice()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         int calls = 0;
         var handle = host.World.Tasks.Start(Record(new List<long>(), () => 0, null, times: 5));
         handle.OnDone += _ => calls++;
@@ -278,7 +295,7 @@ public class TaskTimingTests
     [Fact]
     public void A_routine_that_never_waits_is_ended_instead_of_hanging()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var ended = host.World.Tasks.Start(Record(new List<long>(), () => 0, null, times: 0));
         IEnumerator Spin() { while (true) yield return ended; }
         var spin = host.World.Tasks.Start(Spin());

@@ -39,7 +39,7 @@ public class UiTemplateTests
         res.Add("Ui/Box.sprite", """{ "border": [10, 10, 10, 10] }""");
         res.Add("Fonts/Test", TestFonts.Regular());
         res.Add("Popups/Shop", POPUP);
-        return new HeadlessHost(new HeadlessHostOptions { Resources = res, Configure = h => GraphicsSetup.Install(h.World) });
+        return TestHosts.WithGraphics(res);
     }
 
     private static (HeadlessHost Host, Node Popup) Built()

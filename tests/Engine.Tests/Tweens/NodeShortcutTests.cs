@@ -8,7 +8,7 @@ public class NodeShortcutTests
     [Fact]
     public void World_and_local_moves_scale_and_rotation_reach_their_ends()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var parent = host.World.CreateNode("p");
         parent.LocalPosition = new Vector3(100, 0, 0);
         var node = host.World.CreateNode("n", parent);
@@ -25,7 +25,7 @@ public class NodeShortcutTests
     [Fact]
     public void Relative_world_y_bob_forever_stays_between_start_and_offset()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var node = host.World.CreateNode("heart");
         node.Position = new Vector3(0, 10, 0);
         node.DoMoveY(25, 0.5f).SetRelative().SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
@@ -40,7 +40,7 @@ public class NodeShortcutTests
     [Fact]
     public void Punch_and_shake_come_back_to_where_they_started()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var node = host.World.CreateNode("n");
         node.LocalPosition = new Vector3(1, 2, 3);
         var punch = node.DoPunchScale(new Vector3(0.3f), 0.5f);
@@ -61,7 +61,7 @@ public class NodeShortcutTests
     {
         Vector3 Sample()
         {
-            using var host = TestKit.Host();
+            using var host = TestHosts.Headless();
             var node = host.World.CreateNode("n");
             node.DoShakePosition(1f);
             host.RunFrames(7);
@@ -73,7 +73,7 @@ public class NodeShortcutTests
     [Fact]
     public void Do_kill_and_destroying_the_node_end_its_tweens()
     {
-        using var host = TestKit.Host();
+        using var host = TestHosts.Headless();
         var a = host.World.CreateNode("a");
         var b = host.World.CreateNode("b");
         var ta = a.DoLocalMoveX(10, 1f);

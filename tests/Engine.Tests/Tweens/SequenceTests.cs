@@ -7,7 +7,7 @@ public class SequenceTests
 {
     private static Engine.Hosts.Headless.HeadlessHost Host()
     {
-        var host = TestKit.Host();
+        var host = TestHosts.Headless();
         host.FrameStep = 0.1;
         return host;
     }

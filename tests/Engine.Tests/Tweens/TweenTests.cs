@@ -10,7 +10,7 @@ public class TweenTests
 
     private static (Engine.Hosts.Headless.HeadlessHost host, Box box) Setup(float start = 0)
     {
-        var host = TestKit.Host();
+        var host = TestHosts.Headless();
         host.FrameStep = 0.1; // ten frames a second keeps the arithmetic readable
         return (host, new Box { V = start });
     }

@@ -24,7 +24,7 @@ public class InputFieldTests
         return (host, field, view);
     }
 
-    private static readonly Dictionary<char, Keys> KeyOf = new()
+    private static readonly Dictionary<char, Keys> _keyOf = new()
     {
         ['L'] = Keys.Left, ['R'] = Keys.Right, ['H'] = Keys.Home, ['E'] = Keys.End, ['B'] = Keys.Back, ['D'] = Keys.Delete,
     };
@@ -42,7 +42,7 @@ public class InputFieldTests
                 i = end;
                 continue;
             }
-            host.TapKey(KeyOf[script[i]]);
+            host.TapKey(_keyOf[script[i]]);
         }
     }
 

@@ -89,7 +89,7 @@ public class PointerTests
     [Fact]
     public void HigherSpriteOrderWinsTheWorldHitAndEventsBubbleToParents()
     {
-        using var host = Graphics.GfxKit.Host();
+        using var host = TestHosts.WithGraphics();
         Graphics.GfxKit.AddCamera(host.World, 5f);
         var parent = host.World.CreateNode("Doll");
         var rec = parent.AddComponent<Recorder>();

@@ -11,7 +11,7 @@ public static class UiKit
     /// <summary>A 540x960 host with a canvas of reference 1080x1920 (scale 0.5).</summary>
     public static (HeadlessHost Host, UiCanvas Canvas) Canvas()
     {
-        var host = Graphics.GfxKit.Host();
+        var host = TestHosts.WithGraphics();
         var node = host.World.CreateNode("Canvas");
         var canvas = node.AddComponent<UiCanvas>();
         return (host, canvas);

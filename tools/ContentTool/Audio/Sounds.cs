@@ -107,7 +107,7 @@ public static class Music
 
     static int Stable(string s) { int h = 17; foreach (var ch in s) h = h * 31 + ch; return h; }
 
-    static readonly int[] Major = [0, 2, 4, 5, 7, 9, 11];
+    static readonly int[] _major = [0, 2, 4, 5, 7, 9, 11];
 
     /// <summary>A loop of whole bars (about 22 to 27 s) whose notes wrap around the end, so the join is seamless.</summary>
     public static Synth Make(string id)
@@ -159,6 +159,6 @@ public static class Music
     static int Degree(int d)
     {
         int oct = (int)Math.Floor(d / 7.0);
-        return Major[((d % 7) + 7) % 7] + 12 * oct;
+        return _major[((d % 7) + 7) % 7] + 12 * oct;
     }
 }

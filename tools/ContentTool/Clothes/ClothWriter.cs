@@ -75,12 +75,12 @@ public static class ClothWriter
             var art = Wardrobe.Draw(r, item);
             front = WorldCanvas.Render(r.Canvas, c => { c.Save(); c.ClipRect(new SKRect(0, -1, 4, r.Height + 2)); art.Front!(c); c.Restore(); });
         }
-        var bmp = FaceGroups.Contains(item.Group) ? FaceIcon(item) : IconOf([back, front]);
+        var bmp = _faceGroups.Contains(item.Group) ? FaceIcon(item) : IconOf([back, front]);
         o.Png($"Ui/ClothesIcons/{item.Model}/{item.Group}/{item.Id}", bmp, 2f * 100);
     }
 
     /// <summary>Groups worn on the face: their icons show the item on a face, or they would be too small to read.</summary>
-    static readonly HashSet<string> FaceGroups = ["Eyes", "Brows", "Lips", "MakeUp", "Rouge", "BodyArtPiercing", "Earrings"];
+    static readonly HashSet<string> _faceGroups = ["Eyes", "Brows", "Lips", "MakeUp", "Rouge", "BodyArtPiercing", "Earrings"];
 
     static SKBitmap FaceIcon(ClothItem item)
     {

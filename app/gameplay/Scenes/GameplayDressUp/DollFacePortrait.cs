@@ -99,7 +99,7 @@ public sealed class DollFacePortrait : Component
         {
             var node = new Node("FaceCamera" + _dollModelId);
             node.SetParent(_gameplayDressUpSceneView?.Node ?? Node, keepWorld: false);
-            _camera = node.AddComponent(new Camera2D { Size = HALF_HEIGHT, BackgroundColor = DressUpTemplates.Sky });
+            _camera = node.AddComponent(new Camera2D { Size = HALF_HEIGHT, BackgroundColor = Palette.Sky });
             node.Active = false;
         }
         _camera.Node.Position = new Vector3(centre.X, centre.Y, 0);

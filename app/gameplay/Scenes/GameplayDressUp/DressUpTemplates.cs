@@ -30,14 +30,6 @@ public static class DressUpTemplates
     public const float GROUPS_HEIGHT = 170f;
     public const float TOP_BAR_HEIGHT = 190f;
 
-    public static readonly Color Sky = new(250, 222, 238);
-    public static readonly Color Panel = new(255, 247, 251, 235);
-    public static readonly Color Pink = new(236, 72, 153);
-    public static readonly Color Violet = new(124, 58, 237);
-    public static readonly Color Lilac = new(196, 181, 253);
-    public static readonly Color Ink = new(49, 27, 84);
-    public static readonly Color Gold = new(250, 204, 21);
-    public static readonly Color Mint = new(16, 185, 129);
 
     public static void RegisterButtons(TemplateRegistry templates, DressUpTexts texts)
     {
@@ -53,7 +45,7 @@ public static class DressUpTemplates
         // ---- world ----
         var camNode = Child(root, "Camera");
         camNode.LocalPosition = new Vector3(0, 0, CameraDressUp.SCENE_Z);
-        var camera = camNode.AddComponent(new Camera2D { Size = BodyGroupSettings.WHOLE_SIZE, BackgroundColor = Sky });
+        var camera = camNode.AddComponent(new Camera2D { Size = BodyGroupSettings.WHOLE_SIZE, BackgroundColor = Palette.Sky });
         var bgNode = Child(root, "BgCollider");
         bgNode.AddComponent(new BoxCollider2D { Size = new Vector2(200, 60) });
         var bg = bgNode.AddComponent(new BgCollider());
@@ -84,7 +76,7 @@ public static class DressUpTemplates
 
         var wardrobe = Band(ui, "Wardrobe", 0f, WARDROBE_HEIGHT);
         view._uis.Add(wardrobe);
-        UiBuild.Image(wardrobe, Panel);
+        UiBuild.Image(wardrobe, Palette.Panel);
         var groups = Scroll(wardrobe, "Groups", ITEMS_HEIGHT, GROUPS_HEIGHT, out var groupsContent, out var groupsScroll);
         var svGroups = groups.AddComponent(new SvClothGroups { _scrollRect = groupsScroll, _content = groupsContent });
         var items = Scroll(wardrobe, "Items", 0, ITEMS_HEIGHT, out var itemsContent, out var itemsScroll);
@@ -106,7 +98,7 @@ public static class DressUpTemplates
         var skipArea = UiBuild.Stretch(skip, "Area");
         UiBuild.Image(skipArea, new Color(0, 0, 0, 0));
         var skipButton = skipArea.AddComponent(new UiButton { Transition = UiTransition.None });
-        UiBuild.Label(UiBuild.Rect(skipArea, "Hint", new Vector2(0.5f, 0.12f), new Vector2(900, 90)), texts.TapToStart, 46, Ink);
+        UiBuild.Label(UiBuild.Rect(skipArea, "Hint", new Vector2(0.5f, 0.12f), new Vector2(900, 90)), texts.TapToStart, 46, Palette.Ink);
         skipArea.Active = false;
         view._btnAbortCamDemoTween = skipButton;
 
@@ -124,7 +116,7 @@ public static class DressUpTemplates
         var backingRect = backing.Get<RectTransform>()!;
         backingRect.OffsetMin = new Vector2(-40, 0);
         backingRect.OffsetMax = new Vector2(40, 40);
-        var backingImage = UiBuild.Image(backing, new Color(255, 247, 251, 200));
+        var backingImage = UiBuild.Image(backing, new Color(Palette.Paper, 200));
         backingImage.RaycastTarget = false;
         UiArt.On(backingImage, "Ui/Panel", keepTint: true);
 
@@ -138,7 +130,7 @@ public static class DressUpTemplates
         var settings = SettingsButton.Add(top, new Vector2(1f, 0.5f), new Vector2(-400, 0), new Vector2(108, 108));
         UiArt.On(settings.Node.Get<UiImage>()!, "Ui/Icons/Settings", replaces: settings.Node.Find("Caption"));
 
-        var complete = UiBuild.Button(top, "Complete", "", new Vector2(1f, 0.5f), new Vector2(300, 132), Mint, new Vector2(-175, 0));
+        var complete = UiBuild.Button(top, "Complete", "", new Vector2(1f, 0.5f), new Vector2(300, 132), Palette.Mint, new Vector2(-175, 0));
         UiArt.On(complete.Node.Get<UiImage>()!, "Ui/Buttons/Green_Normal", "Ui/Buttons/Green_Pressed");
         complete.PressedScale = 0.92f;
         var check = UiBuild.Rect(complete.Node, "Check", new Vector2(0f, 0.5f), new Vector2(72, 72), new Vector2(60, 4));
@@ -165,7 +157,7 @@ public static class DressUpTemplates
         var button = node.AddComponent(new UiButton { PressedScale = 0.92f, Transition = UiTransition.None });
         var faceNode = UiBuild.Stretch(node, "Face", 12);
         faceNode.AddComponent(new UiMask());
-        var face = UiBuild.Image(faceNode, Lilac);
+        var face = UiBuild.Image(faceNode, Palette.Lilac);
         face.RaycastTarget = false;
         // Until the first picture: the doll's number.
         var number = UiBuild.Label(UiBuild.Stretch(faceNode, "Number"), ((int)model).ToString(), 64, Color.White);
@@ -186,7 +178,7 @@ public static class DressUpTemplates
         tool._collider = UiBuild.Image(node, new Color(255, 255, 255, 1));
         var icon = UiBuild.Stretch(node, "Icon");
         Brush(icon, 1f);
-        UiBuild.Label(UiBuild.Rect(icon, "Name", new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(0, 5)), texts.Mascara, 30, Ink);
+        UiBuild.Label(UiBuild.Rect(icon, "Name", new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(0, 5)), texts.Mascara, 30, Palette.Ink);
         tool._icon = icon;
         var held = UiBuild.Stretch(node, "Held");
         Brush(held, 1.1f);
@@ -194,7 +186,7 @@ public static class DressUpTemplates
         tool._animationToolWp = held;
         tool._paintWp = UiBuild.Rect(held, "Tip", new Vector2(0.5f, 1f), new Vector2(10, 10), new Vector2(0, -6));
         var ghost = UiBuild.Stretch(node, "Ghost");
-        var ghostImage = UiBuild.Image(ghost, new Color(236, 72, 153, 128));
+        var ghostImage = UiBuild.Image(ghost, new Color(Palette.Pink, 128));
         ghostImage.RaycastTarget = false;
         ghost.Active = false;
         tool._spirit = ghostImage;
@@ -205,9 +197,9 @@ public static class DressUpTemplates
     private static void Brush(Node parent, float scale)
     {
         var wand = UiBuild.Rect(parent, "Wand", new Vector2(0.5f, 0.5f), new Vector2(26 * scale, 150 * scale), new Vector2(0, -10));
-        UiBuild.Image(wand, Violet).RaycastTarget = false;
+        UiBuild.Image(wand, Palette.Violet).RaycastTarget = false;
         var head = UiBuild.Rect(parent, "Bristles", new Vector2(0.5f, 1f), new Vector2(46 * scale, 64 * scale), new Vector2(0, -40));
-        UiBuild.Image(head, Ink).RaycastTarget = false;
+        UiBuild.Image(head, Palette.Ink).RaycastTarget = false;
     }
 
     private static UiLoadScreen LoadScreen(Node root, DressUpTexts texts)
@@ -215,15 +207,15 @@ public static class DressUpTemplates
         var canvas = UiBuild.Canvas("DressUpLoadScreen", 30);
         canvas.SetParent(root, keepWorld: false);
         var screen = canvas.AddComponent(new UiLoadScreen());
-        UiBuild.Image(UiBuild.Stretch(canvas, "Bg"), new Color(24, 16, 40));
+        UiBuild.Image(UiBuild.Stretch(canvas, "Bg"), Palette.Dark);
         UiBuild.Label(UiBuild.Rect(canvas, "Title", new Vector2(0.5f, 0.6f), new Vector2(1000, 160)), texts.Loading, 80, Color.White);
         var bar = UiBuild.Rect(canvas, "Bar", new Vector2(0.5f, 0.45f), new Vector2(760, 40));
         UiBuild.Image(bar, new Color(255, 255, 255, 50));
-        var fill = UiBuild.Image(UiBuild.Stretch(bar, "Fill", 5), Pink);
+        var fill = UiBuild.Image(UiBuild.Stretch(bar, "Fill", 5), Palette.Pink);
         fill.Type = UiImageType.Filled;
         fill.FillMethod = UiFillMethod.Horizontal;
         screen._progressBarStamina = fill;
-        screen._progressText = UiBuild.Label(UiBuild.Rect(canvas, "Status", new Vector2(0.5f, 0.38f), new Vector2(1000, 60)), "", 32, Lilac);
+        screen._progressText = UiBuild.Label(UiBuild.Rect(canvas, "Status", new Vector2(0.5f, 0.38f), new Vector2(1000, 60)), "", 32, Palette.Lilac);
         canvas.Active = false;
         return screen;
     }
@@ -235,10 +227,10 @@ public static class DressUpTemplates
         rect.SizeDelta = new Vector2(140, 150);
         var button = root.AddComponent(new BtnClothGroup());
         // Unselected: a white tile; selected: a raised pink tab behind a lifted, brighter icon.
-        var off = UiBuild.Image(UiBuild.Stretch(root, "Off", 6), Lilac);
+        var off = UiBuild.Image(UiBuild.Stretch(root, "Off", 6), Palette.Lilac);
         UiArt.On(off, "Ui/Panel");
         button._btnOffSpr = off;
-        var on = UiBuild.Image(UiBuild.Stretch(root, "On", 2), Pink);
+        var on = UiBuild.Image(UiBuild.Stretch(root, "On", 2), Palette.Pink);
         UiArt.On(on, "Ui/Buttons/Pink_Normal");
         on.Alpha = 0;
         button._btnOnSpr = on;
@@ -259,18 +251,18 @@ public static class DressUpTemplates
 
         // Worn: a pink frame and a heart badge.
         var selected = UiBuild.Stretch(root, "Selected", 0);
-        var frame = UiBuild.Image(selected, new Color(236, 72, 153, 60));
+        var frame = UiBuild.Image(selected, new Color(Palette.Pink, 60));
         frame.RaycastTarget = false;
-        UiArt.On(frame, "Ui/Frame", tint: Pink);
+        UiArt.On(frame, "Ui/Frame", tint: Palette.Pink);
         var heart = UiBuild.Rect(selected, "Heart", new Vector2(1f, 1f), new Vector2(68, 64), new Vector2(-30, -30));
-        UiArt.On(UiBuild.Image(heart, Pink), "Ui/Icons/Heart").RaycastTarget = false;
+        UiArt.On(UiBuild.Image(heart, Palette.Pink), "Ui/Icons/Heart").RaycastTarget = false;
         selected.Active = false;
         button._selectIndicator = selected;
 
         // To buy: a yellow price tag with a coin.
-        var price = Tag(root, "Price", "Ui/Buttons/Yellow_Normal", Gold, 190);
-        Icon(price, "Ui/Icons/Coin", Gold, 58, 28);
-        button._priceText = TagLabel(price, Ink);
+        var price = Tag(root, "Price", "Ui/Buttons/Yellow_Normal", Palette.Gold, 190);
+        Icon(price, "Ui/Icons/Coin", Palette.Gold, 58, 28);
+        button._priceText = TagLabel(price, Palette.Ink);
         price.Active = false;
         button._purchaseIndicator = price;
 
@@ -283,7 +275,7 @@ public static class DressUpTemplates
 
         // Bought (an item that had a price): a green tick in the corner.
         var owned = UiBuild.Rect(root, "Owned", new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-32, 32));
-        UiArt.On(UiBuild.Image(owned, Mint), "Ui/Icons/Owned").RaycastTarget = false;
+        UiArt.On(UiBuild.Image(owned, Palette.Mint), "Ui/Icons/Owned").RaycastTarget = false;
         owned.Active = false;
         button._ownedIndicator = owned;
 

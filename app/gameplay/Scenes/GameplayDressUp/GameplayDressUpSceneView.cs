@@ -38,6 +38,12 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     public const float UI_HIDE_TIME = 0.25f;
     public const int PRINT_SIZE = 1600;
 
+    public GameplayDressUpSceneView()
+    {
+        Listen(() => _contentService?.OnPuchaseContent += ContentChanged, () => _contentService?.OnPuchaseContent -= ContentChanged);
+        Listen(() => _contentService?.OnRentContent += ContentChanged, () => _contentService?.OnRentContent -= ContentChanged);
+    }
+
     internal Node? _locationWp;
     internal List<DollWp> _dollWps = new();
     internal DollWp? _frontDollWp;
@@ -67,7 +73,6 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     private bool _completing;
     private TaskHandle? _demoTask;
     private Tween? _zoomCall;
-    private bool _contentSubscribed;
 
     public event Action? OnDollModelSelect;
     public event Action? OnCanCompleteStateChanged;
@@ -340,22 +345,8 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (_contentService == null || _contentSubscribed) return;
-        _contentSubscribed = true;
-        _contentService.OnPuchaseContent += ContentChanged;
-        _contentService.OnRentContent += ContentChanged;
-    }
-
     protected override void OnDisable()
     {
-        if (_contentSubscribed)
-        {
-            _contentSubscribed = false;
-            _contentService.OnPuchaseContent -= ContentChanged;
-            _contentService.OnRentContent -= ContentChanged;
-        }
         foreach (var view in _dollViews.Values) view.OnViewUpdated -= CheckSlotsForShowCompleteButton;
         _zoomCall?.Kill();
         _assetProvider?.FreeMemoryFull();

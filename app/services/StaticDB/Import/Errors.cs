@@ -7,12 +7,12 @@ public static class Errors
     public const string FORMAT = "02";
     public const string DESERIALIZE = "03";
 
-    private static readonly Dictionary<string, string> Texts = new()
+    private static readonly Dictionary<string, string> _texts = new()
     {
         [LOAD] = "Ошибка загрузки Google таблицы, возможно нет интернета, неверная ссылка или нет доступа к файлу",
         [FORMAT] = "Ошибка формата Google таблицы",
         [DESERIALIZE] = "Ошибка десериализации Google таблицы",
     };
 
-    public static string GetErrorText(string code) => Texts.TryGetValue(code, out var text) ? text : "error code not found";
+    public static string GetErrorText(string code) => _texts.TryGetValue(code, out var text) ? text : "error code not found";
 }

@@ -10,7 +10,7 @@ namespace App.Services.StaticDB.Import;
 /// </summary>
 public abstract class SheetParser<T>
 {
-    private static readonly System.Text.Json.JsonSerializerOptions Indented = new(JsonDefaults.Options) { WriteIndented = true };
+    private static readonly System.Text.Json.JsonSerializerOptions _indented = new(JsonDefaults.Options) { WriteIndented = true };
 
     private readonly ILog _log;
     private readonly bool _isDevelopmentBuild;
@@ -42,7 +42,7 @@ public abstract class SheetParser<T>
 
     protected string ToJson(T records)
     {
-        var json = System.Text.Json.JsonSerializer.Serialize(records, Indented);
+        var json = System.Text.Json.JsonSerializer.Serialize(records, _indented);
         (string.Format("Imported {0} rows in ", CountOf(records)) + LogName).LogEditor(_log, _isDevelopmentBuild);
         return json;
     }

@@ -13,7 +13,7 @@ public sealed class SpreadsheetLoader
     public const string SpreadsheetDownloadFormatUrl = "{0}/spreadsheets/d/{1}/gviz/tq?tqx=out:json&sheet={2}";
     public const string ResponceStartString = "setResponse(";
     public const string ResponceEndString = ");";
-    private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan _requestTimeout = TimeSpan.FromSeconds(30);
 
     private readonly IWeb _web;
     private readonly ILog _log;
@@ -37,7 +37,7 @@ public sealed class SpreadsheetLoader
     public IEnumerator Load(SpreadsheetDocument document, string spreadsheetName, Action<string, Spreadsheet> callback, Action<string> errorCallback)
     {
         var url = BuildUrl(document, spreadsheetName);
-        var request = _web.Get(url, timeout: RequestTimeout);
+        var request = _web.Get(url, timeout: _requestTimeout);
         while (!request.IsDone) yield return null;
 
         if (!request.IsSuccess)

@@ -8,15 +8,7 @@ namespace App.Tests.Gameplay.Support;
 /// <summary>The game's own content tables, read from the repository's content folder.</summary>
 public static class RepoTables
 {
-    public static string ContentFolder
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StyleContest.slnx"))) dir = dir.Parent;
-            return Path.Combine(dir?.FullName ?? throw new InvalidOperationException("repository root not found"), "content");
-        }
-    }
+    public static string ContentFolder => RepoPaths.Content;
 
     public static StaticDataService LoadService()
     {
@@ -40,8 +32,3 @@ public static class RepoTables
     }
 }
 
-public sealed class ListLog : ILog
-{
-    public List<string> Lines { get; } = new();
-    public void Write(LogLevel level, string message) => Lines.Add($"{level}: {message}");
-}

@@ -7,7 +7,7 @@ namespace App.Tests.Services.Import;
 
 public class SheetParserTests
 {
-    private static readonly SheetParsers Parsers = new(new MemoryLog(), isDevelopmentBuild: true);
+    private static readonly SheetParsers _parsers = new(new MemoryLog(), isDevelopmentBuild: true);
 
     /// <summary>A sheet from rows of cell texts; null is an empty cell.</summary>
     private static Table Sheet(params string?[][] rows) => new()
@@ -19,20 +19,20 @@ public class SheetParserTests
     public void A_sheet_with_only_its_header_gives_an_empty_table_for_every_parser()
     {
         var header = Sheet(new[] { "Id", "ClothGroupId" });
-        Assert.Empty(Parsers.Locations.ParseToDto(header));
-        Assert.Empty(Parsers.DollModel.ParseToDto(header, DollModelId.DollModel2));
-        Assert.Empty(Parsers.ClothesExceptions.ParseToDto(header));
-        Assert.Empty(Parsers.ClothesDrawingOrders.ParseToDto(header));
-        Assert.Empty(Parsers.ClothesSlotsAndOrderInUI.ParseToDto(header));
-        Assert.Empty(Parsers.DbSources.ParseToDto(header));
+        Assert.Empty(_parsers.Locations.ParseToDto(header));
+        Assert.Empty(_parsers.DollModel.ParseToDto(header, DollModelId.DollModel2));
+        Assert.Empty(_parsers.ClothesExceptions.ParseToDto(header));
+        Assert.Empty(_parsers.ClothesDrawingOrders.ParseToDto(header));
+        Assert.Empty(_parsers.ClothesSlotsAndOrderInUI.ParseToDto(header));
+        Assert.Empty(_parsers.DbSources.ParseToDto(header));
         Assert.Empty(Sheet().Rows);
-        Assert.Empty(Parsers.Locations.ParseToDto(Sheet()));
+        Assert.Empty(_parsers.Locations.ParseToDto(Sheet()));
     }
 
     [Fact]
     public void Cloth_rows_read_numbers_flags_and_names_and_ignore_unknown_or_unnamed_columns()
     {
-        var clothes = Parsers.DollModel.ParseToDto(Sheet(
+        var clothes = _parsers.DollModel.ParseToDto(Sheet(
             new[] { "Id", "ClothGroupId", "Cost", "SlotHead", "SlotBody", "Notes", null, "OverrideZLayer" },
             new[] { "3.0", "Hair", "250", "YES", "yes", "anything", "ignored", "-1" },
             new[] { "4", "6", "0.0", "NO", "true" }), DollModelId.DollModel3);
@@ -53,7 +53,7 @@ public class SheetParserTests
     [InlineData("", "ClothGroupId", "empty")]
     public void A_bad_group_cell_is_a_data_fault_naming_sheet_row_and_column(string? group, string column, string problem)
     {
-        var e = Assert.Throws<SheetDataException>(() => Parsers.DollModel.ParseToDto(Sheet(
+        var e = Assert.Throws<SheetDataException>(() => _parsers.DollModel.ParseToDto(Sheet(
             new[] { "Id", "ClothGroupId" },
             new[] { "1", "Hair" },
             new[] { "2", group }), DollModelId.DollModel1));
@@ -68,7 +68,7 @@ public class SheetParserTests
     [InlineData("99999999999")]
     public void A_number_cell_that_is_not_a_whole_number_is_a_data_fault(string cost)
     {
-        var e = Assert.Throws<SheetDataException>(() => Parsers.DollModel.ParseToDto(Sheet(new[] { "Cost" }, new[] { cost }), DollModelId.DollModel1));
+        var e = Assert.Throws<SheetDataException>(() => _parsers.DollModel.ParseToDto(Sheet(new[] { "Cost" }, new[] { cost }), DollModelId.DollModel1));
         Assert.Equal("Cost", e.Column);
     }
 
@@ -77,13 +77,13 @@ public class SheetParserTests
     {
         var json = """{"table":{"cols":[],"rows":[{"c":[{"v":"LocationId"}]},{"c":[{"v":{"x":1}}]}]}}""";
         var table = SpreadsheetLoader.Parse(json, out _)!.Table!;
-        Assert.Throws<SheetDataException>(() => Parsers.Locations.ParseToDto(table));
+        Assert.Throws<SheetDataException>(() => _parsers.Locations.ParseToDto(table));
     }
 
     [Fact]
     public void A_characters_sheet_for_Eva_alone_still_gives_all_nine_characters()
     {
-        var characters = Parsers.Characters.ParseToDto(Sheet(
+        var characters = _parsers.Characters.ParseToDto(Sheet(
             new[] { "CharacterId", "RaceId", "DollModelId", "ClothGroupId", "ClothId" },
             new[] { "Eva", "Asian", "DollModel1", "Hair", "2" },
             new[] { "Eva", "European", "DollModel2", "Hair", "5" },
@@ -104,11 +104,11 @@ public class SheetParserTests
     [Fact]
     public void A_group_twice_in_the_drawing_order_or_a_link_twice_in_the_sources_is_a_data_fault()
     {
-        var order = Assert.Throws<SheetDataException>(() => Parsers.ClothesDrawingOrders.ParseToDto(Sheet(
+        var order = Assert.Throws<SheetDataException>(() => _parsers.ClothesDrawingOrders.ParseToDto(Sheet(
             new[] { "ClothGroupId", "OrderId" }, new[] { "Hair", "1" }, new[] { "Eyes", "2" }, new[] { "Hair", "3" })));
         Assert.Equal(("ClothesDrawingOrder", 3), (order.Sheet, order.Row));
 
-        var sources = Assert.Throws<SheetDataException>(() => Parsers.DbSources.ParseToDto(Sheet(
+        var sources = Assert.Throws<SheetDataException>(() => _parsers.DbSources.ParseToDto(Sheet(
             new[] { "Link", "Id" }, new[] { "https://a/d/1", "Prod" }, new[] { "https://a/d/1", "Dev" })));
         Assert.Equal(("DbSources", "Link"), (sources.Sheet, sources.Column));
     }
@@ -116,7 +116,7 @@ public class SheetParserTests
     [Fact]
     public void Source_rows_missing_a_link_or_an_id_are_skipped()
     {
-        var sources = Parsers.DbSources.ParseToDto(Sheet(
+        var sources = _parsers.DbSources.ParseToDto(Sheet(
             new[] { "Link", "Id" }, new[] { "https://a/d/1", "Prod" }, new[] { "https://a/d/2", null }, new[] { "", "Dev" }));
         Assert.Equal(new Dictionary<string, string> { ["https://a/d/1"] = "Prod" }, sources);
     }

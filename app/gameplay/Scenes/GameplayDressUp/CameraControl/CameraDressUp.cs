@@ -54,15 +54,7 @@ public sealed class CameraDressUp : Component
 
     protected override void Awake() => _screen = World.GetService<IScreen>();
 
-    protected override void OnEnable()
-    {
-        if (_bgCollider != null) _bgCollider.OnScrollUpdate += ScrollUpdatedHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_bgCollider != null) _bgCollider.OnScrollUpdate -= ScrollUpdatedHandler;
-    }
+    public CameraDressUp() => Listen(() => _bgCollider?.OnScrollUpdate += ScrollUpdatedHandler, () => _bgCollider?.OnScrollUpdate -= ScrollUpdatedHandler);
 
     private float Aspect => _screen == null || _screen.Height == 0 ? 0.5625f : (float)_screen.Width / _screen.Height;
 

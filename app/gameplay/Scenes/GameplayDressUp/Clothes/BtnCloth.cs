@@ -33,7 +33,13 @@ public sealed class BtnCloth : Component, IPointerClick
     private IAssetService? _assetService;
     private IViewTemplates? _templates;
     private SpriteLibrary? _sprites;
-    private bool _subscribed;
+
+    public BtnCloth()
+    {
+        Listen(() => _contentService?.OnPuchaseContent += ContentChanged, () => _contentService?.OnPuchaseContent -= ContentChanged);
+        Listen(() => _contentService?.OnRentContent += ContentChanged, () => _contentService?.OnRentContent -= ContentChanged);
+        Listen(() => _assetService?.OnLoadedAndVerificated += UpdateView, () => _assetService?.OnLoadedAndVerificated -= UpdateView, UpdateView);
+    }
 
     public ClothDto ClothDto => _clothDto!;
     public bool IsSelected { get; private set; }
@@ -71,7 +77,7 @@ public sealed class BtnCloth : Component, IPointerClick
 
     private void UpdateView()
     {
-        if (_clothDto == null) return;
+        if (_clothDto == null || _contentService == null) return;
         var marks = Marks;
         if (_purchaseIndicator != null) _purchaseIndicator.Active = marks.Purchase;
         if (_assetBundleLockIndicator != null) _assetBundleLockIndicator.Active = marks.AssetBundleLock;
@@ -83,24 +89,6 @@ public sealed class BtnCloth : Component, IPointerClick
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (_subscribed || _contentService == null) return;
-        _subscribed = true;
-        _contentService.OnPuchaseContent += ContentChanged;
-        _contentService.OnRentContent += ContentChanged;
-        if (_assetService != null) _assetService.OnLoadedAndVerificated += UpdateView;
-        UpdateView();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        _contentService.OnPuchaseContent -= ContentChanged;
-        _contentService.OnRentContent -= ContentChanged;
-        if (_assetService != null) _assetService.OnLoadedAndVerificated -= UpdateView;
-    }
 
     private void ContentChanged(IContentItem item)
     {

@@ -91,7 +91,7 @@ public sealed class SvClothes : Component
     private void ClickHandler(BtnCloth button)
     {
         var item = button.ClothDto;
-        if (_contentService.IsPurchased(item) || item.Cost <= 0 || _contentService.IsRented(item))
+        if (ClothIndicators.IsFreeToWear(item.Cost, _contentService.IsPurchased(item), _contentService.IsRented(item)))
         {
             _soundService?.Play("item", SoundType.Sfx);
         }

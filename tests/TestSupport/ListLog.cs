@@ -1,15 +1,17 @@
 using Engine.Platform.Logging;
 
-namespace Common.Tests;
+namespace TestSupport;
 
 /// <summary>Keeps every log line, for tests that look for what was said.</summary>
-internal sealed class ListLog : ILog
+public sealed class ListLog : ILog
 {
     public readonly List<(LogLevel Level, string Message)> Lines = new();
     public void Write(LogLevel level, string message) => Lines.Add((level, message));
     public IEnumerable<string> Messages => Lines.Select(l => l.Message);
     /// <summary>Every message, one a line.</summary>
     public string All => string.Join("\n", Messages);
+    /// <summary>The messages written at <paramref name="level"/>.</summary>
+    public IEnumerable<string> At(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
     /// <summary>How many lines say exactly <paramref name="message"/>.</summary>
     public int Count(string message) => Lines.Count(l => l.Message == message);
     /// <summary>Whether a line says exactly <paramref name="message"/>.</summary>
