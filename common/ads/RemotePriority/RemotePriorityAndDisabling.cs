@@ -117,6 +117,13 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
         {
             var path = SavedCopyPath;
             if (!File.Exists(path)) return null;
+            // A copy saved before answers were capped may be huge: it is not read back on every failure.
+            if (new FileInfo(path).Length > Common.Ads.Platform.EngineAdsWeb.MAX_ANSWER_BYTES)
+            {
+                Error("the saved copy is too large to be a priority list; removed");
+                File.Delete(path);
+                return null;
+            }
             text = File.ReadAllText(path, Encoding.UTF8);
         }
         catch (Exception e)
