@@ -5,6 +5,9 @@ public static class Program
     public static int Main(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
+        // The reliability run takes tens of minutes; it runs only when asked for by name.
+        if (which == "reliability") return Reliability.ReliabilityBench.Run(args);
+        if (which == Reliability.KillRun.CHILD_ROLE && args.Length == 4) return Reliability.KillRun.Child(args[1], args[2], int.Parse(args[3]));
         var failed = 0;
         if (which is "all" or "staticdb") failed += StaticDbLoadBench.Run();
         if (which is "all" or "alloc") failed += AllocationBench.Run();
