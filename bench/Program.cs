@@ -14,6 +14,8 @@ public static class Program
         if (which is "all" or "draw") failed += GfxDrawBench.Measure();
         if (which is "all" or "boot") failed += BootBench.Run();
         if (which is "all" or "dressup") failed += DressUpFrameBench.Measure();
+        if (which is "all" or "download") failed += DownloadBench.Run();
+        if (which is "all" or "photo") failed += PhotoBench.Measure();
         return failed == 0 ? 0 : 1;
     }
 }

@@ -3,7 +3,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 inputs=$(cat $(git ls-files tools/ContentTool content 2>/dev/null | grep -v '^content/Generated/' | sort) 2>/dev/null | sha256sum | cut -d' ' -f1)
-if [ -f .content-stamp ] && [ "$(cat .content-stamp)" = "$inputs" ] && [ -d content/Generated ]; then
+if [ -f .content-stamp ] && [ "$(cat .content-stamp)" = "$inputs" ] && [ -d content/Generated ] && [ -d published ]; then
   exit 0
 fi
 echo "Building content..."

@@ -1,4 +1,5 @@
 using System.Collections;
+using App.Photo;
 using App.Services;
 using App.Services.DailyTasks;
 using App.Services.Dolls;
@@ -6,6 +7,7 @@ using App.Services.Player;
 using App.Services.Rewards;
 using App.Services.StaticDB;
 using Common.Ads;
+using Common.AssetBundles;
 using Common.Frame.Config;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
@@ -35,6 +37,7 @@ public sealed class BootStrapSceneView : BaseSceneView
     private StaticDataService _staticDataService = null!;
     private PlayerDollsService _playerDollsService = null!;
     private IPlayerProfile _playerProfile = null!;
+    private IPhotoService _photoService = null!;
     private IResConfig _resConfig = null!;
     private IAdsService _adsService = null!;
     private IContentService _contentService = null!;
@@ -43,19 +46,21 @@ public sealed class BootStrapSceneView : BaseSceneView
     private DailyTasksService _dailyTasksService = null!;
     private PlayerProgressService _playerProgressService = null!;
     private IRuntime _runtime = null!;
+    private IAssetService? _assetService;
     private InitProcessor _initProcessor = new();
 
-    // The photo service and the asset service join this list, in their places, when they exist.
     public void Construct(ICoroutineRunner coroutineRunner, StaticDataService staticDataService, PlayerDollsService playerDollsService,
-        IPlayerProfile playerProfile, IResConfig resConfig, IAdsService adsService, IContentService contentService,
+        IPlayerProfile playerProfile, IPhotoService photoService, IResConfig resConfig, IAdsService adsService, IContentService contentService,
         ISaleService saleService, ILocationRewardService locationRewardService, DailyTasksService dailyTasksService,
         PlayerProgressService playerProgressService,
-        IRuntime runtime, ILog log)
+        IRuntime runtime, ILog log, IAssetService? assetService = null)
     {
+        _assetService = assetService;
         _coroutineRunner = coroutineRunner;
         _staticDataService = staticDataService;
         _playerDollsService = playerDollsService;
         _playerProfile = playerProfile;
+        _photoService = photoService;
         _resConfig = resConfig;
         _adsService = adsService;
         _contentService = contentService;
@@ -94,7 +99,9 @@ public sealed class BootStrapSceneView : BaseSceneView
         _initProcessor.AddOperation(new InitOperation(() => _adsService.Init(new[] { AdsType.Reward }), "Ads Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerDollsService.Load, "Player Dolls Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerProfile.Load, "Player Profile Inited"));
+        _initProcessor.AddOperation(new InitOperation(_photoService.Load, "Photo service Inited"));
         _initProcessor.AddOperation(new InitOperation(_resConfig.Load, "Res config Inited"));
+        if (_assetService != null) _initProcessor.AddOperation(new InitOperation(_assetService.Load, "Asset service Inited"));
         _initProcessor.AddOperation(new InitOperation(_contentService.Load, "Content service Inited"));
         _initProcessor.AddOperation(new InitOperation(_saleService.Load, "Sales inited"));
         _initProcessor.AddOperation(new InitOperation(_locationRewardService.Init, "Location rewards inited"));

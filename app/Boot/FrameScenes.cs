@@ -87,16 +87,7 @@ public static class FrameScenes
         var back = UiBuild.Button(root, "Back", "", new Vector2(0.5f, 0.2f), new Vector2(420, 140), Palette.Pink);
         FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(Match.MatchUi.Caption(back)), "common.back");
         art.Apply(back.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal");
-        BaseSceneView view = id switch
-        {
-            SceneId.PhotoAlbum => root.AddComponent(new PhotoAlbumController()),
-            _ => root.AddComponent(new PlaceholderSceneView { _sceneId = id, _backButton = back }),
-        };
-        if (view is not PlaceholderSceneView)
-        {
-            var load = back.Node.AddComponent(new UiButtonLoadScene { _sceneId = SceneId.MainMenu, _btn = back });
-            _ = load;
-        }
+        var view = root.AddComponent(new PlaceholderSceneView { _sceneId = id, _backButton = back });
         view._closeButton = back;
         return root;
     }

@@ -89,16 +89,14 @@ public static class FrameTemplates
         var panel = PanelNode(root, hasList);
         popup._rootTransform = panel;
         art.Apply(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
-        Localize(Match.MatchUi.Fit(UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -110)), "", 64, Palette.Violet)), titleKey);
+        App.Popups.PopupStyle.RibbonTitle(panel, titleKey, 700);
         if (bodyKey != null)
         {
-            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 620), new Vector2(0, hasList ? -230 : -500)),
-                "", hasList ? 34 : 40, Palette.Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
+            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 620), new Vector2(0, hasList ? -190 : -460)),
+                "", hasList ? App.Popups.PopupStyle.SMALL : App.Popups.PopupStyle.BODY, Palette.Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
             Localize(Match.MatchUi.Fit(body), bodyKey);
         }
-        if (hasList)
-            UiBuild.Label(UiBuild.Rect(panel, "List", new Vector2(0.5f, 0.5f), new Vector2(820, 1160), new Vector2(0, 10)), list!, 22, Palette.Dark,
-                Engine.Graphics.Text.TextAnchor.UpperLeft);
+        if (hasList) ScrollingList(panel, list!);
         float width = 760f / Math.Max(1, buttons.Length);
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -118,6 +116,28 @@ public static class FrameTemplates
         popup._itemsShowHideTime = 0.2f;
         popup._sequentiallyTweenDelay = 0.05f;
         return root;
+    }
+
+    /// <summary>
+    /// A long text in a window of the panel that scrolls up and down, so it can stay at a readable size however
+    /// many lines it has.
+    /// </summary>
+    private static void ScrollingList(Node panel, string text)
+    {
+        var view = UiBuild.Rect(panel, "ListView", new Vector2(0.5f, 0.5f), new Vector2(820, 1120), new Vector2(0, -10));
+        view.AddComponent(new UiMask());
+        UiBuild.Image(view, new Color(255, 255, 255, 1)); // takes the drags
+        var content = new Node("List");
+        content.SetParent(view, keepWorld: false);
+        var rect = content.AddComponent(new RectTransform());
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(0, 1120);
+        var label = UiBuild.Label(content, text, App.Popups.PopupStyle.SMALL, Palette.Dark, Engine.Graphics.Text.TextAnchor.UpperLeft);
+        label.RaycastTarget = false;
+        content.AddComponent(new HeightOfText { Text = label });
+        view.AddComponent(new UiScroll { Content = rect, Horizontal = false, Vertical = true, Movement = UiScrollMovement.Clamped });
     }
 
     private static Node PanelNode(Node root, bool tall) => UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, tall ? 1600 : 1100));

@@ -44,8 +44,10 @@ public sealed class GameSession : IFrameSystem, IDisposable
         Scenes.OnSceneLoaded += _ => world.GetSystem<Engine.Ui.UiLayoutSystem>()?.Run();
         FrameTemplates.RegisterContainers(Templates);
         FramePopups.Register(Templates, Art, _engine.Resources, _engine.Log);
+        Popups.AssetBundles.AssetBundlesPopupTemplate.Register(Templates, Art);
         Retention.RetentionPopupTemplates.Register(Templates, Art);
         Match.MatchContent.Register(Templates, SceneContent);
+        Photo.PhotoContent.Register(Templates, SceneContent);
         Gameplay.Scenes.GameplayDressUp.DressUpScene.Register(Templates, world, SceneContent);
         Scenes.Register(SceneBuildOrder.LOGO_SCENE, w => FrameScenes.Logo(Scenes, Art).SetParent(w.SceneRoot, keepWorld: false));
         foreach (var id in Enum.GetValues<SceneId>())

@@ -1,4 +1,9 @@
+using App.AssetBundles;
 using App.Match;
+using App.Photo;
+using App.Photo.Sharing;
+using Common.AssetBundles;
+using Common.FileLoading;
 using App.Services;
 using App.Retention;
 using App.Services.AssetBundles;
@@ -43,9 +48,6 @@ public sealed class BootStrapInstaller
     public static readonly IReadOnlyList<string> MissingServices = new[]
     {
         "3 ConsentService", "4 developer cheat service",
-        "20 FileLoader",
-        "24 ScreenTakerService", "25 PhotoService", "26 screenshot manager",
-        "31 AssetService", "36 AssetBundleUriProvider",
     };
 
     private const int TARGET_FRAME_RATE = 60;
@@ -77,13 +79,24 @@ public sealed class BootStrapInstaller
         CommonInstaller.Install(container, _sceneService, _soundService, null);
 
         MatchContent.InstallBindings(container);                                                            // 19
+        container.Bind<FileLoader>().As<IFileLoader>();                                                     // 20
         container.Bind<ResConfig>().As<IResConfig>().Eager();                                               // 21
         container.Bind<DailyTasksService>().AsSelf().Eager();                                              // 22
         container.Bind<TapFxService>().AsSelf().FromViewTemplate(_ => _tapFxService()).Eager();            // 23
 
+        BindGameplayServices(container);
         BindPlayer(container);
         BindContent(container);
         BindServices(container);
+    }
+
+    private static void BindGameplayServices(DiContainerBuilder container)
+    {
+        container.Bind<ScreenTakerService>().AsSelf().Eager();                                             // 24
+        container.Bind<PhotoService>().As<IPhotoService>().Eager();                                        // 25
+        container.Bind<XdgPicturesFolder>().As<IPicturesFolder>();
+        container.Bind<SystemClipboard>().As<IClipboard>();
+        container.Bind<ScreenshotManager>().AsSelf().Eager();                                              // 26
     }
 
     private static void BindPlayer(DiContainerBuilder container)
@@ -96,10 +109,12 @@ public sealed class BootStrapInstaller
     private static void BindContent(DiContainerBuilder container)
     {
         container.Bind<StaticDataService>().AsSelf().Eager();                                              // 30
+        container.Bind<AssetService>().As<IAssetService>().Eager();                                        // 31
         container.Bind<AssetProvider>().As<IAssetProvider>().Eager();                                      // 32
         container.Bind<LocationRewardService>().AsInterfaces().Eager();                                    // 33
         container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34
         container.Bind<ContentService>().As<IContentService>().Eager();                                    // 35
+        container.Bind<AssetBundleUriProvider>().As<IAssetBundleUriProvider>();                            // 36
     }
 
     private static void BindServices(DiContainerBuilder container)

@@ -31,7 +31,6 @@ public static class MatchContent
         scenes[SceneId.CreateCharacter] = (CreateCharacterTemplate.Build, CreateCharacterSceneInstaller.InstallBindings);
         scenes[SceneId.CompleteGame] = (CompleteTemplates.Scene, null);
         scenes[SceneId.MainMenu] = (MainMenuTemplate.Build, null);
-        scenes[SceneId.Gallery] = (Photo.GalleryTemplates.Scene, null);
     }
 
     /// <summary>The application-wide services of the road.</summary>

@@ -81,19 +81,36 @@ public sealed class RenderSystem : IFrameSystem
         backend.End();
     }
 
+    /// <summary>
+    /// Raised just before a picture is taken (true) and just after (false), so living motion can hold still for
+    /// the picture. A handler's failure is logged and never stops the picture.
+    /// </summary>
+    public event Action<bool>? Capturing;
+
+    private void RaiseCapturing(bool starting)
+    {
+        try { Capturing?.Invoke(starting); }
+        catch (Exception e) { _world.Log.Error("RenderSystem: a capture listener failed: " + e.Message); }
+    }
+
     /// <summary>Renders one camera's view of the world (no interface) into a new picture.</summary>
     public Picture? Capture(Camera2D camera, int width, int height, CaptureOptions options)
     {
         if (!CheckSize("Camera capture", width, height)) return null;
         var clear = options.Background ?? camera.BackgroundColor;
-        return RenderToPicture("Camera capture", width, height, options.Software, backend =>
+        RaiseCapturing(true);
+        try
         {
-            Index.Refresh();
-            SortDrawables();
-            backend.Begin(clear);
-            DrawWorld(backend, camera.WorldToTarget(width, height));
-            backend.End();
-        });
+            return RenderToPicture("Camera capture", width, height, options.Software, backend =>
+            {
+                Index.Refresh();
+                SortDrawables();
+                backend.Begin(clear);
+                DrawWorld(backend, camera.WorldToTarget(width, height));
+                backend.End();
+            });
+        }
+        finally { RaiseCapturing(false); }
     }
 
     /// <summary>
@@ -108,7 +125,10 @@ public sealed class RenderSystem : IFrameSystem
         int width = screen?.Width ?? ReferenceScreen.WIDTH, height = screen?.Height ?? ReferenceScreen.HEIGHT;
         if (!CheckSize("Screen capture", width, height)) return null;
         _world.GetSystem<Ui.UiLayoutSystem>()?.Run(); // changes since the last frame show as they will next frame
-        var frame = RenderToPicture("Screen capture", width, height, options?.Software ?? false, RenderFrame);
+        Picture? frame;
+        RaiseCapturing(true);
+        try { frame = RenderToPicture("Screen capture", width, height, options?.Software ?? false, RenderFrame); }
+        finally { RaiseCapturing(false); }
         if (frame == null || windowWidth <= 0 || windowHeight <= 0) return frame;
         if (!CheckSize("Screen capture", windowWidth, windowHeight)) return null;
         var view = ScreenFit.Letterbox(windowWidth, windowHeight, width / (float)height);
@@ -141,11 +161,20 @@ public sealed class RenderSystem : IFrameSystem
         }
     }
 
-    private static Picture RenderOnGpu(GpuBackend gpu, int width, int height, Action<IRenderBackend> draw)
+    // Captures of one size in a row (photos, prints) reuse their target instead of making one each time.
+    private RenderTarget2D? _captureTarget;
+
+    private Picture RenderOnGpu(GpuBackend gpu, int width, int height, Action<IRenderBackend> draw)
     {
         var device = gpu.Device;
         var oldViewport = device.Viewport;
-        using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        if (_captureTarget == null || _captureTarget.IsDisposed || _captureTarget.GraphicsDevice != device
+            || _captureTarget.Width != width || _captureTarget.Height != height)
+        {
+            _captureTarget?.Dispose();
+            _captureTarget = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        }
+        var target = _captureTarget;
         device.SetRenderTarget(target);
         gpu.SetViewport(new Rectangle(0, 0, width, height));
         try { draw(gpu); }
@@ -160,16 +189,29 @@ public sealed class RenderSystem : IFrameSystem
         target.GetData(data);
         var pic = new Picture(width, height);
         var px = pic.Pixels;
+        var straight = _unpremultiplied;
         for (int i = 0; i < data.Length; i++)
         {
             var c = data[i];
-            int a = c.A;
-            px[i * 4] = a == 0 ? (byte)0 : (byte)Math.Min(255, c.R * 255 / a);
-            px[i * 4 + 1] = a == 0 ? (byte)0 : (byte)Math.Min(255, c.G * 255 / a);
-            px[i * 4 + 2] = a == 0 ? (byte)0 : (byte)Math.Min(255, c.B * 255 / a);
-            px[i * 4 + 3] = (byte)a;
+            int row = c.A << 8;
+            px[i * 4] = straight[row | c.R];
+            px[i * 4 + 1] = straight[row | c.G];
+            px[i * 4 + 2] = straight[row | c.B];
+            px[i * 4 + 3] = c.A;
         }
         return pic;
+    }
+
+    /// <summary>Straight colour of a premultiplied channel, by alpha × 256 + channel.</summary>
+    private static readonly byte[] _unpremultiplied = MakeUnpremultiplied();
+
+    private static byte[] MakeUnpremultiplied()
+    {
+        var table = new byte[256 * 256];
+        for (int a = 1; a < 256; a++)
+            for (int c = 0; c < 256; c++)
+                table[(a << 8) | c] = (byte)Math.Min(255, c * 255 / a);
+        return table;
     }
 
     private void SortDrawables()

@@ -22,6 +22,14 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
     /// <summary>Registers a sprite made in code under a path, e.g. a generated placeholder.</summary>
     public void Register(string path, Sprite sprite) => Cache[path] = sprite;
 
+    /// <summary>Drops a registered or loaded sprite from the cache without disposing its texture (views may still
+    /// draw it; it goes when nothing holds it). False when the path was not cached.</summary>
+    public bool Forget(string path)
+    {
+        _pinned.Remove(path);
+        return Cache.Remove(path);
+    }
+
     /// <summary>Drops every cached sprite that is not pinned and not in <paramref name="inUse"/>. Preloads still on
     /// their way are kept: they were asked for to be used soon, and land in the cache when they arrive.</summary>
     public int UnloadUnused(IReadOnlyCollection<Texture>? inUse = null)

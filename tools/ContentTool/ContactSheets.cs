@@ -19,6 +19,7 @@ public sealed class ContactSheets
     public void All()
     {
         Dolls();
+        Characters();
         Outfits();
         Locations();
         Grid("interface", ["Ui/Icons", "Ui/Trophies", "Ui/CategoryIcons", "Ui/Avatars", "Ui/Buttons", "Ui/Logo", "Ui/ProgressBar", "Ui", "Ui/LocationCards", "AppConfig/BackFill"], 150);
@@ -113,6 +114,36 @@ public sealed class ContactSheets
         else if (variant == 1) { outfit.Add(Pick("Tops")); outfit.Add(Pick("Skirts")); outfit.Add(Pick("Socks")); outfit.Add(Pick("Jackets")); outfit.Add(Pick("Glasses")); outfit.Add(Pick("Earrings")); outfit.Add(Pick("MakeUp")); }
         else { outfit.Add(Pick("Sweatshirts")); outfit.Add(Pick("Pants")); outfit.Add(Pick("Accessories")); outfit.Add(Pick("Belts")); outfit.Add(Pick("Bracelets")); outfit.Add(Pick("Gloves")); outfit.Add(Pick("Scarves")); }
         return outfit.Where(i => i != null).Select(i => i!).ToList();
+    }
+
+    /// <summary>The nine characters of the character table, side by side in their default clothes.</summary>
+    private void Characters()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_repo.Content, "StaticDB", "Characters.json")));
+        const float scale = 60;
+        int cellW = 340, cellH = 760;
+        var all = doc.RootElement.EnumerateObject().ToList();
+        var bmp = WorldCanvas.Pixels(cellW * all.Count, cellH, c =>
+        {
+            c.Clear(new SKColor(246, 238, 250));
+            for (int i = 0; i < all.Count; i++)
+            {
+                var e = all[i].Value;
+                string model = Tables.Name(e.GetProperty("DollModelId").GetString()!, Tables.Models);
+                string race = Tables.Name(e.GetProperty("RaceId").GetString()!, Tables.Races);
+                var items = new List<Preview.Item>();
+                var doll = _preview.Load($"Dolls/{model}/{race}");
+                if (doll != null) items.AddRange(_preview.Sprites(doll));
+                foreach (var g in e.GetProperty("DefaultClothes").EnumerateObject())
+                    foreach (var id in g.Value.EnumerateArray())
+                    {
+                        var t = _preview.Load($"Clothes/{model}/{g.Name}/{id.GetInt32()}");
+                        if (t != null) items.AddRange(_preview.Sprites(t));
+                    }
+                Preview.Draw(c, items, i * cellW + cellW / 2f, cellH - 20, scale);
+            }
+        });
+        Preview.Save(bmp, Path.Combine(_repo.Sheets, "characters.png"));
     }
 
     private void Dolls()

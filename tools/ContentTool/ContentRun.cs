@@ -28,9 +28,18 @@ public sealed class ContentRun
     public void Art()
     {
         var tables = Tables.Load(Path.Combine(_repo.Content, "StaticDB"));
+        var staging = Path.Combine(Path.GetTempPath(), "stylecontest-packages-" + Guid.NewGuid().ToString("N"));
+        var packages = new Out(staging);
+        // Items of the downloadable packages are not built into the game any more.
+        foreach (var item in tables.Clothes.Where(i => i.IsAssetBundle))
+        {
+            var folder = Path.Combine(_repo.Generated, "Clothes", item.Model, item.Group);
+            foreach (var stale in Directory.Exists(folder) ? Directory.EnumerateFiles(folder, item.Id + ".*").Concat(Directory.EnumerateFiles(folder, item.Id + "_*")) : [])
+                File.Delete(stale);
+        }
         var jobs = new List<Action>();
         foreach (var item in tables.Clothes)
-            jobs.Add(() => ClothWriter.Write(_out, tables, item));
+            jobs.Add(() => ClothWriter.Write(_out, packages, tables, item));
         foreach (var model in Rig.Models)
             foreach (var race in Race.All)
                 jobs.Add(() => DollWriter.Write(_out, Rig.For(model), race));
@@ -41,6 +50,8 @@ public sealed class ContentRun
         Parallel.Invoke(_parallel, jobs.ToArray());
         // The interface art reads the item icons (for the group buttons), so it comes second.
         Parallel.Invoke(_parallel, UiArt.Jobs(_out, tables).ToArray());
+        try { new Packager(staging, _repo.Published).Write(tables.Clothes, Path.Combine(_repo.Content, "RemotePriority")); }
+        finally { Directory.Delete(staging, recursive: true); }
     }
 
     /// <summary>Fonts and the licence manifest go next to the art so the game needs nothing else.</summary>

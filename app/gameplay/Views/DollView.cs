@@ -47,6 +47,8 @@ public sealed class DollView : Component
         _doll = doll;
         _assetProvider = assetProvider;
         _log = log;
+        // Each model breathes at its own point of the breath, so a pair side by side never moves in step.
+        Node.GetOrAdd<DollIdleMotion>().Phase = (int)doll.Character.DollModelId * 0.37f % 1f;
     }
 
     /// <summary>Makes <paramref name="parent"/> the view's parent in the scene.</summary>

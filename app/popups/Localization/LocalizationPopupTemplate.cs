@@ -30,20 +30,19 @@ public static class LocalizationPopupTemplate
         var root = new Node("Localization");
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new PopupLocalization());
-        popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
+        popup._bgBlackImage = PopupStyle.Backdrop(root);
         const int columns = 2;
         var rows = (languages.Count + columns - 1) / columns;
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 600 + rows * 170));
         popup._rootTransform = panel;
-        UiBuild.Image(panel, Palette.Paper);
-        SettingsPopupTemplate.Localized(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 130), new Vector2(0, -90)),
-            "language.title", 64, Palette.Violet);
+        PopupStyle.Frame(panel);
+        PopupStyle.RibbonTitle(panel, "language.title", 700);
 
         // The device's language, offered on its own above the list.
         var device = UiBuild.Rect(panel, "Device", new Vector2(0.5f, 1f), new Vector2(620, 130), new Vector2(0, -250));
         foreach (var lang in languages)
         {
-            var button = LanguageButton(device, lang, Palette.Pink, new Vector2(0.5f, 0.5f), new Vector2(620, 130), Vector2.Zero, out var view);
+            var button = LanguageButton(device, lang, PopupStyle.Kind.Primary, new Vector2(0.5f, 0.5f), new Vector2(620, 130), Vector2.Zero, out var view);
             button.Node.Active = false;
             popup.deviceButtonVariants.Add(view);
         }
@@ -52,12 +51,11 @@ public static class LocalizationPopupTemplate
         {
             var x = (i % columns - 0.5f) * 400;
             var y = -440 - i / columns * 170;
-            LanguageButton(panel, languages[i], Palette.Violet, new Vector2(0.5f, 1f), new Vector2(370, 130), new Vector2(x, y), out var view);
+            LanguageButton(panel, languages[i], PopupStyle.Kind.Secondary, new Vector2(0.5f, 1f), new Vector2(370, 130), new Vector2(x, y), out var view);
             popup._showByTweenItems.Add(view.Node);
         }
 
-        var close = UiBuild.Button(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), Palette.Pink, new Vector2(0, 90));
-        SettingsPopupTemplate.Localize(close, "common.close");
+        var close = PopupStyle.Button(panel, "Close", "common.close", new Vector2(0.5f, 0f), new Vector2(420, 120), PopupStyle.Kind.Primary, new Vector2(0, 90));
         var closer = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = closer;
         popup._returnCloseButton = closer;
@@ -66,11 +64,14 @@ public static class LocalizationPopupTemplate
         return root;
     }
 
-    private static UiButton LanguageButton(Node parent, LanguageInfo lang, Color color, Vector2 anchor, Vector2 size, Vector2 offset, out ButtonSetLanguage view)
+    private static UiButton LanguageButton(Node parent, LanguageInfo lang, PopupStyle.Kind kind, Vector2 anchor, Vector2 size, Vector2 offset, out ButtonSetLanguage view)
     {
-        var button = UiBuild.Button(parent, "Lang_" + lang.Code, lang.NativeName, anchor, size, color, offset);
-        var selected = UiBuild.Rect(button.Node, "Selected", new Vector2(0.5f, 0f), new Vector2(size.X - 60, 10), new Vector2(0, 18));
+        var button = PopupStyle.Button(parent, "Lang_" + lang.Code, "", anchor, size, kind, offset);
+        Match.MatchUi.Caption(button).Text = lang.NativeName;
+        // The current language: a white bar under its name and a tick beside it, not a colour alone.
+        var selected = UiBuild.Rect(button.Node, "Selected", new Vector2(0.5f, 0f), new Vector2(size.X - 80, 10), new Vector2(0, 22));
         UiBuild.Image(selected, Color.White);
+        Match.MatchUi.Icon(UiBuild.Rect(selected, "Tick", new Vector2(1f, 0.5f), new Vector2(54, 54), new Vector2(10, 44)), "Ui/Icons/Check", Color.White);
         view = button.Node.AddComponent(new ButtonSetLanguage { langCode = lang.Code, selected = selected, Button = button });
         return button;
     }

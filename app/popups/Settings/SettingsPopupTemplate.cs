@@ -10,6 +10,7 @@ using Engine.Scene;
 using Engine.Templates;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using App.Match;
 using static App.Boot.FrameTemplates;
 
 namespace App.Popups.Settings;
@@ -30,46 +31,51 @@ public static class SettingsPopupTemplate
         var root = new Node("Settings");
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new BasePopup());
-        popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
+        popup._bgBlackImage = PopupStyle.Backdrop(root);
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1420));
         popup._rootTransform = panel;
-        UiBuild.Image(panel, Palette.Paper);
+        PopupStyle.Frame(panel);
+        PopupStyle.RibbonTitle(panel, "settings.title");
 
-        Localized(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(820, 140), new Vector2(0, -100)), "settings.title", 68, Palette.Violet);
-
-        var rows = new (string Name, string Key, SoundType Type)[]
+        var rows = new (string Name, string Key, SoundType Type, string Icon)[]
         {
-            ("Sound", "settings.sound", SoundType.Common),
-            ("Music", "settings.music", SoundType.Music),
-            ("Effects", "settings.effects", SoundType.Sfx),
+            ("Sound", "settings.sound", SoundType.Common, "Ui/Icons/SoundOn"),
+            ("Music", "settings.music", SoundType.Music, "Ui/Icons/MusicOn"),
+            ("Effects", "settings.effects", SoundType.Sfx, "Ui/Icons/Star"),
         };
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = -280 - i * 170;
+            var y = -230 - i * 170;
             var row = UiBuild.Rect(panel, rows[i].Name, new Vector2(0.5f, 1f), new Vector2(780, 140), new Vector2(0, y));
-            Localized(UiBuild.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(440, 120), new Vector2(220, 0)), rows[i].Key, 52, Palette.Dark,
-                Engine.Graphics.Text.TextAnchor.MiddleLeft);
+            // A soft lilac well under each row, with the row's icon at its start.
+            MatchUi.Art(UiBuild.Stretch(row, "Well", 0), "Ui/Panel", PopupStyle.Well, tint: PopupStyle.Well);
+            MatchUi.Icon(UiBuild.Rect(row, "Icon", new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(70, 0)), rows[i].Icon, PopupStyle.Secondary);
+            PopupStyle.Label(UiBuild.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(340, 120), new Vector2(300, 0)), rows[i].Key, PopupStyle.HEADING,
+                PopupStyle.Heading, Engine.Graphics.Text.TextAnchor.MiddleLeft);
             popup._showByTweenItems.Add(SoundSwitch(row, rows[i].Type));
         }
 
-        var language = MenuButton(panel, "Language", "settings.language", Palette.Violet, new Vector2(0, -820));
+        var language = PopupStyle.Button(panel, "Language", "settings.language", new Vector2(0.5f, 1f), new Vector2(620, PopupStyle.BUTTON_HEIGHT),
+            PopupStyle.Kind.Secondary, new Vector2(0, -820));
         language.Node.AddComponent(new PopupOpenButton { _popupId = PopupId.Localization, _btn = language });
         popup._showByTweenItems.Add(language.Node);
 
-        var credits = MenuButton(panel, "Credits", "settings.credits", Palette.Violet, new Vector2(0, -980));
+        var credits = PopupStyle.Button(panel, "Credits", "settings.credits", new Vector2(0.5f, 1f), new Vector2(620, PopupStyle.BUTTON_HEIGHT),
+            PopupStyle.Kind.Secondary, new Vector2(0, -980));
         credits.Node.AddComponent(new PopupOpenButton { _popupId = PopupId.Credits, _btn = credits });
         popup._showByTweenItems.Add(credits.Node);
 
         // Both leave the game, past the parent gate.
-        var rate = HalfButton(panel, "Rate", "settings.rate", Palette.Pink, "Ui/Icons/StarOn", new Vector2(-160, -1140));
+        var rate = PopupStyle.Button(panel, "Rate", "settings.rate", new Vector2(0.5f, 1f), new Vector2(350, PopupStyle.BUTTON_HEIGHT),
+            PopupStyle.Kind.Primary, new Vector2(-185, -1140), "Ui/Icons/StarOn");
         rate.Node.AddComponent(new RateButton { _btn = rate });
         popup._showByTweenItems.Add(rate.Node);
-        var moreGames = HalfButton(panel, "MoreGames", "moregames.button", Palette.Violet, "Ui/Icons/MoreGames", new Vector2(160, -1140));
+        var moreGames = PopupStyle.Button(panel, "MoreGames", "moregames.button", new Vector2(0.5f, 1f), new Vector2(350, PopupStyle.BUTTON_HEIGHT),
+            PopupStyle.Kind.Secondary, new Vector2(185, -1140), "Ui/Icons/MoreGames");
         moreGames.Node.AddComponent(new ButtonMoreGames { _btn = moreGames });
         popup._showByTweenItems.Add(moreGames.Node);
 
-        var close = UiBuild.Button(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 120), Palette.Pink, new Vector2(0, 90));
-        Localize(close, "common.close");
+        var close = PopupStyle.Button(panel, "Close", "common.close", new Vector2(0.5f, 0f), new Vector2(420, 120), PopupStyle.Kind.Primary, new Vector2(0, 90));
         var closer = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = closer;
         popup._returnCloseButton = closer;
@@ -79,40 +85,27 @@ public static class SettingsPopupTemplate
         return root;
     }
 
-    /// <summary>A switch: green "On" while the type plays, grey "Off" while it is muted.</summary>
+    /// <summary>A switch: a green "On" pill while the type plays, a grey "Off" one while it is muted.</summary>
     private static Node SoundSwitch(Node row, SoundType type)
     {
-        var node = UiBuild.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(260, 120), new Vector2(-130, 0));
-        UiBuild.Image(node, Palette.Grey);
+        var node = UiBuild.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(240, 110), new Vector2(-140, 0));
+        MatchUi.Art(node, "Ui/Buttons/Disabled", PopupStyle.Off, raycast: true);
         var button = node.AddComponent(new UiButton { PressedScale = 0.95f });
-        var on = UiBuild.Stretch(node, "On", 6);
-        UiBuild.Image(on, Palette.Green);
-        Localized(UiBuild.Stretch(on, "Caption"), "settings.on", 50, Color.White);
-        var off = UiBuild.Stretch(node, "Off", 6);
-        UiBuild.Image(off, Palette.Grey);
-        Localized(UiBuild.Stretch(off, "Caption"), "settings.off", 50, Color.White);
+        var on = UiBuild.Stretch(node, "On", 0);
+        MatchUi.Art(on, "Ui/Buttons/Green_Normal", PopupStyle.On);
+        Caption(UiBuild.Stretch(on, "Caption"), "settings.on");
+        var off = UiBuild.Stretch(node, "Off", 0);
+        MatchUi.Art(off, "Ui/Buttons/Disabled", PopupStyle.Off);
+        Caption(UiBuild.Stretch(off, "Caption"), "settings.off");
         node.AddComponent(new ButtonSoundControl { SoundType = type, Button = button, OnMark = on, MutedMark = off });
         return node;
     }
 
-    private static UiButton MenuButton(Node panel, string name, string key, Color color, Vector2 offset)
+    private static void Caption(Node node, string key)
     {
-        var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1f), new Vector2(620, 130), color, offset);
-        Localize(button, key);
-        return button;
-    }
-
-    private static UiButton HalfButton(Node panel, string name, string key, Color color, string icon, Vector2 offset)
-    {
-        var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1f), new Vector2(300, 130), color, offset);
-        var caption = button.Node.Find("Caption")!;
-        caption.Get<RectTransform>()!.StretchToParent(90, 0, 14, 0);
-        var label = caption.Get<UiText>()!;
-        label.FontSize = 40;
-        App.Match.MatchUi.Fit(label);
-        Localize(button, key);
-        App.Match.MatchUi.Icon(UiBuild.Rect(button.Node, "Icon", new Vector2(0f, 0.5f), new Vector2(86, 86), new Vector2(56, 0)), icon, Color.White);
-        return button;
+        var label = PopupStyle.Label(node, key, 50, Color.White);
+        label.OutlineColor = PopupStyle.Outline;
+        label.OutlineWidth = 3f;
     }
 
     internal static void Localize(UiButton button, string key) =>

@@ -2,16 +2,21 @@ using App.Gameplay;
 using App.Services.StaticDB;
 using Common.AssetBundles;
 using Common.Frame.Templates;
+using Engine.Graphics;
 using Engine.Platform.Device;
+using Engine.Platform.Logging;
 using Engine.Platform.Resources;
+using Engine.Platform.Storage;
 using Engine.Scene;
+using Engine.Templates;
 
 namespace App.Services.AssetBundles;
 
 /// <summary>
 /// Hands out cloth view templates. Built-in items come from the application's resources
-/// ("Clothes/{model}/{group}/{id}"); items of the downloadable packages are not available until the package
-/// branch is in place, so they get no template and stay undrawn.
+/// ("Clothes/{model}/{group}/{id}"); items of the downloadable packages come from their unpacked asset files once
+/// the asset service reports the packages ready, and before that get nothing. Each asset file is opened once and kept
+/// until <see cref="FreeMemoryOf"/> for its item or <see cref="FreeMemoryFull"/>.
 /// </summary>
 public sealed class AssetProvider : IAssetProvider
 {
@@ -22,16 +27,26 @@ public sealed class AssetProvider : IAssetProvider
     private readonly IAssetService? _assetService;
     private readonly IResources _resources;
     private readonly IRuntime _runtime;
+    private readonly IStorage? _storage;
+    private readonly World? _world;
+    private readonly ILog? _log;
+    private readonly Dictionary<string, AssetFile> _loadedAssetBundles = new(StringComparer.Ordinal);
 
     public AssetProvider(IViewTemplates templates, IResources resources, IRuntime runtime, IViewInjector? container = null,
-        IAssetService? assetService = null)
+        IAssetService? assetService = null, IStorage? storage = null, World? world = null, ILog? log = null)
     {
         _templates = templates;
         _resources = resources;
         _runtime = runtime;
         _container = container;
         _assetService = assetService;
+        _storage = storage;
+        _world = world;
+        _log = log;
     }
+
+    /// <summary>How many asset files are open.</summary>
+    public int OpenFileCount => _loadedAssetBundles.Count;
 
     public static string BuiltInPath(DollModelId model, ClothDto cloth) =>
         string.Format(BUILT_IN_PATH, model, cloth.ClothGroupId, cloth.Id);
@@ -45,41 +60,66 @@ public sealed class AssetProvider : IAssetProvider
 
     public IClothTemplate? GetClothViewOrNull(DollModelId dollModelId, ClothDto clothDto)
     {
-        if (clothDto.IsAssetBundle)
-        {
-            // The package branch opens downloaded files; until then such items are simply not available.
-            return null;
-        }
+        if (clothDto.IsAssetBundle) return DownloadedOrNull(dollModelId, clothDto);
         var path = BuiltInPath(dollModelId, clothDto);
         return _templates.Exists(path) ? new BuiltInTemplate(this, path) : null;
     }
 
+    private IClothTemplate? DownloadedOrNull(DollModelId dollModelId, ClothDto clothDto)
+    {
+        if (_assetService is not { IsLoadedAndVerificated: true } || _storage == null || _world == null) return null;
+        var path = BundleFilePath(_storage.PersistentDataPath, dollModelId, clothDto);
+        if (!_loadedAssetBundles.TryGetValue(path, out var file))
+        {
+            var log = _log ?? _world.GetService<ILog>() ?? new MemoryLog();
+            var opened = AssetFile.Open(path, _world.GetService<SpriteLibrary>(), _world.Service<ComponentFactories>(),
+                _world.GetService<BackgroundLoads>(), log);
+            // Missing although the packages count as ready (an unpack interrupted meanwhile): the item stays undrawn.
+            if (opened == null) return null;
+            file = opened;
+            _loadedAssetBundles[path] = file;
+        }
+        var asset = clothDto.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return file.HasTemplate(asset) ? new DownloadedTemplate(this, file, asset) : null;
+    }
+
     public void FreeMemoryOf(DollModelId dollModelId, ClothDto clothDto)
     {
-        // Built-in templates hold nothing open; nothing to release per item.
+        if (!clothDto.IsAssetBundle || _storage == null) return;
+        var path = BundleFilePath(_storage.PersistentDataPath, dollModelId, clothDto);
+        if (!_loadedAssetBundles.Remove(path, out var file)) return;
+        file.Close();
     }
 
     public void FreeMemoryFull()
     {
+        foreach (var file in _loadedAssetBundles.Values) file.Close();
+        _loadedAssetBundles.Clear();
         _resources.UnloadUnused();
         _runtime.CollectMemory();
     }
 
+    private ClothView? Attach(Node? root, Node parent)
+    {
+        if (root == null) return null;
+        var view = root.GetInChildren<ClothView>();
+        if (view == null)
+        {
+            root.Destroy();
+            return null;
+        }
+        _container?.InjectTree(root);
+        root.SetParent(parent, keepWorld: false);
+        return view;
+    }
+
+    private sealed class DownloadedTemplate(AssetProvider owner, AssetFile file, string asset) : IClothTemplate
+    {
+        public ClothView? Instantiate(Node parent) => file.IsClosed ? null : owner.Attach(file.BuildTemplate(asset), parent);
+    }
+
     private sealed class BuiltInTemplate(AssetProvider owner, string path) : IClothTemplate
     {
-        public ClothView? Instantiate(Node parent)
-        {
-            var root = owner._templates.Instantiate(path);
-            if (root == null) return null;
-            var view = root.GetInChildren<ClothView>();
-            if (view == null)
-            {
-                root.Destroy();
-                return null;
-            }
-            owner._container?.InjectTree(root);
-            root.SetParent(parent, keepWorld: false);
-            return view;
-        }
+        public ClothView? Instantiate(Node parent) => owner.Attach(owner._templates.Instantiate(path), parent);
     }
 }

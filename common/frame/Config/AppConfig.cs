@@ -14,6 +14,9 @@ public sealed class AppConfig
     public Dictionary<StoreId, string> OverrideAppID { get; set; } = new();
     public float Rating { get; set; }
     public int VotesCount { get; set; }
+    /// <summary>The content server that holds the clothing packages: a scheme, a host, a port and optionally a
+    /// folder ("https://cdn.example/content"); the application id follows it in every address.</summary>
+    public string AssetBundlesServer { get; set; } = "";
 }
 
 /// <summary>Which applications to promote, per store.</summary>

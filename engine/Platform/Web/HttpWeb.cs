@@ -14,6 +14,7 @@ public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
 {
     public const int MAX_REDIRECTS = 5;
     private static readonly TimeSpan _defaultTimeout = TimeSpan.FromSeconds(60);
+    private const long MAX_PRESIZED_BYTES = 256L * 1024 * 1024;
     private readonly HttpClient _client;
     private readonly ILog _log;
     private readonly List<Request> _active = new();
@@ -102,8 +103,9 @@ public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
                     return;
                 }
                 using var body = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
-                using var buffer = new MemoryStream();
-                var chunk = new byte[16 * 1024];
+                // Sized from the announced length when there is one, so the body is read without regrowing or copying.
+                using var buffer = length is > 0 and < MAX_PRESIZED_BYTES ? new MemoryStream((int)length.Value) : new MemoryStream();
+                var chunk = new byte[64 * 1024];
                 int read;
                 while ((read = await body.ReadAsync(chunk, cts.Token).ConfigureAwait(false)) > 0)
                 {
@@ -116,7 +118,8 @@ public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
                     if (length > 0) request.BackgroundProgress = (float)Math.Min(1.0, buffer.Length / (double)length.Value);
                 }
                 int code = (int)response.StatusCode;
-                request.Complete(code, buffer.ToArray(), response.IsSuccessStatusCode ? null : $"HTTP {code}");
+                var data = buffer.Length == buffer.Capacity && buffer.TryGetBuffer(out var whole) && whole.Offset == 0 ? whole.Array! : buffer.ToArray();
+                request.Complete(code, data, response.IsSuccessStatusCode ? null : $"HTTP {code}");
             }
         }
         catch (OperationCanceledException)

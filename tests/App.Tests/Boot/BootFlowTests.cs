@@ -15,8 +15,8 @@ public class BootFlowTests
 {
     private static readonly string[] _operations =
     {
-        "Static data inited", "Ads Inited", "Player Dolls Inited", "Player Profile Inited", "Res config Inited",
-        "Content service Inited", "Sales inited", "Location rewards inited", "Daily tasks inited", "Banners showed", "GC collected",
+        "Static data inited", "Ads Inited", "Player Dolls Inited", "Player Profile Inited", "Photo service Inited", "Res config Inited",
+        "Asset service Inited", "Content service Inited", "Sales inited", "Location rewards inited", "Daily tasks inited", "Banners showed", "GC collected",
     };
 
     private static (HeadlessHost Host, GameSession Session, MemoryLog Log) Start(IPreferences prefs, IAdsService? ads = null)

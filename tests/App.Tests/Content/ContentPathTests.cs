@@ -10,9 +10,9 @@ public class ContentPathTests
         "FashionableСlub", "SeoulAirport", "CityCenter", "Alley", "Yacht", "TalkShows", "WalkOfFame", "ConcertScene", "OutdoorConcert", "AmusementPark",
     };
 
-    static List<string> BrokenSprites(JsonObject template) =>
+    static List<string> BrokenSprites(JsonObject template, Func<string, bool> decodes) =>
         Nodes(template).SelectMany(n => Components(n.node, "SpriteRenderer"))
-            .Select(c => c["sprite"]!.GetValue<string>()).Where(s => !PictureDecodes(s)).ToList();
+            .Select(c => c["sprite"]!.GetValue<string>()).Where(s => !decodes(s)).ToList();
 
     [Fact]
     public void EveryClothOfTheTablesHasATemplateIconAndDecodingSprites()
@@ -22,10 +22,10 @@ public class ContentPathTests
         foreach (var cloth in Clothes())
         {
             var path = $"Clothes/{cloth.Model}/{cloth.Group}/{cloth.Id}";
-            var t = Template(path);
+            var (t, decodes) = ClothTemplate(cloth);
             if (t == null) { problems.Add(path + ": no template"); continue; }
             if (!Nodes(t).Any(n => Components(n.node, "SpriteRenderer").Any())) problems.Add(path + ": no sprite");
-            problems.AddRange(BrokenSprites(t).Select(s => path + ": " + s));
+            problems.AddRange(BrokenSprites(t, decodes).Select(s => path + ": " + s));
             if (!PictureDecodes($"Ui/ClothesIcons/{cloth.Model}/{cloth.Group}/{cloth.Id}")) problems.Add(path + ": no icon");
         }
         Assert.Empty(problems);
@@ -39,7 +39,7 @@ public class ContentPathTests
         var problems = new List<string>();
         foreach (var cloth in Clothes().Where(c => c.Group != "Eyes"))
         {
-            var t = Template($"Clothes/{cloth.Model}/{cloth.Group}/{cloth.Id}")!;
+            var t = ClothTemplate(cloth).Template!;
             int order = cloth.OverrideZLayer != -1 ? cloth.OverrideZLayer : orders[cloth.Group];
             var view = Components(t, "ClothView").Single();
             var front = Components(Find(t, view["front"]!.GetValue<string>())!, "SpriteRenderer").Single();
@@ -72,7 +72,7 @@ public class ContentPathTests
             }
             var blank = view["blank"]!.AsArray().Select(p => Components(Find(t, p!.GetValue<string>())!, "SpriteRenderer").Single()["order"]!.GetValue<int>()).ToList();
             Assert.Equal(Enumerable.Range(0, blank.Count).Select(i => order - i), blank);
-            Assert.Empty(BrokenSprites(t));
+            Assert.Empty(BrokenSprites(t, PictureDecodes));
         }
     }
 
@@ -91,7 +91,7 @@ public class ContentPathTests
             Assert.Equal(0, Components(Find(t!, view["body"]!.GetValue<string>())!, "SpriteRenderer").Single()["order"]!.GetValue<int>());
             Assert.Equal(200, Components(Find(t!, view["head"]!.GetValue<string>())!, "SpriteRenderer").Single()["order"]!.GetValue<int>());
             Assert.Equal(3, view["originOffset"]!.AsArray().Count);
-            Assert.Empty(BrokenSprites(t!));
+            Assert.Empty(BrokenSprites(t!, PictureDecodes));
         }
     }
 
@@ -113,7 +113,7 @@ public class ContentPathTests
         }
         Assert.Contains(sprites, s => Components(s.node, "SpriteRenderer").Single()["order"]!.GetValue<int>() > 0);
         Assert.Contains(Nodes(Find(t!, "Ambient")!), n => Components(n.node, "Anchor").Any());
-        Assert.Empty(BrokenSprites(t!));
+        Assert.Empty(BrokenSprites(t!, PictureDecodes));
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public static class GeneratedContent
     public static readonly string Root = RepoPaths.Root;
     public static string Content => Path.Combine(Root, "content");
     public static string Generated => Path.Combine(Content, "Generated");
+    /// <summary>What the content server serves: packages and catalogue under "zyrko.stylecontest/Desktop".</summary>
+    public static string PublishedPlatform => Path.Combine(Root, "published", "zyrko.stylecontest", "Desktop");
 
 
     public static void RequireGenerated() =>
@@ -52,7 +54,46 @@ public static class GeneratedContent
 
     public static JsonObject? Find(JsonObject root, string path) => Nodes(root).FirstOrDefault(n => n.path == path).node;
 
-    public sealed record Cloth(string Model, string Group, int Id, int OverrideZLayer);
+    public sealed record Cloth(string Model, string Group, int Id, int OverrideZLayer, bool IsAssetBundle = false)
+    {
+        public string PackageId => $"{Model}_{Group}".ToLowerInvariant();
+        public string AssetFileName => $"{PackageId}_{Id}";
+    }
+
+    /// <summary>An item's template, built-in or from its published package, and a test of whether one of its sprites
+    /// decodes where the game will look for it.</summary>
+    public static (JsonObject? Template, Func<string, bool> SpriteDecodes) ClothTemplate(Cloth cloth)
+    {
+        if (!cloth.IsAssetBundle) return (Template($"Clothes/{cloth.Model}/{cloth.Group}/{cloth.Id}"), PictureDecodes);
+        var entries = AssetFileEntries(cloth);
+        if (entries == null) return (null, _ => false);
+        var template = entries.TryGetValue(cloth.Id + ".json", out var t) ? JsonNode.Parse(t)!.AsObject() : null;
+        var prefix = "AssetBundles/" + cloth.AssetFileName + "/";
+        return (template, sprite =>
+        {
+            if (!sprite.StartsWith(prefix) || !entries.TryGetValue(sprite[prefix.Length..] + ".png", out var png)) return false;
+            using var bmp = SKBitmap.Decode(png);
+            return bmp != null && bmp.Width > 0;
+        });
+    }
+
+    /// <summary>The entries of an item's asset file inside its published package, by name; null when absent.</summary>
+    public static Dictionary<string, byte[]>? AssetFileEntries(Cloth cloth)
+    {
+        var package = Path.Combine(PublishedPlatform, cloth.PackageId + ".abp");
+        if (!File.Exists(package)) return null;
+        using var outer = System.IO.Compression.ZipFile.OpenRead(package);
+        var entry = outer.GetEntry(cloth.AssetFileName);
+        if (entry == null) return null;
+        using var inner = new System.IO.Compression.ZipArchive(entry.Open());
+        return inner.Entries.ToDictionary(e => e.FullName, e =>
+        {
+            using var s = e.Open();
+            using var m = new MemoryStream();
+            s.CopyTo(m);
+            return m.ToArray();
+        });
+    }
 
     static readonly string[] _models = ["AnyModel", "DollModel1", "DollModel2", "DollModel3"];
     static readonly string[] _groups =
@@ -74,7 +115,8 @@ public static class GeneratedContent
             using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "StaticDB", model + ".json")));
             foreach (var e in doc.RootElement.EnumerateArray())
                 list.Add(new Cloth(model, Member(e.GetProperty("ClothGroupId"), _groups), e.GetProperty("Id").GetInt32(),
-                    e.TryGetProperty("OverrideZLayer", out var z) ? z.GetInt32() : 0));
+                    e.TryGetProperty("OverrideZLayer", out var z) ? z.GetInt32() : 0,
+                    e.TryGetProperty("IsAssetBundle", out var ab) && ab.ValueKind == JsonValueKind.True));
         }
         return list;
     }

@@ -6,6 +6,7 @@ using Engine.Hosts.Headless;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Platform.Storage;
+using Engine.Platform.Web;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
@@ -19,14 +20,16 @@ public sealed class RoadDriver : IDisposable
     public readonly GameSession Session;
     public readonly string DataFolder;
 
-    public RoadDriver(IPreferences? preferences = null, string? dataFolder = null, int seed = 1)
+    public RoadDriver(IPreferences? preferences = null, string? dataFolder = null, int seed = 1, IWeb? web = null,
+        Func<IResources, IResources>? resources = null)
     {
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "sc-road-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             Preferences = preferences ?? new MemoryPreferences(),
             Storage = new FolderStorage(DataFolder),
-            Resources = FolderResources.ForContent(RepoContentResources.ContentRoot, new MemoryLog()),
+            Resources = (resources ?? (r => r))(FolderResources.ForContent(RepoContentResources.ContentRoot, new MemoryLog())),
+            Web = web,
             RandomSeed = seed,
             Configure = h => GraphicsSetup.Install(h.World),
         });

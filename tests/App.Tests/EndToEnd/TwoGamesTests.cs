@@ -167,7 +167,7 @@ public class TwoGamesTests
     {
         road.UntilScene("Gallery");
         road.Host.RunSeconds(0.2); // the load screen hides first; a switch asked for before that is dropped
-        road.Tap(road.Find<App.Photo.GallerySceneView>()!._closeButton!);
+        road.Tap(road.Find<App.Photo.Gallery.GallerySceneView>()!._closeButton!);
         road.UntilScene("MainMenu");
     }
 }

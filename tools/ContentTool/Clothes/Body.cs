@@ -12,6 +12,29 @@ public static class Body
     public static Art Tops(Rig r, int id)
     {
         float o = r.Outline, hem = Cut.HemWaist(r);
+        // The first two tops are the characters' own, so each model's girls start in something of her age.
+        switch (r.Model, id)
+        {
+            case ("DollModel1", 1):
+                return new Art(c =>
+                {
+                    Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Short, hem), Fabric.Of("#FF9EC4"), o, collarRib: true);
+                    Ink.Shaded(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.05f, r.ChestHalf * 1.0f), H("#FFFFFF"), o * 0.7f);
+                    Ink.Shaded(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.06f, r.ChestHalf * 0.7f), H("#E8384F"), o * 0.6f);
+                });
+            case ("DollModel1", 2):
+                return new Art(c => Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Long, hem), Fabric.Of("#FFD84D", Pat.Dots, "#FFFFFF"), o, collarRib: true, cuffs: true));
+            case ("DollModel2", 1):
+                return new Art(c =>
+                {
+                    Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Short, hem), Fabric.Of("#6FD3C0"), o, collarRib: true);
+                    Ink.Shaded(c, Shapes.Star(0, (r.ChestY + r.WaistY) / 2 + 0.1f, r.ChestHalf * 0.42f, r.ChestHalf * 0.2f), H("#FFFFFF"), o * 0.7f);
+                });
+            case ("DollModel3", 1):
+                return new Art(c => Top(c, r, Cut.Bodice(r, Neck.V, Sleeve.Short, hem), new Fabric(H("#C9B3F0"), Pat.Satin), o));
+            case ("DollModel3", 2):
+                return new Art(c => Top(c, r, Cut.Bodice(r, Neck.Boat, Sleeve.Long, hem), Fabric.Of("#FF8A73", Pat.Knit), o, cuffs: true));
+        }
         return id switch
         {
             1 => new Art(c => Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Short, hem), Fabric.Of("#FAFAF7"), o, collarRib: true)),

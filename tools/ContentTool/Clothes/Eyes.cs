@@ -10,7 +10,22 @@ namespace ContentTool.Clothes;
 /// </summary>
 public static class Eyes
 {
-    public sealed record Look(SKColor Iris, bool Almond, float Lashes, bool Wing, bool Sparkle);
+    public sealed record Look(SKColor Iris, bool Almond, float Lashes, bool Wing, bool Sparkle, float Size = 1f);
+
+    /// <summary>The first three eyes of each model belong to the characters, so each girl gets her own.</summary>
+    public static Look Of(string model, int id) => (model, id) switch
+    {
+        ("DollModel1", 1) => new(Ink.Hex("#5A3826"), true, 0.35f, false, false, 1.12f),
+        ("DollModel1", 2) => new(Ink.Hex("#3F8AC9"), false, 0.45f, false, false, 1.15f),
+        ("DollModel1", 3) => new(Ink.Hex("#8A5A2A"), false, 0.8f, false, false, 1.15f),
+        ("DollModel2", 1) => new(Ink.Hex("#6A4A3A"), true, 0.5f, false, false, 1.02f),
+        ("DollModel2", 2) => new(Ink.Hex("#4E9E6A"), false, 0.5f, false, false, 1.02f),
+        ("DollModel2", 3) => new(Ink.Hex("#A0702E"), true, 0.95f, false, false, 1.04f),
+        ("DollModel3", 1) => new(Ink.Hex("#3A2620"), true, 0.6f, true, false, 0.95f),
+        ("DollModel3", 2) => new(Ink.Hex("#5A8AB0"), false, 0.9f, false, false, 0.97f),
+        ("DollModel3", 3) => new(Ink.Hex("#B07A2A"), true, 1.1f, true, false, 0.98f),
+        _ => Of(id) with { Size = model == "DollModel1" ? 1.12f : 1f },
+    };
 
     public static Look Of(int id) => id switch
     {
@@ -23,9 +38,9 @@ public static class Eyes
         _ => throw new InvalidOperationException(),
     };
 
-    static SKPath EyeShape(Rig r, int s, bool almond)
+    static SKPath EyeShape(Rig r, int s, bool almond, float size)
     {
-        float x = s * r.EyeDx, y = r.EyeY, w = r.EyeR * 1.05f, h = r.EyeR * (almond ? 0.78f : 0.95f);
+        float x = s * r.EyeDx, y = r.EyeY, w = r.EyeR * size * 1.05f, h = r.EyeR * size * (almond ? 0.78f : 0.95f);
         return Shapes.Build(b =>
         {
             b.MoveTo(x - w, y);
@@ -37,10 +52,10 @@ public static class Eyes
 
     public static void Open(SKCanvas c, Rig r, Look look, bool madeUp)
     {
-        float er = r.EyeR;
+        float er = r.EyeR * look.Size;
         foreach (int s in new[] { -1, 1 })
         {
-            var eye = EyeShape(r, s, look.Almond);
+            var eye = EyeShape(r, s, look.Almond, look.Size);
             float x = s * r.EyeDx, y = r.EyeY;
             using (var w = Ink.Vertical(y + er, y - er, Ink.Hex("#E9E6EE"), Ink.Hex("#FFFFFF"))) c.DrawPath(eye, w);
             c.Save();
@@ -84,7 +99,7 @@ public static class Eyes
 
     public static void Shut(SKCanvas c, Rig r, Look look, bool madeUp)
     {
-        float er = r.EyeR, lash = madeUp ? look.Lashes : 0.25f;
+        float er = r.EyeR * look.Size, lash = madeUp ? look.Lashes : 0.25f;
         foreach (int s in new[] { -1, 1 })
         {
             float x = s * r.EyeDx, y = r.EyeY;

@@ -11,14 +11,15 @@ public static class Face
 
     static SKPath Brow(Rig r, int s, float arch, float thick, float len = 1f)
     {
-        float x0 = s * (r.EyeDx - r.EyeR * 1.05f * len), x1 = s * (r.EyeDx + r.EyeR * 1.15f * len), y = r.BrowY;
+        float x0 = s * (r.EyeDx - r.EyeR * 1.05f * len), x1 = s * (r.EyeDx + r.EyeR * 1.15f * len), y = r.BrowY, mid = (x0 + x1) / 2;
+        // Full and rounded at the inner end, tapering to a fine tip at the outer end.
         return Shapes.Build(b =>
         {
             b.MoveTo(x0, y - thick * 0.5f);
-            b.QuadTo((x0 + x1) / 2, y + arch + thick * 0.2f, x1, y - 0.04f);
-            b.QuadTo((x0 + x1) / 2, y + arch - thick * 0.9f, x0, y - thick * 0.5f - 0.01f);
+            b.QuadTo(x0 - s * thick * 0.45f, y, x0 + s * thick * 0.15f, y + thick * 0.55f);
+            b.QuadTo(mid, y + arch + thick * 0.75f, x1, y - 0.03f);
+            b.QuadTo(mid, y + arch - thick * 0.35f, x0, y - thick * 0.5f);
             b.Close();
-            b.AddCircle(x0, y - thick * 0.5f + 0.005f, thick * 0.5f, SKPathDirection.Clockwise);
         });
     }
 
@@ -34,6 +35,11 @@ public static class Face
             5 => (H("#4A3428"), 0.08f, 0.07f),
             _ => throw new InvalidOperationException(),
         };
+        // The characters' own brows follow their hair; the little girls' are softer and thinner.
+        if (id == 2) look.col = r.Model switch { "DollModel1" => H("#B8863E"), "DollModel2" => H("#7A3A20"), _ => H("#9A6A36") };
+        if (id == 3 && r.Model == "DollModel3") look.col = H("#3A2216");
+        if (Wardrobe.IsKid(r)) { look.thick *= 0.85f; look.arch *= 1.3f; }
+        if (r.Model == "DollModel3" && id <= 3) look.arch *= 1.25f;
         return new Art(c =>
         {
             foreach (int s in new[] { -1, 1 })
@@ -58,8 +64,8 @@ public static class Face
 
     public static Art Lips(Rig r, int id)
     {
-        float o = r.Outline * 0.6f, w = r.HeadRx * 0.22f, y = r.MouthY;
-        SKColor col = id switch { 1 => H("#E8849A"), 2 => H("#F06A9A"), 3 => H("#D3203A"), 4 => H("#FF7A5C"), _ => H("#8E3B73") };
+        float o = r.Outline * 0.6f, w = r.HeadRx * (Wardrobe.IsKid(r) ? 0.18f : 0.22f), y = r.MouthY;
+        SKColor col = id switch { 1 => r.Model switch { "DollModel1" => H("#F2A0AE"), "DollModel3" => H("#C26A6E"), _ => H("#D98A86") }, 2 => H("#FF3D8B"), 3 => H("#D3203A"), 4 => H("#FF7A5C"), _ => H("#8E3B73") };
         return new Art(c =>
         {
             var upper = Shapes.Build(b =>

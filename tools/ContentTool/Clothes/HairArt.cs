@@ -14,6 +14,7 @@ public static class HairArt
     public static Art Hair(Rig r, int id)
     {
         float shoulders = r.ShoulderY - 0.3f, chest = r.ChestY - 0.3f, waist = r.WaistY - 0.2f, hip = r.HipY;
+        if (id <= 3 && Default(r, id) is Art own) return own;
         return id switch
         {
             1 => Style(r, H("#2A2230"), Fringe.Blunt, back: c => Mass(c, r, H("#2A2230"), shoulders, 1.15f, false), locks: (shoulders + 0.1f, 0.22f)),
@@ -62,6 +63,82 @@ public static class HairArt
             }),
             _ => Body.Missing(r),
         };
+    }
+
+    /// <summary>
+    /// The first three hairs of each model are the characters' own, so each of the nine girls has a style of
+    /// her own: the little girls playful, the teens sporty, the young women grown-up.
+    /// </summary>
+    static Art? Default(Rig r, int id)
+    {
+        float shoulders = r.ShoulderY - 0.3f, chest = r.ChestY - 0.3f, waist = r.WaistY - 0.2f;
+        SKColor black = H("#2A2230"), blonde = H("#E2AE55"), brown = H("#3A2418"), auburn = H("#9A4A26"), honey = H("#C98F4A");
+        return (r.Model, id) switch
+        {
+            // Space buns with red bobbles and a chin-length bob.
+            ("DollModel1", 1) => Style(r, black, Fringe.Blunt, back: c =>
+            {
+                Mass(c, r, black, r.ChinY + 0.05f, 1.12f, false);
+                foreach (int s in new[] { -1, 1 }) Strands(c, Shapes.Circle(s * r.HeadRx * 0.62f, r.HeadTop - 0.05f, r.HeadRx * 0.36f), black, r.Outline);
+            }, extra: c => { foreach (int s in new[] { -1, 1 }) Paint.Button(c, s * r.HeadRx * 0.45f, r.HeadTop - 0.3f, 0.09f, H("#E8384F"), r.Outline * 0.7f); }),
+            // Blonde pigtails tied with blue bows.
+            ("DollModel1", 2) => Style(r, blonde, Fringe.Side, back: c =>
+            {
+                foreach (int s in new[] { -1, 1 })
+                {
+                    var tail = Shapes.Limb([new SKPoint(s * r.HeadRx * 0.9f, r.EarY + 0.2f), new SKPoint(s * r.HeadRx * 1.35f, r.ChinY), new SKPoint(s * r.HeadRx * 1.2f, r.ShoulderY - 0.5f)], [0.2f, 0.28f, 0.1f]);
+                    Strands(c, tail, blonde, r.Outline);
+                }
+            }, extra: c => { foreach (int s in new[] { -1, 1 }) Bow(c, s * r.HeadRx * 0.95f, r.EarY + 0.2f, 0.2f, H("#5CA8F0"), r.Outline * 0.7f); }),
+            // Curly puffs (the general curly style, with a sunny headband).
+            ("DollModel1", 3) => Style(r, brown, Fringe.Middle, curly: true, back: c =>
+            {
+                foreach (int s in new[] { -1, 1 })
+                    Strands(c, Curly(s * r.HeadRx * 0.95f, r.HeadTop - 0.2f, r.HeadRx * 0.55f), brown, r.Outline, curly: true);
+            }, extra: c => Band(c, r, H("#FFC83D"))),
+            // Long straight hair with a blunt fringe and a star clip.
+            ("DollModel2", 1) => Style(r, black, Fringe.Blunt, back: c => Mass(c, r, black, chest, 1.15f, false), locks: (shoulders + 0.1f, 0.22f),
+                extra: c => Ink.Shaded(c, Shapes.Star(-r.HeadRx * 0.7f, r.BrowY + 0.35f, 0.16f, 0.08f), H("#FFD84D"), r.Outline * 0.7f)),
+            // A high curly puff with a coral band.
+            ("DollModel2", 3) => Style(r, brown, Fringe.Up, curly: true, back: c =>
+                Strands(c, Curly(0, r.HeadTop + 0.25f, r.HeadRx * 0.62f), brown, r.Outline, curly: true), extra: c => Band(c, r, H("#FF7A66"))),
+            // Sleek hair to the waist with a middle part.
+            ("DollModel3", 1) => Style(r, black, Fringe.Middle, back: c => Mass(c, r, black, waist, 1.22f, false), locks: (chest, 0.24f)),
+            // Honey waves to the chest with a swept fringe.
+            ("DollModel3", 2) => Style(r, honey, Fringe.Side, back: c => Mass(c, r, honey, chest, 1.3f, true), locks: (chest + 0.3f, 0.26f)),
+            // Big soft curls to the shoulders.
+            ("DollModel3", 3) => Style(r, H("#4A2C1C"), Fringe.Middle, curly: true, back: c =>
+            {
+                var cloud = Curly(0, r.HeadTop - 0.3f, r.HeadRx * 1.05f);
+                foreach (int s in new[] { -1, 1 })
+                {
+                    cloud = Shapes.Union(cloud, Curly(s * r.HeadRx * 1.1f, r.HeadY - 0.4f, r.HeadRx * 0.6f));
+                    cloud = Shapes.Union(cloud, Curly(s * r.HeadRx * 1.05f, shoulders + 0.2f, r.HeadRx * 0.45f));
+                }
+                Strands(c, cloud, H("#4A2C1C"), r.Outline, curly: true);
+            }),
+            ("DollModel2", 2) => null,
+            _ => null,
+        };
+    }
+
+    static void Bow(SKCanvas c, float x, float y, float size, SKColor color, float o)
+    {
+        foreach (int s in new[] { -1, 1 })
+            Ink.Shaded(c, Shapes.Poly([new SKPoint(x, y), new SKPoint(x + s * size, y + size * 0.6f), new SKPoint(x + s * size, y - size * 0.6f)]), color, o);
+        Paint.Button(c, x, y, size * 0.3f, Ink.Darken(color, 0.15f), o);
+    }
+
+    /// <summary>A headband over the crown, just behind the fringe.</summary>
+    static void Band(SKCanvas c, Rig r, SKColor color)
+    {
+        using var arc = Shapes.Build(b => b.AddArc(new SKRect(-r.HeadRx * 1.02f, r.HeadY - r.HeadRy * 0.75f, r.HeadRx * 1.02f, r.HeadTop + 0.02f), 20, 140));
+        using var p = Ink.Stroke(Ink.OutlineOf(color), 0.19f, round: false);
+        c.DrawPath(arc, p);
+        using var q = Ink.Stroke(color, 0.13f, round: false);
+        c.DrawPath(arc, q);
+        using var h = Ink.Stroke(Ink.Alpha(SKColors.White, 0.5f), 0.03f, round: false);
+        c.DrawPath(arc, h);
     }
 
     static Art Style(Rig r, SKColor color, Fringe fringe, Action<SKCanvas>? back, (float y, float w)? locks = null, Action<SKCanvas>? extra = null,
@@ -120,9 +197,22 @@ public static class HairArt
             new(0, r.HeadTop + 0.12f), new(w * 0.85f, r.HeadTop - 0.2f), new(w, r.HeadY),
             new(wb, (r.HeadY + endY) / 2), new(wb * 0.95f, endY + 0.15f),
         };
-        if (wavy) pts.Add(new SKPoint(wb * 0.5f, endY - 0.1f));
-        pts.Add(new SKPoint(0, endY + 0.05f));
-        if (wavy) pts.Add(new SKPoint(-wb * 0.5f, endY - 0.1f));
+        if (wavy)
+        {
+            pts.Add(new SKPoint(wb * 0.5f, endY - 0.1f));
+            pts.Add(new SKPoint(0, endY + 0.05f));
+            pts.Add(new SKPoint(-wb * 0.5f, endY - 0.1f));
+        }
+        else
+        {
+            // Straight hair ends in locks: soft points with a notch between each.
+            for (int k = 0; k < 5; k++)
+            {
+                float x = wb * (0.72f - k * 0.36f);
+                pts.Add(new SKPoint(x + wb * 0.06f, endY - 0.06f - (k % 2) * 0.05f));
+                if (k < 4) pts.Add(new SKPoint(x - wb * 0.12f, endY + 0.12f));
+            }
+        }
         pts.AddRange(new SKPoint[] { new(-wb * 0.95f, endY + 0.15f), new(-wb, (r.HeadY + endY) / 2), new(-w, r.HeadY), new(-w * 0.85f, r.HeadTop - 0.2f) });
         Strands(c, Shapes.Smooth(pts), Ink.Darken(color, 0.08f), r.Outline, false, gradient);
     }
@@ -198,10 +288,21 @@ public static class HairArt
                 c.DrawPath(line, (int)(x * 100) % 3 == 0 ? l : s);
             }
         }
-        // A soft shine band.
-        using (var shine = Ink.Blurred(Ink.Alpha(SKColors.White, 0.28f), 0.05f, SKPaintStyle.Stroke, 0.09f))
-            c.DrawArc(new SKRect(b.MidX - b.Width * 0.32f, b.Bottom - b.Height * 0.45f, b.MidX + b.Width * 0.32f, b.Bottom - b.Height * 0.08f), 200, 110, false, shine);
+        // A soft shine band, and on it a ring of crisp glints that follow the curve of the locks.
+        var band = new SKRect(b.MidX - b.Width * 0.36f, b.Bottom - b.Height * 0.5f, b.MidX + b.Width * 0.36f, b.Bottom - b.Height * 0.1f);
+        using (var shine = Ink.Blurred(Ink.Alpha(SKColors.White, 0.26f), 0.05f, SKPaintStyle.Stroke, 0.1f))
+            c.DrawArc(band, 200, 120, false, shine);
+        if (!curly)
+            using (var glint = Ink.Fill(Ink.Alpha(Ink.Lighten(color, 0.85f), 0.7f)))
+                for (int k = 0; k < 6; k++)
+                {
+                    float a = (205 + k * 20) * MathF.PI / 180, gx = band.MidX + MathF.Cos(a) * band.Width / 2, gy = band.MidY + MathF.Sin(a) * band.Height / 2;
+                    float gw = 0.035f + 0.02f * (k % 2), gh = 0.11f + 0.05f * ((k + 1) % 2);
+                    using var streak = Shapes.Poly([new SKPoint(gx - gw, gy), new SKPoint(gx, gy + gh), new SKPoint(gx + gw, gy), new SKPoint(gx, gy - gh * 0.8f)]);
+                    c.DrawPath(streak, glint);
+                }
         c.Restore();
+        Ink.SideLight(c, p, 0.8f);
         Ink.InnerShade(c, p, Ink.Darken(color, 0.5f).WithAlpha(100), o * 2.2f);
         using var outline = Ink.Stroke(Ink.OutlineOf(color), o);
         c.DrawPath(p, outline);

@@ -147,6 +147,9 @@ public static class Jewels
                         using var chain = Shapes.Build(b => { b.MoveTo(-half, y + 0.02f); b.QuadTo(0, y - 0.08f, half, y + 0.02f); });
                         c.DrawPath(chain, l);
                     }
+                    // A gold charm with a stone where the chain dips.
+                    Ink.Shaded(c, Shapes.Circle(0, y - 0.14f, 0.09f), H("#E7B94A"), o * 0.6f);
+                    Paint.Gem(c, 0, y - 0.14f, 0.045f, H("#E0283F"));
                     break;
                 case 3:
                     Paint.Garment(c, Strap(0.24f), Fabric.Of("#FF6FB0"), o);

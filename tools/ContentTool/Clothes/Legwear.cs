@@ -13,6 +13,22 @@ public static class Legwear
     {
         float o = r.Outline;
         float mini = (r.CrotchY + r.KneeY) / 2 + 0.35f, knee = r.KneeY + 0.2f, midi = Cut.LegY(r, 0.55f);
+        // The first skirt is a character's own: a daisy skater skirt for the little girl, a dotted midi for the young woman.
+        if (id == 1 && r.Model == "DollModel1")
+            return new Art(c =>
+            {
+                var p = Cut.Skirt(r, knee + 0.15f, r.HipHalf + 0.5f);
+                Paint.Garment(c, p, Fabric.Of("#B79CF0", Pat.Daisies, "#FFFFFF", "#FFD84D"), o);
+                Pleats(c, r, knee + 0.15f, r.HipHalf + 0.5f, 7, H("#8F74CC"), o);
+                WaistBand(c, r, H("#9C80DC"), o);
+            });
+        if (id == 1 && r.Model == "DollModel3")
+            return new Art(c =>
+            {
+                var p = Cut.Skirt(r, knee, r.HipHalf + 0.3f);
+                Paint.Garment(c, p, Fabric.Of("#2E3F73", Pat.SmallDots, "#FFFFFF"), o);
+                WaistBand(c, r, H("#25335E"), o);
+            });
         return id switch
         {
             1 => new Art(c =>
@@ -95,6 +111,18 @@ public static class Legwear
         float o = r.Outline;
         return id switch
         {
+            1 when r.Model == "DollModel2" => new Art(c =>
+            {
+                // Sporty shorts with a white side stripe.
+                Paint.Garment(c, Cut.Trousers(r, 0.22f, 0.06f, 0.06f), Fabric.Of("#3A3550"), o);
+                foreach (int s in new[] { -1, 1 })
+                    using (var st = Ink.Stroke(H("#FFFFFF"), 0.07f))
+                    {
+                        var (a, ra) = r.LegAt(s, 0.0f); var (e, re) = r.LegAt(s, 0.2f);
+                        c.DrawLine(a.X + s * (ra - 0.02f), a.Y + 0.3f, e.X + s * (re + 0.02f), e.Y + 0.05f, st);
+                    }
+                WaistBand(c, r, H("#FF7A66"), o);
+            }),
             1 => new Art(c =>
             {
                 Paint.Garment(c, Cut.Trousers(r, 0.2f, 0.05f, 0.04f), Fabric.Of("#5A86C5", Pat.Denim), o);

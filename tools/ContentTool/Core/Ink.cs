@@ -65,10 +65,25 @@ public static class Ink
         float top = yUp ? b.Bottom : b.Top, bottom = yUp ? b.Top : b.Bottom;
         using (var p = Vertical(top, bottom, Lighten(color, 0.12f * shade), color, Darken(color, 0.10f * shade)))
             c.DrawPath(path, p);
+        SideLight(c, path, shade);
         InnerShade(c, path, Darken(color, 0.35f).WithAlpha((byte)(90 * shade)), outline * 2.2f);
         if (drawOutline)
             using (var s = Stroke(OutlineOf(color), outline))
                 c.DrawPath(path, s);
+    }
+
+    /// <summary>
+    /// The one light of every picture, high on the viewer's left: a soft lift on that side of the shape and a
+    /// shade on the far side.
+    /// </summary>
+    public static void SideLight(SKCanvas c, SKPath path, float strength = 1f)
+    {
+        var b = path.Bounds;
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        using (var p = Horizontal(b.Left, b.Right, Alpha(SKColors.White, 0.14f * strength), Alpha(SKColors.White, 0), new SKColor(60, 30, 80, 0), new SKColor(60, 30, 80, (byte)(34 * strength))))
+            c.DrawRect(b, p);
+        c.Restore();
     }
 
     public static void InnerShade(SKCanvas c, SKPath path, SKColor color, float width)

@@ -10,6 +10,7 @@ public sealed class Repo
         Generated = Path.Combine(Content, "Generated");
         Vendor = Path.Combine(root, "tools", "ContentTool", "vendor");
         Sheets = Path.Combine(root, "screens", "content");
+        Published = Path.Combine(root, "published");
     }
 
     public string Root { get; }
@@ -18,6 +19,8 @@ public sealed class Repo
     public string Vendor { get; }
     public string VendorFiles => Path.Combine(Vendor, "files");
     public string Sheets { get; }
+    /// <summary>What the content server serves: the clothing packages, their catalogue and the ads priority files.</summary>
+    public string Published { get; }
 
     /// <summary>Walks up from the working folder and the tool's own folder to the folder holding the solution.</summary>
     public static Repo Find()

@@ -3,9 +3,13 @@ using System.Text.Json;
 namespace ContentTool.Core;
 
 /// <summary>One cloth record of the content tables, as far as the art needs it.</summary>
-public sealed record ClothItem(string Model, string Group, int Id, string Style, string Race, int OverrideZLayer)
+public sealed record ClothItem(string Model, string Group, int Id, string Style, string Race, int OverrideZLayer, bool IsAssetBundle = false)
 {
     public string Key => $"{Model}/{Group}/{Id}";
+    /// <summary>The downloadable package of this item's model and group: "dollmodel1_hair".</summary>
+    public string PackageId => $"{Model}_{Group}".ToLowerInvariant();
+    /// <summary>The item's asset file inside its package: "dollmodel1_hair_10".</summary>
+    public string AssetFileName => $"{PackageId}_{Id}";
 }
 
 /// <summary>Reads content/StaticDB: the cloth lists of each model, the drawing orders and the wardrobe groups.</summary>
@@ -47,7 +51,8 @@ public sealed class Tables
                     e.TryGetProperty("Id", out var id) ? id.GetInt32() : 0,
                     Enum(e, "StaticStyle1", Styles),
                     Enum(e, "RaceId", Races),
-                    e.TryGetProperty("OverrideZLayer", out var z) ? z.GetInt32() : 0));
+                    e.TryGetProperty("OverrideZLayer", out var z) ? z.GetInt32() : 0,
+                    e.TryGetProperty("IsAssetBundle", out var ab) && ab.ValueKind == JsonValueKind.True));
             }
         }
         var orders = new Dictionary<string, int>();

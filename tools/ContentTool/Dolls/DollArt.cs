@@ -13,7 +13,7 @@ public static class DollArt
 {
     public static SKPath SkinShape(Rig r, Race race, float grow = 0)
     {
-        var head = r.HeadShape(grow);
+        var head = Persona.For(r.Model, race.Name).Head(r, grow);
         if (race.FaceWidth != 1f)
             head = Shapes.Transform(head, SKMatrix.CreateScale(race.FaceWidth, 1, 0, r.HeadY));
         var neck = Shapes.Rect(-r.NeckHalf - grow, r.ShoulderY - 0.1f, r.NeckHalf + grow, r.HeadY - r.HeadRy * 0.5f);
@@ -36,10 +36,21 @@ public static class DollArt
 
     public static void DrawBody(SKCanvas c, Rig r, Race race)
     {
+        var face = Persona.For(r.Model, race.Name);
         var skin = SkinShape(r, race);
         using (var p = Ink.Vertical(r.Height, 0, Ink.Lighten(race.Skin, 0.06f), race.Skin, Ink.Mix(race.Skin, race.SkinShadow, 0.35f)))
             c.DrawPath(skin, p);
+        Ink.SideLight(c, skin, 0.9f);
         Ink.InnerShade(c, skin, race.SkinShadow.WithAlpha(130), r.Outline * 2.4f);
+        // Soft form shading: the cheek and forehead catch the light, the limbs turn away from it.
+        Ink.Highlight(c, skin, -r.CheekDx * 0.95f, r.CheekY + 0.12f, r.HeadRx * 0.16f, r.HeadRy * 0.08f, 0.3f);
+        foreach (int s in new[] { -1, 1 })
+        {
+            var (knee, kr) = r.LegAt(s, 0.2f);
+            Ink.Highlight(c, skin, knee.X - kr * 0.35f, knee.Y, kr * 0.25f, kr * 2.2f, 0.18f);
+            var (elbow, er) = r.ArmAt(s, 0.3f);
+            Ink.Highlight(c, skin, elbow.X - er * 0.3f, elbow.Y, er * 0.3f, er * 2.5f, 0.18f);
+        }
         // Shadow under the chin and the inner ear.
         c.Save();
         c.ClipPath(Shapes.Rect(-r.NeckHalf, r.ShoulderY - 0.1f, r.NeckHalf, r.ChinY + 0.1f), SKClipOperation.Intersect, true);
@@ -62,12 +73,19 @@ public static class DollArt
             c.DrawArc(new SKRect(knee.X - kr * 0.5f, knee.Y - kr * 0.3f, knee.X + kr * 0.5f, knee.Y + kr * 0.3f), 200, 140, false, line);
         }
         foreach (int s in new[] { -1, 1 })
-            using (var p = Ink.Radial(s * r.CheekDx, r.CheekY, 0.2f * r.HeadRx, race.Blush.WithAlpha(90), race.Blush.WithAlpha(0)))
-                c.DrawCircle(s * r.CheekDx, r.CheekY, 0.2f * r.HeadRx, p);
+        {
+            float br = 0.2f * r.HeadRx * (0.8f + 0.3f * face.Blush);
+            using var p = Ink.Radial(s * r.CheekDx, r.CheekY, br, race.Blush.WithAlpha((byte)Math.Min(255, 90 * face.Blush)), race.Blush.WithAlpha(0));
+            c.DrawCircle(s * r.CheekDx, r.CheekY, br, p);
+        }
+        face.Marks(c, r, race);
         DrawUnderwear(c, r);
         // A faint resting mouth, covered by any lips item.
         using (var m = Ink.Stroke(Ink.Mix(race.Skin, Ink.Hex("#A8405A"), 0.5f), r.Outline * 0.9f))
-            c.DrawArc(new SKRect(-r.HeadRx * 0.16f, r.MouthY - 0.06f, r.HeadRx * 0.16f, r.MouthY + 0.06f), 200, 140, false, m);
+        {
+            float mw = r.HeadRx * (0.13f + 0.05f * face.Smile), mh = 0.04f + 0.04f * face.Smile;
+            c.DrawArc(new SKRect(-mw, r.MouthY - mh, mw, r.MouthY + mh), 200, 140, false, m);
+        }
     }
 
     private static void DrawUnderwear(SKCanvas c, Rig r)
@@ -85,8 +103,17 @@ public static class DollArt
 
     public static void DrawHead(SKCanvas c, Rig r, Race race)
     {
-        // Nose: a soft shadowed curve with a tiny highlight.
-        float w = 0.085f * race.NoseWidth * r.HeadRx, len = 0.12f * race.NoseLength * r.HeadRy;
+        // Nose: a soft shadowed curve with a tiny highlight; the little girls get a round button.
+        var face = Persona.For(r.Model, race.Name);
+        float w = 0.085f * race.NoseWidth * face.NoseScale * r.HeadRx, len = 0.12f * race.NoseLength * face.NoseScale * r.HeadRy;
+        if (face.ButtonNose)
+        {
+            using (var p = Ink.Blurred(race.SkinShadow.WithAlpha(120), 0.025f))
+                c.DrawOval(new SKRect(-w * 0.9f, r.NoseY - 0.035f, w * 0.9f, r.NoseY + 0.05f), p);
+            using (var p = Ink.Fill(Ink.Alpha(SKColors.White, 0.6f)))
+                c.DrawCircle(-w * 0.3f, r.NoseY + 0.03f, 0.02f, p);
+            return;
+        }
         using (var p = Ink.Stroke(race.SkinShadow, r.Outline * 0.9f))
         {
             using var nose = Shapes.Build(b =>

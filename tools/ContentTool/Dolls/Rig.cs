@@ -64,8 +64,8 @@ public sealed class Rig
             ShoulderY = 7.85f, ShoulderHalf = 0.9f, ChestY = 7.2f, ChestHalf = 0.7f, WaistY = 6.2f, WaistHalf = 0.52f,
             HipY = 5.3f, HipHalf = 0.8f, CrotchY = 4.85f,
             Leg = [new(0.40f, 5.1f), new(0.30f, 2.75f), new(0.29f, 1.7f), new(0.26f, 0.38f)], LegRadii = [0.38f, 0.21f, 0.23f, 0.13f],
-            Arm = [new(0.80f, 7.68f), new(1.12f, 6.2f), new(1.33f, 4.92f)], ArmRadii = [0.19f, 0.145f, 0.11f],
-            Hand = new(1.38f, 4.62f), HandRx = 0.15f, HandRy = 0.25f, FootHalf = 0.17f,
+            Arm = [new(0.80f, 7.68f), new(1.2f, 6.25f), new(1.25f, 4.98f)], ArmRadii = [0.19f, 0.145f, 0.11f],
+            Hand = new(1.25f, 4.68f), HandRx = 0.15f, HandRy = 0.25f, FootHalf = 0.17f,
         },
         // A little girl: shorter, rounder, with a bigger head.
         "DollModel1" => new Rig
@@ -74,8 +74,8 @@ public sealed class Rig
             ShoulderY = 5.2f, ShoulderHalf = 0.76f, ChestY = 4.8f, ChestHalf = 0.68f, WaistY = 4.2f, WaistHalf = 0.63f,
             HipY = 3.6f, HipHalf = 0.7f, CrotchY = 3.25f,
             Leg = [new(0.33f, 3.42f), new(0.30f, 1.85f), new(0.29f, 1.2f), new(0.27f, 0.34f)], LegRadii = [0.33f, 0.24f, 0.25f, 0.16f],
-            Arm = [new(0.68f, 5.05f), new(0.96f, 4.1f), new(1.1f, 3.22f)], ArmRadii = [0.19f, 0.16f, 0.13f],
-            Hand = new(1.14f, 2.98f), HandRx = 0.16f, HandRy = 0.21f, FootHalf = 0.2f,
+            Arm = [new(0.68f, 5.05f), new(1.0f, 4.12f), new(1.04f, 3.25f)], ArmRadii = [0.19f, 0.16f, 0.13f],
+            Hand = new(1.04f, 3.03f), HandRx = 0.16f, HandRy = 0.21f, FootHalf = 0.2f,
         },
         // A tall young woman with a fuller figure.
         "DollModel3" => new Rig
@@ -84,8 +84,8 @@ public sealed class Rig
             ShoulderY = 8.9f, ShoulderHalf = 0.98f, ChestY = 8.15f, ChestHalf = 0.86f, WaistY = 7.0f, WaistHalf = 0.6f,
             HipY = 5.9f, HipHalf = 1.02f, CrotchY = 5.35f,
             Leg = [new(0.50f, 5.62f), new(0.33f, 3.05f), new(0.31f, 1.95f), new(0.27f, 0.38f)], LegRadii = [0.47f, 0.23f, 0.26f, 0.13f],
-            Arm = [new(0.88f, 8.72f), new(1.24f, 7.0f), new(1.47f, 5.52f)], ArmRadii = [0.21f, 0.16f, 0.115f],
-            Hand = new(1.53f, 5.18f), HandRx = 0.16f, HandRy = 0.27f, FootHalf = 0.17f,
+            Arm = [new(0.88f, 8.72f), new(1.32f, 7.05f), new(1.37f, 5.58f)], ArmRadii = [0.21f, 0.16f, 0.115f],
+            Hand = new(1.37f, 5.27f), HandRx = 0.16f, HandRy = 0.27f, FootHalf = 0.17f,
         },
         _ => throw new ArgumentException("unknown doll model " + model),
     };

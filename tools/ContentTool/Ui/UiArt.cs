@@ -58,6 +58,7 @@ public static class UiArt
         yield return () => o.Png("Ui/Podium", WorldCanvas.Pixels(720, 260, Podium), Ppu);
         yield return () => o.Png("Ui/PhotoFramePortrait", WorldCanvas.Pixels(480, 640, (c) => PhotoFrame(c, 480, 640)), Ppu, border: null);
         yield return () => o.Png("Ui/PhotoFrameSquare", WorldCanvas.Pixels(520, 520, (c) => PhotoFrame(c, 520, 520)), Ppu);
+        foreach (var job in PhotoArt.Jobs(o)) yield return job;
         foreach (var job in ShopArt.Jobs(o)) yield return job;
         foreach (var job in Logo.Jobs(o, _repoFonts)) yield return job;
         foreach (var job in Backgrounds.Jobs(o)) yield return job;
@@ -317,10 +318,13 @@ public static class UiArt
         var item = tables.Clothes.Where(c => c.Model == "DollModel2" && c.Group == group).OrderBy(c => c.Id == 1 ? 1 : 0).ThenBy(c => c.Id).FirstOrDefault()
             ?? tables.Clothes.First(c => c.Group == group);
         var icon = SKBitmap.Decode(o.FileOf($"Ui/ClothesIcons/{item.Model}/{item.Group}/{item.Id}", ".png"));
+        // One set: every group on a glossy disc of its own colour, so the bar reads at a glance.
+        SKColor[] hues = [H("#FF8FC8"), H("#FFB45C"), H("#FFD84D"), H("#7ED99A"), H("#5CCBEF"), H("#8FA8FF"), H("#B98CFF"), H("#FF7A8A")];
+        var hue = hues[Math.Max(0, Array.IndexOf(Tables.Groups, group)) % hues.Length];
         var bmp = WorldCanvas.Pixels(160, 160, c =>
         {
-            Glossy(c, Shapes.Circle(80, 80, 72), H("#FFF1F8"));
-            using var ring = Ink.Stroke(H("#FF8FC8"), 6);
+            Glossy(c, Shapes.Circle(80, 80, 72), Ink.Mix(hue, H("#FFFFFF"), 0.55f));
+            using var ring = Ink.Stroke(hue, 8);
             c.DrawCircle(80, 80, 72, ring);
             if (icon != null)
                 using (var img = SKImage.FromBitmap(icon))

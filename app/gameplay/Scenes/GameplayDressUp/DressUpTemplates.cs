@@ -84,6 +84,13 @@ public static class DressUpTemplates
         view._svClothGroupsView = svGroups;
         view._svClothes = svClothes;
 
+        // The camera, under the top bar on the right.
+        var photoButton = UiBuild.Rect(ui, "TakePhoto", new Vector2(1f, 1f), new Vector2(150, 150), new Vector2(-110, -TOP_BAR_HEIGHT - 100));
+        UiArt.Image(photoButton, "Ui/Icons/Camera", Palette.Pink, raycast: true);
+        var cameraButton = photoButton.AddComponent(new UiButton { PressedScale = 0.9f, Transition = UiTransition.None });
+        photoButton.AddComponent(new App.Photo.Taking.BtnTakePhotoToAlbum { _canvas = ui, _gameplayDressUpSceneView = view, _btn = cameraButton });
+        view._uis.Add(photoButton);
+
         var tools = UiBuild.Rect(ui, "Tools", new Vector2(1f, 0f), new Vector2(220, 260), new Vector2(-130, WARDROBE_HEIGHT + 170));
         var toolsForm = tools.AddComponent(new ToolsForm { _gameplayDressUpSceneView = view, _svClothGroups = svGroups });
         UiBuild.Image(tools, new Color(255, 255, 255, 200)).RaycastTarget = false;
@@ -234,9 +241,16 @@ public static class DressUpTemplates
         UiArt.On(on, "Ui/Buttons/Pink_Normal");
         on.Alpha = 0;
         button._btnOnSpr = on;
-        button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(116, 116));
+        button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14));
+        // The group's short name under its icon.
+        var label = UiBuild.Label(UiBuild.Rect(root, "Label", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 24)), "", 34, Palette.Violet);
+        label.BestFit = true;
+        label.MaxSize = 34;
+        label.MinSize = 26;
+        button._label = label;
+        // Unselected icons keep their colours, a touch softer; the selected one is at full brightness.
         button._selectedClr = Color.White;
-        button._unSelectedClr = new Color(226, 214, 240);
+        button._unSelectedClr = new Color(240, 234, 248);
         return root;
     }
 

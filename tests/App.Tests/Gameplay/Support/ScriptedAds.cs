@@ -19,10 +19,12 @@ public sealed class ScriptedAds : IAdsService
     public void ShowBanners() { }
     public void HideBanners() { }
     public bool IsBannerShowed => false;
-    public bool IsBannerPaused => false;
+    public bool IsBannerPaused { get; set; }
+    /// <summary>Banner pauses and resumes, in order ("pause Banner", "resume Banner").</summary>
+    public List<string> PauseCalls { get; } = new();
     public Vector2 GetBannerSize() => Vector2.Zero;
-    public void Pause(AdsType adsType, object suspender) { }
-    public void Resume(AdsType adsType, object suspender) { }
+    public void Pause(AdsType adsType, object suspender) => PauseCalls.Add("pause " + adsType);
+    public void Resume(AdsType adsType, object suspender) => PauseCalls.Add("resume " + adsType);
     public bool SupportedInThisPlatform() => true;
     public bool SupportedInThisPlatform(AdsType adsType) => true;
     public bool IsReadyForShow(AdsType adsType) => true;

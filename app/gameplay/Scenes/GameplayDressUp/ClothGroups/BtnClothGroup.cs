@@ -22,6 +22,7 @@ public sealed class BtnClothGroup : Component, IPointerClick
     internal Color _selectedClr = Color.White;
     internal Color _unSelectedClr = new(120, 110, 150);
     internal Node? _iconContainer;
+    internal UiText? _label;
 
     private Node? _icon;
     private UiGraphic? _iconGraphic;
@@ -50,6 +51,7 @@ public sealed class BtnClothGroup : Component, IPointerClick
         _icon = IconXts.Make(_templates, _sprites, ICON_RESOURCE_PATH + record.ClothGroupId, parent)
             ?? IconXts.Caption(_caption?.Invoke(record.ClothGroupId) ?? record.ClothGroupId.ToString(), parent);
         _iconGraphic = _icon.GetInChildren<UiGraphic>();
+        if (_label != null) _label.Text = _caption?.Invoke(record.ClothGroupId) ?? record.ClothGroupId.ToString();
         if (_iconGraphic != null) _iconGraphic.Color = IsSelected ? _selectedClr : _unSelectedClr;
     }
 

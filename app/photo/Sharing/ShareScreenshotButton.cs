@@ -1,0 +1,150 @@
+using System.Collections;
+using Common.Ads;
+using Common.Localization;
+using Common.Ui.Helpers;
+using Engine.Graphics;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Tasks;
+using Engine.Tweens;
+using Engine.Ui;
+using Microsoft.Xna.Framework;
+using Engine.Platform.Chance;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+
+namespace App.Photo.Sharing;
+
+/// <summary>
+/// Shares the photo: it fills the screen for a moment, the screen is written as a picture into the player's pictures
+/// folder, the share text goes to the clipboard, and a short message says where the picture is. Banners are paused
+/// around the capture.
+/// </summary>
+public sealed class ShareScreenshotButton : Component
+{
+    public const string APP_ID = "zyrko.stylecontest";
+    public const string STORE_PAGE = "https://play.google.com/store/apps/details";
+    public const int SHARE_TEXTS = 4;
+    public const float FADE_TIME = 0.5f;
+    public const float MESSAGE_TIME = 4f;
+
+    internal UiImage? _fullScreenImage;
+    internal UiImage? _sourceImage;
+    /// <summary>Optional: what the picture sits on while it fills the screen (its parent's image).</summary>
+    internal UiImage? _backing;
+    internal bool _andShare = true;
+    internal UiButton? _btn;
+    internal UiText? _message;
+    /// <summary>Optional: the card the message is written on; it shows and fades with the message.</summary>
+    internal UiImage? _messageCard;
+
+    private ScreenshotManager _screenshots = null!;
+    private ILocalizationService? _localization;
+    private IAdsService? _ads;
+    private IRandom? _random;
+    private TaskHandle? _capture;
+    private Tween? _messageTween;
+
+    public void Construct(ScreenshotManager screenshots, ILocalizationService? localization = null, IAdsService? ads = null, IRandom? random = null)
+    {
+        _screenshots = screenshots;
+        _localization = localization;
+        _ads = ads;
+        _random = random;
+    }
+
+    /// <summary>The last share's outcome, once it has one.</summary>
+    public ShareResult? LastResult { get; private set; }
+    public bool IsCapturing => _capture is { IsRunning: true };
+
+    /// <summary>The store link that follows the share text.</summary>
+    public static string StoreLink => STORE_PAGE + "?id=" + Uri.EscapeDataString(APP_ID);
+
+    protected override void Awake()
+    {
+        if (_fullScreenImage != null) _fullScreenImage.Node.Active = false;
+        if (_backing != null) _backing.Node.Active = false;
+        if (_message != null) _message.Node.Active = false;
+        if (_messageCard != null) _messageCard.Node.Active = false;
+    }
+
+    public ShareScreenshotButton() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
+
+    protected override void OnDestroy() => _messageTween?.Kill();
+
+    // The desktop has no storage permission to ask for: the capture starts at once.
+    public void Click()
+    {
+        if (IsCapturing) return;
+        _capture = StartTask(Capture(), "ShareCapture");
+    }
+
+    private IEnumerator Capture()
+    {
+        bool wasPaused = _ads?.IsBannerPaused ?? true;
+        if (!wasPaused) _ads!.Pause(AdsType.Banner, this);
+        if (_backing != null)
+        {
+            _backing.Node.Active = true;
+            _backing.Alpha = 1f;
+        }
+        if (_fullScreenImage != null)
+        {
+            _fullScreenImage.Node.Active = true;
+            _fullScreenImage.Sprite = _sourceImage?.Sprite;
+            _fullScreenImage.PreserveAspect = true;
+            _fullScreenImage.Color = Color.White;
+        }
+        Preload<ShareResult>? share = null;
+        try
+        {
+            var screen = World.GetSystem<RenderSystem>()?.CaptureScreen();
+            if (screen != null) share = _screenshots.Share(screen, ShareText());
+            else World.GetService<ILog>()?.Error("Sharing: the screen could not be captured");
+            yield return Wait.Frame();
+            yield return Wait.Frame();
+            _fullScreenImage?.SetAlpha(0f, FADE_TIME);
+            _backing?.SetAlpha(0f, FADE_TIME);
+            yield return Wait.Seconds(FADE_TIME);
+            if (_fullScreenImage != null) _fullScreenImage.Node.Active = false;
+            if (_backing != null) _backing.Node.Active = false;
+        }
+        finally
+        {
+            if (!wasPaused) _ads!.Resume(AdsType.Banner, this);
+        }
+        if (share == null) yield break;
+        yield return share;
+        LastResult = share.Result;
+        if (_andShare) ShowMessage(share.Result);
+    }
+
+    private string ShareText()
+    {
+        int n = _random?.Range(1, SHARE_TEXTS + 1) ?? 1;
+        return PhotoTexts.Get(_localization, "Sharing.Text." + n, "Look at the outfit I made in Style Contest!") + "\n" + StoreLink;
+    }
+
+    private void ShowMessage(ShareResult? result)
+    {
+        if (_message == null) return;
+        _message.Text = result?.Path != null
+            ? PhotoTexts.Get(_localization, "Sharing.Title", "Share your look") + "\n" + PhotoTexts.Get(_localization, "photo.saved_in", "Saved in {0}", result.Path)
+                + (result.Copied ? "\n" + PhotoTexts.Get(_localization, "photo.text_copied", "The text is copied: paste it with your picture.") : "")
+            : PhotoTexts.Get(_localization, "photo.share_failed", "The picture could not be saved.");
+        _message.Node.Active = true;
+        _message.Alpha = 1f;
+        if (_messageCard != null)
+        {
+            _messageCard.Node.Active = true;
+            _messageCard.Alpha = 235 / 255f;
+            _messageCard.SetAlpha(0f, FADE_TIME)?.SetDelay(MESSAGE_TIME);
+        }
+        _messageTween?.Kill();
+        _messageTween = _message.SetAlpha(0f, FADE_TIME)?.SetDelay(MESSAGE_TIME).OnComplete(() =>
+        {
+            if (_message != null && !_message.Node.IsDestroyed) _message.Node.Active = false;
+            if (_messageCard != null && !_messageCard.Node.IsDestroyed) _messageCard.Node.Active = false;
+        });
+    }
+}

@@ -1,0 +1,191 @@
+using System.Collections;
+using System.Text;
+using Common.Frame.Runtime;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Resources;
+using Engine.Platform.Storage;
+using Engine.Platform.Web;
+using Engine.Tasks;
+
+namespace Common.FileLoading;
+
+/// <summary>
+/// Downloads one file at a time with a web GET into a local path, as a step-wise task on the global task player.
+/// It waits for a reachable network (looking every second), writes the body under a temporary name and moves it into
+/// place, so a crash never leaves half a file under the real name, and checks the size before and after writing.
+/// Nothing is retried here; callers decide.
+/// </summary>
+public sealed class FileLoader : IFileLoader
+{
+    public const string LOG_PREFIX = "FileLoader - ";
+    public const string TEMP_SUFFIX = ".part";
+
+    /// <summary>Request headers shared by every loader.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Headers = new Dictionary<string, string>
+    {
+        ["User-Agent"] = "Mozilla/5.0 (Windows NT 10.0; WOW64) AppleWebKit/537.36 (KHTML, like Gecko) Chrome/55.0.2883.87 Safari/537.36",
+    };
+
+    private static readonly Wait _networkCheck = Wait.RealSeconds(1);
+
+    private readonly GlobalCoroutinePlayer _globalCoroutinePlayer;
+    private readonly IWeb _web;
+    private readonly INetworkReachability _reachability;
+    private readonly ILog _log;
+
+    private bool _loadingInProgress;
+    private float _progress;
+    private IWebRequest? _www;
+    private Action<string, string>? _successCallback;
+    private Action<string, string, ErrorType>? _failedCallback;
+    private Action<float>? _onProgressUpdated;
+    private string _uri = "";
+    private string _targetPath = "";
+    private long _expectedSize;
+    private FileType _fileType;
+
+    public FileLoader(GlobalCoroutinePlayer globalCoroutinePlayer, IWeb web, INetworkReachability reachability, ILog log)
+    {
+        _globalCoroutinePlayer = globalCoroutinePlayer;
+        _web = web;
+        _reachability = reachability;
+        _log = log;
+    }
+
+    public float Progress => _progress;
+
+    public bool IsBusy => _loadingInProgress;
+
+    public void LoadFile(string uri, string targetPath, FileType fileType, long expectedSize, Action<string, string> successCallback,
+        Action<string, string, ErrorType>? failedCallback, Action<float>? onProgressUpdated = null)
+    {
+        _log.Debug("uri = " + uri);
+        if (_loadingInProgress)
+        {
+            failedCallback?.Invoke(uri, targetPath, ErrorType.LoaderIsBusy);
+            return;
+        }
+        _loadingInProgress = true;
+        _uri = uri;
+        _targetPath = targetPath;
+        _fileType = fileType;
+        _expectedSize = expectedSize;
+        _successCallback = successCallback;
+        _failedCallback = failedCallback;
+        _onProgressUpdated = onProgressUpdated;
+        _progress = 0f;
+        _globalCoroutinePlayer.Play(Download(), "FileLoader.Download");
+    }
+
+    private IEnumerator Download()
+    {
+        while (_reachability.Reachability == NetworkReachability.NotReachable) yield return _networkCheck;
+
+        _www = _web.Get(_uri, Headers);
+        _globalCoroutinePlayer.Play(TrackProgress(_www), "FileLoader.Progress");
+        while (!_www.IsDone) yield return null;
+
+        var www = _www;
+        if (!www.IsSuccess)
+        {
+            _log.Error(LOG_PREFIX + "request of " + _uri + " failed: " + (www.Error ?? "no result"));
+            Fail(ErrorType.WwwError);
+            yield break;
+        }
+        var data = www.Data ?? Array.Empty<byte>();
+        if (_expectedSize >= 0 && data.LongLength != _expectedSize)
+        {
+            _log.Warning($"{LOG_PREFIX}{_uri}: received {data.LongLength} bytes, expected {_expectedSize}");
+            Fail(ErrorType.DownloadedBytesNotValid);
+            yield break;
+        }
+        if (!WriteWhole(data))
+        {
+            Fail(ErrorType.WritedFileNotFound);
+            yield break;
+        }
+        yield return null;
+
+        if (!File.Exists(_targetPath))
+        {
+            Fail(ErrorType.WritedFileNotFound);
+            yield break;
+        }
+        yield return null;
+
+        long length = LengthOf(_targetPath);
+        if (_expectedSize < 0 || length == _expectedSize)
+        {
+            Succeed();
+            yield break;
+        }
+        _log.Warning($"{LOG_PREFIX}{_targetPath}: written {length} bytes, expected {_expectedSize}; deleted");
+        QuietDelete.File(_targetPath);
+        yield return null;
+        Fail(ErrorType.WritedFileDamaged);
+    }
+
+    private IEnumerator TrackProgress(IWebRequest request)
+    {
+        while (ReferenceEquals(_www, request))
+        {
+            _progress = request.Progress;
+            _onProgressUpdated?.Invoke(_progress);
+            yield return null;
+        }
+    }
+
+    /// <summary>Writes beside the target and moves over it; false (logged) when the disk refused.</summary>
+    private bool WriteWhole(byte[] data)
+    {
+        var temp = _targetPath + TEMP_SUFFIX;
+        try
+        {
+            var folder = Path.GetDirectoryName(_targetPath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (_fileType == FileType.Text) File.WriteAllText(temp, Encoding.UTF8.GetString(data), new UTF8Encoding(false));
+            else File.WriteAllBytes(temp, data);
+            File.Move(temp, _targetPath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            _log.Error($"{LOG_PREFIX}cannot write {_targetPath}: {e.Message}");
+            QuietDelete.File(temp);
+            return false;
+        }
+    }
+
+    private static long LengthOf(string path)
+    {
+        try { return new FileInfo(path).Length; }
+        catch (IOException) { return -1; }
+        catch (UnauthorizedAccessException) { return -1; }
+    }
+
+
+    private void Succeed()
+    {
+        var (callback, uri, path) = (_successCallback, _uri, _targetPath);
+        Release();
+        callback?.Invoke(uri, path);
+    }
+
+    private void Fail(ErrorType error)
+    {
+        var (callback, uri, path) = (_failedCallback, _uri, _targetPath);
+        Release();
+        callback?.Invoke(uri, path, error);
+    }
+
+    private void Release()
+    {
+        if (_www != null) _progress = _www.IsSuccess ? 1f : _progress;
+        _loadingInProgress = false;
+        _www = null;
+        _successCallback = null;
+        _failedCallback = null;
+        _onProgressUpdated = null;
+    }
+}

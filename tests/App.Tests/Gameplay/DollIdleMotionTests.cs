@@ -1,0 +1,52 @@
+using App.Gameplay;
+using App.Tests.Gameplay.Support;
+using Engine.Graphics;
+using Engine.Tweens;
+using Microsoft.Xna.Framework;
+
+namespace App.Tests.Gameplay;
+
+public class DollIdleMotionTests
+{
+    [Fact]
+    public void A_doll_breathes_gently_about_its_feet_and_holds_still_for_a_picture()
+    {
+        using var f = new DollFixture();
+        GraphicsSetup.Install(f.Host.World);
+        var idle = f.View.Node.Get<DollIdleMotion>();
+        Assert.NotNull(idle);
+        var heights = new List<float>();
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            f.Host.RunFrame();
+            heights.Add(f.View.Node.LocalScale.Y);
+        }
+        // A slow breath: taller and shorter than rest by well under one per cent, at least twice in eight seconds.
+        Assert.InRange(heights.Max(), 1.003f, 1.0061f);
+        Assert.InRange(heights.Min(), 0.9939f, 0.997f);
+        int rises = Enumerable.Range(1, heights.Count - 1).Count(i => heights[i - 1] < 1f && heights[i] >= 1f);
+        Assert.InRange(rises, 2, 3);
+
+        // The picture sees the rest pose; the breath goes on afterwards.
+        Vector3? during = null;
+        var render = f.Host.World.GetSystem<RenderSystem>()!;
+        render.Capturing += starting => { if (starting) during = f.View.Node.LocalScale; };
+        while (MathF.Abs(idle!.Breath) < DollIdleMotion.DEPTH * 0.5f) f.Host.RunFrame();
+        var camera = f.Host.World.CreateNode("Camera").AddComponent(new Camera2D());
+        render.Capture(camera, 8, 8, new CaptureOptions(Color.Transparent));
+        Assert.Equal(Vector3.One, during);
+        Assert.NotEqual(1f, f.View.Node.LocalScale.Y);
+    }
+
+    [Fact]
+    public void The_breath_rides_on_a_scale_set_by_others_and_leaves_it_when_disabled()
+    {
+        using var f = new DollFixture();
+        f.Host.RunFrames(10);
+        f.View.Node.DoScale(0.5f, 0.2f);
+        f.Host.RunFrames(60);
+        Assert.InRange(f.View.Node.LocalScale.Y, 0.5f * 0.993f, 0.5f * 1.007f);
+        f.View.Node.Get<DollIdleMotion>()!.Enabled = false;
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), f.View.Node.LocalScale);
+    }
+}
