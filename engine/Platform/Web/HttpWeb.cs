@@ -99,7 +99,7 @@ public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
                 long? length = response.Content.Headers.ContentLength;
                 if (length > maxBytes)
                 {
-                    request.Complete((int)response.StatusCode, null, $"Answer too large ({length} bytes, at most {maxBytes})");
+                    request.Complete((int)response.StatusCode, null, $"{IWeb.TOO_LARGE} ({length} bytes, at most {maxBytes})");
                     return;
                 }
                 using var body = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
@@ -111,7 +111,7 @@ public sealed class HttpWeb : IWeb, IFrameSystem, IDisposable
                 {
                     if (buffer.Length + read > maxBytes)
                     {
-                        request.Complete((int)response.StatusCode, null, $"Answer too large (more than {maxBytes} bytes)");
+                        request.Complete((int)response.StatusCode, null, $"{IWeb.TOO_LARGE} (more than {maxBytes} bytes)");
                         return;
                     }
                     buffer.Write(chunk, 0, read);

@@ -4,6 +4,8 @@ public interface IWeb
 {
     /// <summary>The most any answer may hold when the caller names no cap of its own.</summary>
     public const long DEFAULT_MAX_BYTES = 16L * 1024 * 1024;
+    /// <summary>How the error of an answer refused for its size begins.</summary>
+    public const string TOO_LARGE = "Answer too large";
 
     IWebRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null, TimeSpan? timeout = null);
 
