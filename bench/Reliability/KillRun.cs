@@ -82,7 +82,7 @@ public static class KillRun
     private static ChildReport RunChild(string store, string dir, int seed, TimeSpan playFor)
     {
         var report = new ChildReport();
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var dotnet = System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
         var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { typeof(KillRun).Assembly.Location, CHILD_ROLE, store, dir, seed.ToString() }) start.ArgumentList.Add(a);
