@@ -13,8 +13,8 @@ namespace Bench.Reliability;
 
 /// <summary>
 /// Plays the game with the monkey in a child process, kills it with SIGKILL at a seeded random moment, restarts,
-/// and checks the store: it parses, it holds the last save the child reported (or one newer, when the kill fell
-/// between the rename and the report), no write ever held an item bought without its price, every picture a pair
+/// and checks the store: it parses, it holds the last save the child reported (or, when the kill fell inside a write,
+/// possibly that one newer save), no write ever held an item bought without its price, every picture a pair
 /// claims decodes, and the game boots to a playable scene.
 /// </summary>
 public static class KillRun
@@ -49,8 +49,8 @@ public static class KillRun
             if (prefs.CorruptCopyPath != null) unparsed++;
             var hash = Hash(store);
             if (child.Writes.Count == 0 || hash == child.Writes[^1].Hash) exact++;
-            else if (child.Writes.Take(child.Writes.Count - 1).Any(w => w.Hash == hash)) older++;
-            else newer++;
+            else if (child.WriteUnderway) newer++;
+            else older++;
             badPictures += UndecodablePictures(prefs, dir);
 
             using (var game = new GameUnderTest(prefs, dir, seed + kill))
@@ -77,6 +77,8 @@ public static class KillRun
         public readonly HashSet<string> Scenes = new();
         public int Games;
         public bool Ready;
+        /// <summary>The child began a write it never reported: the store may hold it (one newer save) or not.</summary>
+        public bool WriteUnderway;
     }
 
     private static ChildReport RunChild(string store, string dir, int seed, TimeSpan playFor)
@@ -110,7 +112,12 @@ public static class KillRun
             {
                 var parts = line.Split(' ');
                 if (parts[0] == "ready") report.Ready = true;
-                else if (parts[0] == "w" && parts.Length == 4) report.Writes.Add(new Write(parts[1], int.Parse(parts[2]), int.Parse(parts[3])));
+                else if (parts[0] == "writing") report.WriteUnderway = true;
+                else if (parts[0] == "w" && parts.Length == 4)
+                {
+                    report.Writes.Add(new Write(parts[1], int.Parse(parts[2]), int.Parse(parts[3])));
+                    report.WriteUnderway = false;
+                }
                 else if (parts[0] == "game") report.Games++;
                 else if (parts[0] == "scene" && parts.Length == 2) report.Scenes.Add(parts[1]);
             }
@@ -153,6 +160,11 @@ public static class KillRun
     {
         var prefs = new FilePreferences(store, NullLog.Instance);
         var game = new GameUnderTest(prefs, dir, seed);
+        prefs.Writing += () =>
+        {
+            Console.Out.WriteLine("writing");
+            Console.Out.Flush();
+        };
         prefs.Written += () =>
         {
             var (coins, owned) = Counts(prefs);
