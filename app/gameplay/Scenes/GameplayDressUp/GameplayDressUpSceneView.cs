@@ -392,7 +392,12 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     {
         _zoomCall?.Kill();
         SelectedDoll?.DisableColliders();
-        foreach (var ui in _uis) ui.DoScale(0f, UI_HIDE_TIME);
+        foreach (var ui in _uis)
+        {
+            // The wardrobe shrinks away under the finger: from Done on, nothing on it opens or buys anything.
+            ui.AddComponent(new UiGroup { Interactable = false, BlocksRaycasts = false });
+            ui.DoScale(0f, UI_HIDE_TIME);
+        }
         if (_dollWps.Count > 0) _dollWps[0].Node.DoLocalMoveX(-DollAnchorLayout.CAPTURE_X_OFFSET, UI_HIDE_TIME);
         if (_dollWps.Count > 1) _dollWps[1].Node.DoLocalMoveX(DollAnchorLayout.CAPTURE_X_OFFSET, UI_HIDE_TIME);
         yield return Wait.Seconds(UI_HIDE_TIME);
