@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text.Json;
 using App.Match;
+using App.Photo;
 using App.Services;
 using App.Services.Dolls;
 using App.Services.Player;
@@ -33,7 +34,7 @@ public static class KillRun
 
         var random = new Random(seed);
         int exact = 0, newer = 0, older = 0, unparsed = 0, halfPurchases = 0, badPictures = 0, notPlayable = 0;
-        int writes = 0, games = 0, purchases = 0, childFailures = 0;
+        int writes = 0, games = 0, purchases = 0, childFailures = 0, temporaries = 0;
         var scenes = new Dictionary<string, int>();
         var watch = Stopwatch.StartNew();
         for (int kill = 1; kill <= kills; kill++)
@@ -52,6 +53,7 @@ public static class KillRun
             else if (child.Writes.Take(child.Writes.Count - 1).Any(w => w.Hash == hash)) older++;
             else newer++;
             badPictures += UndecodablePictures(prefs, dir);
+            temporaries = LeftTemporaries(dir);
 
             using (var game = new GameUnderTest(prefs, dir, seed + kill))
                 if (!game.BootToPlayable()) notPlayable++;
@@ -64,6 +66,7 @@ public static class KillRun
         Console.WriteLine($"kill: scenes reached by the child: {string.Join(", ", scenes.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"))}");
         Console.WriteLine($"kill: store after the kill = last reported save {exact}, one newer save {newer}, an older save {older}, did not parse {unparsed}");
         Console.WriteLine($"kill: half-saved purchases {halfPurchases}, pictures claimed but not decoding {badPictures}, boots without a playable scene {notPlayable}, children that never started {childFailures}");
+        Console.WriteLine($"kill: temporary files left in the data folder at the end {temporaries}");
         bool ok = older == 0 && unparsed == 0 && halfPurchases == 0 && badPictures == 0 && notPlayable == 0 && childFailures == 0;
         Console.WriteLine($"kill: {(ok ? "PASS" : "FAIL")}");
         return ok ? 0 : 1;
@@ -139,8 +142,29 @@ public static class KillRun
         int bad = 0;
         foreach (var pair in dolls.DollSets.Where(p => p.IsPrintExist))
             if (Picture.Decode(dolls.LoadPrint(pair)) == null) bad++;
+        foreach (var id in PhotoIds(prefs))
+            foreach (var suffix in PhotoFiles.Suffixes)
+                if (Picture.Decode(PhotoFiles.TryRead(PhotoFiles.PathOf(dir, PhotoService.PHOTOS_DIR_NAME, id, suffix))) == null) bad++;
         return bad;
     }
+
+    private static IEnumerable<string> PhotoIds(IPreferences prefs)
+    {
+        var ids = new List<string>();
+        try
+        {
+            using var list = JsonDocument.Parse(prefs.GetString(PhotoService.PHOTOS_PREFS_KEY, "[]"));
+            foreach (var photo in list.RootElement.EnumerateArray())
+                if (photo.TryGetProperty("Id", out var id) && id.GetString() is { } text) ids.Add(text);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException) { }
+        return ids;
+    }
+
+    /// <summary>Temporary files a kill left behind; harmless while nothing reads them, but they are never cleared.</summary>
+    private static int LeftTemporaries(string dir) =>
+        Directory.GetFiles(dir, "*" + PhotoFiles.TEMP_EXTENSION, SearchOption.AllDirectories).Length
+        + Directory.GetFiles(dir, "*" + AtomicFile.TEMP_SUFFIX, SearchOption.AllDirectories).Length;
 
     private static string Hash(string path)
     {
