@@ -33,13 +33,18 @@ public static class MonkeyRun
         int stuck = 0;
         var heap = new List<(long Frame, double Mb)> { (0, HeapMb()) };
         bool middleTaken = false;
+        var menuHeap = new List<(double Mb, int Sprites, int Tweens, int Tasks)>();
         while (monkey.Frames < frames)
         {
             monkey.Act();
             var now = State(game);
             if (now != state)
             {
-                if (game.Scene != Scene(state)) visits[game.Scene] = visits.GetValueOrDefault(game.Scene) + 1;
+                if (game.Scene != Scene(state))
+                {
+                    visits[game.Scene] = visits.GetValueOrDefault(game.Scene) + 1;
+                    if (game.Scene == "MainMenu") menuHeap.Add((HeapMb(), game.Host.World.GetService<Engine.Graphics.SpriteLibrary>()?.Count ?? 0, game.Host.World.Tweens.Count, game.Host.World.Tasks.Count));
+                }
                 state = now;
                 lastChange = monkey.Frames;
             }
@@ -58,6 +63,7 @@ public static class MonkeyRun
             }
         }
         heap.Add((monkey.Frames, HeapMb()));
+        var held = HeldViews.Count(game.Session.AppContainer);
         game.Dispose();
         try { Directory.Delete(dir, true); } catch (IOException) { }
 
@@ -66,6 +72,9 @@ public static class MonkeyRun
         Console.WriteLine($"monkey: unhandled exceptions {game.Exceptions}, error log lines {game.Log.Errors}, stuck stretches {stuck} (longest still stretch {longest} frames)");
         if (game.LastException != null) Console.WriteLine("monkey: last exception: " + game.LastException);
         Console.WriteLine($"monkey: managed heap after a full collection: {string.Join(", ", heap.Select(h => $"{h.Mb:F1} MB at frame {h.Frame}"))}");
+        Console.WriteLine($"monkey: heap on each arrival in the main menu (MB): {string.Join(" ", menuHeap.Select(m => $"{m.Mb:F0}({m.Sprites} sprites, {m.Tweens} tweens, {m.Tasks} tasks)"))}");
+        Console.WriteLine($"monkey: destroyed views still listening to services: {held.Values.Sum()}"
+            + string.Concat(held.OrderByDescending(h => h.Value).Take(12).Select(h => $"\n  {h.Value} {h.Key}")));
         bool ok = game.Exceptions == 0 && stuck == 0;
         Console.WriteLine($"monkey: {(ok ? "PASS" : "FAIL")}");
         return ok ? 0 : 1;

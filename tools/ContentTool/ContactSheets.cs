@@ -20,7 +20,9 @@ public sealed class ContactSheets
     {
         Dolls();
         Characters();
+        Faces();
         Outfits();
+        FullOutfits();
         Locations();
         Grid("interface", ["Ui/Icons", "Ui/Trophies", "Ui/CategoryIcons", "Ui/Avatars", "Ui/Buttons", "Ui/Logo", "Ui/ProgressBar", "Ui", "Ui/LocationCards", "AppConfig/BackFill"], 150);
         Grid("icons-DollModel3", Directory.GetDirectories(Path.Combine(_repo.Generated, "Ui", "ClothesIcons", "DollModel3")).Select(d => "Ui/ClothesIcons/DollModel3/" + Path.GetFileName(d)).OrderBy(x => x).ToArray(), 96);
@@ -105,6 +107,59 @@ public sealed class ContactSheets
         }
     }
 
+    /// <summary>Each model in five full outfits, no item worn twice on the sheet, across the three races.</summary>
+    private void FullOutfits()
+    {
+        var tables = Tables.Load(Path.Combine(_repo.Content, "StaticDB"));
+        const float scale = 56;
+        int cellW = 330, cellH = 700;
+        foreach (var model in Rig.Models)
+        {
+            var rnd = new Random(21 + Array.IndexOf(Rig.Models, model));
+            var used = new HashSet<ClothItem>();
+            var bmp = WorldCanvas.Pixels(cellW * 5, cellH, c =>
+            {
+                c.Clear(new SKColor(246, 238, 250));
+                for (int k = 0; k < 5; k++)
+                {
+                    var race = Race.All[k % Race.All.Length].Name;
+                    var items = new List<Preview.Item>();
+                    var doll = _preview.Load($"Dolls/{model}/{race}");
+                    if (doll != null) items.AddRange(_preview.Sprites(doll));
+                    foreach (var item in FullOutfit(tables, model, race, rnd, k, used))
+                    {
+                        var t = _preview.Load($"Clothes/{model}/{item.Group}/{item.Id}");
+                        if (t != null) items.AddRange(_preview.Sprites(t));
+                    }
+                    Preview.Draw(c, items, k * cellW + cellW / 2f, cellH - 22, scale);
+                }
+            });
+            Preview.Save(bmp, Path.Combine(_repo.Sheets, $"full-outfits-{model}.png"));
+        }
+    }
+
+    private static List<ClothItem> FullOutfit(Tables t, string model, string race, Random rnd, int k, HashSet<ClothItem> used)
+    {
+        var mine = t.Clothes.Where(c => c.Model == model && (c.Race == "AnyRace" || c.Race == race)).ToList();
+        ClothItem? Pick(string group)
+        {
+            var g = mine.Where(c => c.Group == group && !used.Contains(c)).OrderBy(_ => rnd.Next()).ToList();
+            if (g.Count == 0) return null;
+            used.Add(g[0]);
+            return g[0];
+        }
+        var outfit = new List<ClothItem?> { Pick("Hair"), Pick("Eyes"), Pick("Brows"), Pick("Lips"), Pick("Rouge"), Pick("MakeUp"), Pick("Shoes"), Pick("Earrings"), Pick("Necklace"), Pick("Bracelets"), Pick("Handbags") };
+        switch (k)
+        {
+            case 0: outfit.AddRange([Pick("Dresses"), Pick("Hats"), Pick("Pantyhose")]); break;
+            case 1: outfit.AddRange([Pick("Tops"), Pick("Skirts"), Pick("Jackets"), Pick("Socks"), Pick("Belts")]); break;
+            case 2: outfit.AddRange([Pick("Sweatshirts"), Pick("Pants"), Pick("Glasses"), Pick("Gloves")]); break;
+            case 3: outfit.AddRange([Pick("Tops"), Pick("Shorts"), Pick("Scarves"), Pick("Socks"), Pick("Accessories")]); break;
+            default: outfit.AddRange([Pick("Dresses"), Pick("Jackets"), Pick("Hats"), Pick("Gloves"), Pick("Scarves")]); break;
+        }
+        return outfit.Where(i => i != null).Select(i => i!).ToList();
+    }
+
     private static List<ClothItem> RandomOutfit(Tables t, string model, string race, Random rnd, int variant)
     {
         var mine = t.Clothes.Where(c => c.Model == model && (c.Race == "AnyRace" || c.Race == race)).ToList();
@@ -117,6 +172,40 @@ public sealed class ContactSheets
     }
 
     /// <summary>The nine characters of the character table, side by side in their default clothes.</summary>
+    /// <summary>The nine characters' faces close up, in their defaults.</summary>
+    private void Faces()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_repo.Content, "StaticDB", "Characters.json")));
+        const float scale = 105;
+        int cell = 320;
+        var all = doc.RootElement.EnumerateObject().ToList();
+        var bmp = WorldCanvas.Pixels(cell * all.Count, cell, c =>
+        {
+            c.Clear(new SKColor(246, 238, 250));
+            for (int i = 0; i < all.Count; i++)
+            {
+                var e = all[i].Value;
+                string model = Tables.Name(e.GetProperty("DollModelId").GetString()!, Tables.Models);
+                string race = Tables.Name(e.GetProperty("RaceId").GetString()!, Tables.Races);
+                var r = Rig.For(model);
+                var items = new List<Preview.Item>();
+                var doll = _preview.Load($"Dolls/{model}/{race}");
+                if (doll != null) items.AddRange(_preview.Sprites(doll));
+                foreach (var g in e.GetProperty("DefaultClothes").EnumerateObject())
+                    foreach (var id in g.Value.EnumerateArray())
+                    {
+                        var t = _preview.Load($"Clothes/{model}/{g.Name}/{id.GetInt32()}");
+                        if (t != null) items.AddRange(_preview.Sprites(t));
+                    }
+                c.Save();
+                c.ClipRect(new SKRect(i * cell, 0, i * cell + cell, cell));
+                Preview.Draw(c, items, i * cell + cell / 2f, cell / 2f + (r.HeadY - 0.1f) * scale, scale);
+                c.Restore();
+            }
+        });
+        Preview.Save(bmp, Path.Combine(_repo.Sheets, "faces.png"));
+    }
+
     private void Characters()
     {
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_repo.Content, "StaticDB", "Characters.json")));

@@ -92,7 +92,7 @@ public static class PurchasePopupTemplates
         label.Color = color;
         label.FontSize = size;
         label.BestFit = true;
-        label.MinSize = 24;
+        label.MinSize = (int)Math.Min(size, PopupStyle.SMALL);
         label.MaxSize = (int)size;
         return label;
     }

@@ -24,6 +24,8 @@ public static class ShopUi
         var value = UiBuild.Label(MatchUi.Rect(node, "Value", new Vector2(0.5f, 0.5f), new Vector2(size.X - coinSize - 20, size.Y * 0.82f),
             new Vector2(coinSize * 0.45f, 2)), "0", size.Y * 0.53f, Palette.Ink);
         MatchUi.FitOnOneLine(value);
+        // A balance may shrink to fit its pill, never below the smallest body size.
+        value.MinSize = Math.Min(value.MaxSize, (int)PopupStyle.SMALL);
         return node.AddComponent(new CoinsIndicator { _text = value, _coinIcon = coin });
     }
 

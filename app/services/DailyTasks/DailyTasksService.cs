@@ -110,6 +110,7 @@ public sealed class DailyTasksService : IInitializable, IDisposable
 
     private List<BaseDailyTask>? Restore()
     {
+        App.Services.Saves.SavedJson.MoveOldCopiesOut(_preferences, DAILY_TASK_PREFS_KEY);
         if (!_preferences.HasKey(DAILY_TASK_PREFS_KEY)) return null;
         var text = _preferences.GetString(DAILY_TASK_PREFS_KEY);
         try

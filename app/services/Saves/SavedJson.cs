@@ -34,6 +34,7 @@ public sealed class SavedJson
     public SavedReadResult TryRead<T>(string key, out T value) where T : class
     {
         value = null!;
+        MoveOldCopiesOut(_preferences, key);
         if (!_preferences.HasKey(key)) return SavedReadResult.Missing;
         // A byte-order mark in front of the text is not damage.
         var text = _preferences.GetString(key).TrimStart('\uFEFF');
@@ -73,6 +74,20 @@ public sealed class SavedJson
         catch (Exception e)
         {
             _log.Error($"Could not save {key}", e);
+        }
+    }
+
+    /// <summary>
+    /// Earlier builds kept unreadable text inside the store, under key + ".damaged" (".damaged2", …), where it was
+    /// rewritten with every save. Such copies move to the side files and leave the store.
+    /// </summary>
+    public static void MoveOldCopiesOut(IPreferences preferences, string key)
+    {
+        for (int n = 1; n <= 9; n++)
+        {
+            var old = key + ".damaged" + (n == 1 ? "" : n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (!preferences.HasKey(old)) continue;
+            if (preferences.KeepAside(old) != null) preferences.DeleteKey(old);
         }
     }
 

@@ -11,6 +11,19 @@ public class LookTests
     /// <summary>The sprites of a template with their world centres, read the way the game places them.</summary>
     sealed class Layer(SKBitmap bitmap, float cx, float cy, float ppu)
     {
+        /// <summary>The drawn point farthest to one side (-1 left, 1 right), in world units.</summary>
+        public SKPoint? Extreme(int side)
+        {
+            for (int i = 0; i < bitmap.Width; i++)
+            {
+                int px = side < 0 ? i : bitmap.Width - 1 - i;
+                for (int py = 0; py < bitmap.Height; py++)
+                    if (bitmap.GetPixel(px, py).Alpha > 128)
+                        return new SKPoint((px + 0.5f - bitmap.Width / 2f) / ppu + cx, cy - (py + 0.5f - bitmap.Height / 2f) / ppu);
+            }
+            return null;
+        }
+
         public bool Covers(float wx, float wy)
         {
             int px = (int)MathF.Floor((wx - cx) * ppu + bitmap.Width / 2f), py = (int)MathF.Floor((cy - wy) * ppu + bitmap.Height / 2f);
@@ -161,6 +174,33 @@ public class LookTests
                 if (Coverage(bmp) < 0.04f) problems.Add($"{name}: only {Coverage(bmp):P1} of the tile is drawn");
                 if (i > 0 && icons[i - 1].bmp is SKBitmap prev && Difference(prev, bmp) < 0.03f)
                     problems.Add($"{name}: too like its neighbour {icons[i - 1].Id} ({Difference(prev, bmp):P1} differs)");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// The hands hang clear of every skirt and dress: the point just inside the outer edge of each hand (the
+    /// doll's widest point on that side) shows skin, not cloth.
+    /// </summary>
+    [Fact]
+    public void NoSkirtOrDressHidesAHand()
+    {
+        RequireGenerated();
+        var clothes = Clothes();
+        var problems = new List<string>();
+        foreach (var model in clothes.Select(c => c.Model).Distinct())
+        {
+            var body = Layers($"Dolls/{model}/European");
+            Assert.NotEmpty(body);
+            foreach (int side in new[] { -1, 1 })
+            {
+                var edge = body.Select(l => l.Extreme(side)).Where(p => p != null).Select(p => p!.Value)
+                    .OrderBy(p => side * -p.X).First();
+                var hand = new SKPoint(edge.X - side * 0.1f, edge.Y);
+                foreach (var item in clothes.Where(c => c.Model == model && c.Group is "Skirts" or "Dresses"))
+                    if (Layers($"Clothes/{model}/{item.Group}/{item.Id}").Any(l => l.Covers(hand.X, hand.Y)))
+                        problems.Add($"{model} {item.Group}/{item.Id} covers the {(side < 0 ? "left" : "right")} hand at ({hand.X:0.00}, {hand.Y:0.00})");
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));

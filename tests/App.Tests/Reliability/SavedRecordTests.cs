@@ -65,4 +65,15 @@ public class SavedRecordTests
         progress.AddCoins(added);
         Assert.Equal(expected, progress.GameplayCoins);
     }
+
+    [Fact]
+    public void Copies_an_earlier_build_kept_inside_the_store_move_out_of_it()
+    {
+        _prefs.Strings[PlayerProgressService.PLAYER_PROGRESS_PREFS_KEY] = "{\"GameplayCoins\":7}";
+        _prefs.Strings[PlayerProgressService.PLAYER_PROGRESS_PREFS_KEY + ".damaged"] = new string('x', 100_000);
+        _prefs.Strings[PlayerProgressService.PLAYER_PROGRESS_PREFS_KEY + ".damaged2"] = "second";
+        Assert.Equal(7, new PlayerProgressService(_prefs, _log).PlayerProgress.GameplayCoins);
+        Assert.DoesNotContain(_prefs.Strings.Keys, k => k.Contains("damaged"));
+        Assert.Equal("second", _prefs.KeptAside[PlayerProgressService.PLAYER_PROGRESS_PREFS_KEY + ".damaged2"].Single());
+    }
 }

@@ -10,7 +10,9 @@ public sealed record Art(Action<SKCanvas>? Front, Action<SKCanvas>? Back = null)
 /// <summary>Picks the drawing of every item by its group and id; the looks follow the content tables' notes.</summary>
 public static class Wardrobe
 {
-    public static Art Draw(Rig r, ClothItem item) => item.Group switch
+    public static Art Draw(Rig r, ClothItem item) => Tailor.Dress(Look(r, item), new Tailor.Wearer(r, item.Group, item.Style.ToLowerInvariant(), item.Id));
+
+    private static Art Look(Rig r, ClothItem item) => item.Group switch
     {
         "Tops" => Body.Tops(r, item.Id),
         "Sweatshirts" => Body.Sweatshirts(r, item.Id),

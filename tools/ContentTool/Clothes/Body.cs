@@ -265,7 +265,8 @@ public static class Body
         return new Art(c =>
         {
             Top(c, r, Cut.Bodice(r, Neck.Square, sleeve, r.WaistY - 0.1f, 0.04f), new Fabric(a, Pat.Satin), o);
-            TutuLayers(c, r, r.WaistY + 0.05f, (r.CrotchY + r.KneeY) / 2 + 0.15f, r.HipHalf + 0.7f, [a, b, a], o);
+            // The little girl's short arms end at the widest of the net; hers stands out less, so her hands stay in sight.
+            TutuLayers(c, r, r.WaistY + 0.05f, (r.CrotchY + r.KneeY) / 2 + 0.15f, r.HipHalf + (Wardrobe.IsKid(r) ? 0.45f : 0.7f), [a, b, a], o);
             Paint.Bow(c, r.WaistHalf * 0.6f, r.WaistY, 0.14f, Ink.Hex("#FF4FA0"), o * 0.7f);
         });
     }

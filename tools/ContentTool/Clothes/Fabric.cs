@@ -34,8 +34,10 @@ public static class Paint
             using (var p = Ink.Vertical(b.Bottom, b.Top, top, f.Base, bottom))
                 c.DrawRect(b, p);
         Pattern(c, b, f);
+        Tailor.Folds(c, path, f);
         c.Restore();
         Ink.InnerShade(c, path, Ink.Darken(f.Base, 0.45f).WithAlpha(110), outline * 2.4f);
+        Tailor.Trim(c, path, f);
         if (drawOutline)
             using (var s = Ink.Stroke(Ink.OutlineOf(f.Base), outline))
                 c.DrawPath(path, s);
@@ -237,6 +239,9 @@ public static class Paint
         using (var p = Ink.Radial(x - r * 0.3f, y + r * 0.3f, r * 1.3f, Ink.Hex("#FFFFFF"), Ink.Hex("#F1E9E0"), Ink.Hex("#CBBDB0")))
             c.DrawCircle(x, y, r, p);
         using (var s = Ink.Stroke(Ink.Hex("#9C8C80"), r * 0.18f)) c.DrawCircle(x, y, r, s);
+        // Lustre: a bright point toward the light and a faint rosy bounce opposite.
+        using (var hi = Ink.Fill(Ink.Alpha(SKColors.White, 0.95f))) c.DrawCircle(x - r * 0.35f, y + r * 0.35f, r * 0.22f, hi);
+        using (var bounce = Ink.Fill(Ink.Alpha(Ink.Hex("#FFD6E0"), 0.6f))) c.DrawCircle(x + r * 0.35f, y - r * 0.4f, r * 0.18f, bounce);
     }
 
     public static void Gem(SKCanvas c, float x, float y, float r, SKColor color)
@@ -244,6 +249,11 @@ public static class Paint
         var g = Shapes.Poly([new SKPoint(x, y + r), new SKPoint(x + r * 0.8f, y), new SKPoint(x, y - r), new SKPoint(x - r * 0.8f, y)]);
         using (var p = Ink.Vertical(y + r, y - r, Ink.Lighten(color, 0.6f), color, Ink.Darken(color, 0.3f))) c.DrawPath(g, p);
         using (var s = Ink.Stroke(Ink.Darken(color, 0.5f), r * 0.15f)) c.DrawPath(g, s);
+        // The facet that faces the light, and a glint on it.
+        using (var facet = Ink.Fill(Ink.Alpha(SKColors.White, 0.45f)))
+            c.DrawPath(Shapes.Poly([new SKPoint(x, y + r * 0.85f), new SKPoint(x - r * 0.62f, y + r * 0.05f), new SKPoint(x - r * 0.15f, y + r * 0.1f)]), facet);
+        using (var glint = Ink.Fill(Ink.Alpha(SKColors.White, 0.95f)))
+            c.DrawPath(Shapes.Star(x - r * 0.3f, y + r * 0.35f, r * 0.42f, r * 0.1f, 4, 0), glint);
     }
 
     public static void Stitch(SKCanvas c, SKPath path, SKColor color, float width)

@@ -87,6 +87,13 @@ public static class Face
             using (var line = Ink.Stroke(Ink.Darken(col, 0.45f), o * 0.9f))
                 using (var smile = Shapes.Build(b => { b.MoveTo(-w * 1.05f, y + 0.02f); b.QuadTo(0, y - 0.02f, w * 1.05f, y + 0.02f); }))
                     c.DrawPath(smile, line);
+            // Gloss: a soft gleam on the lower lip toward the light, a crisp spark and a faint line on the upper lip.
+            using (var gleam = Ink.Blurred(Ink.Alpha(SKColors.White, id == 1 ? 0.35f : 0.55f), 0.012f))
+                c.DrawOval(new SKRect(-w * 0.45f, y - 0.062f, -w * 0.05f, y - 0.032f), gleam);
+            using (var spark = Ink.Fill(Ink.Alpha(SKColors.White, 0.85f)))
+                c.DrawCircle(-w * 0.28f, y - 0.045f, 0.009f, spark);
+            using (var top = Ink.Stroke(Ink.Alpha(SKColors.White, 0.35f), o * 0.6f))
+                c.DrawLine(-w * 0.55f, y + 0.05f, -w * 0.2f, y + 0.06f, top);
             if (id == 2 || id == 4)
             {
                 var gloss = id == 4 ? Shapes.Heart(w * 0.3f, y - 0.045f, 0.06f) : Shapes.Ellipse(w * 0.25f, y - 0.05f, w * 0.25f, 0.018f);
@@ -176,7 +183,7 @@ public static class Face
                 case 1: Ink.Shaded(c, Shapes.Star(r.CheekDx + 0.05f, r.CheekY - 0.02f, 0.1f, 0.05f), H("#FFD84D"), o); break;
                 case 2:
                 {
-                    float x = -r.Hand.X, y = r.Hand.Y;
+                    float x = r.HandOf(-1).X, y = r.HandOf(-1).Y;
                     using var p = Ink.Stroke(H("#A0522D"), 0.018f);
                     using var vine = Shapes.Build(b => { b.MoveTo(x, y - r.HandRy * 0.5f); b.CubicTo(x + 0.08f, y - 0.05f, x - 0.08f, y + 0.05f, x, y + r.HandRy * 0.9f); });
                     c.DrawPath(vine, p);

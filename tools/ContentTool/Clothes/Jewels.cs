@@ -250,7 +250,7 @@ public static class Jewels
                 {
                     case 1:
                     {
-                        var g = Shapes.Intersect(Glove(0.8f, 0.03f), Shapes.Rect(-4, r.Hand.Y - r.HandRy * 0.1f, 4, r.ArmAt(s, 0.8f).p.Y));
+                        var g = Shapes.Intersect(Glove(0.8f, 0.03f), Shapes.Rect(-4, r.HandOf(s).Y - r.HandRy * 0.1f, 4, r.ArmAt(s, 0.8f).p.Y));
                         Paint.Garment(c, g, Fabric.Of("#9EC9A8", Pat.Knit), o);
                         break;
                     }
@@ -259,7 +259,7 @@ public static class Jewels
                     {
                         var m = Shapes.Union(r.HandShape(s, 0.08f), r.LimbCut(true, s, 0.86f, 1, 0.05f));
                         Paint.Garment(c, m, Fabric.Of("#FFB3D1", Pat.Knit), o);
-                        float x = r.Hand.X * s, y = r.Hand.Y;
+                        float x = r.HandOf(s).X, y = r.HandOf(s).Y;
                         foreach (int k in new[] { -1, 1 })
                             Ink.Shaded(c, Shapes.RoundedPoly([new SKPoint(x + k * 0.05f, y + 0.1f), new SKPoint(x + k * 0.17f, y + 0.12f), new SKPoint(x + k * 0.14f, y + 0.27f)], 0.02f), H("#FFB3D1"), o * 0.6f);
                         using var p = Ink.Fill(H("#3A2A3A"));
@@ -278,7 +278,7 @@ public static class Jewels
 
     public static Art Handbags(Rig r, int id)
     {
-        float o = r.Outline, hx = r.Hand.X, hy = r.Hand.Y;
+        float o = r.Outline, hx = r.HandOf(1).X, hy = r.HandOf(1).Y;
         bool backpack = id == 6 && r.Model != "DollModel3";
         if (backpack)
         {

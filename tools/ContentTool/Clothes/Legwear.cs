@@ -64,7 +64,7 @@ public static class Legwear
                 using var s = Ink.Stroke(Ink.Hex("#55505E"), o * 0.7f);
                 c.DrawLine(r.HipHalf * 0.4f, knee + 0.02f, r.HipHalf * 0.42f, knee + 0.45f, s);
             }),
-            8 => new Art(c => Body.TutuLayers(c, r, r.WaistY + 0.08f, mini, r.HipHalf + 0.6f,
+            8 => new Art(c => Body.TutuLayers(c, r, r.WaistY + 0.08f, mini, r.HipHalf + (Wardrobe.IsKid(r) ? 0.42f : 0.6f),
                 [H("#A98BFF"), H("#5CB8FF"), H("#6BD66B"), H("#FFE45C"), H("#FF8FC8")], o)),
             9 => new Art(c =>
             {

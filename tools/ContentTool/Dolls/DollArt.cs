@@ -66,7 +66,7 @@ public static class DollArt
         foreach (int s in new[] { -1, 1 })
         {
             using var line = Ink.Stroke(race.SkinShadow.WithAlpha(150), r.Outline * 0.6f);
-            float hx = r.Hand.X * s, hy = r.Hand.Y - r.HandRy * 0.35f;
+            float hx = r.HandOf(s).X, hy = r.HandOf(s).Y - r.HandRy * 0.35f;
             for (int k = -1; k <= 1; k++)
                 c.DrawLine(hx + k * r.HandRx * 0.35f, hy, hx + k * r.HandRx * 0.3f, hy - r.HandRy * 0.5f, line);
             var (knee, kr) = r.LegAt(s, 1f / 3f);
@@ -77,6 +77,10 @@ public static class DollArt
             float br = 0.2f * r.HeadRx * (0.8f + 0.3f * face.Blush);
             using var p = Ink.Radial(s * r.CheekDx, r.CheekY, br, race.Blush.WithAlpha((byte)Math.Min(255, 90 * face.Blush)), race.Blush.WithAlpha(0));
             c.DrawCircle(s * r.CheekDx, r.CheekY, br, p);
+            // The light on the cheekbone: soft, a little stronger on the side the light comes from.
+            Ink.Highlight(c, skin, s * r.CheekDx - br * 0.25f, r.CheekY + br * 0.35f, br * 0.55f, br * 0.3f, s < 0 ? 0.42f : 0.26f);
+            using (var shine = Ink.Fill(Ink.Alpha(SKColors.White, s < 0 ? 0.5f : 0.3f)))
+                c.DrawOval(new SKRect(s * r.CheekDx - br * 0.42f, r.CheekY + br * 0.22f, s * r.CheekDx - br * 0.12f, r.CheekY + br * 0.4f), shine);
         }
         face.Marks(c, r, race);
         DrawUnderwear(c, r);

@@ -128,8 +128,48 @@ public sealed class Rig
         return Shapes.Poly(pts);
     }
 
-    public SKPoint[] LegOf(int side) => Leg.Select(p => new SKPoint(p.X * side, p.Y)).ToArray();
-    public SKPoint[] ArmOf(int side) => Arm.Select(p => new SKPoint(p.X * side, p.Y)).ToArray();
+    /// <summary>
+    /// The leg on one side. The right leg takes her weight, straight in its measured line; the left one rests, its
+    /// knee drawn a little in toward the other and its foot set a little out, both feet still on the floor.
+    /// </summary>
+    public SKPoint[] LegOf(int side)
+    {
+        if (side > 0) return Leg.ToArray();
+        float shin = Leg[1].Y - Leg[^1].Y;
+        var leg = Leg.Select(p => new SKPoint(-p.X, p.Y)).ToArray();
+        leg[1] = new SKPoint(leg[1].X + 0.045f * shin, leg[1].Y + 0.01f * shin);
+        leg[2] = new SKPoint(leg[2].X + 0.02f * shin, leg[2].Y);
+        leg[^1] = new SKPoint(leg[^1].X - 0.035f * shin, leg[^1].Y);
+        return leg;
+    }
+
+    /// <summary>
+    /// The arm on one side. The right arm, which holds the bag, hangs a little out from the hip; the left one is
+    /// more relaxed still: more bend at the elbow and the hand swung farther out, so she never stands like a soldier
+    /// and neither hand disappears behind a wide skirt.
+    /// </summary>
+    public SKPoint[] ArmOf(int side)
+    {
+        float forearm = Arm[1].Y - Arm[2].Y;
+        if (side > 0)
+            return [Arm[0], new SKPoint(Arm[1].X + 0.02f * forearm, Arm[1].Y), new SKPoint(Arm[2].X + 0.12f * forearm, Arm[2].Y + 0.03f * forearm)];
+        return
+        [
+            new SKPoint(-Arm[0].X, Arm[0].Y),
+            new SKPoint(-(Arm[1].X + 0.05f * forearm), Arm[1].Y + 0.01f * forearm),
+            new SKPoint(-(Arm[2].X + 0.22f * forearm), Arm[2].Y + 0.07f * forearm),
+        ];
+    }
+
+    /// <summary>The centre of the hand on one side: below the wrist, in the line of the forearm.</summary>
+    public SKPoint HandOf(int side)
+    {
+        var arm = ArmOf(side);
+        var (elbow, wrist) = (arm[1], arm[2]);
+        float dx = wrist.X - elbow.X, dy = wrist.Y - elbow.Y, len = MathF.Sqrt(dx * dx + dy * dy);
+        float reach = Arm[2].Y - Hand.Y;
+        return new SKPoint(wrist.X + dx / len * reach, wrist.Y + dy / len * reach);
+    }
 
     /// <summary>A point along the leg: t 0 at the hip joint, 1 at the ankle.</summary>
     public (SKPoint p, float r) LegAt(int side, float t) => Along(LegOf(side), LegRadii, t);
@@ -201,7 +241,14 @@ public sealed class Rig
     }
 
     public SKPath HandShape(int side, float grow = 0) =>
-        Shapes.Ellipse(Hand.X * side, Hand.Y, HandRx + grow, HandRy + grow);
+        Shapes.Transform(Shapes.Ellipse(HandOf(side).X, HandOf(side).Y, HandRx + grow, HandRy + grow), SKMatrix.CreateRotationDegrees(HandTilt(side), HandOf(side).X, HandOf(side).Y));
+
+    /// <summary>How far the hand leans with its forearm, in degrees.</summary>
+    public float HandTilt(int side)
+    {
+        var arm = ArmOf(side);
+        return MathF.Atan2(arm[2].X - arm[1].X, arm[1].Y - arm[2].Y) * 180 / MathF.PI * 0.8f;
+    }
 
     /// <summary>The world rectangle every sprite of this model is drawn in (cropped afterwards).</summary>
     public Area Canvas => new(-2.6f, -0.3f, 2.6f, Height + 1.6f);

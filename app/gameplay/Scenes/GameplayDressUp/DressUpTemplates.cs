@@ -1,6 +1,7 @@
 using App.Gameplay.Scenes.GameplayDressUp.CameraControl;
 using App.Gameplay.Scenes.GameplayDressUp.ClothGroups;
 using App.Gameplay.Scenes.GameplayDressUp.MascaraTools;
+using App.Popups;
 using App.Popups.Settings;
 using App.Services;
 using App.Services.StaticDB;
@@ -28,6 +29,7 @@ public static class DressUpTemplates
     public const float WARDROBE_HEIGHT = 480f;
     public const float ITEMS_HEIGHT = 310f;
     public const float GROUPS_HEIGHT = 170f;
+    public const float GROUP_TILE_WIDTH = 212f;
     public const float TOP_BAR_HEIGHT = 190f;
 
 
@@ -185,7 +187,7 @@ public static class DressUpTemplates
         tool._collider = UiBuild.Image(node, new Color(255, 255, 255, 1));
         var icon = UiBuild.Stretch(node, "Icon");
         Brush(icon, 1f);
-        UiBuild.Label(UiBuild.Rect(icon, "Name", new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(0, 5)), texts.Mascara, 30, Palette.Ink);
+        UiBuild.Label(UiBuild.Rect(icon, "Name", new Vector2(0.5f, 0f), new Vector2(236, 50), new Vector2(0, 5)), texts.Mascara, PopupStyle.SMALL, Palette.Ink);
         tool._icon = icon;
         var held = UiBuild.Stretch(node, "Held");
         Brush(held, 1.1f);
@@ -222,7 +224,7 @@ public static class DressUpTemplates
         fill.Type = UiImageType.Filled;
         fill.FillMethod = UiFillMethod.Horizontal;
         screen._progressBarStamina = fill;
-        screen._progressText = UiBuild.Label(UiBuild.Rect(canvas, "Status", new Vector2(0.5f, 0.38f), new Vector2(1000, 60)), "", 32, Palette.Lilac);
+        screen._progressText = UiBuild.Label(UiBuild.Rect(canvas, "Status", new Vector2(0.5f, 0.38f), new Vector2(1000, 60)), "", PopupStyle.SMALL, Palette.Lilac);
         canvas.Active = false;
         return screen;
     }
@@ -231,7 +233,8 @@ public static class DressUpTemplates
     {
         var root = new Node("BtnClothGroup");
         var rect = root.AddComponent(new RectTransform());
-        rect.SizeDelta = new Vector2(140, 150);
+        // Wide enough that the longest group name of the eight languages reads on one line at the smallest body size.
+        rect.SizeDelta = new Vector2(GROUP_TILE_WIDTH, 150);
         var button = root.AddComponent(new BtnClothGroup());
         // Unselected: a white tile; selected: a raised pink tab behind a lifted, brighter icon.
         var off = UiBuild.Image(UiBuild.Stretch(root, "Off", 6), Palette.Lilac);
@@ -243,10 +246,11 @@ public static class DressUpTemplates
         button._btnOnSpr = on;
         button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14));
         // The group's short name under its icon.
-        var label = UiBuild.Label(UiBuild.Rect(root, "Label", new Vector2(0.5f, 0f), new Vector2(150, 44), new Vector2(0, 24)), "", 34, Palette.Violet);
+        var label = UiBuild.Label(UiBuild.Rect(root, "Label", new Vector2(0.5f, 0f), new Vector2(GROUP_TILE_WIDTH + 16, 46), new Vector2(0, 24)), "", PopupStyle.SMALL + 2, Palette.Violet);
         label.BestFit = true;
-        label.MaxSize = 34;
-        label.MinSize = 26;
+        label.Wrap = false;
+        label.MaxSize = (int)PopupStyle.SMALL + 2;
+        label.MinSize = (int)PopupStyle.SMALL;
         button._label = label;
         // Unselected icons keep their colours, a touch softer; the selected one is at full brightness.
         button._selectedClr = Color.White;
@@ -298,12 +302,12 @@ public static class DressUpTemplates
         UiBuild.Image(locked, new Color(40, 30, 60, 140)).RaycastTarget = false;
         var padlock = UiBuild.Rect(locked, "Padlock", new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, 20));
         UiArt.Overlay(padlock, "Ui/Icons/Locked");
-        UiBuild.Label(UiBuild.Rect(locked, "Text", new Vector2(0.5f, 0f), new Vector2(230, 50), new Vector2(0, 40)), texts.Download, 30, Color.White);
+        UiBuild.Label(UiBuild.Rect(locked, "Text", new Vector2(0.5f, 0f), new Vector2(236, 50), new Vector2(0, 40)), texts.Download, PopupStyle.SMALL, Color.White);
         locked.Active = false;
         button._assetBundleLockIndicator = locked;
 
-        var index = UiBuild.Rect(root, "Index", new Vector2(0f, 1f), new Vector2(70, 50), new Vector2(46, -34));
-        button._indexIndicator = UiBuild.Label(index, "", 26, new Color(170, 150, 200), TextAnchor.MiddleLeft);
+        var index = UiBuild.Rect(root, "Index", new Vector2(0f, 1f), new Vector2(90, 50), new Vector2(54, -34));
+        button._indexIndicator = UiBuild.Label(index, "", PopupStyle.SMALL, new Color(170, 150, 200), TextAnchor.MiddleLeft);
         return root;
     }
 
@@ -324,7 +328,7 @@ public static class DressUpTemplates
     {
         var node = UiBuild.Stretch(tag, "Text");
         node.Get<RectTransform>()!.OffsetMin = new Vector2(50, 4);
-        return UiBuild.Label(node, "", 34, color);
+        return UiBuild.Label(node, "", PopupStyle.SMALL + 2, color);
     }
 
     /// <summary>A full-width band at the top (anchorY 1) or bottom (0) of its parent.</summary>

@@ -35,10 +35,10 @@ public static class IconXts
         var node = new Node("Caption");
         node.SetParent(parent, keepWorld: false);
         node.AddComponent(new RectTransform()).StretchToParent();
-        var label = UiBuild.Label(node, text, 30, Color.White);
+        var label = UiBuild.Label(node, text, App.Popups.PopupStyle.SMALL, Color.White);
         label.BestFit = true;
-        label.MaxSize = 34;
-        label.MinSize = 16;
+        label.MaxSize = (int)App.Popups.PopupStyle.SMALL + 2;
+        label.MinSize = (int)App.Popups.PopupStyle.SMALL;
         return node;
     }
 }
