@@ -24,6 +24,47 @@ public static class AllocationBench
         failed += Measure("tweens+tasks+sprites", BuildBusy);
         failed += Measure("idle interface", BuildIdleInterface);
         failed += Measure("interface in use", BuildInterfaceInUse, DragUpAndDown);
+        failed += MeasureLocations();
+        return failed;
+    }
+
+    /// <summary>Every location with its decorations running, headless, after 30 s (a first cycle of every effect,
+    /// the taxi's included); in the concert a finger wipes the fog all the while.</summary>
+    private static int MeasureLocations()
+    {
+        int failed = 0;
+        foreach (var id in LocationSheet.Locations)
+        {
+            var log = new Engine.Platform.Logging.MemoryLog();
+            using var host = new HeadlessHost(new HeadlessHostOptions
+            {
+                Log = log,
+                Resources = Engine.Platform.Resources.FolderResources.ForContent(Path.Combine(RepoPaths.Root, "content"), log),
+                Configure = h => GraphicsSetup.Install(h.World),
+            });
+            App.Gameplay.GameplayViewFactories.Register(host.Factories);
+            var root = host.Templates.Build("Locations/" + id);
+            if (root == null) { Console.WriteLine($"alloc  location {id}: no template"); failed++; continue; }
+            host.World.SceneRoot.AddChild(root);
+            var cam = host.World.CreateNode("Camera").AddComponent(new Camera2D { Size = 8.6f });
+            bool wipe = id == "ConcertScene";
+            void Frame(int i)
+            {
+                if (wipe)
+                {
+                    var p = cam.WorldToScreen(new Vector3(-12 + (i % 240) / 10f, -5.2f + MathF.Sin(i * 0.2f) * 0.6f, 0));
+                    if (i == 0) host.Input.PressPointer(p); else host.Input.SetPointer(p);
+                }
+                host.RunFrame();
+            }
+            for (int i = 0; i < 1800; i++) Frame(i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 1800; i < 1800 + FRAMES; i++) Frame(i);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool ok = bytes == 0;
+            Console.WriteLine($"alloc  location {id,-16} {bytes,8} bytes over {FRAMES} frames{(wipe ? " (wiping fog)" : "")}  {(ok ? "ok" : "OVER BUDGET (0)")}");
+            if (!ok) failed++;
+        }
         return failed;
     }
 

@@ -23,14 +23,37 @@ namespace Bench;
 /// The dress-up scene with three dressed dolls in a location, idle: one frame's update and draw against a raw
 /// SpriteBatch draw of the same sprites (same textures, screen rectangles and order) and the same texts, in the same
 /// run. Needs a display. Budget: median of the per-frame ratio over 600 frames at most 1.5×, no allocations per
-/// idle frame.
+/// idle frame. The ambience run does the same in the given locations with all their decorations moving, measured
+/// once every effect has been through its first cycle.
 /// </summary>
 public sealed class DressUpFrameBench : WindowBench
 {
     private const double BUDGET = 1.5;
     private const int FRAMES = 600;
 
+    private readonly LocationId? _location;
+    private readonly double _settleSeconds;
+    private readonly string _label;
+
+    private DressUpFrameBench(LocationId? location = null, double settleSeconds = 3)
+    {
+        _location = location;
+        _settleSeconds = settleSeconds;
+        _label = location == null ? "dressup" : "ambience " + location;
+    }
+
     public static int Measure() => RunInWindow("dressup", () => new DressUpFrameBench());
+
+    /// <summary>The locations with the most moving parts: the park's wheel, coaster and running lights, the concert's
+    /// projectors, crowd and wiped fog, and the club's lights and bubbles. Long enough for the taxi-length cycles.</summary>
+    public static int MeasureAmbience()
+    {
+        int failed = 0;
+        var only = System.Environment.GetEnvironmentVariable("BENCH_LOCATION");
+        foreach (var l in new[] { LocationId.AmusementPark, LocationId.ConcertScene, LocationId.FashionableСlub }.Where(l => only == null || l.ToString() == only))
+            failed += RunInWindow("ambience", () => new DressUpFrameBench(l, 25));
+        return failed;
+    }
 
     protected override void LoadContent()
     {
@@ -61,12 +84,13 @@ public sealed class DressUpFrameBench : WindowBench
         for (int i = 0; i < 1500 && view is not { IsReady: true }; i++)
         {
             host.RunFrame();
+            if (_location is { } place && session.AppContainer.Resolve<GameLoopService>().GameLoop is { } loop) loop.LocationId = place;
             view = world.SceneRoot.GetInChildren<GameplayDressUpSceneView>();
             if (view == null && i % 60 == 59) PressPlay(host);
         }
         if (view is not { IsReady: true }) { Fail("scene"); return; }
         view._btnAbortCamDemoTween!.Click();
-        host.RunSeconds(3);
+        host.RunSeconds(_settleSeconds);
         renderer.Backend = gpu;
 
         // ---- the same picture, drawn raw ----
@@ -131,9 +155,9 @@ public sealed class DressUpFrameBench : WindowBench
         Array.Sort(ratios); Array.Sort(engine); Array.Sort(raw);
         double ratio = ratios[FRAMES / 2];
         bool ok = ratio <= BUDGET;
-        Console.WriteLine($"dressup {sprites.Count} sprites + {texts.Count} texts: engine frame {engine[FRAMES / 2]:F3} ms, raw {raw[FRAMES / 2]:F3} ms (medians), median ratio {ratio:F2} (budget {BUDGET})  {(ok ? "ok" : "OVER BUDGET")}");
+        Console.WriteLine($"{_label} {sprites.Count} sprites + {texts.Count} texts: engine frame {engine[FRAMES / 2]:F3} ms, raw {raw[FRAMES / 2]:F3} ms (medians), median ratio {ratio:F2} (budget {BUDGET})  {(ok ? "ok" : "OVER BUDGET")}");
         if (!ok) Failed++;
-        ReportAllocations("dressup idle frame allocations", allocated, FRAMES);
+        ReportAllocations(_label + " idle frame allocations", allocated, FRAMES);
         renderer.Backend = null;
         gpu.Dispose();
         batch.Dispose();
@@ -152,7 +176,7 @@ public sealed class DressUpFrameBench : WindowBench
 
     private void Fail(string what)
     {
-        Console.WriteLine($"dressup could not reach the {what}");
+        Console.WriteLine($"{_label} could not reach the {what}");
         Failed++;
         Exit();
     }

@@ -15,7 +15,8 @@ namespace Desktop;
 
 /// <summary>
 /// Plays one dress-up game in the window: the game boots as usual and, once past the boot, starts a game with a
-/// fresh pair. "--screenshot-dir D" writes the window to D every 2 s; "--frames N" closes after N frames.
+/// fresh pair. "--screenshot-dir D" writes the window to D every 2 s (or every "--shot-every" frames); "--frames N" closes after N frames;
+/// "--location L" plays in location L whatever the match strip drew.
 /// </summary>
 internal static class DressUpTryout
 {
@@ -23,6 +24,8 @@ internal static class DressUpTryout
     {
         string? shots = Arg(args, "--screenshot-dir");
         int maxFrames = int.TryParse(Arg(args, "--frames"), out var n) ? n : -1;
+        int every = int.TryParse(Arg(args, "--shot-every"), out var e) && e > 0 ? e : 120;
+        LocationId? forced = Enum.TryParse<LocationId>(Arg(args, "--location"), out var l) ? l : null;
         var log = new ConsoleLog(LogLevel.Info);
         var root = FindRepo();
         GameSession? session = null;
@@ -52,7 +55,9 @@ internal static class DressUpTryout
                     session.AppContainer.Resolve<PlayerProgressService>().PlayerProgress.GameplayCoins = 400;
                     session.AppContainer.Resolve<GameLoopService>().StartGameLoop(pair);
                 }
-                if (shots != null && frames % 120 == 0)
+                if (forced is { } place && session?.AppContainer.Resolve<GameLoopService>().GameLoop is { } loop && loop.LocationId != place)
+                    loop.LocationId = place;
+                if (shots != null && frames % every == 0)
                 {
                     Directory.CreateDirectory(shots);
                     File.WriteAllBytes(Path.Combine(shots, $"shot-{shot++:D3}.png"), h.ReadBackBuffer().EncodePng());

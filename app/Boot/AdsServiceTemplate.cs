@@ -49,6 +49,7 @@ public static class AdsServiceTemplate
             Resources = resources,
             Pictures = new SpritePictureLoader(resources, log),
             OpenUrl = urlOpener.Open,
+            ParentGate = () => container.TryResolve<Common.Ui.ParentGate.IParentGate>(),
             Random = random,
             Clock = world.Clock,
             Log = log,

@@ -110,6 +110,7 @@ public sealed class BootStrapInstaller
     {
         container.Bind<StaticDataService>().AsSelf().Eager();                                              // 30
         container.Bind<AssetService>().As<IAssetService>().Eager();                                        // 31
+        container.Bind<LastLooks>().AsSelf();
         container.Bind<AssetProvider>().As<IAssetProvider>().Eager();                                      // 32
         container.Bind<LocationRewardService>().AsInterfaces().Eager();                                    // 33
         container.Bind<SaleService>().As<ISaleService>().Eager();                                          // 34

@@ -13,7 +13,7 @@ namespace App.Characters;
 public static class CreateCharacterTemplate
 {
     public const string BACKGROUND = "Ui/Backgrounds/CreateCharacter";
-    public static readonly Vector2 CARD_SIZE = new(310, 390);
+    public static readonly Vector2 CARD_SIZE = new(310, 370);
 
     public static readonly IReadOnlyDictionary<RaceId, Color> RaceColors = new Dictionary<RaceId, Color>
     {
@@ -43,6 +43,8 @@ public static class CreateCharacterTemplate
 
         var back = MatchUi.IconButton(root, "BackButton", "Ui/Icons/Back", new Vector2(0f, 1f), new Vector2(120, 120), new Vector2(85, -105));
         back.Node.AddComponent(new CreateCharacterBackButton { _btn = back });
+        // Escape goes back as the arrow does (the arrow itself refuses on the first visit).
+        view._closeButton = back;
 
         for (var r = 0; r < _rows.Length; r++)
         {
@@ -79,7 +81,7 @@ public static class CreateCharacterTemplate
         for (var c = 0; c < characters.Length; c++)
         {
             var (id, race) = characters[c];
-            Card(row, id, race, new Vector2(-335 + 335 * c, -16));
+            Card(row, id, race, new Vector2(-335 + 335 * c, -22));
         }
     }
 
@@ -87,8 +89,8 @@ public static class CreateCharacterTemplate
     {
         var card = MatchUi.Rect(row, id.ToString(), new Vector2(0.5f, 0.5f), CARD_SIZE, offset);
         UiBuild.Image(card, new Color(0, 0, 0, 0));
-        // The chosen card: a gold glow round it and a tick in its corner.
-        var mark = UiBuild.Stretch(card, "Selected", -14);
+        // The chosen card: a gold glow round it (kept inside its row) and a tick inside its corner.
+        var mark = UiBuild.Stretch(card, "Selected", -8);
         MatchUi.Art(mark, "Ui/Panel", Palette.SoftGold, tint: Palette.SoftGold);
         MatchUi.Art(UiBuild.Stretch(card, "Panel"), "Ui/Panel", RaceColors[race], tint: RaceColors[race]);
 
@@ -105,7 +107,7 @@ public static class CreateCharacterTemplate
         var name = UiBuild.Label(UiBuild.Stretch(nameplate, "Name", 4), id.ToString(), 42, Color.White);
         name.OutlineColor = new Color(0, 0, 0, 70);
 
-        var badge = MatchUi.Rect(card, "Badge", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-30, -30));
+        var badge = MatchUi.Rect(card, "Badge", new Vector2(1f, 1f), new Vector2(88, 88), new Vector2(-50, -50));
         MatchUi.Icon(badge, "Ui/Icons/Owned", new Color(34, 197, 94));
         card.AddComponent(new CharacterButton { _characterId = id, _selectedGm = mark, _selectedBadge = badge });
     }

@@ -25,8 +25,7 @@ public static class FramePopups
             "frame.removedoll.text", null, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
         templates.Register(Path(PopupId.RateUs), () => FrameTemplates.SimplePopup(art, "RateUs", "frame.rateus.title", "frame.rateus.text", null,
             ("frame.rateus.notnow", PopupCloseResult.Cancel), ("frame.rateus.rate", PopupCloseResult.Ok)));
-        templates.Register(Path(PopupId.Credits), () => FrameTemplates.SimplePopup(art, "Credits", "credits.title", "frame.credits.thirdparty",
-            CreditsList(resources, log), ("common.close", PopupCloseResult.Ok)));
+        templates.Register(Path(PopupId.Credits), () => CreditsPopupTemplate.Build(art, resources, log));
     }
 
     /// <summary>

@@ -34,6 +34,11 @@ public sealed class UiScroll : Component, IBeginDrag, IDrag, IEndDrag, IPointerD
     public bool IsDragging => _dragging;
 
     public event Action<Vector2>? OnValueChanged;
+    /// <summary>Raised when a press lands on the area or on anything in it, before the press stops the motion.</summary>
+    public event Action? OnPressed;
+
+    /// <summary>True while the content still travels by itself: inertia, or springing back from an end.</summary>
+    public bool IsMoving => !_dragging && (_velocity != Vector2.Zero || Overshoot(Vector2.Zero).LengthSquared() > 0.25f);
 
     private RectTransform View => Viewport ?? Node.GetOrAdd<RectTransform>();
 
@@ -141,7 +146,28 @@ public sealed class UiScroll : Component, IBeginDrag, IDrag, IEndDrag, IPointerD
         return canvas.ScreenToLocal(View.Node, e.Position);
     }
 
-    public void OnPointerDown(PointerEventData e) => _velocity = Vector2.Zero;
+    public void OnPointerDown(PointerEventData e)
+    {
+        OnPressed?.Invoke();
+        _velocity = Vector2.Zero;
+    }
+
+    /// <summary>Scrolls along the horizontal axis just enough that the rectangle is inside the view.</summary>
+    public void ScrollIntoView(RectTransform item, float margin = 0)
+    {
+        var view = View;
+        var toView = item.Node.WorldMatrix * Matrix.Invert(view.Node.WorldMatrix);
+        var a = Vector2.Transform(item.LocalMin, toView);
+        var b = Vector2.Transform(item.LocalMax, toView);
+        float left = MathF.Min(a.X, b.X) - margin, right = MathF.Max(a.X, b.X) + margin;
+        float shift = 0;
+        if (left < view.LocalMin.X) shift = view.LocalMin.X - left;
+        else if (right > view.LocalMax.X) shift = view.LocalMax.X - right;
+        if (shift == 0) return;
+        _velocity = Vector2.Zero;
+        MoveContent(new Vector2(shift, 0));
+        MoveContent(Overshoot(Vector2.Zero));
+    }
 
     public void OnBeginDrag(PointerEventData e)
     {

@@ -91,6 +91,21 @@ public sealed class Doll
         OverloadCheck();
     }
 
+    /// <summary>A copy of what is worn, group by group, for <see cref="Restore"/>.</summary>
+    public Dictionary<ClothGroupId, List<ClothDto>> Snapshot()
+    {
+        var copy = new Dictionary<ClothGroupId, List<ClothDto>>();
+        foreach (var (group, list) in Clothes) copy[group] = new List<ClothDto>(list);
+        return copy;
+    }
+
+    /// <summary>Puts back exactly what a <see cref="Snapshot"/> held, with no default or exception rules applied.</summary>
+    public void Restore(Dictionary<ClothGroupId, List<ClothDto>> snapshot)
+    {
+        foreach (var list in Clothes.Values) list.Clear();
+        foreach (var (group, list) in snapshot) GroupOf(group).AddRange(list);
+    }
+
     /// <summary>Puts the item on without toggling (the opponent dresses this way).</summary>
     public void DressForce(ClothDto dmd)
     {
@@ -169,12 +184,14 @@ public sealed class Doll
         }
     }
 
-    private List<ClothDto> GroupOf(ClothDto item)
+    private List<ClothDto> GroupOf(ClothDto item) => GroupOf(item.ClothGroupId);
+
+    private List<ClothDto> GroupOf(ClothGroupId group)
     {
-        if (!Clothes.TryGetValue(item.ClothGroupId, out var list))
+        if (!Clothes.TryGetValue(group, out var list))
         {
             list = new List<ClothDto>();
-            Clothes[item.ClothGroupId] = list;
+            Clothes[group] = list;
         }
         return list;
     }

@@ -150,6 +150,12 @@ public sealed class EyesView : ClothView
         _initedAsPainting = true;
         var color = _raceColors.TryGetValue(raceId, out var c) ? c : _raceColors[RaceId.AnyRace];
         foreach (var s in BlankSprites) s.Color = color;
+        // Already shown made up (the tool came after the first show): go bare now, or painting would change nothing.
+        if (IsInWorld)
+        {
+            foreach (var s in FrontSprites) { World.Tweens.Kill(s); s.Alpha = 0f; }
+            foreach (var s in BlankSprites) { World.Tweens.Kill(s); s.Alpha = 1f; }
+        }
     }
 
     public void Paint()

@@ -28,6 +28,7 @@ public static class GameplayViewFactories
             Sprites(json, ctx, "painted", v.FrontSprites);
         });
         factories.Register<LocationView>("LocationView");
+        App.Environment.AmbientViewFactories.Register(factories);
     }
 
     private static void ClothRefs(ClothView v, JsonElement json, TemplateContext ctx)

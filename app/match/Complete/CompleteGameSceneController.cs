@@ -30,6 +30,8 @@ namespace App.Match.Complete;
 public sealed class CompleteGameSceneController : BaseSceneView
 {
     public const float BOT_DOLLS_SCALE = 0.3f;
+    /// <summary>Where the winning side stands under the result popup: low enough that the tallest doll's head shows below it.</summary>
+    public const float RESULT_Y = -2.4f;
 
     internal Node? _iconVs;
     internal SpriteRenderer? _playerPairPrint;
@@ -230,7 +232,7 @@ public sealed class CompleteGameSceneController : BaseSceneView
         if (_isWin)
         {
             _soundService?.Play("wow", SoundType.Sfx);
-            print?.DoMoveY(-1.5f, 1f);
+            print?.DoMoveY(RESULT_Y, 1f);
             print?.DoScale(1f, 1f);
             _playerSide?.DoMoveX(0f, 1f);
             _botWpsRoot?.DoMoveX(-25f, 1f);
@@ -238,7 +240,7 @@ public sealed class CompleteGameSceneController : BaseSceneView
         else
         {
             _soundService?.Play("lose-1", SoundType.Sfx);
-            _botWpsRoot?.DoMoveY(-1.5f, 1f);
+            _botWpsRoot?.DoMoveY(RESULT_Y, 1f);
             _botWpsRoot?.DoScale(0.45f, 1f);
             _botWpsRoot?.DoMoveX(0f, 1f);
             print?.DoMoveX(-25f, 1f);

@@ -51,6 +51,7 @@ public static class MainMenuTemplate
 
         var canvas = MatchUi.Canvas("MainMenuUi");
         canvas.SetParent(root, false);
+        MainMenuAmbience.Add(root, canvas, CAMERA_SIZE);
         var view = root.AddComponent(new MainMenuSceneView());
         var manager = root.AddComponent(new PodiumManager { _podiumView = podiumView });
         view._podiumManager = manager;
@@ -68,6 +69,19 @@ public static class MainMenuTemplate
         indicator.LocalPosition = new Vector3(manager._indicatorMaxXLocalPos, indicator.LocalPosition.Y, 0);
         manager._podiumIndicator = indicator;
         track.AddComponent(new IndicatorTrackFit { _indicator = indicator, _root = indicatorRoot, _maxX = manager._indicatorMaxXLocalPos });
+
+        var hold = MatchUi.Rect(canvas, "HoldBar", new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(0, -120));
+        MatchUi.Art(hold, "Ui/Panel", Color.White, tint: new Color(255, 255, 255, 235));
+        var holdTrack = UiBuild.Rect(hold, "Track", new Vector2(0.5f, 0.5f), new Vector2(340, 34), new Vector2(50, 0));
+        UiBuild.Image(holdTrack, new Color(226, 214, 240)).RaycastTarget = false;
+        var holdFill = UiBuild.Image(UiBuild.Stretch(holdTrack, "Fill", 0), new Color(239, 68, 68));
+        holdFill.RaycastTarget = false;
+        holdFill.Type = UiImageType.Filled;
+        holdFill.FillMethod = UiFillMethod.Horizontal;
+        holdFill.FillAmount = 0;
+        MatchUi.Icon(MatchUi.Rect(hold, "Icon", new Vector2(0f, 0.5f), new Vector2(76, 76), new Vector2(70, 0)), "Ui/Icons/Close", new Color(239, 68, 68));
+        hold.Active = false;
+        canvas.AddComponent(new PodiumHoldBar { _podium = podiumView, _bar = hold, _fill = holdFill });
 
         var play = MatchUi.ArtButton(canvas, "PlayButton", "", new Vector2(0.5f, 0.075f), new Vector2(580, 170), "Green",
             new Color(34, 197, 94), null, "Ui/Icons/Play");
@@ -89,6 +103,14 @@ public static class MainMenuTemplate
         var name = MatchUi.NameLabel(MatchUi.Rect(namePlate, "Text", new Vector2(0.5f, 0.5f), new Vector2(270, 54), new Vector2(0, 2)), "", 36, Color.White);
         name.OutlineColor = new Color(0, 0, 0, 80);
         namePlate.AddComponent(new PlayerNameLabel { _text = name });
+
+        // Once, when wins have opened a new avatar: a banner under the profile that leads to the avatar list.
+        var announce = UiBuild.Stretch(canvas, "NewAvatar");
+        var banner = MatchUi.Rect(announce, "NewAvatarBanner", new Vector2(0.5f, 1f), new Vector2(760, 170), new Vector2(0, -420));
+        MatchUi.Art(banner, "Ui/Panel", Color.White, raycast: true);
+        var bannerAvatar = MatchUi.Rect(banner, "Avatar", new Vector2(0f, 0.5f), new Vector2(130, 130), new Vector2(90, 0));
+        var bannerText = MatchUi.Fit(UiBuild.Label(MatchUi.Rect(banner, "Text", new Vector2(0.5f, 0.5f), new Vector2(560, 130), new Vector2(70, 0)), "", 46, Palette.Ink));
+        announce.AddComponent(new App.Popups.Avatar.NewAvatarBanner { _banner = banner, _avatarSlot = bannerAvatar, _text = bannerText });
 
         // The coin balance: the coin on a white pill with the number in ink; it pulses as coins arrive.
         Popups.Shop.ShopUi.CoinsIndicator(canvas, "Coins", new Vector2(1f, 1f), new Vector2(320, 110), new Vector2(-345, -125));

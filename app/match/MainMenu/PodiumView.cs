@@ -64,6 +64,12 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
     public Podium? Podium => _podium;
     public bool IsScrolling => _isScrolling;
 
+    /// <summary>How far a hold on a pair has gone towards asking to delete it, 0 to 1; 0 while dragging or not held.</summary>
+    public float HoldProgress =>
+        _isScrolling && _podium is { IsEmptyPodium: false } && MathF.Abs(Node.LocalPosition.X) <= SCROLL_SENSETIVITY
+            ? Math.Clamp(_pressedTime / REMOVE_PRESSED_TIME, 0f, 1f)
+            : 0f;
+
     /// <summary>Where the cursor is in the world; set by the scene (its camera), or read through the first camera found.</summary>
     public Camera2D? Camera { get => _camera; set => _camera = value; }
 

@@ -18,7 +18,7 @@ public sealed class XdgPicturesFolder : IPicturesFolder
     public XdgPicturesFolder(Func<string?>? userPictures = null, string? home = null)
     {
         _userPictures = userPictures ?? AskXdgUserDir;
-        _home = home ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        _home = home ?? System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile);
     }
 
     public string Path => _path ??= Resolve();

@@ -20,5 +20,9 @@ public static class AvatarUnlocks
         return unlocked;
     }
 
+    /// <summary>Wins still missing before the avatar opens; 0 for an open one.</summary>
+    public static int WinsMissing(int avatarId, int winGamesCount) =>
+        _unlockTable.TryGetValue(avatarId, out var wins) ? Math.Max(0, wins - winGamesCount) : 0;
+
     public static string PicturePath(int avatarId) => AVATAR_ICON_PATH + "/" + avatarId;
 }

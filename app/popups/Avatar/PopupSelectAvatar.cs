@@ -10,7 +10,7 @@ using Engine.Ui;
 
 namespace App.Popups.Avatar;
 
-/// <summary>One avatar of the list; locked ones ignore taps and show no picture.</summary>
+/// <summary>One avatar of the list; a locked one shows no picture and answers a tap with a shake and how many wins it needs.</summary>
 public sealed class AvatarButton : Component, IPointerClick
 {
     internal Node? _selectedGm;
@@ -25,13 +25,15 @@ public sealed class AvatarButton : Component, IPointerClick
     private bool _isSelected;
     private int _avatarId;
     private Action<AvatarButton>? _clickCallback;
+    private Action<AvatarButton>? _lockedClickCallback;
 
     public bool IsSelected => _isSelected;
     public int AvatarId => _avatarId;
     public bool IsLocked => _isLocked;
 
-    public void Init(bool isLocked, int avatarId, Action<AvatarButton> click)
+    public void Init(bool isLocked, int avatarId, Action<AvatarButton> click, Action<AvatarButton>? lockedClick = null)
     {
+        _lockedClickCallback = lockedClick;
         _isLocked = isLocked;
         _avatarId = avatarId;
         _clickCallback = click;
@@ -46,7 +48,16 @@ public sealed class AvatarButton : Component, IPointerClick
 
     public void Click()
     {
-        if (_isLocked) return;
+        if (_isLocked)
+        {
+            if (IsInWorld && _lockGm != null)
+            {
+                _lockGm.DoKill(complete: true);
+                _lockGm.DoPunchPosition(new Microsoft.Xna.Framework.Vector3(14f, 0, 0), 0.4f);
+            }
+            _lockedClickCallback?.Invoke(this);
+            return;
+        }
         _clickCallback?.Invoke(this);
     }
 
@@ -69,7 +80,7 @@ public sealed class AvatarButton : Component, IPointerClick
 public sealed class PopupSelectAvatar : BasePopup
 {
     public const string HINT_KEY = "avatar.avatar_text";
-    public const float SCROLL_TIME = 2.5f;
+    public const string LOCKED_KEY = "avatar.locked_more";
 
     internal Node? _avatarButtonPrefab;
     internal UiText? _text;
@@ -102,7 +113,7 @@ public sealed class PopupSelectAvatar : BasePopup
             copy.Name = "Avatar" + id;
             copy.SetParent(parent, keepWorld: false);
             var button = copy.GetRequired<AvatarButton>();
-            button.Init(!unlocked.Contains(id), id, AvatarClickHandler);
+            button.Init(!unlocked.Contains(id), id, AvatarClickHandler, LockedClickHandler);
             _avatarButtons.Add(button);
         }
         foreach (var button in _avatarButtons)
@@ -115,12 +126,8 @@ public sealed class PopupSelectAvatar : BasePopup
             else button.Unselect();
         }
         _avatarButtonPrefab.Active = false;
-        if (_scrollView != null)
-        {
-            var scroll = _scrollView;
-            scroll.VerticalNormalizedPosition = 0f;
-            World.Tweens.Float(0f, 1f, SCROLL_TIME, v => scroll.VerticalNormalizedPosition = v).SetEase(Ease.OutBounce).SetTarget(scroll);
-        }
+        // Opens on its first row, whole; the cut row at the bottom shows there is more below.
+        _scrollView?.VerticalNormalizedPosition = 1f;
     }
 
     protected override void ShowAnimation()
@@ -133,6 +140,17 @@ public sealed class PopupSelectAvatar : BasePopup
         }
         _selectedAvatarId = _entryAvatarId = _playerProfile?.Data.AvatarId ?? 0;
         base.ShowAnimation();
+    }
+
+    /// <summary>The hint line tells how many more wins open the tapped avatar.</summary>
+    public void LockedClickHandler(AvatarButton button)
+    {
+        int missing = AvatarUnlocks.WinsMissing(button.AvatarId, _playerProfile?.Data.WinGamesCount ?? 0);
+        if (_text == null || missing <= 0) return;
+        if (_text.Node.Get<LocalizedText>() is { } localized) localized.SetKey(LOCKED_KEY, missing);
+        else _text.Text = string.Format(_localizationService?.GetText(LOCKED_KEY) ?? "{0} more wins open this avatar", missing);
+        _text.Node.DoKill(complete: true);
+        _text.Node.DoPunchScale(new Microsoft.Xna.Framework.Vector3(0.12f, 0.12f, 0), 0.35f);
     }
 
     public void AvatarClickHandler(AvatarButton button)

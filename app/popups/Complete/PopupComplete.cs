@@ -77,7 +77,10 @@ public sealed class PopupComplete : BasePopup
         {
             _noThanksGraphic.Alpha = 0f;
             var graphic = _noThanksGraphic;
-            World.Tweens.Float(0f, 1f, 1f, a => graphic.Alpha = a).SetDelay(NO_THANKS_DELAY).SetTarget(graphic);
+            _escapeNativeBtn = null;
+            // Escape answers for "no thanks" once the child can see it.
+            World.Tweens.Float(0f, 1f, 1f, a => graphic.Alpha = a).SetDelay(NO_THANKS_DELAY).SetTarget(graphic)
+                .OnStart(() => { if (!IsRewardEarned) _escapeNativeBtn = _btnNoThanks; });
         }
         if (_nextButton != null) _nextButton.Node.Active = false;
     }
@@ -103,6 +106,7 @@ public sealed class PopupComplete : BasePopup
         }
         if (_btnNoThanks != null) _btnNoThanks.Node.Active = false;
         if (_nextButton != null) _nextButton.Node.Active = true;
+        _escapeNativeBtn = _nextButton;
         if (_rewardedCoinsLabel != null)
         {
             var label = _rewardedCoinsLabel;

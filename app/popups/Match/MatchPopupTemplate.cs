@@ -64,7 +64,7 @@ public static class MatchPopupTemplate
         var scroll = strip.AddComponent(new LocationsScroll());
         popup._locationsScroll = scroll;
         scroll._elementWidth = CARD_WIDTH;
-        FrameTemplates.Localize(Match.MatchUi.Fit(Match.MatchUi.Title(Match.MatchUi.Rect(strip, "Caption", new Vector2(0.5f, 1f), new Vector2(900, 80), new Vector2(0, -30)), "", 52)),
+        FrameTemplates.Localize(Match.MatchUi.Fit(Match.MatchUi.Title(Match.MatchUi.Rect(strip, "Caption", new Vector2(0.5f, 1f), new Vector2(900, 70), new Vector2(0, -12)), "", 48)),
             "match.location");
         // The cards scroll inside a window of the panel; nothing of the strip shows beyond it.
         var viewport = Match.MatchUi.Rect(strip, "Viewport", new Vector2(0.5f, 0.5f), new Vector2(VIEWPORT_WIDTH, 330), new Vector2(0, -35));
@@ -73,11 +73,12 @@ public static class MatchPopupTemplate
         // A gold glow behind the card under the centre shows round it in the gaps between the cards.
         var glow = Match.MatchUi.Rect(viewport, "CentreGlow", new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH - CARD_GAP + 22, 326));
         Match.MatchUi.Art(glow, "Ui/Panel", Palette.SoftGold, tint: new Color(255, 196, 30));
+        glow.AddComponent(new App.Match.CentreGlow { _scroll = scroll, _centre = viewport });
         var content = Match.MatchUi.Rect(viewport, "Content", new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH, 310));
         scroll._content = content;
         foreach (var location in Enum.GetValues<LocationId>())
             scroll._elements.Add(Card(content, location));
-        var pointer = Match.MatchUi.Rect(strip, "Pointer", new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(0, -35 + 165 + 12));
+        var pointer = Match.MatchUi.Rect(strip, "Pointer", new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(0, -35 + 165 + 4));
         Match.MatchUi.Icon(pointer, "Ui/Icons/Star", Palette.SoftGold);
         var area = UiBuild.Stretch(strip, "ScrollArea");
         UiBuild.Image(area, new Color(0, 0, 0, 0));

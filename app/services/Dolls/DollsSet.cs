@@ -57,9 +57,12 @@ public sealed class DollsSet
     public static int ScoreItem(ClothDto item, LocationDto? location, IRandom random)
     {
         var mid = item.ScoreMin + (item.ScoreMax - item.ScoreMin) / 2;
-        var matches = location != null && item.StaticStyle1 == location.StaticStyle;
-        return matches ? Draw(random, mid, item.ScoreMax) : Draw(random, item.ScoreMin, mid);
+        return MatchesLocationStyle(item, location) ? Draw(random, mid, item.ScoreMax) : Draw(random, item.ScoreMin, mid);
     }
+
+    /// <summary>Whether the judges of the location like the item's style (it then scores in the upper half).</summary>
+    public static bool MatchesLocationStyle(ClothDto item, LocationDto? location) =>
+        location != null && location.StaticStyle != StyleId.None && item.StaticStyle1 == location.StaticStyle;
 
     private static int Draw(IRandom random, int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Range(minInclusive, maxExclusive);

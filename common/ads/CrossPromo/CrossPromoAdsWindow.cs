@@ -39,6 +39,7 @@ public abstract class CrossPromoAdsWindow : Component
     private Action<bool>? _onClose;
     private string? _linkUri;
     private CrossPromoApp? _app;
+    private bool _gateOpen;
 
     protected CrossPromoAdsWindow(AdsType adsType, CrossPromoContext context, IEnumerable<CrossPromoGraphicsType> imageSlots)
     {
@@ -133,15 +134,35 @@ public abstract class CrossPromoAdsWindow : Component
     {
         var link = _linkUri;
         Context.Log.Info("CrossPromo - link: " + link);
-        if (UrlPolicy.IsAllowed(link, out _) && HasNoUserInfo(link!))
-        {
-            try { Context.OpenUrl(link!); }
-            catch (Exception e) { Context.Log.Error("CrossPromo - can't open the link", e); }
-        }
-        else
+        if (!UrlPolicy.IsAllowed(link, out _) || !HasNoUserInfo(link!))
         {
             Context.Log.Error("CrossPromo - only http and https links are opened");
+            _onLinkClick?.Invoke();
+            return;
         }
+        var gate = Context.ParentGate?.Invoke();
+        if (gate == null)
+        {
+            Open(link!);
+            return;
+        }
+        // A second tap while the gate asks opens no second gate.
+        if (_gateOpen) return;
+        _gateOpen = true;
+        // The gate is a popup under the advert's layer: the window steps aside while it asks, then comes back.
+        bool wasShown = IsShown;
+        Hide();
+        gate.Request(() => Open(link!), () =>
+        {
+            _gateOpen = false;
+            if (wasShown && !IsDestroyed) Node.Active = true;
+        });
+    }
+
+    private void Open(string link)
+    {
+        try { Context.OpenUrl(link); }
+        catch (Exception e) { Context.Log.Error("CrossPromo - can't open the link", e); }
         _onLinkClick?.Invoke();
     }
 

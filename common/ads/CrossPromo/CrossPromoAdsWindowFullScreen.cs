@@ -5,7 +5,8 @@ using Engine.Tweens;
 namespace Common.Ads.CrossPromo;
 
 /// <summary>
-/// A full-screen promotion window: the background fades in, a progress bar fills over the window's time (real
+/// A full-screen promotion window: an opaque background from the first frame (nothing of the game shows
+/// through an advert), a progress bar fills over the window's time (real
 /// time), and only then the close button grows in. The close button cannot close the window before that.
 /// </summary>
 public class CrossPromoAdsWindowFullScreen : CrossPromoAdsWindow
@@ -13,8 +14,7 @@ public class CrossPromoAdsWindowFullScreen : CrossPromoAdsWindow
     public const float REWARD_TIME = 10f;
     public const float CHILDRENS_REWARD_TIME = 5f;
     public const float INTERSTITIAL_TIME = 3f;
-    public const float BACKGROUND_ALPHA = 0.92f;
-    public const float BACKGROUND_FADE_TIME = 0.2f;
+    public const float BACKGROUND_ALPHA = 1f;
     public const float BAR_FADE_TIME = 1f;
     public const float CLOSE_GROW_TIME = 0.5f;
     public const string CANT_LOCALIZE = "Can't localize AppName";
@@ -82,7 +82,7 @@ public class CrossPromoAdsWindowFullScreen : CrossPromoAdsWindow
 
     private void Apply()
     {
-        BackgroundAlpha = BACKGROUND_ALPHA * Math.Clamp(_elapsed / BACKGROUND_FADE_TIME, 0f, 1f);
+        BackgroundAlpha = BACKGROUND_ALPHA;
         Progress = Duration <= 0 ? 1f : Math.Clamp(_elapsed / Duration, 0f, 1f);
         float after = _elapsed - Duration;
         if (after < 0)

@@ -24,6 +24,8 @@ public sealed class CrossPromoContext
     public required ICrossPromoPictureLoader Pictures { get; init; }
     /// <summary>Opens an address with the system (the engine's URL opener).</summary>
     public required Func<string, bool> OpenUrl { get; init; }
+    /// <summary>The grown-ups' gate in front of every link that leaves the game; null opens links directly (tests).</summary>
+    public Func<Common.Ui.ParentGate.IParentGate?>? ParentGate { get; init; }
     public required IRandom Random { get; init; }
     public required IFrameClock Clock { get; init; }
     public required ILog Log { get; init; }

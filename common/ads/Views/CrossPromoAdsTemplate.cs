@@ -15,7 +15,8 @@ namespace Common.Ads.Views;
 /// </summary>
 public static class CrossPromoAdsTemplate
 {
-    public const int SORT_ORDER = 900;
+    /// <summary>Above every game layer (popups 500, the scene load screen 1000); only the tap bursts draw over it.</summary>
+    public const int SORT_ORDER = 1500;
     public const string AD_BADGE_TEXT = "Ad";
 
     private static readonly Color _ink = new(60, 40, 90);

@@ -8,4 +8,7 @@ public interface IParentGate
 {
     /// <summary>Opens the gate; <paramref name="onPassed"/> runs after it closed with the right answer, never otherwise.</summary>
     void Request(Action onPassed);
+
+    /// <summary>As <see cref="Request(Action)"/>; <paramref name="onClosed"/> runs first whenever the gate closes, passed or not.</summary>
+    void Request(Action onPassed, Action onClosed);
 }

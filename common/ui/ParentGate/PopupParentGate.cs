@@ -15,10 +15,14 @@ public sealed class PopupParentGate : IParentGate
         _log = log;
     }
 
-    public void Request(Action onPassed)
+    public void Request(Action onPassed) => Request(onPassed, static () => { });
+
+    public void Request(Action onPassed, Action onClosed)
     {
         _popupService.Open(PopupId.ParentGate, result =>
         {
+            try { onClosed(); }
+            catch (Exception e) { _log.Error("ParentGate: the close action failed", e); }
             if (result != PopupCloseResult.Yes) return;
             try { onPassed(); }
             catch (Exception e) { _log.Error("ParentGate: the action behind the gate failed", e); }

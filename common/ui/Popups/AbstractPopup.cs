@@ -43,6 +43,9 @@ public abstract class AbstractPopup : Component
         StartHideAnimation(result);
     }
 
+    /// <summary>Told when another popup opens over this one (true) and when that one has gone (false).</summary>
+    public virtual void SetCovered(bool covered) { }
+
     /// <summary>Makes the popup refuse to close, e.g. while coins fly into the counter.</summary>
     public void LockForClosing() => _isReadyToClose = false;
 

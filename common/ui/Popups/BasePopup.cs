@@ -9,7 +9,10 @@ using Microsoft.Xna.Framework;
 
 namespace Common.Ui.Popups;
 
-/// <summary>The animated popup: its root slides up from below while the backdrop darkens, then its items pop in.</summary>
+/// <summary>
+/// The animated popup: its root slides up from below while the backdrop darkens, then its items pop in. A finger
+/// held on the popup holds the slide, so a button pressed on the way up is still under the finger when it lifts.
+/// </summary>
 public class BasePopup : AbstractPopup
 {
     private float _showHideTime = 0.4f;
@@ -23,6 +26,7 @@ public class BasePopup : AbstractPopup
     private bool _isNeedToWaitForPopupShowing = true;
 
     private ICoroutineRunner? _coroutineRunner;
+    private Tween? _slide;
 
     public event Action<Node>? OnItemShowed;
 
@@ -44,7 +48,7 @@ public class BasePopup : AbstractPopup
         Node.Active = true;
         yield return null;
         if (Node.IsDestroyed) yield break;
-        Root.DoLocalMove(Vector3.Zero, _showHideTime).SetEase(Ease.OutBack);
+        _slide = Root.DoLocalMove(Vector3.Zero, _showHideTime).SetEase(Ease.OutBack);
         _bgBlackImage?.SetAlpha(_bgShowedAlphaValue, _showHideTime);
         // Waits are measured from the slide's start, so frame rounding does not add up over the items.
         var clock = World.Time;
@@ -69,14 +73,38 @@ public class BasePopup : AbstractPopup
         OnCompleteShowingAnimation();
     }
 
+    protected override void Update()
+    {
+        if (_slide is not { IsActive: true } slide || slide.IsComplete) return;
+        bool held = World.GetService<Engine.Input.InputState>() is { PointerDown: true }
+            && World.GetSystem<PointerSystem>()?.LastPressed is { } pressed && pressed.IsDescendantOf(Node);
+        if (held && slide.IsPlaying) slide.Pause();
+        else if (!held && slide.IsPaused) slide.Play();
+    }
+
     private const double TIME_TOLERANCE = 1e-4;
 
     private static Wait UntilTime(Engine.Time.IFrameClock clock, double time) => Wait.Until(() => clock.Time >= time - TIME_TOLERANCE);
+
+    /// <summary>One backdrop at a time: a popup covered by another lets the top one's backdrop do the darkening.</summary>
+    public override void SetCovered(bool covered)
+    {
+        _covered = covered;
+        if (_bgBlackImage == null || Node.IsDestroyed || !IsInWorld) return;
+        World.Tweens.Kill(_bgBlackImage);
+        _bgBlackImage.SetAlpha(covered ? 0f : _bgShowedAlphaValue, BACKDROP_SWAP_TIME);
+    }
+
+    public const float BACKDROP_SWAP_TIME = 0.2f;
+    private bool _covered;
+    public bool IsCovered => _covered;
 
     protected override void StartHideAnimation(PopupCloseResult result) => StartTask(HideAnimation(result));
 
     protected virtual IEnumerator HideAnimation(PopupCloseResult result)
     {
+        _slide?.Kill();
+        _slide = null;
         foreach (var item in _showByTweenItems) item.DoScale(0f, _itemsShowHideTime);
         _bgBlackImage?.SetAlpha(0f, _showHideTime);
         Root.DoLocalMove(_hiddenLocalPosition, _showHideTime).SetEase(Ease.InBack);

@@ -90,6 +90,7 @@ public sealed class PopupService : IPopupService, ITickable
         }
         root.SetParent(_container.PopupsSceneWp, keepWorld: false);
         root.SetAsLastSibling();
+        if (_popupsQueue.Count > 0) _popupsQueue[^1].View.SetCovered(true);
         var entry = new OpenPopup(root, view, closeCallback);
         _popupsQueue.Add(entry);
         view.Open(result => OnPopupClosed(entry, result));
@@ -134,6 +135,7 @@ public sealed class PopupService : IPopupService, ITickable
             var top = _popupsQueue[^1];
             _popupsQueue.RemoveAt(_popupsQueue.Count - 1);
             top.Root.Destroy();
+            if (_popupsQueue.Count > 0 && _popupsQueue[^1].ClosedWith == null) _popupsQueue[^1].View.SetCovered(false);
             if (_popupsQueue.Count == 0) _container.Canvas.Active = false;
             try { top.Callback?.Invoke(closed); }
             catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }

@@ -52,7 +52,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private GpuBackend? _gpu;
     private SpriteBatch? _bars;
-    private Texture2D? _white;
     private Rectangle _view;
     private bool _sdlButtons;
     private bool _polledDown;
@@ -61,6 +60,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private int _appliedFrameRate = int.MinValue;
     private bool? _appliedSleep;
     private bool _f11Down;
+    private WindowSizeFollower? _sizeFollower;
+    private bool _toggleFullScreen;
+    /// <summary>The window's place and size before full screen; null while windowed.</summary>
+    private Rectangle? _windowedBounds;
+    private RenderTarget2D? _sceneTarget, _blurMid, _blurSmall;
 
     public DesktopHost(DesktopHostOptions? options = null)
     {
@@ -127,8 +131,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _gpu = new GpuBackend(GraphicsDevice);
         Renderer.Gpu = _gpu;
         _bars = new SpriteBatch(GraphicsDevice);
-        _white = new Texture2D(GraphicsDevice, 1, 1);
-        _white.SetData(new[] { Color.White });
         SdlBridge.Drain();
         _sdlButtons = SdlBridge.WatchButtons();
         _lastWheel = Mouse.GetState().ScrollWheelValue;
@@ -137,25 +139,60 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _options.Start?.Invoke(this);
     }
 
+    /// <summary>Asks for a back buffer of the window's size, then lays the view out for the buffer there really is.</summary>
     private void FollowWindowSize()
     {
+        if (GraphicsDevice == null) return;
         var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+        if (bounds.Width > 0 && bounds.Height > 0
+            && (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height))
         {
             _graphics.PreferredBackBufferWidth = bounds.Width;
             _graphics.PreferredBackBufferHeight = bounds.Height;
             _graphics.ApplyChanges();
         }
-        _view = ScreenFit.Letterbox(bounds.Width, bounds.Height, _options.ViewAspect);
+        var pp = GraphicsDevice.PresentationParameters;
+        _sizeFollower ??= new WindowSizeFollower(_options.ViewAspect);
+        if (!_sizeFollower.Follow(pp.BackBufferWidth, pp.BackBufferHeight)) return;
+        _view = _sizeFollower.View;
         Screen.Resize(_view.Width, _view.Height);
+    }
+
+    /// <summary>
+    /// Full screen as a borderless window over the whole display, and back to the window it was. A real mode switch
+    /// depends on a window manager honouring it; without one the window kept its size while the game laid itself
+    /// out for the display, showing only a corner.
+    /// </summary>
+    private void ToggleFullScreen()
+    {
+        if (_windowedBounds is { } windowed)
+        {
+            _windowedBounds = null;
+            Window.IsBorderless = false;
+            Window.Position = windowed.Location;
+            _graphics.PreferredBackBufferWidth = windowed.Width;
+            _graphics.PreferredBackBufferHeight = windowed.Height;
+        }
+        else
+        {
+            var bounds = Window.ClientBounds;
+            _windowedBounds = bounds;
+            var display = GraphicsDevice.Adapter.CurrentDisplayMode;
+            Window.IsBorderless = true;
+            Window.Position = Point.Zero;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+        _graphics.ApplyChanges();
+        FollowWindowSize();
     }
 
     private void OnKey(Keys key, bool down)
     {
         if (key == Keys.F11)
         {
-            if (down && !_f11Down) _graphics.ToggleFullScreen();
+            // Switched in the next update, outside the window system's event dispatch.
+            if (down && !_f11Down) _toggleFullScreen = true;
             _f11Down = down;
             return;
         }
@@ -218,6 +255,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (Runtime.QuitRequested) { Exit(); return; }
+        if (_toggleFullScreen)
+        {
+            _toggleFullScreen = false;
+            ToggleFullScreen();
+        }
+        // Every frame: a size change may reach the back buffer without a resize event, or before it.
+        FollowWindowSize();
         while (SdlBridge.TryTakePause(out bool paused)) AppEvents.SetPaused(paused);
         ReadPointer();
         double dt = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MAX_FRAME_SECONDS);
@@ -230,34 +274,84 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (_gpu == null) return;
+        FollowWindowSize();
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        _gpu.SetViewport(_view);
-        Renderer.Render(_gpu);
-        DrawBars(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (HasBars(pp.BackBufferWidth, pp.BackBufferHeight) && _bars != null)
+            DrawWithSoftBars(pp.BackBufferWidth, pp.BackBufferHeight);
+        else
+        {
+            _gpu.SetViewport(_view);
+            Renderer.Render(_gpu);
+        }
         base.Draw(gameTime);
         _options.AfterDraw?.Invoke(this);
     }
 
-    /// <summary>Black bars where the window is wider or taller than the view.</summary>
-    private void DrawBars(int width, int height)
+    private bool HasBars(int width, int height) => _view.X != 0 || _view.Y != 0 || _view.Width != width || _view.Height != height;
+
+    /// <summary>The blur's size: the view shrunk this many times, then stretched back, reads as a soft glow of it.</summary>
+    public const int BAR_BLUR_FACTOR = 40;
+    /// <summary>The bars show the blurred scene dimmed, so the sharp play area stands out.</summary>
+    public static readonly Color BarTint = new(150, 140, 165);
+
+    /// <summary>
+    /// Where the window is wider or taller than the view, the bars show a soft, blurred continuation of the scene:
+    /// the scene is drawn into a target of the view's size, shrunk into a tiny one, and that is stretched over the
+    /// whole window (linear filtering does the blur) before the sharp view goes on top.
+    /// </summary>
+    private void DrawWithSoftBars(int width, int height)
     {
-        if (_bars == null || _white == null) return;
-        if (_view.X == 0 && _view.Y == 0 && _view.Width == width && _view.Height == height) return;
-        GraphicsDevice.Viewport = new Viewport(0, 0, width, height);
-        _bars.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _bars.Draw(_white, new Rectangle(0, 0, width, _view.Y), Color.Black);
-        _bars.Draw(_white, new Rectangle(0, _view.Bottom, width, height - _view.Bottom), Color.Black);
-        _bars.Draw(_white, new Rectangle(0, 0, _view.X, height), Color.Black);
-        _bars.Draw(_white, new Rectangle(_view.Right, 0, width - _view.Right, height), Color.Black);
+        var device = GraphicsDevice;
+        _sceneTarget = Target(_sceneTarget, _view.Width, _view.Height, DepthFormat.Depth24Stencil8);
+        int midW = Math.Max(4, _view.Width / 6), midH = Math.Max(4, _view.Height / 6);
+        _blurMid = Target(_blurMid, midW, midH, DepthFormat.None);
+        _blurSmall = Target(_blurSmall, Math.Max(2, _view.Width / BAR_BLUR_FACTOR), Math.Max(2, _view.Height / BAR_BLUR_FACTOR), DepthFormat.None);
+
+        device.SetRenderTarget(_sceneTarget);
+        _gpu!.SetViewport(new Rectangle(0, 0, _view.Width, _view.Height));
+        Renderer.Render(_gpu);
+
+        Blit(_sceneTarget, _blurMid, new Rectangle(0, 0, midW, midH), Color.White);
+        Blit(_blurMid, _blurSmall, new Rectangle(0, 0, _blurSmall.Width, _blurSmall.Height), Color.White);
+
+        device.SetRenderTarget(null);
+        device.Viewport = new Viewport(0, 0, width, height);
+        // Cover the window, keeping the scene's proportions, centred on the view.
+        float scale = Math.Max(width / (float)_view.Width, height / (float)_view.Height) * 1.08f;
+        int coverW = (int)MathF.Ceiling(_view.Width * scale), coverH = (int)MathF.Ceiling(_view.Height * scale);
+        var cover = new Rectangle(_view.Center.X - coverW / 2, _view.Center.Y - coverH / 2, coverW, coverH);
+        _bars!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _bars.Draw(_blurSmall, cover, BarTint);
         _bars.End();
+        _bars.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _bars.Draw(_sceneTarget, _view, Color.White);
+        _bars.End();
+    }
+
+    private void Blit(Texture2D from, RenderTarget2D to, Rectangle into, Color tint)
+    {
+        GraphicsDevice.SetRenderTarget(to);
+        GraphicsDevice.Viewport = new Viewport(0, 0, to.Width, to.Height);
+        _bars!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _bars.Draw(from, into, tint);
+        _bars.End();
+    }
+
+    private RenderTarget2D Target(RenderTarget2D? current, int width, int height, DepthFormat depth)
+    {
+        if (current != null && !current.IsDisposed && current.Width == width && current.Height == height) return current;
+        current?.Dispose();
+        return new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, depth);
     }
 
     protected override void UnloadContent()
     {
         _gpu?.Dispose();
         _bars?.Dispose();
-        _white?.Dispose();
+        _sceneTarget?.Dispose();
+        _blurMid?.Dispose();
+        _blurSmall?.Dispose();
         base.UnloadContent();
     }
 }

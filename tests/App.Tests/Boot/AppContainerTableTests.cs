@@ -76,6 +76,7 @@ public class AppContainerTableTests
         "PlayerDollsService eager: PlayerDollsService",
         "StaticDataService eager: StaticDataService",
         "AssetService eager: IAssetService",
+        "LastLooks on request: LastLooks",
         "AssetProvider eager: IAssetProvider",
         "LocationRewardService eager: ILocationRewardService",
         "SaleService eager: ISaleService",

@@ -104,9 +104,9 @@ public class ContentPathTests
         Assert.NotNull(t);
         var sprites = Nodes(t!).Where(n => Components(n.node, "SpriteRenderer").Any()).ToList();
         Assert.True(sprites.Count >= 3);
-        foreach (var (_, node) in sprites)
+        foreach (var (path, node) in sprites)
         {
-            float z = node["position"]!.AsArray()[2]!.GetValue<float>();
+            float z = WorldZ(t!, path);
             int k = (int)(z * 1000);
             int expected = z > -5 ? -20000 - k : 20000 - k;
             Assert.Equal(expected, Components(node, "SpriteRenderer").Single()["order"]!.GetValue<int>());
@@ -114,6 +114,18 @@ public class ContentPathTests
         Assert.Contains(sprites, s => Components(s.node, "SpriteRenderer").Single()["order"]!.GetValue<int>() > 0);
         Assert.Contains(Nodes(Find(t!, "Ambient")!), n => Components(n.node, "Anchor").Any());
         Assert.Empty(BrokenSprites(t!, PictureDecodes));
+        var repeated = Nodes(t!).Select(n => n.path).GroupBy(p => p).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.Empty(repeated); // siblings named alike would make slash paths ambiguous
+    }
+
+    /// <summary>A node's depth in the template: its own z plus its ancestors'.</summary>
+    static float WorldZ(JsonObject root, string path)
+    {
+        float z = 0;
+        var parts = path.Split('/');
+        for (int i = 1; i <= parts.Length; i++)
+            if (Find(root, string.Join("/", parts.Take(i)))?["position"] is JsonArray p) z += p[2]!.GetValue<float>();
+        return z;
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public class RewardKillTests : IDisposable
     private (string? Line, string Error) RunChildUntilStreamingThenKill(string what)
     {
         var dll = typeof(ChildProcessEntry).Assembly.Location;
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var dotnet = System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
         var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "exec", dll, CHILD_ROLE, StorePath, what }) start.ArgumentList.Add(a);

@@ -30,6 +30,7 @@ public class RatePopupTests : IDisposable
     private sealed class RecordingGate(List<Action> requests) : IParentGate
     {
         public void Request(Action onPassed) => requests.Add(onPassed);
+        public void Request(Action onPassed, Action onClosed) => requests.Add(() => { onClosed(); onPassed(); });
     }
 
     public RatePopupTests()

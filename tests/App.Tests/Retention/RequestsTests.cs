@@ -130,6 +130,7 @@ public class RequestsTests
     {
         public int Requests;
         public void Request(Action onPassed) { Requests++; onPassed(); }
+        public void Request(Action onPassed, Action onClosed) { onClosed(); Request(onPassed); }
     }
 
     [Theory]

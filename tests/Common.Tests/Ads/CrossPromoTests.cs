@@ -147,6 +147,8 @@ public class CrossPromoWindowTests
         _ads.ShowReward(r => rewarded = r);
         var window = Window<CrossPromoAdsWindowFullScreen>("Reward");
         Assert.True(window.IsShown);
+        // Opaque from the first frame: nothing under the advert shows through it.
+        Assert.Equal(1f, window.BackgroundAlpha);
         Assert.True(_backFill.IsExecutionNow(AdsType.Reward));
         Assert.Equal("Padaria dos Bichinhos", window.AppName);
         Assert.True(_log.Has("CrossPomo - appname lang: 'pt-BR'"));
@@ -161,7 +163,7 @@ public class CrossPromoWindowTests
         Step(1.6f);
         Assert.Equal(1f, window.Progress);
         Assert.Equal(1f, window.CloseButtonScale, 3);
-        Assert.Equal(0.92f, window.BackgroundAlpha, 3);
+        Assert.Equal(1f, window.BackgroundAlpha);
         window.Close();
 
         Assert.True(rewarded);

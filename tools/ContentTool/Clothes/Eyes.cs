@@ -27,6 +27,9 @@ public static class Eyes
         _ => Of(id) with { Size = model == "DollModel1" ? 1.12f : 1f },
     };
 
+    /// <summary>How much longer and bolder the lashes are once painted.</summary>
+    const float MASCARA = 0.6f;
+
     public static Look Of(int id) => id switch
     {
         1 => new(Ink.Hex("#4A2E22"), true, 0.4f, false, false),
@@ -68,7 +71,8 @@ public static class Eyes
                 c.DrawRect(new SKRect(x - er * 1.2f, y, x + er * 1.2f, y + er * 1.2f), lidShadow);
             c.Restore();
             // Upper lash line and lashes.
-            float lash = madeUp ? look.Lashes : 0.25f;
+            // Mascara shows on every look: fuller, longer lashes than the bare eye's, even where the look's own are light.
+            float lash = madeUp ? look.Lashes + MASCARA : 0.25f;
             var line = Shapes.Build(b =>
             {
                 float w = er * 1.05f, h = er * (look.Almond ? 0.78f : 0.95f);
@@ -165,7 +169,7 @@ public static class Eyes
 
     public static void Shut(SKCanvas c, Rig r, Look look, bool madeUp)
     {
-        float er = r.EyeR * look.Size, lash = madeUp ? look.Lashes : 0.25f;
+        float er = r.EyeR * look.Size, lash = madeUp ? look.Lashes + MASCARA : 0.25f;
         foreach (int s in new[] { -1, 1 })
         {
             float x = s * r.EyeDx, y = r.EyeY;

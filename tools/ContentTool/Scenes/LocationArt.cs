@@ -37,6 +37,7 @@ public static class LocationArt
         var anchorRoot = new JsonArray();
         foreach (var (name, x, y) in anchors)
             anchorRoot.Add(Tpl.Node(name, x, y, 0, Tpl.Arr(Tpl.Anchor())));
+        foreach (var deco in LocationAmbience.Build(new AmbientKit(o, id), id)) anchorRoot.Add(deco);
         children.Add(Tpl.Node("Ambient", children: anchorRoot));
         o.Template($"Locations/{id}", Tpl.Node(id, components: Tpl.Arr(new JsonObject { ["type"] = "LocationView" }), children: children));
         // A card for the location strip of the match popup.
@@ -77,8 +78,8 @@ public static class LocationArt
                 anchors.AddRange([("Projector1", -8, 7.8f), ("Projector2", 8, 7.8f), ("DiscoBall", 0, 6.3f), ("Led1", -16.5f, 4.8f), ("Led2", 16.5f, 4.8f), ("FloorCircle", 0, Floor - 1), ("Strobe", 0, 8)]);
                 break;
             case "SeoulAirport":
-                Far(c => { Sky(c, H("#8ED0FF"), H("#E8F6FF")); Clouds(c, 3); Plane(c, 9, 5.5f, 1.4f); });
-                Mid(c => { Windows(c); Board(c, -9, 4.2f); Banner(c, 10, 4.3f, H("#FF6FB0"), "Welcome"); });
+                Far(c => { Sky(c, H("#8ED0FF"), H("#E8F6FF")); Clouds(c, 3); Runway(c); });
+                Mid(c => { Windows(c); Board(c, -9, 4.2f); BannerStand(c, 10, 4.3f); });
                 Near(c => { Floor2(c, H("#D9DEE8"), H("#C3CAD8")); Seats(c, -17, -10); Seats(c, 10, 17); });
                 Front(c => { Plant(c, -19.5f, Bottom + 0.6f); Suitcase(c, 18.5f, Bottom + 0.6f, H("#FF9A3D")); });
                 anchors.AddRange([("Plane", 9, 5.5f), ("Scheduler", -9, 4.2f), ("Banner1", 10, 4.3f), ("Clouds", 0, 6.5f)]);
@@ -122,19 +123,19 @@ public static class LocationArt
                 Far(c => { Sky(c, H("#120A2A"), H("#3A1A5E")); Truss(c, 7.4f); });
                 Mid(c => { Speakers(c); StageBoard(c); });
                 Near(c => Stage(c, -21, 21, Floor + 0.3f, H("#2A2050")));
-                Front(c => Crowd(c, H("#2A1E46"), true));
+                Front(c => Barrier(c, H("#3A3E56")));
                 anchors.AddRange([("Projector1", -10, 7.4f), ("Projector2", 0, 7.4f), ("Projector3", 10, 7.4f), ("Peoples", 0, Bottom + 1), ("Strobe", 0, 7.8f), ("BumBox1", -17, Floor + 2.5f), ("BumBox2", 17, Floor + 2.5f)]);
                 break;
             case "OutdoorConcert":
                 Far(c => { Sky(c, H("#FF8A5C"), H("#FFD98A")); Sun(c, -12, 2, 2.2f); Hills(c); });
                 Mid(c => { Tent(c); Flags(c); Speakers(c); });
                 Near(c => Grass(c));
-                Front(c => Crowd(c, H("#5A3A6E"), false));
+                Front(c => Barrier(c, H("#6A5A7E")));
                 anchors.AddRange([("Fireworks1", -12, 6.5f), ("Fireworks2", 0, 7.3f), ("Fireworks3", 12, 6.5f), ("Peoples", 0, Bottom + 1), ("BumBox1", -17, Floor + 2.5f), ("BumBox2", 17, Floor + 2.5f)]);
                 break;
             case "AmusementPark":
                 Far(c => { Sky(c, H("#8ED8FF"), H("#FFF0F6")); Clouds(c, 4); Coaster(c); });
-                Mid(c => { Wheel(c, -11, 3.2f, 5.2f); Carousel(c, 11, Floor + 0.2f); Balloons(c, 2, 4); });
+                Mid(c => { WheelLegs(c, -11, 3.2f); Carousel(c, 11, Floor + 0.2f); Balloons(c, 2, 4); });
                 Near(c => Grass(c, H("#8FD46B"), H("#7BC45B"), path: true));
                 Front(c => { CandyStand(c, -18, Bottom + 0.6f); Balloons(c, 18.3f, Bottom + 3.2f); });
                 anchors.AddRange([("HappyWheel", -11, 3.2f), ("RollerCoaster", 0, 6), ("Carousel", 11, Floor + 2.5f), ("Balloons", 2, 4), ("Clouds", 0, 6.8f)]);
@@ -249,16 +250,50 @@ public static class LocationArt
     static void Board(SKCanvas c, float x, float y)
     {
         Ink.Shaded(c, Shapes.RoundRect(x - 3.5f, y - 1.6f, x + 3.5f, y + 1.6f, 0.25f), H("#26304A"), 0.06f);
-        using var p = Ink.Fill(H("#FFD84D"));
+        using var p = Ink.Fill(H("#1A2036"));
+        using var plane = Ink.Fill(H("#8FE3FF"));
         for (int row = 0; row < 4; row++)
-            for (int k = 0; k < 10; k++)
-                if ((row * 3 + k * 7) % 5 != 0) c.DrawRect(new SKRect(x - 3.1f + k * 0.62f, y + 1.0f - row * 0.72f, x - 2.7f + k * 0.62f, y + 1.4f - row * 0.72f), p);
+        {
+            for (int k = 0; k < 8; k++)
+                if (k != 3) c.DrawRect(new SKRect(x - 3.27f + k * 0.72f + (k > 3 ? 0.2f : 0), y + 0.85f - row * 0.74f, x - 2.73f + k * 0.72f + (k > 3 ? 0.2f : 0), y + 1.45f - row * 0.74f), p);
+            c.DrawCircle(x - 3.0f + 3 * 0.72f + 0.1f, y + 1.15f - row * 0.74f, 0.14f, plane);
+        }
     }
 
     static void Banner(SKCanvas c, float x, float y, SKColor col, string _)
     {
         Ink.Shaded(c, Shapes.RoundRect(x - 2.6f, y - 1.4f, x + 2.6f, y + 1.4f, 0.3f), col, 0.06f);
         Ink.Shaded(c, Shapes.Heart(x, y + 0.1f, 1.5f), H("#FFFFFF"), 0.05f);
+    }
+
+    static void Runway(SKCanvas c)
+    {
+        using (var p = Ink.Fill(H("#9AA3B5"))) c.DrawRect(new SKRect(Left, Floor, Right, Floor + 1.6f), p);
+        using var d = Ink.Fill(H("#FFFFFF"));
+        for (float x = Left; x < Right; x += 3) c.DrawRect(new SKRect(x, Floor + 0.75f, x + 1.5f, Floor + 0.9f), d);
+        Ink.Shaded(c, Shapes.Rect(15.3f, Floor + 1.2f, 16.1f, Floor + 6), H("#C3CAD8"), 0.04f);
+        Ink.Shaded(c, Shapes.RoundRect(14.4f, Floor + 5.8f, 17, Floor + 7, 0.3f), H("#8FD0FF"), 0.05f);
+    }
+
+    static void BannerStand(SKCanvas c, float x, float y)
+    {
+        using var s = Ink.Stroke(H("#8A8FA0"), 0.12f);
+        c.DrawLine(x - 2.2f, y + 1.4f, x - 2.2f, Top, s);
+        c.DrawLine(x + 2.2f, y + 1.4f, x + 2.2f, Top, s);
+    }
+
+    static void Barrier(SKCanvas c, SKColor col)
+    {
+        Ink.Shaded(c, Shapes.RoundRect(-9, Bottom - 0.5f, 9, Bottom + 0.9f, 0.2f), col, 0.05f);
+        using var l = Ink.Stroke(Ink.Lighten(col, 0.3f), 0.06f);
+        for (float x = -8.5f; x < 9; x += 0.9f) c.DrawLine(x, Bottom - 0.4f, x, Bottom + 0.8f, l);
+    }
+
+    static void WheelLegs(SKCanvas c, float x, float y)
+    {
+        using var leg = Ink.Stroke(H("#8C5CD6"), 0.22f);
+        c.DrawLine(x, y, x - 2.5f, Floor, leg);
+        c.DrawLine(x, y, x + 2.5f, Floor, leg);
     }
 
     static void Floor2(SKCanvas c, SKColor a, SKColor b)
@@ -322,7 +357,7 @@ public static class LocationArt
         Ink.Shaded(c, Shapes.Rect(x - 0.12f, y, x + 0.12f, y + 4.5f), H("#4A4E5E"), 0.04f);
         Ink.Shaded(c, Shapes.RoundRect(x - 0.5f, y + 2.6f, x + 0.5f, y + 4.6f, 0.2f), H("#2E3240"), 0.05f);
         SKColor[] lamps = [H("#FF4F4F"), H("#FFD84D"), H("#5CE17A")];
-        for (int k = 0; k < 3; k++) Ink.Shaded(c, Shapes.Circle(x, y + 4.25f - k * 0.6f, 0.22f), lamps[k], 0.03f);
+        for (int k = 0; k < 3; k++) Ink.Shaded(c, Shapes.Circle(x, y + 4.25f - k * 0.6f, 0.22f), Ink.Darken(lamps[k], 0.55f), 0.03f);
     }
 
     static void Street(SKCanvas c)

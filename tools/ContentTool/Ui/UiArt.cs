@@ -48,7 +48,7 @@ public static class UiArt
             ("SoundOn", (c, s) => Speaker(c, s, true)), ("SoundOff", (c, s) => Speaker(c, s, false)),
             ("MusicOn", (c, s) => Note(c, s, true)), ("MusicOff", (c, s) => Note(c, s, false)), ("Play", Play), ("Plus", Plus), ("Ad", AdIcon),
         };
-        foreach (var (name, draw) in icons.Concat(RetentionArt.Icons()))
+        foreach (var (name, draw) in icons.Concat(RetentionArt.Icons()).Concat(ToolArt.Icons()))
             yield return () => o.Png($"Ui/Icons/{name}", WorldCanvas.Pixels(160, 160, c => draw(c, 160)), Ppu);
         foreach (var loc in Tables.Locations)
             yield return () => o.Png($"Ui/Trophies/{loc}", WorldCanvas.Pixels(240, 280, c => Trophy(c, loc)), Ppu);

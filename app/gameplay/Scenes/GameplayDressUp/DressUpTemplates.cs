@@ -76,6 +76,31 @@ public static class DressUpTemplates
         view._uis.Add(top);
         TopBar(top, view, texts);
 
+        // What the judges of this location like: the star marks those items in the wardrobe.
+        // In the top-left corner, clear of the front doll's head.
+        var style = UiBuild.Rect(ui, "JudgesStyle", new Vector2(0f, 1f), new Vector2(420, 80), new Vector2(230, -TOP_BAR_HEIGHT - 56));
+        var styleBack = UiBuild.Image(style, new Color(255, 255, 255, 235));
+        styleBack.RaycastTarget = false;
+        UiArt.On(styleBack, "Ui/Panel");
+        var styleStar = UiBuild.Rect(style, "Star", new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(50, 0));
+        UiArt.On(UiBuild.Image(styleStar, Palette.Gold), "Ui/Icons/Star").RaycastTarget = false;
+        var styleText = UiBuild.Label(UiBuild.Rect(style, "Text", new Vector2(0.5f, 0.5f), new Vector2(320, 66), new Vector2(34, 0)), "", 36, Palette.Ink);
+        App.Match.MatchUi.FitOnOneLine(styleText).RaycastTarget = false;
+        view._judgesStyle = style;
+        view._judgesStyleText = styleText;
+        view._uis.Add(style);
+
+        var lastLookHolder = UiBuild.Stretch(ui, "LastLookHolder");
+        view._uis.Add(lastLookHolder);
+        var lastLook = UiBuild.Button(lastLookHolder, "LastLook", texts.LastLook, new Vector2(0f, 0f), new Vector2(300, 110), Palette.Pink,
+            new Vector2(175, WARDROBE_HEIGHT + 80));
+        UiArt.On(lastLook.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal", "Ui/Buttons/Pink_Pressed");
+        var lastLookLabel = lastLook.Node.Find("Caption")!.Get<UiText>()!;
+        lastLookLabel.Color = Color.White;
+        App.Match.MatchUi.FitOnOneLine(lastLookLabel);
+        lastLook.Node.Active = false;
+        view._btnLastLook = lastLook;
+
         var wardrobe = Band(ui, "Wardrobe", 0f, WARDROBE_HEIGHT);
         view._uis.Add(wardrobe);
         UiBuild.Image(wardrobe, Palette.Panel);
@@ -107,7 +132,12 @@ public static class DressUpTemplates
         var skipArea = UiBuild.Stretch(skip, "Area");
         UiBuild.Image(skipArea, new Color(0, 0, 0, 0));
         var skipButton = skipArea.AddComponent(new UiButton { Transition = UiTransition.None });
-        UiBuild.Label(UiBuild.Rect(skipArea, "Hint", new Vector2(0.5f, 0.12f), new Vector2(900, 90)), texts.TapToStart, 46, Palette.Ink);
+        // On a pill, so it reads on every floor, the busy club and stage floors included.
+        var pill = UiBuild.Rect(skipArea, "HintPill", new Vector2(0.5f, 0.12f), new Vector2(640, 110));
+        var pillImage = UiBuild.Image(pill, new Color(255, 255, 255, 235));
+        pillImage.RaycastTarget = false;
+        UiArt.On(pillImage, "Ui/Panel");
+        App.Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(pill, "Hint", 12), texts.TapToStart, 46, Palette.Ink)).RaycastTarget = false;
         skipArea.Active = false;
         view._btnAbortCamDemoTween = skipButton;
 
@@ -186,29 +216,33 @@ public static class DressUpTemplates
         var tool = node.AddComponent(new Tool { _clothGroupId = ClothGroupId.Eyes });
         tool._collider = UiBuild.Image(node, new Color(255, 255, 255, 1));
         var icon = UiBuild.Stretch(node, "Icon");
-        Brush(icon, 1f);
+        Wand(icon, 1f);
         UiBuild.Label(UiBuild.Rect(icon, "Name", new Vector2(0.5f, 0f), new Vector2(236, 50), new Vector2(0, 5)), texts.Mascara, PopupStyle.SMALL, Palette.Ink);
         tool._icon = icon;
         var held = UiBuild.Stretch(node, "Held");
-        Brush(held, 1.1f);
+        Wand(held, 1.1f);
         held.Active = false;
         tool._animationToolWp = held;
-        tool._paintWp = UiBuild.Rect(held, "Tip", new Vector2(0.5f, 1f), new Vector2(10, 10), new Vector2(0, -6));
-        var ghost = UiBuild.Stretch(node, "Ghost");
-        var ghostImage = UiBuild.Image(ghost, new Color(Palette.Pink, 128));
+        // The brush's tip, where the bristles end: it paints.
+        tool._paintWp = UiBuild.Rect(held, "Tip", new Vector2(0.5f, 1f), new Vector2(10, 10), new Vector2(0, -24));
+        // The hint: a hand that travels from the wand to the eyes, its fingertip pointing at them.
+        var ghost = UiBuild.Rect(node, "Ghost", new Vector2(0.5f, 0.5f), new Vector2(150, 150));
+        var ghostImage = UiBuild.Image(ghost, Color.White);
         ghostImage.RaycastTarget = false;
+        UiArt.On(ghostImage, "Ui/Icons/PointingHand");
         ghost.Active = false;
         tool._spirit = ghostImage;
         return tool;
     }
 
-    /// <summary>A mascara brush: a wand with a bristle head at the top (the tip paints).</summary>
-    private static void Brush(Node parent, float scale)
+    /// <summary>The mascara wand, upright with its brush at the top (the tip paints).</summary>
+    private static void Wand(Node parent, float scale)
     {
-        var wand = UiBuild.Rect(parent, "Wand", new Vector2(0.5f, 0.5f), new Vector2(26 * scale, 150 * scale), new Vector2(0, -10));
-        UiBuild.Image(wand, Palette.Violet).RaycastTarget = false;
-        var head = UiBuild.Rect(parent, "Bristles", new Vector2(0.5f, 1f), new Vector2(46 * scale, 64 * scale), new Vector2(0, -40));
-        UiBuild.Image(head, Palette.Ink).RaycastTarget = false;
+        var wand = UiBuild.Rect(parent, "Wand", new Vector2(0.5f, 0.5f), new Vector2(190 * scale, 190 * scale), new Vector2(0, 12));
+        var image = UiBuild.Image(wand, Color.White);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        UiArt.On(image, "Ui/Icons/MascaraWand");
     }
 
     private static UiLoadScreen LoadScreen(Node root, DressUpTexts texts)
@@ -305,6 +339,12 @@ public static class DressUpTemplates
         UiBuild.Label(UiBuild.Rect(locked, "Text", new Vector2(0.5f, 0f), new Vector2(236, 50), new Vector2(0, 40)), texts.Download, PopupStyle.SMALL, Color.White);
         locked.Active = false;
         button._assetBundleLockIndicator = locked;
+
+        // In the style the judges like: a gold star by the number (the same star as on the style pill).
+        var star = UiBuild.Rect(root, "StyleStar", new Vector2(0f, 1f), new Vector2(58, 58), new Vector2(118, -36));
+        UiArt.On(UiBuild.Image(star, Palette.Gold), "Ui/Icons/Star").RaycastTarget = false;
+        star.Active = false;
+        button._styleBadge = star;
 
         var index = UiBuild.Rect(root, "Index", new Vector2(0f, 1f), new Vector2(90, 50), new Vector2(54, -34));
         button._indexIndicator = UiBuild.Label(index, "", PopupStyle.SMALL, new Color(170, 150, 200), TextAnchor.MiddleLeft);

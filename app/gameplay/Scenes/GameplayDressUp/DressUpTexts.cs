@@ -31,6 +31,11 @@ public sealed class DressUpTexts
     public string Download => Get("dressup.download", "Download");
     public string ItemText => Get("game.item_text", "Buy for {0} coins or watch a video to wear it for 3 games");
 
+    public string LastLook => Get("dressup.last_look", "Last look");
+    public string JudgesLike => Get("dressup.judges_like", "Judges love {0}");
+
+    public string Style(StyleId style) => Get("style." + style, style.ToString());
+
     public string DollName(DollModelId model) => model switch
     {
         DollModelId.DollModel1 => Get("dressup.doll.1", "Doll 1"),

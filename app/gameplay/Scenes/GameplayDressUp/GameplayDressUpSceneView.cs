@@ -55,6 +55,11 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     internal UiLoadScreen? _loadScreen;
     internal ToolsForm? _toolsForm;
     internal UiButton? _btnAbortCamDemoTween;
+    /// <summary>The pill naming the style the location's judges like; hidden when the location has none.</summary>
+    internal Node? _judgesStyle;
+    internal UiText? _judgesStyleText;
+    /// <summary>Puts back the pair's look of its last completed game; shown only when there is one.</summary>
+    internal UiButton? _btnLastLook;
 
     private readonly Dictionary<DollModelId, DollView> _dollViews = new();
     private readonly List<DollModelId> _dollModelIds = new();
@@ -66,6 +71,8 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     private IViewTemplates _templates = null!;
     private SoundService? _soundService;
     private IViewInjector? _container;
+    private DressUpTexts? _texts;
+    private LastLooks? _lastLooks;
     private IScreen? _screen;
     private ILog? _log;
     private DollModelId _selectedDollModelId;
@@ -88,8 +95,10 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
 
     public void Construct(GameLoopService gameLoopService, StaticDataService staticDataService, PlayerDollsService playerDollsService,
         IAssetProvider assetProvider, IContentService contentService, IViewTemplates templates, IScreen screen, ILog log,
-        SoundService? soundService = null, IViewInjector? container = null)
+        SoundService? soundService = null, IViewInjector? container = null, DressUpTexts? texts = null, LastLooks? lastLooks = null)
     {
+        _texts = texts;
+        _lastLooks = lastLooks;
         _gameLoopService = gameLoopService;
         _staticDataService = staticDataService;
         _playerDollsService = playerDollsService;
@@ -140,7 +149,11 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         _dollModelIds.Clear();
         _dollModelIds.AddRange(_dollViews.Keys);
 
-        foreach (var view in _dollViews.Values) view.OnViewUpdated += CheckSlotsForShowCompleteButton;
+        foreach (var view in _dollViews.Values)
+        {
+            view.OnViewUpdated += CheckSlotsForShowCompleteButton;
+            view.OnViewUpdated += RefreshWornMarks;
+        }
         MeasureFramings();
         _loadScreen?.SetProgress(0.3f, "DressUp: UpdateDollsViews");
         foreach (var view in _dollViews.Values) yield return view.UpdateView();
@@ -152,10 +165,12 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         if (_locationWp != null)
             yield return LocationViewFactory.LoadAndCreateLocation(_gameLoopService, _locationWp, _templates, _container, _log);
 
+        if (Loop != null) ShowJudgesStyle(Loop.LocationId);
         if (_svClothGroupsView != null) yield return _svClothGroupsView.Init(ShmotTypeSelected);
 
         _loadScreen?.SetProgress(0.8f, "DressUp: Ui refresh");
         _toolsForm?.Init();
+        SetUpLastLook();
         _svClothGroupsView?.Select(ClothGroupId.Tops);
         yield return Wait.Seconds(0.5);
 
@@ -167,8 +182,42 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
             _btnAbortCamDemoTween.OnClick += AbortDemoCamTween;
         }
         IsReady = true;
-        if (_cameraDressUp != null) _demoTask = StartTask(_cameraDressUp.DemoScroll(AbortDemoCamTween), "CameraDemo");
+        if (_cameraDressUp != null) _demoTask = StartTask(_cameraDressUp.DemoScroll(AbortDemoCamTween, SideDollsReach()), "CameraDemo");
         else AbortDemoCamTween();
+    }
+
+    private void SetUpLastLook()
+    {
+        if (_btnLastLook == null) return;
+        var pairId = Loop?.DollsSet.DollsSetDto?.DollSetId;
+        _btnLastLook.Node.Active = pairId != null && _lastLooks != null && _lastLooks.Has(pairId);
+        _btnLastLook.OnClick -= WearLastLook;
+        _btnLastLook.OnClick += WearLastLook;
+    }
+
+    /// <summary>Each doll puts on what it wore last time, of what the player still owns or rents.</summary>
+    public void WearLastLook()
+    {
+        var pairId = Loop?.DollsSet.DollsSetDto?.DollSetId;
+        if (pairId == null || _lastLooks == null || _completing) return;
+        _soundService?.Play("item", SoundType.Sfx);
+        foreach (var view in _dollViews.Values)
+        {
+            _lastLooks.WearOn(pairId, view.Doll, _contentService);
+            // The redrawn doll refreshes the worn marks.
+            StartTask(view.UpdateView(), "DollUpdateView");
+        }
+    }
+
+    private void ShowJudgesStyle(LocationId locationId)
+    {
+        var location = _staticDataService.StaticData.FindLocation(locationId);
+        if (_svClothes != null) _svClothes.Location = location;
+        bool show = location != null && location.StaticStyle != StyleId.None;
+        if (_judgesStyle != null) _judgesStyle.Active = show;
+        if (!show || _judgesStyleText == null) return;
+        var texts = _texts ?? new DressUpTexts();
+        _judgesStyleText.Text = string.Format(texts.JudgesLike, texts.Style(location!.StaticStyle));
     }
 
     /// <summary>Frames each model's head, neck and legs from its template's anchors, as it will stand in front.</summary>
@@ -186,6 +235,15 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
             _cameraDressUp.Settings.SetModel(model, feet + head.LocalPosition.Y, feet + neck.LocalPosition.Y,
                 feet + bots.LocalPosition.Y, feet);
         }
+    }
+
+    /// <summary>How far from the middle the outermost side doll stands (world units), or null with none.</summary>
+    private float? SideDollsReach()
+    {
+        float reach = 0;
+        foreach (var (model, view) in _dollViews)
+            if (model != _selectedDollModelId) reach = MathF.Max(reach, MathF.Abs(view.Node.Position.X - (_dollsWpsRoot?.Position.X ?? 0)));
+        return reach > 0 ? reach : null;
     }
 
     private void AbortDemoCamTween()
@@ -234,7 +292,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     {
         var doll = SelectedDoll;
         if (doll == null || _svClothes == null) return;
-        _svClothes.Init(group, doll, ClothSelectCallback);
+        _svClothes.Init(group, doll, ClothSelectCallback, WornRestored);
         _svClothes.Select(doll.Doll.Clothes[SelectedGroup]);
         ScheduleZoom();
     }
@@ -249,6 +307,22 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         _svClothes?.Select(doll.Doll.Clothes[SelectedGroup]);
         StartTask(doll.UpdateView(), "DollUpdateView");
         ScheduleZoom();
+    }
+
+    /// <summary>A cancelled preview has put back what the doll wore: draw it and mark it.</summary>
+    private void WornRestored()
+    {
+        var doll = SelectedDoll;
+        if (doll == null) return;
+        RefreshWornMarks();
+        StartTask(doll.UpdateView(), "DollUpdateView");
+    }
+
+    /// <summary>The worn marks follow the doll however an item came off (a long press on the doll, an exclusion).</summary>
+    private void RefreshWornMarks()
+    {
+        var doll = SelectedDoll;
+        if (doll != null && SelectedGroup != ClothGroupId.None) _svClothes?.Select(doll.Doll.Clothes[SelectedGroup]);
     }
 
     /// <summary>Bursts of taps zoom once, a quarter second after the last.</summary>
@@ -291,6 +365,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         var dto = loop?.DollsSet.DollsSetDto;
         if (_completing || loop == null || dto == null) return;
         _completing = true;
+        _lastLooks?.Remember(dto.DollSetId, _dollViews.Values.Select(v => v.Doll));
         if (!dto.IsPrintExist && !_playerDollsService.DollSets.Contains(dto))
         {
             _playerDollsService.DollSets.Add(dto);
@@ -347,7 +422,11 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
 
     protected override void OnDisable()
     {
-        foreach (var view in _dollViews.Values) view.OnViewUpdated -= CheckSlotsForShowCompleteButton;
+        foreach (var view in _dollViews.Values)
+        {
+            view.OnViewUpdated -= CheckSlotsForShowCompleteButton;
+            view.OnViewUpdated -= RefreshWornMarks;
+        }
         _zoomCall?.Kill();
         _assetProvider?.FreeMemoryFull();
     }

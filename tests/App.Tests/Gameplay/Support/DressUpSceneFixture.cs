@@ -39,6 +39,8 @@ public sealed class DressUpSceneFixture : IDisposable
         public void LoadDressUpScene() => scenes().LoadScene(SceneId.GameplayDressUp, true);
     }
 
+    private readonly bool _waitForHints;
+
     public HeadlessHost Host { get; }
     public GameSession Session { get; }
     public ScriptedAds Ads { get; } = new();
@@ -47,8 +49,9 @@ public sealed class DressUpSceneFixture : IDisposable
     public GameplayDressUpSceneView View { get; private set; } = null!;
 
     public DressUpSceneFixture(int width = 540, int height = 960, int coins = 0, bool savedPair = false,
-        LocationId location = LocationId.Yacht, CharacterId[]? characters = null)
+        LocationId location = LocationId.Yacht, CharacterId[]? characters = null, bool waitForHints = true)
     {
+        _waitForHints = waitForHints;
         var log = new MemoryLog();
         Host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -106,10 +109,16 @@ public sealed class DressUpSceneFixture : IDisposable
         View = Host.World.SceneRoot.GetInChildren<GameplayDressUpSceneView>()!;
         Tap(View._btnAbortCamDemoTween!.Node);
         // The scroll hints of both lists run for two seconds.
-        Host.RunSeconds(2.2);
+        if (_waitForHints) Host.RunSeconds(2.2);
     }
 
     public SvClothes Clothes => View._svClothes!;
+
+    /// <summary>Whether the selected doll wears the item, and whether her view draws it.</summary>
+    public bool Wears(ClothDto item) => View.SelectedDoll!.Doll.Clothes[item.ClothGroupId].Contains(item);
+
+    public bool Draws(ClothDto item) =>
+        View.SelectedDoll!.Clothes.TryGetValue(item.ClothGroupId, out var views) && views.Any(v => ReferenceEquals(v.Cloth, item));
 
     public BtnCloth ButtonOf(ClothDto item) =>
         Clothes.Buttons.First(b => b.Node.ActiveInHierarchy && ReferenceEquals(b.ClothDto, item));

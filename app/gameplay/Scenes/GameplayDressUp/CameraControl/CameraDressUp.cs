@@ -99,14 +99,16 @@ public sealed class CameraDressUp : Component
         Node.Position = new Vector3(_constraint.Constrain(p.X, aspect), p.Y, p.Z);
     }
 
-    /// <summary>The opening pan: to the left edge, to the right edge, back to the middle.</summary>
-    public IEnumerator DemoScroll(Action? onComplete)
+    /// <summary>The opening pan: to the left edge, to the right edge, back to the middle. With <paramref name="reach"/>
+    /// (how far out the side dolls stand) it turns at the side dolls, so each stop has a doll in frame.</summary>
+    public IEnumerator DemoScroll(Action? onComplete, float? reach = null)
     {
         _xBound = _constraint.Bound(Aspect);
+        float turn = reach is > 0 ? MathF.Min(_xBound, reach.Value) : _xBound;
         yield return Wait.Seconds(DEMO_FIRST_WAIT);
-        _demoTween = Node.DoMoveX(-_xBound, DEMO_LEFT_TIME).SetEase(Ease.InOutSine);
+        _demoTween = Node.DoMoveX(-turn, DEMO_LEFT_TIME).SetEase(Ease.InOutSine);
         yield return Wait.Seconds(DEMO_LEFT_TIME);
-        _demoTween = Node.DoMoveX(_xBound, DEMO_RIGHT_TIME).SetEase(Ease.InOutSine);
+        _demoTween = Node.DoMoveX(turn, DEMO_RIGHT_TIME).SetEase(Ease.InOutSine);
         yield return Wait.Seconds(DEMO_RIGHT_TIME);
         _demoTween = Node.DoMoveX(0, DEMO_BACK_TIME).SetEase(Ease.InOutSine);
         yield return Wait.Seconds(DEMO_BACK_TIME);

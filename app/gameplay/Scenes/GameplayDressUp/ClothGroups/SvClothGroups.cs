@@ -36,10 +36,24 @@ public sealed class SvClothGroups : Component
     private bool _demoScrollShowed;
     private ClothGroupId _selectedClothGroupId = ClothGroupId.None;
     private Action<ClothGroupId>? _onSelectShmotType;
+    private ScrollHint? _hint;
 
     public ClothGroupId SelectedClothGroupId => _selectedClothGroupId;
     public IReadOnlyList<BtnClothGroup> Buttons => _buttons;
     public event Action<ClothGroupId>? OnClothTypeSelected;
+    /// <summary>True while the bar still moves by itself (its hint, or inertia).</summary>
+    public bool IsSettling => Hint?.IsSettling ?? false;
+
+    private ScrollHint? Hint
+    {
+        get
+        {
+            if (_hint != null || _scrollRect == null) return _hint;
+            _hint = new ScrollHint(_scrollRect);
+            _hint.OnFinished += ShowSelected;
+            return _hint;
+        }
+    }
 
     public void Construct(StaticDataService staticDataService, IViewTemplates templates, SoundService? soundService = null,
         IAssetProvider? assetProvider = null, IViewInjector? container = null, Engine.Graphics.SpriteLibrary? sprites = null,
@@ -107,11 +121,17 @@ public sealed class SvClothGroups : Component
     {
         if (_demoScrollShowed || _scrollRect == null) yield break;
         _demoScrollShowed = true;
-        var scroll = _scrollRect;
-        scroll.NormalizedPosition = new Vector2(DEMO_START, scroll.NormalizedPosition.Y);
-        yield return Wait.Frames(2);
-        World.Tweens.To(() => scroll.NormalizedPosition.X,
-                x => scroll.NormalizedPosition = new Vector2(x, scroll.NormalizedPosition.Y), 0f, DEMO_TIME)
-            .From(DEMO_START).SetEase(Ease.OutBounce).SetTarget(scroll);
+        yield return Hint!.Play(World, DEMO_START, 0f, DEMO_TIME, Ease.OutBounce);
     }
+
+    /// <summary>Brings the selected group's button into view, so the player sees which group the list shows.</summary>
+    public void ShowSelected()
+    {
+        if (_scrollRect == null) return;
+        foreach (var b in _buttons)
+            if (b.Node.Active && b.ClothGroupId == _selectedClothGroupId && b.Node.Get<Engine.Ui.RectTransform>() is { } rect)
+                _scrollRect.ScrollIntoView(rect, 12f);
+    }
+
+    protected override void OnDestroy() => _hint?.Detach();
 }

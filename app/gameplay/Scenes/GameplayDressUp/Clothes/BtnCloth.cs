@@ -24,6 +24,8 @@ public sealed class BtnCloth : Component, IPointerClick
     /// <summary>Optional: the price, shown on the purchase mark.</summary>
     internal UiText? _priceText;
     internal Node? _iconContainer;
+    /// <summary>Optional: a star on items in the style the location's judges like.</summary>
+    internal Node? _styleBadge;
 
     private Node? _icon;
     private ClothDto? _clothDto;
@@ -43,6 +45,14 @@ public sealed class BtnCloth : Component, IPointerClick
 
     public ClothDto ClothDto => _clothDto!;
     public bool IsSelected { get; private set; }
+    public bool MatchesStyle { get; private set; }
+
+    /// <summary>Shows or hides the judges' star; it changes nothing of the scoring.</summary>
+    public void SetStyleMatch(bool matches)
+    {
+        MatchesStyle = matches;
+        if (_styleBadge != null) _styleBadge.Active = matches;
+    }
 
     public void Construct(IContentService contentService, IViewTemplates templates, IPopupService? popupService = null,
         IAssetService? assetService = null, SpriteLibrary? sprites = null)

@@ -1,5 +1,6 @@
 using System.Collections;
 using App.Gameplay;
+using Engine.Platform.Logging;
 using App.Gameplay.Scenes.GameplayDressUp;
 using App.Popups.PurchaseItem;
 using App.Services;
@@ -38,14 +39,25 @@ public sealed class SvClothes : Component
     private ClothGroupId _shmotTypeId;
     private DollView? _dollView;
     private ClothDto? _previewCloth;
+    private Dictionary<ClothGroupId, List<ClothDto>>? _wornBeforePreview;
+    private Action? _onWornRestored;
+    private ScrollHint? _hint;
+    private ILog? _log;
 
     public IReadOnlyList<BtnCloth> Buttons => _buttons;
+    /// <summary>The location of the game: items in the style its judges like get a star.</summary>
+    public LocationDto? Location { get; set; }
     public ClothGroupId ClothGroupId => _shmotTypeId;
     public ClothDto? PreviewCloth => _previewCloth;
+    /// <summary>True while the list still moves by itself after the scene opens (its hint, or inertia).</summary>
+    public bool IsSettling => Hint?.IsSettling ?? false;
+
+    private ScrollHint? Hint => _hint ??= _scrollRect == null ? null : new ScrollHint(_scrollRect);
 
     public void Construct(IContentService contentService, StaticDataService staticDataService, IViewTemplates templates,
-        SoundService? soundService = null, IPopupService? popupService = null, IViewInjector? container = null)
+        SoundService? soundService = null, IPopupService? popupService = null, IViewInjector? container = null, ILog? log = null)
     {
+        _log = log;
         _contentService = contentService;
         _staticDataService = staticDataService;
         _templates = templates;
@@ -54,9 +66,11 @@ public sealed class SvClothes : Component
         _container = container;
     }
 
-    public void Init(ClothGroupId clothGroupId, DollView dollView, Action<ClothDto> onSelect)
+    /// <param name="onWornRestored">Called after a cancelled preview has put back what the doll wore before it.</param>
+    public void Init(ClothGroupId clothGroupId, DollView dollView, Action<ClothDto> onSelect, Action? onWornRestored = null)
     {
         _onSelectShmot = onSelect;
+        _onWornRestored = onWornRestored;
         _dollView = dollView;
         _shmotTypeId = clothGroupId;
         var character = dollView.Doll.Character;
@@ -72,6 +86,7 @@ public sealed class SvClothes : Component
         for (int i = 0; i < _items.Count && i < _buttons.Count; i++)
         {
             _buttons[i].Init(character.DollModelId, _items[i], ClickHandler);
+            _buttons[i].SetStyleMatch(App.Services.Dolls.DollsSet.MatchesLocationStyle(_items[i], Location));
             _buttons[i].Node.Active = true;
         }
         if (_scrollRect != null) _scrollRect.NormalizedPosition = new Vector2(0, _scrollRect.NormalizedPosition.Y);
@@ -97,7 +112,14 @@ public sealed class SvClothes : Component
         }
         else
         {
+            // A finger that came down on a moving list may have aimed at a neighbour: it never opens a purchase.
+            if (Hint is { LastPressBeganSettling: true })
+            {
+                _log?.Info($"Wardrobe: item {item.Id} was pressed while the list moved; no purchase opens");
+                return;
+            }
             _previewCloth = item;
+            _wornBeforePreview = _dollView == null ? null : _dollView.Doll.Snapshot();
             var popup = _popupService?.Open<PopupPurchaseItem>(PopupId.PurchaseItem, PurchasePopupCloseHandler);
             popup?.Init(item);
         }
@@ -107,7 +129,16 @@ public sealed class SvClothes : Component
     private void PurchasePopupCloseHandler(PopupCloseResult result)
     {
         var preview = _previewCloth;
-        if (preview != null && !preview.IsPurchased && !preview.IsRented) _onSelectShmot?.Invoke(preview);
+        var before = _wornBeforePreview;
+        _previewCloth = null;
+        _wornBeforePreview = null;
+        if (preview == null || preview.IsPurchased || preview.IsRented) return;
+        if (before != null && _dollView != null)
+        {
+            _dollView.Doll.Restore(before);
+            _onWornRestored?.Invoke();
+        }
+        else _onSelectShmot?.Invoke(preview);
     }
 
     public void Select(List<ClothDto> selectedIns)
@@ -122,14 +153,12 @@ public sealed class SvClothes : Component
     /// <summary>The scroll hint: the list runs to its end and bounces, every time it is asked.</summary>
     public IEnumerator DemoScroll()
     {
-        if (_scrollRect == null) yield break;
-        var scroll = _scrollRect;
-        scroll.NormalizedPosition = new Vector2(0, scroll.NormalizedPosition.Y);
-        yield return Wait.Frames(2);
-        World.Tweens.To(() => scroll.NormalizedPosition.X,
-                x => scroll.NormalizedPosition = new Vector2(x, scroll.NormalizedPosition.Y), 1f, DEMO_TIME)
-            .From(0f).SetEase(Ease.OutBounce).SetTarget(scroll);
+        var hint = Hint;
+        if (hint == null) yield break;
+        yield return hint.Play(World, 0f, 1f, DEMO_TIME, Ease.OutBounce);
     }
+
+    protected override void OnDestroy() => _hint?.Detach();
 
     private static bool ContainsSame(List<ClothDto> items, ClothDto? item)
     {

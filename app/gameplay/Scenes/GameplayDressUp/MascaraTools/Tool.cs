@@ -104,7 +104,7 @@ public sealed class Tool : Component, IPointerDown, IPointerUp
 
         var ghost = _spirit.Node;
         ghost.Active = true;
-        _spirit.Color = _spirit.Color.WithAlpha(0.5f);
+        _spirit.Color = _spirit.Color.WithAlpha(0.9f);
         ghost.LocalScale = Vector3.One;
         if (Node.Parent != null) ghost.SetParent(Node.Parent, keepWorld: true);
 

@@ -1,0 +1,6 @@
+namespace App.Environment;
+
+/// <summary>A twinkling star on an interface image.</summary>
+public sealed class StarFx : UiShiningFx
+{
+}

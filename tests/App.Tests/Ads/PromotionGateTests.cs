@@ -1,0 +1,69 @@
+using App.Tests.EndToEnd;
+using Common.Ads;
+using Common.Ads.CrossPromo;
+using Common.Ui.ParentGate;
+using Common.Ui.Popups;
+using Engine.Hosts.Headless;
+
+namespace App.Tests.Ads;
+
+/// <summary>The promotion's "Install" leaves the game only past the parent gate.</summary>
+public class PromotionGateTests
+{
+    private static (RoadDriver Road, CrossPromoAdsWindowFullScreen Window) RewardShowing()
+    {
+        var road = new RoadDriver();
+        road.UntilScene("CreateCharacter");
+        var ads = road.Service<IAdsService>();
+        road.Until(() => ads.IsReadyForShow(AdsType.Reward), 600, "a reward advert");
+        ads.ShowReward(_ => { });
+        road.Until(() => road.Host.World.PersistentRoot.GetAllInChildren<CrossPromoAdsWindowFullScreen>(includeInactive: false).Any(), 120, "the promotion");
+        var window = road.Host.World.PersistentRoot.GetAllInChildren<CrossPromoAdsWindowFullScreen>(includeInactive: false).First();
+        road.Host.RunSeconds(0.5);
+        return (road, window);
+    }
+
+    private static ParentGatePopup? Gate(RoadDriver road) => road.Service<PopupService>().Top as ParentGatePopup;
+
+    [Fact]
+    public void Install_asks_the_gate_and_a_tap_or_a_double_tap_on_it_opens_nothing()
+    {
+        var (road, window) = RewardShowing();
+        using var _ = road;
+        var urls = (RecordingUrlOpener)road.Host.UrlOpener;
+        window.OnLinkClick();
+        window.OnLinkClick();
+        road.Until(() => Gate(road) is { IsReadyToClose: true }, 120, "the gate");
+        Assert.False(window.IsShown);
+        Assert.Empty(urls.Opened);
+
+        var gate = Gate(road)!;
+        road.Tap(gate._digitButtons[gate.Challenge!.Answer / 10]!);
+        road.Tap(gate._okButton!);
+        road.Tap(gate._okButton!);
+        road.Host.RunSeconds(0.5);
+        Assert.Empty(urls.Opened);
+        Assert.Same(gate, Gate(road));
+
+        gate.Close(PopupCloseResult.Cancel);
+        road.Host.RunSeconds(1);
+        Assert.Empty(urls.Opened);
+        Assert.True(window.IsShown);
+    }
+
+    [Fact]
+    public void The_right_answer_opens_the_store_page_once_and_the_advert_comes_back()
+    {
+        var (road, window) = RewardShowing();
+        using var _ = road;
+        var urls = (RecordingUrlOpener)road.Host.UrlOpener;
+        window.OnLinkClick();
+        road.Until(() => Gate(road) is { IsReadyToClose: true }, 120, "the gate");
+        var gate = Gate(road)!;
+        foreach (var digit in gate.Challenge!.Answer.ToString()) road.Tap(gate._digitButtons[digit - '0']!);
+        road.Tap(gate._okButton!);
+        road.Host.RunSeconds(1);
+        Assert.Equal(new[] { window.LinkUri! }, urls.Opened);
+        Assert.True(window.IsShown);
+    }
+}

@@ -1,0 +1,90 @@
+using App.Characters;
+using App.Popups;
+using App.Popups.Complete;
+using App.Services.StaticDB;
+using App.Tests.Gameplay.Support;
+using Common.Frame.Scenes;
+using Common.Ui.Helpers;
+using Microsoft.Xna.Framework.Input;
+
+namespace App.Tests.EndToEnd;
+
+/// <summary>Escape answers wherever a screen shows a back or close control, and nowhere else.</summary>
+public class EscapeTests
+{
+    private static void Escape(RoadDriver road)
+    {
+        road.Host.TapKey(Keys.Escape);
+        road.Host.RunFrames(3);
+    }
+
+    [Fact]
+    public void Escape_follows_the_back_arrow_and_no_thanks_once_shown()
+    {
+        using var road = new RoadDriver();
+        road.Session.SceneContent[SceneId.GameplayDressUp] = (() =>
+        {
+            var root = UiBuild.Canvas("DressUpStandIn", 0);
+            root.AddComponent(new DressUpStandIn());
+            return root;
+        }, null);
+
+        // First visit: there is no menu to go back to and the arrow is hidden.
+        road.UntilScene("CreateCharacter");
+        road.Host.RunSeconds(0.5);
+        Escape(road);
+        road.Host.RunSeconds(0.5);
+        Assert.Equal("CreateCharacter", road.Scene);
+
+        var buttons = road.Host.World.SceneRoot.GetAllInChildren<CharacterButton>();
+        road.Tap(buttons.Single(b => b._characterId == CharacterId.Eva));
+        road.Tap(road.Find<CreateCharacterSceneView>()!._btnStartGame!);
+        road.Until(() => road.Find<PopupGenerateMatch>() != null, 120, "the match popup");
+        var match = road.Find<PopupGenerateMatch>()!;
+        road.Until(() => match._playButton!.Node.ActiveInHierarchy && match._playButton.Node.LocalScale.X > 0.99f, 900, "the play button");
+        // The match popup has no close control: Escape leaves it be.
+        Escape(road);
+        Assert.NotNull(road.Find<PopupGenerateMatch>());
+        road.Tap(match._playButton!);
+
+        road.UntilScene("CompleteGame");
+        road.Until(() => road.Find<PopupComplete>() is { IsReadyToClose: true }, 1200, "the result popup");
+        var result = road.Find<PopupComplete>()!;
+        Escape(road);
+        Assert.NotNull(road.Find<PopupComplete>());
+
+        road.Host.RunSeconds(PopupComplete.NO_THANKS_DELAY + 0.2);
+        Escape(road);
+        road.UntilScene("Gallery", 600);
+
+        road.Host.RunSeconds(0.3);
+        Escape(road);
+        road.UntilScene("MainMenu", 600);
+
+        // With a pair saved the arrow shows and Escape goes back to the menu (after any popup the menu opened).
+        road.Host.RunSeconds(1.5);
+        var popups = road.Service<Common.Ui.Popups.PopupService>();
+        Assert.True(popups.OpenPopups.Count <= 1, string.Join(",", popups.OpenPopups.Select(p => p.Node.Name)));
+        if (popups.Top != null)
+        {
+            Escape(road);
+            road.Host.RunSeconds(1);
+            Assert.Empty(popups.OpenPopups);
+        }
+        road.Service<SceneSerivce>().LoadScene(SceneId.CreateCharacter, true);
+        road.UntilScene("CreateCharacter");
+        road.Host.RunSeconds(0.5);
+        Escape(road);
+        road.UntilScene("MainMenu", 600);
+    }
+
+    [Fact]
+    public void Escape_does_nothing_in_the_dress_up_scene()
+    {
+        using var f = new DressUpSceneFixture();
+        f.Host.TapKey(Keys.Escape);
+        f.Host.RunSeconds(0.5);
+        Assert.Equal("GameplayDressUp", f.Session.Scenes.ActiveSceneName);
+        Assert.Empty(f.Popups.OpenPopups);
+    }
+}
