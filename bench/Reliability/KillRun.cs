@@ -50,7 +50,15 @@ public static class KillRun
             if (prefs.CorruptCopyPath != null) unparsed++;
             var hash = Hash(store);
             if (child.Writes.Count == 0 || hash == child.Writes[^1].Hash) exact++;
-            else if (child.Writes.Take(child.Writes.Count - 1).Any(w => w.Hash == hash)) older++;
+            else if (child.Writes.FindLastIndex(w => w.Hash == hash) is var at && at >= 0)
+            {
+                // Either the store went back, or the kill fell after the rename of a write that put back an earlier
+                // state (a setting switched on and off) and before its report: the figures show which is likelier.
+                older++;
+                var (coins, owned) = Counts(prefs);
+                Console.WriteLine($"kill: {kill}: the store holds write {at + 1} of {child.Writes.Count} (coins {coins}, owned {owned}); the last writes: " +
+                    string.Join(", ", child.Writes.TakeLast(4).Select(w => $"{w.Hash[..6]} {w.Coins}/{w.Owned}")));
+            }
             else newer++;
             badPictures += UndecodablePictures(prefs, dir);
             temporaries = LeftTemporaries(dir);
