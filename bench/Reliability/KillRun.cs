@@ -23,6 +23,14 @@ public static class KillRun
     public const string CHILD_ROLE = "reliability-kill-child";
     private const int START_COINS = 5000;
 
+    /// <summary>
+    /// Each restart starts later on the wall clock than the one before, as a player's would (pairs and photos are
+    /// named after the time), and the checking boot between them later still; the day turns now and then.
+    /// </summary>
+    private const int MINUTES_PER_KILL = 7;
+
+    private static DateTime StartOf(int kill) => GameUnderTest.DefaultStart.AddMinutes(MINUTES_PER_KILL * kill);
+
     public static int Run(int kills, int seed)
     {
         var dir = Path.Combine(Path.GetTempPath(), "sc-kill-" + Guid.NewGuid().ToString("N"));
@@ -63,7 +71,7 @@ public static class KillRun
             badPictures += UndecodablePictures(prefs, dir);
             temporaries = LeftTemporaries(dir);
 
-            using (var game = new GameUnderTest(prefs, dir, seed + kill))
+            using (var game = new GameUnderTest(prefs, dir, seed + kill, StartOf(kill).AddMinutes(MINUTES_PER_KILL - 1)))
                 if (!game.BootToPlayable()) notPlayable++;
             if (kill % 20 == 0)
                 Console.WriteLine($"kill: {kill}/{kills} after {watch.Elapsed.TotalSeconds:F0} s; {writes} saves, {games} games, {purchases} purchases so far");
@@ -184,7 +192,7 @@ public static class KillRun
     public static int Child(string store, string dir, int seed)
     {
         var prefs = new FilePreferences(store, NullLog.Instance);
-        var game = new GameUnderTest(prefs, dir, seed);
+        var game = new GameUnderTest(prefs, dir, seed, StartOf(seed % 1000));
         prefs.Written += () =>
         {
             var (coins, owned) = Counts(prefs);
