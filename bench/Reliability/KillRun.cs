@@ -47,6 +47,7 @@ public static class KillRun
         var watch = Stopwatch.StartNew();
         for (int kill = 1; kill <= kills; kill++)
         {
+            int before = new FilePreferences(store, NullLog.Instance).GetInt(NumberedPreferences.NUMBER_KEY, 0);
             var child = RunChild(store, dir, seed * 1000 + kill, TimeSpan.FromMilliseconds(200 + random.Next(5000)));
             if (child.Writes.Count == 0 && child.Ready == false) childFailures++;
             writes += child.Writes.Count;
@@ -56,18 +57,19 @@ public static class KillRun
 
             var prefs = new FilePreferences(store, NullLog.Instance);
             if (prefs.CorruptCopyPath != null) unparsed++;
-            var hash = Hash(store);
-            if (child.Writes.Count == 0 || hash == child.Writes[^1].Hash) exact++;
-            else if (child.Writes.FindLastIndex(w => w.Hash == hash) is var at && at >= 0)
+            // The store holds the last write the child reported, or a later one when the kill fell between its
+            // rename and its report; a lower number went back.
+            int number = prefs.GetInt(NumberedPreferences.NUMBER_KEY, 0);
+            int reported = child.Writes.Count > 0 ? child.Writes[^1].Number : before;
+            if (number == reported && (child.Writes.Count == 0 || Hash(store) == child.Writes[^1].Hash)) exact++;
+            else if (number > reported) newer++;
+            else
             {
-                // Either the store went back, or the kill fell after the rename of a write that put back an earlier
-                // state (a setting switched on and off) and before its report: the figures show which is likelier.
                 older++;
                 var (coins, owned) = Counts(prefs);
-                Console.WriteLine($"kill: {kill}: the store holds write {at + 1} of {child.Writes.Count} (coins {coins}, owned {owned}); the last writes: " +
-                    string.Join(", ", child.Writes.TakeLast(4).Select(w => $"{w.Hash[..6]} {w.Coins}/{w.Owned}")));
+                Console.WriteLine($"kill: {kill}: the store holds write {number} (coins {coins}, owned {owned}) after the child reported write {reported}; its last writes: " +
+                    string.Join(", ", child.Writes.TakeLast(4).Select(w => $"{w.Number} {w.Hash[..6]} {w.Coins}/{w.Owned}")));
             }
-            else newer++;
             badPictures += UndecodablePictures(prefs, dir);
             temporaries = LeftTemporaries(dir);
 
@@ -80,7 +82,7 @@ public static class KillRun
 
         Console.WriteLine($"kill: {kills} kills in {watch.Elapsed.TotalMinutes:F1} min; the child saved {writes} times, finished {games} games, bought {purchases} items");
         Console.WriteLine($"kill: scenes reached by the child: {string.Join(", ", scenes.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"))}");
-        Console.WriteLine($"kill: store after the kill = last reported save {exact}, one newer save {newer}, an older save {older}, did not parse {unparsed}");
+        Console.WriteLine($"kill: store after the kill = last reported save {exact}, a later unreported save {newer}, an older save {older}, did not parse {unparsed}");
         Console.WriteLine($"kill: half-saved purchases {halfPurchases}, pictures claimed but not decoding {badPictures}, boots without a playable scene {notPlayable}, children that never started {childFailures}");
         Console.WriteLine($"kill: temporary files left in the data folder at the end {temporaries}");
         bool ok = older == 0 && unparsed == 0 && halfPurchases == 0 && badPictures == 0 && notPlayable == 0 && childFailures == 0;
@@ -88,7 +90,7 @@ public static class KillRun
         return ok ? 0 : 1;
     }
 
-    private sealed record Write(string Hash, int Coins, int Owned);
+    private sealed record Write(int Number, string Hash, int Coins, int Owned);
 
     private sealed class ChildReport
     {
@@ -129,7 +131,7 @@ public static class KillRun
             {
                 var parts = line.Split(' ');
                 if (parts[0] == "ready") report.Ready = true;
-                else if (parts[0] == "w" && parts.Length == 4) report.Writes.Add(new Write(parts[1], int.Parse(parts[2]), int.Parse(parts[3])));
+                else if (parts[0] == "w" && parts.Length == 5) report.Writes.Add(new Write(int.Parse(parts[1]), parts[2], int.Parse(parts[3]), int.Parse(parts[4])));
                 else if (parts[0] == "game") report.Games++;
                 else if (parts[0] == "scene" && parts.Length == 2) report.Scenes.Add(parts[1]);
             }
@@ -192,11 +194,12 @@ public static class KillRun
     public static int Child(string store, string dir, int seed)
     {
         var prefs = new FilePreferences(store, NullLog.Instance);
-        var game = new GameUnderTest(prefs, dir, seed, StartOf(seed % 1000));
+        var numbered = new NumberedPreferences(prefs);
+        var game = new GameUnderTest(numbered, dir, seed, StartOf(seed % 1000));
         prefs.Written += () =>
         {
             var (coins, owned) = Counts(prefs);
-            Console.Out.WriteLine($"w {Hash(store)} {coins} {owned}");
+            Console.Out.WriteLine($"w {numbered.Number} {Hash(store)} {coins} {owned}");
             Console.Out.Flush();
         };
         if (!game.BootToPlayable()) return 3;
