@@ -14,9 +14,9 @@ namespace Bench.Reliability;
 
 /// <summary>
 /// Plays the game with the monkey in a child process, kills it with SIGKILL at a seeded random moment, restarts,
-/// and checks the store: it parses, it holds the last save the child reported (or one newer, when the kill fell
-/// between the rename and the report), no write ever held an item bought without its price, every picture a pair
-/// claims decodes, and the game boots to a playable scene.
+/// and checks the store: it parses, it holds the last save the child reported or a later one (told by the write
+/// number the child keeps in the store), no write ever held an item bought without its price, every picture a pair
+/// or a photo claims decodes, and the game boots to a playable scene.
 /// </summary>
 public static class KillRun
 {
@@ -103,7 +103,7 @@ public static class KillRun
     private static ChildReport RunChild(string store, string dir, int seed, TimeSpan playFor)
     {
         var report = new ChildReport();
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var dotnet = System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
         var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { typeof(KillRun).Assembly.Location, CHILD_ROLE, store, dir, seed.ToString() }) start.ArgumentList.Add(a);
