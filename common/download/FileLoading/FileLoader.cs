@@ -20,6 +20,8 @@ public sealed class FileLoader : IFileLoader
 {
     public const string LOG_PREFIX = "FileLoader - ";
     public const string TEMP_SUFFIX = ".part";
+    /// <summary>How far past its announced size an answer is still read, so a near miss is reported as bad bytes.</summary>
+    public const long ANSWER_SLACK_BYTES = 64 * 1024;
 
     /// <summary>Request headers shared by every loader.</summary>
     public static readonly IReadOnlyDictionary<string, string> Headers = new Dictionary<string, string>
@@ -82,8 +84,9 @@ public sealed class FileLoader : IFileLoader
     {
         while (_reachability.Reachability == NetworkReachability.NotReachable) yield return _networkCheck;
 
-        // A file of known size may not be answered with more; one of unknown size gets the common cap.
-        _www = _web.GetCapped(_uri, _expectedSize >= 0 ? _expectedSize : IWeb.DEFAULT_MAX_BYTES, headers: Headers);
+        // A file of known size is read to a little past it (the size check below names a near miss); one of unknown
+        // size gets the common cap.
+        _www = _web.GetCapped(_uri, _expectedSize >= 0 ? _expectedSize + ANSWER_SLACK_BYTES : IWeb.DEFAULT_MAX_BYTES, headers: Headers);
         _globalCoroutinePlayer.Play(TrackProgress(_www), "FileLoader.Progress");
         while (!_www.IsDone) yield return null;
 

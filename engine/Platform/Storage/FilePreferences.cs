@@ -123,7 +123,7 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    /// <summary>A key as a plain file name: letters, digits, '-', '_' and '.' stay, the rest become '_'.</summary>
+    /// <summary>A key as a plain file name: letters, digits, '-' and '_' stay, the rest ('.' too, which numbers the copies) become '_'.</summary>
     private static string SideFileStem(string key)
     {
         var name = new StringBuilder(Math.Min(key.Length, 100));
