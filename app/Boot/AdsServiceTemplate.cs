@@ -3,10 +3,10 @@ using Common.Ads.CrossPromo;
 using Common.Ads.Implementations;
 using Common.Ads.Platform;
 using Common.Ads.RemotePriority;
+using Common.Ads.Sdk;
 using Common.Ads.Views;
 using Common.Frame.Config;
 using Common.Frame.Di;
-using Common.Sounds;
 using Engine.Input;
 using Engine.Platform.Audio;
 using Engine.Platform.Chance;
@@ -29,6 +29,8 @@ public static class AdsServiceTemplate
 
     public static AdsService Create(DiContainer container)
     {
+        // The SDK stand-ins come first: their settings may lay test ids over the store's advert settings.
+        container.Resolve<StandInSdks>();
         var world = container.Resolve<World>();
         var resources = container.Resolve<IResources>();
         var log = container.Resolve<ILog>();

@@ -11,9 +11,10 @@ namespace App.Boot;
 /// <summary>The game's entry: registers the scenes and the frame's templates, and starts the logo scene.</summary>
 public static class GameEntry
 {
-    public static GameSession Start(World world)
+    /// <param name="hostBindings">Bindings of the host laid over the installer's, as <see cref="GameSession.HostBindings"/>.</param>
+    public static GameSession Start(World world, Action<DiContainerBuilder>? hostBindings = null)
     {
-        var session = new GameSession(world);
+        var session = new GameSession(world) { HostBindings = hostBindings };
         GameContent.Register(session);
         world.AddSystem(session);
         session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);
@@ -72,6 +73,10 @@ public sealed class GameSession : IFrameSystem, IDisposable
     /// <summary>Bindings added to the application container after the installer's; a later binding of a type wins.</summary>
     public Action<DiContainerBuilder>? AppBindings { get; set; }
 
+    /// <summary>Bindings of the host that runs the session (a test host's quiet settings, say), laid over the installer's
+    /// before <see cref="AppBindings"/>, so that setting those keeps them.</summary>
+    public Action<DiContainerBuilder>? HostBindings { get; set; }
+
     public DiContainer AppContainer => _app ??= BuildAppContainer();
     public DiContainer? SceneContainer => _scene;
 
@@ -83,6 +88,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         foreach (var (contract, instance) in _engine.Registered) builder.BindInstance(contract, instance);
         builder.BindInstance<IViewTemplates>(new EngineViewTemplates(Templates));
         new BootStrapInstaller(() => FrameTemplates.SceneService(Art), FrameTemplates.TapFxService).InstallBindings(builder, _engine);
+        HostBindings?.Invoke(builder);
         AppBindings?.Invoke(builder);
         return builder.Build();
     }

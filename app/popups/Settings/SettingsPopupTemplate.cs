@@ -1,4 +1,4 @@
-using Common.Frame.Templates;
+using Common.Consent.Views;
 using Common.Localization;
 using Common.Localization.Views;
 using Common.Retention.Views;
@@ -17,7 +17,7 @@ namespace App.Popups.Settings;
 
 /// <summary>
 /// The settings popup: switches for all sound, music and effects with On/Off marks, and buttons to the language
-/// choice and the credits. Its texts follow the current language.
+/// choice, the credits and the privacy (advert consent) form. Its texts follow the current language.
 /// </summary>
 public static class SettingsPopupTemplate
 {
@@ -32,7 +32,7 @@ public static class SettingsPopupTemplate
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new BasePopup());
         popup._bgBlackImage = PopupStyle.Backdrop(root);
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1420));
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, 1580));
         popup._rootTransform = panel;
         PopupStyle.Frame(panel);
         PopupStyle.RibbonTitle(panel, "settings.title");
@@ -74,6 +74,11 @@ public static class SettingsPopupTemplate
             PopupStyle.Kind.Secondary, new Vector2(185, -1140), "Ui/Icons/MoreGames");
         moreGames.Node.AddComponent(new ButtonMoreGames { _btn = moreGames });
         popup._showByTweenItems.Add(moreGames.Node);
+
+        // Shown only while there is a consent answer to change; a press reopens the consent form.
+        var privacy = PopupStyle.Button(panel, "Privacy", "settings.privacy", new Vector2(0.5f, 1f), new Vector2(620, PopupStyle.BUTTON_HEIGHT),
+            PopupStyle.Kind.Secondary, new Vector2(0, -1300));
+        privacy.Node.AddComponent(new ConsentRevokeButton { Button = privacy });
 
         var close = PopupStyle.Button(panel, "Close", "common.close", new Vector2(0.5f, 0f), new Vector2(420, 120), PopupStyle.Kind.Primary, new Vector2(0, 90));
         var closer = close.Node.AddComponent(new PopupCloseButton { _btn = close, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });

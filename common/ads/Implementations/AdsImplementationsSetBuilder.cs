@@ -1,6 +1,13 @@
 using Common.Ads.CrossPromo;
+using Common.Ads.Networks;
+using Common.Ads.Sdk;
 using Common.Frame.Config;
 using Common.Frame.Di;
+using Common.Frame.Runtime;
+using Engine.Platform.Device;
+using Engine.Platform.Logging;
+using Engine.Platform.Web;
+using Engine.Scene;
 
 namespace Common.Ads.Implementations;
 
@@ -8,10 +15,39 @@ namespace Common.Ads.Implementations;
 public static class AdsImplementations
 {
     /// <summary>
-    /// The adapters compiled into this build, each given the container. This build carries none of the outside
-    /// network SDKs, so the list is empty and back-fill serves alone; an adapter joins here when its SDK does.
+    /// The AdMob, Kidoz and video network adapters, each over its SDK (the desktop stand-ins) and given what it
+    /// takes from the container. A container without the SDKs (some tests) gets none.
     /// </summary>
-    public static List<IAdsImplementation> Create(DiContainer? container) => new();
+    public static List<IAdsImplementation> Create(DiContainer? container)
+    {
+        var sdks = container?.TryResolve<StandInSdks>();
+        if (container == null || sdks == null) return new();
+        var context = ContextFrom(container, sdks);
+        return new List<IAdsImplementation>
+        {
+            new AdmobImplementation(context, sdks.Admob, sdks.Consent, sdks.AdmobState),
+            new KidozImplementation(context, sdks.Kidoz, sdks.KidozState),
+            new VideoNetImplementation(context, sdks.VideoNet, sdks.VideoNetState),
+        };
+    }
+
+    public static AdapterContext ContextFrom(DiContainer container, StandInSdks sdks)
+    {
+        var world = container.Resolve<World>();
+        return new AdapterContext
+        {
+            Tasks = world.Tasks,
+            Clock = world.Clock,
+            MainThread = container.Resolve<IMainThreadExecutor>(),
+            AppConfig = container.Resolve<IAppConfigProvider>().AppConfig,
+            Log = container.Resolve<ILog>(),
+            Reachability = container.Resolve<INetworkReachability>(),
+            Screen = container.Resolve<IScreen>(),
+            AppEvents = container.Resolve<IAppEvents>(),
+            CanRequestAds = sdks.Consent.CanRequestAds,
+            ExtraFormats = sdks.Settings.ExtraFormats,
+        };
+    }
 }
 
 /// <summary>Builds the implementation list of the target store.</summary>

@@ -15,6 +15,7 @@ public abstract class BaseAdScript : BaseLogScript
 {
     private TaskRunner? _taskPlayer;
     private IMainThreadExecutor? _mainThreadExecutor;
+    private TaskHandle? _delayedLoad;
 
     protected BaseAdScript(AdsType adsType, ILog log) : base(log) => AdsType = adsType;
 
@@ -51,6 +52,25 @@ public abstract class BaseAdScript : BaseLogScript
     {
         yield return Engine.Tasks.Wait.RealSeconds(seconds);
         action();
+    }
+
+    /// <summary>
+    /// Loads again after <paramref name="seconds"/> of real time. While one delayed load waits, further requests
+    /// are ignored, so a failure and a close close together start one load.
+    /// </summary>
+    protected void LoadAfter(float seconds, Action load)
+    {
+        if (_delayedLoad is { IsRunning: true }) return;
+        _delayedLoad = Wait(seconds, load);
+    }
+
+    /// <summary>Whether a delayed load is waiting.</summary>
+    public bool IsLoadWaiting => _delayedLoad is { IsRunning: true };
+
+    protected void StopDelayedLoad()
+    {
+        StopTask(_delayedLoad);
+        _delayedLoad = null;
     }
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the next frame.</summary>

@@ -93,7 +93,11 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
         Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "downloading time={0}", elapsed));
         if (request.Result != AdsWebResult.Success)
         {
-            Error(string.Format("DOWNLOAD ERROR: request.result={0}", request.Result));
+            var text = string.Format("DOWNLOAD ERROR: request.result={0}", request.Result);
+            // No way to the server (offline, or no server on a desktop run) is the environment's state, not a fault:
+            // the saved or shipped copy decides, as designed. An answer the server got wrong is an error.
+            if (request.Result == AdsWebResult.ConnectionError) Warning(text);
+            else Error(text);
             onDone(false, null);
             yield break;
         }
@@ -213,4 +217,5 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
 
     private void Log(string message) => _log.Info(LOG_PREFIX + message);
     private void Error(string message) => _log.Error(LOG_PREFIX + message);
+    private void Warning(string message) => _log.Warning(LOG_PREFIX + message);
 }

@@ -121,6 +121,8 @@ public sealed class GpuBackend : IRenderBackend, IDisposable
         _count++;
     }
 
+    public void Prepare(Texture texture) => texture.GetGpu(_device);
+
     public void End() => Flush();
 
     private void Flush()

@@ -1,9 +1,9 @@
 using App.Boot;
 using Common.Frame.Di;
 using Engine.Hosts.Headless;
+using Engine.Platform;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
-using Engine.Platform;
 
 namespace App.Tests.Boot;
 
@@ -41,7 +41,9 @@ public class AppContainerTableTests
         "given: IViewTemplates",
         "given: JsonSerializerOptions",
         "AppConfigProvider eager: AppConfigProvider, IAppConfigProvider",
+        "StandInSdks on request: StandInSdks",
         "AdsService eager: AdsService, IAdsService, IAdsDebugInfo",
+        "ConsentService eager: ConsentService, IConsentService",
         "ApplicationEventService eager: ApplicationEventService",
         "GlobalCoroutinePlayer on request: GlobalCoroutinePlayer",
         "MainThreadDispatcher on request: IMainThreadExecutor",

@@ -30,6 +30,7 @@ public class BootFlowTests
         });
         var session = new GameSession(host.World);
         GameContent.Register(session);
+        session.HostBindings = QuietAdSdks.Bind;
         if (ads != null) session.AppBindings = b => b.BindInstance(ads);
         host.World.AddSystem(session);
         session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);

@@ -1,5 +1,4 @@
 using App.Boot;
-using App.Services;
 using App.Services.Dolls;
 using App.Tests.Gameplay.Support;
 using Common.Frame.Scenes;
@@ -68,7 +67,7 @@ public class BootPreloadTests : IDisposable
             BackgroundWork = work,
             Configure = h => GraphicsSetup.Install(h.World),
         });
-        using var session = GameEntry.Start(host.World);
+        using var session = GameEntry.Start(host.World, QuietAdSdks.Bind);
         var sprites = host.World.Service<SpriteLibrary>();
         BootStrapSceneView? Boot() => host.World.SceneRoot.GetInChildren<BootStrapSceneView>();
 

@@ -1,4 +1,5 @@
 using App.Boot;
+using App.Tests.Gameplay.Support;
 using Common.Frame.Runtime;
 using Common.Frame.Scenes;
 using Common.Ui.Helpers;
@@ -16,7 +17,7 @@ public class FrameEdgeTests
     private static (HeadlessHost, GameSession, SceneSerivce, IPopupService) StartInBoot()
     {
         var host = new HeadlessHost();
-        var session = new GameSession(host.World);
+        var session = new GameSession(host.World) { HostBindings = QuietAdSdks.Bind };
         GameContent.Register(session);
         host.World.AddSystem(session);
         session.Scenes.LoadScene("BootStrap");

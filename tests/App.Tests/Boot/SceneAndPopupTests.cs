@@ -1,4 +1,5 @@
 using App.Boot;
+using App.Tests.Gameplay.Support;
 using Common.Frame.Scenes;
 using Common.Ui.Popups;
 using Engine.Hosts.Headless;
@@ -11,7 +12,7 @@ public class SceneAndPopupTests
     private static (HeadlessHost, GameSession, SceneSerivce) StartIn(string scene)
     {
         var host = new HeadlessHost();
-        var session = new GameSession(host.World);
+        var session = new GameSession(host.World) { HostBindings = QuietAdSdks.Bind };
         host.World.AddSystem(session);
         session.Scenes.LoadScene(scene);
         host.RunFrame();

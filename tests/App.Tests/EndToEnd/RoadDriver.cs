@@ -1,5 +1,5 @@
 using App.Boot;
-using App.Match;
+using App.Tests.Gameplay.Support;
 using Common.Frame.Scenes;
 using Engine.Graphics;
 using Engine.Hosts.Headless;
@@ -33,7 +33,7 @@ public sealed class RoadDriver : IDisposable
             RandomSeed = seed,
             Configure = h => GraphicsSetup.Install(h.World),
         });
-        Session = GameEntry.Start(Host.World);
+        Session = GameEntry.Start(Host.World, QuietAdSdks.Bind);
     }
 
     public string Scene => Session.Scenes.ActiveSceneName ?? "";

@@ -59,7 +59,7 @@ public sealed class DressUpSceneFixture : IDisposable
             Resources = FolderResources.ForContent(RepoTables.ContentFolder, log),
             Configure = h => GraphicsSetup.Install(h.World),
         });
-        Session = new GameSession(Host.World);
+        Session = new GameSession(Host.World) { HostBindings = QuietAdSdks.Bind };
         Host.World.AddSystem(Session);
         var (build, install) = DressUpScene.Register(Session.Templates, Host.World);
         Session.SceneContent[SceneId.GameplayDressUp] = (build, b =>

@@ -1,5 +1,5 @@
 using App.Boot;
-using App.Services;
+using App.Services.StaticDB;
 using App.Services.StaticDB.Import;
 using App.Tests.Gameplay.Support;
 using Common.Frame.Json;
@@ -10,7 +10,6 @@ using Engine.Platform.Resources;
 using Engine.Platform.Storage;
 using Engine.Platform.Web;
 using TableExport;
-using App.Services.StaticDB;
 
 namespace App.Tests.Services.Import;
 
@@ -169,7 +168,7 @@ public class SpreadsheetImportTests
             Preferences = new MemoryPreferences(),
             Resources = new FolderResources(new[] { overrides, content, Path.Combine(content, "Generated") }, log),
         });
-        var session = new GameSession(host.World);
+        var session = new GameSession(host.World) { HostBindings = QuietAdSdks.Bind };
         GameContent.Register(session);
         host.World.AddSystem(session);
         session.Scenes.LoadScene(SceneBuildOrder.LOGO_SCENE);

@@ -16,27 +16,14 @@ using Common.Ads;
 using Common.Frame.Config;
 using Common.Frame.Di;
 using Common.Frame.Json;
-using Common.Frame.Runtime;
-using Common.Frame.Scenes;
-using Common.Localization;
-using Common.Retention;
 using Common.Retention.Alarm;
 using Common.Retention.Rate;
 using Common.Sounds;
-using Common.Sounds.MusicController;
 using Common.Ui.Helpers;
-using Common.Ui.Popups;
 using Engine.Platform;
 using Engine.Platform.Device;
-using Engine.Scene;
 
 namespace App.Boot;
-
-/// <summary>A view template handed to an installer: builds a fresh, detached copy of the view's tree.</summary>
-public delegate Node ViewTemplate();
-
-/// <summary>A view template whose view takes its collaborators from the container: makes the view on a live, persistent node.</summary>
-public delegate T ViewTemplate<out T>(DiContainer container) where T : Component;
 
 /// <summary>
 /// Registers every application-wide service, in the game's fixed order, and makes the process-wide settings.
@@ -47,7 +34,7 @@ public sealed class BootStrapInstaller
     /// <summary>Services of the registration table that this build does not have yet, by table row.</summary>
     public static readonly IReadOnlyList<string> MissingServices = new[]
     {
-        "3 ConsentService", "4 developer cheat service",
+        "4 developer cheat service",
     };
 
     private const int TARGET_FRAME_RATE = 60;
@@ -124,48 +111,5 @@ public sealed class BootStrapInstaller
         container.Bind<PushRequestService>().As<IPushRequestService>().Eager();                             // 38
         container.Bind<ZyrkoAlarmNotificationService>().As<IAlarmNotificationService>().FromNewView().Eager(); // 39
         RetentionInstaller.InstallSupport(container);
-    }
-}
-
-public static class MonetizationInstaller
-{
-    public static void Install(DiContainerBuilder container, ViewTemplate<AdsService> adsService, ViewTemplate? cheatService)
-    {
-        container.Bind<AppConfigProvider>().AsInterfacesAndSelf().Eager();                                  // 1
-        container.Bind<AdsService>().AsInterfacesAndSelf().FromMethod(c => adsService(c)).Eager();          // 2
-        container.Bind<ApplicationEventService>().AsSelf().FromNewView().Eager();                           // 5
-        container.Bind<GlobalCoroutinePlayer>().AsSelf().FromNewView();                                     // 6
-        container.Bind<MainThreadDispatcher>().As<IMainThreadExecutor>().FromNewView();                     // 7
-        container.Bind<NoHostPageTransport>().As<IExternalCmdsTransport>();
-        container.Bind<ExternalCmdsService>().As<IExternalCmdsService>();                                   // 8
-        container.Bind<SignalService>().As<ISignalService>().Eager();                                       // 9
-    }
-}
-
-public static class CommonInstaller
-{
-    public const string DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_PORTRAIT = "Popups/DefaultPortraitPopupsContainer";
-    public const string DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_LANDSCAPE = "Popups/DefaultLandscapePopupsContainer";
-
-    /// <summary>The popup layer template for the screen's orientation (portrait when taller than wide).</summary>
-    public static string DefaultPopupsContainerResourcePath(IScreen screen) =>
-        screen.Height >= screen.Width ? DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_PORTRAIT : DEFAULT_POPUPS_CONTAINER_RESOURCE_PATH_LANDSCAPE;
-
-    public static void Install(DiContainerBuilder container, ViewTemplate sceneService, ViewTemplate<SoundService> soundsService, ViewTemplate? popupServiceContainer)
-    {
-        container.Bind<SystemDeviceLocale>().As<IDeviceLocale>();
-        container.Bind<LocalizationPackage>().AsSelf();
-        container.Bind<LocalizationService>().AsInterfacesAndSelf().Eager();                                // 10
-        container.Bind<EngineCoroutineRunner>().As<ICoroutineRunner>().FromNewView().Eager();               // 11
-        container.Bind<PopUpServiceContainer>().As<IPopupServiceContainer>().FromViewTemplate(c =>          // 12
-            popupServiceContainer?.Invoke()
-            ?? c.Resolve<Common.Frame.Templates.IViewTemplates>().Instantiate(DefaultPopupsContainerResourcePath(c.Resolve<IScreen>()))
-            ?? throw new InvalidOperationException("The popup layer template is missing"));
-        container.Bind<PopupService>().AsInterfacesAndSelf().Eager();                                       // 13
-        container.Bind<SceneSerivce>().AsSelf().FromViewTemplate(_ => sceneService()).Eager();             // 14
-        container.Bind<MoreGamesService>().AsInterfacesAndSelf().FromMethod(RetentionInstaller.MoreGames);  // 15
-        container.Bind<RateService>().As<IRateService>().FromMethod(RetentionInstaller.Rate).Eager();       // 16
-        container.Bind<SoundService>().AsSelf().FromMethod(c => soundsService(c)).Eager();                 // 17
-        container.Bind<MusicService>().AsSelf().Eager();                                                   // 18
     }
 }
