@@ -28,4 +28,9 @@ public static class Palette
     public static readonly Color Green = new(34, 197, 94);
     /// <summary>A switch that is off.</summary>
     public static readonly Color Grey = new(148, 140, 160);
+    /// <summary>Warnings, wrong answers and struck-out prices.</summary>
+    public static readonly Color Red = new(239, 68, 68);
+    /// <summary>The soft green under what is done or owned, and the deep green written on it.</summary>
+    public static readonly Color PaleGreen = new(187, 247, 208);
+    public static readonly Color DeepGreen = new(22, 101, 52);
 }

@@ -26,6 +26,7 @@ public static class AllocationBench
         failed += Measure("interface in use", BuildInterfaceInUse, DragUpAndDown);
         failed += Road.HeadlessRoadBench.MeasureAllocations(FRAMES);
         failed += MeasureLocations();
+        failed += SessionAllocationBench.Measure(FRAMES);
         return failed;
     }
 
@@ -53,7 +54,7 @@ public static class AllocationBench
             {
                 if (wipe)
                 {
-                    var p = cam.WorldToScreen(new Vector3(-12 + (i % 240) / 10f, -5.2f + MathF.Sin(i * 0.2f) * 0.6f, 0));
+                    var p = cam.WorldToScreen(new Vector3(-12 + (i % 240) / 10f, -3.0f + MathF.Sin(i * 0.2f) * 0.6f, 0));
                     if (i == 0) host.Input.PressPointer(p); else host.Input.SetPointer(p);
                 }
                 host.RunFrame();

@@ -13,6 +13,9 @@ namespace App.Boot;
 /// <summary>The frame's view templates, built in code.</summary>
 public static class FrameTemplates
 {
+    /// <summary>The height of a simple popup's panel without a list: a title, a few lines and the buttons.</summary>
+    public const float SHORT_PANEL_HEIGHT = 860f;
+    public const float LIST_PANEL_HEIGHT = 1600f;
 
     /// <summary>The scene service with its load screen: a full-screen overlay above everything, hidden at first.</summary>
     public static Node SceneService(FrameArt art)
@@ -77,40 +80,45 @@ public static class FrameTemplates
     /// The first button answers the back key, the last one Enter.
     /// </summary>
     public static Node SimplePopup(FrameArt art, string name, string titleKey, string? bodyKey, string? list,
+        params (string CaptionKey, PopupCloseResult Result)[] buttons) =>
+        SimplePopup(art, name, titleKey, bodyKey, list, SHORT_PANEL_HEIGHT, buttons);
+
+    /// <summary>As above, with the panel's height when it has no list.</summary>
+    public static Node SimplePopup(FrameArt art, string name, string titleKey, string? bodyKey, string? list, float height,
         params (string CaptionKey, PopupCloseResult Result)[] buttons)
     {
         var root = new Node(name);
         root.AddComponent(new RectTransform()).StretchToParent();
         var popup = root.AddComponent(new BasePopup());
-        var bg = UiBuild.Stretch(root, "Bg");
-        popup._bgBlackImage = UiBuild.Image(bg, Color.Black);
-        art.Apply((UiImage)popup._bgBlackImage, "Ui/Backdrop", Color.Black);
+        popup._bgBlackImage = App.Popups.PopupStyle.Backdrop(root);
         bool hasList = !string.IsNullOrEmpty(list);
-        var panel = PanelNode(root, hasList);
+        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, hasList ? LIST_PANEL_HEIGHT : height));
         popup._rootTransform = panel;
-        art.Apply(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
+        App.Popups.PopupStyle.Frame(panel);
         App.Popups.PopupStyle.RibbonTitle(panel, titleKey, 700);
         if (bodyKey != null)
         {
-            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 620), new Vector2(0, hasList ? -190 : -460)),
-                "", hasList ? App.Popups.PopupStyle.SMALL : App.Popups.PopupStyle.BODY, Palette.Dark, Engine.Graphics.Text.TextAnchor.UpperCenter);
-            Localize(Match.MatchUi.Fit(body), bodyKey);
+            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 440), new Vector2(0, hasList ? -190 : -370)),
+                "", hasList ? App.Popups.PopupStyle.SMALL : App.Popups.PopupStyle.BODY, App.Popups.PopupStyle.Text,
+                // A short text stands in the middle between the title and the buttons; one over a list keeps to the top.
+                hasList ? Engine.Graphics.Text.TextAnchor.UpperCenter : Engine.Graphics.Text.TextAnchor.MiddleCenter);
+            Localize(App.Popups.PopupStyle.Fit(body), bodyKey);
         }
         if (hasList) ScrollingList(panel, list!);
         float width = 760f / Math.Max(1, buttons.Length);
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = -380 + width * (i + 0.5f);
-            var button = UiBuild.Button(panel, "Button" + buttons[i].Result, "", new Vector2(0.5f, 0f), new Vector2(width - 30, 130),
-                i == buttons.Length - 1 ? Palette.Pink : Palette.Violet, new Vector2(x, 120));
-            Localize(Match.MatchUi.FitOnOneLine(Match.MatchUi.Caption(button)), buttons[i].CaptionKey);
-            art.Apply(button.Node.Get<UiImage>()!, i == buttons.Length - 1 ? "Ui/Buttons/Pink_Normal" : "Ui/Buttons/Blue_Normal");
+            bool last = i == buttons.Length - 1;
+            var button = App.Popups.PopupStyle.Button(panel, "Button" + buttons[i].Result, buttons[i].CaptionKey, new Vector2(0.5f, 0f),
+                new Vector2(width - 30, App.Popups.PopupStyle.BUTTON_HEIGHT), last ? App.Popups.PopupStyle.Kind.Primary : App.Popups.PopupStyle.Kind.Secondary,
+                new Vector2(x, 120));
             var close = button.Node.AddComponent(new PopupCloseButton());
             close._btn = button;
             close._popupCloseResult = buttons[i].Result;
             close._basePopup = popup;
             if (i == 0) popup._defaultCloseButton = close;
-            if (i == buttons.Length - 1) popup._returnCloseButton = close;
+            if (last) popup._returnCloseButton = close;
             popup._showByTweenItems.Add(button.Node);
         }
         popup._itemsShowHideTime = 0.2f;
@@ -134,13 +142,11 @@ public static class FrameTemplates
         rect.AnchorMax = new Vector2(1, 1);
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(0, 1120);
-        var label = UiBuild.Label(content, text, App.Popups.PopupStyle.SMALL, Palette.Dark, Engine.Graphics.Text.TextAnchor.UpperLeft);
+        var label = UiBuild.Label(content, text, App.Popups.PopupStyle.SMALL, App.Popups.PopupStyle.Text, Engine.Graphics.Text.TextAnchor.UpperLeft);
         label.RaycastTarget = false;
         content.AddComponent(new HeightOfText { Text = label });
         view.AddComponent(new UiScroll { Content = rect, Horizontal = false, Vertical = true, Movement = UiScrollMovement.Clamped });
     }
-
-    private static Node PanelNode(Node root, bool tall) => UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, tall ? 1600 : 1100));
 
     /// <summary>Shows the term <paramref name="key"/> in the label, in the player's language, with <paramref name="args"/> in its placeholders.</summary>
     public static UiText Localize(UiText label, string key, params object?[] args)

@@ -2,6 +2,7 @@ using Engine.Graphics;
 using Engine.Input;
 using Engine.Scene;
 using Engine.Tweens;
+using Engine.Ui;
 using Microsoft.Xna.Framework;
 
 namespace App.Environment;
@@ -10,8 +11,11 @@ namespace App.Environment;
 /// Fog the player wipes away: while the pointer is held, every <see cref="Interval"/> a wiping mask is placed under it
 /// (randomly mirrored, at 1.4 times its size) and shrinks to nothing, after which it goes back to the pool. New masks
 /// are made from the templates ("Masks" children) only when the pool is empty, never from the same one twice running.
+/// With a collider on its node the fog takes the press itself: it wipes only while a press that began on the fog is
+/// held, and that press never reaches what lies behind it (the camera drag). Without one it wipes wherever the
+/// pointer is held.
 /// </summary>
-public sealed class FogCS2 : AmbientComponent
+public sealed class FogCS2 : AmbientComponent, IPointerDown, IPointerUp
 {
     public float Interval { get; set; } = 0.1f;
     public float MaskScale { get; set; } = 1.4f;
@@ -29,6 +33,8 @@ public sealed class FogCS2 : AmbientComponent
     private readonly List<Wipe> _live = new();
     private InputState? _input;
     private Camera2D? _camera;
+    private Collider2D? _hitArea;
+    private bool _held;
     private int _lastTemplate = -1;
     private float _wait;
 
@@ -45,7 +51,23 @@ public sealed class FogCS2 : AmbientComponent
         if (holder != null) foreach (var t in holder.Children) { t.Active = false; _templates.Add(t); }
         _input = World.GetService<InputState>();
         _camera ??= World.SceneRoot.GetInChildren<Camera2D>(includeInactive: false);
+        _hitArea = null;
+        _held = false;
         _wait = 0;
+    }
+
+    void IPointerDown.OnPointerDown(PointerEventData e) => _held = true;
+    void IPointerUp.OnPointerUp(PointerEventData e) => _held = false;
+
+    private bool Wiping
+    {
+        get
+        {
+            if (_input == null || !_input.PointerDown) return _held = false;
+            // Looked up here rather than at the start: a template may add the collider after this component.
+            _hitArea ??= Node.Get<Collider2D>();
+            return _hitArea == null || _held;
+        }
     }
 
     protected override void Tick(float dt)
@@ -61,7 +83,7 @@ public sealed class FogCS2 : AmbientComponent
             _live.RemoveAt(i);
             _pool.Add(w);
         }
-        if (_input == null || !_input.PointerDown)
+        if (!Wiping)
         {
             _wait = 0;
             return;
@@ -70,7 +92,7 @@ public sealed class FogCS2 : AmbientComponent
         if (_wait > 0) return;
         _wait += Interval;
         if (_wait <= 0) _wait = Interval;
-        Place(_input.PointerPosition);
+        Place(_input!.PointerPosition);
     }
 
     private void Place(Vector2 screen)

@@ -37,6 +37,14 @@ public static class PopupStyle
     public static readonly Color Well = Palette.PaleLilac;
     public static readonly Color On = Palette.Green;
     public static readonly Color Off = Palette.Grey;
+    /// <summary>Hints and secondary lines.</summary>
+    public static readonly Color Muted = Palette.SoftInk;
+    public static readonly Color Alert = Palette.Red;
+    /// <summary>What is done or owned: the well under it and the ink on it.</summary>
+    public static readonly Color DoneWell = Palette.PaleGreen;
+    public static readonly Color DoneInk = Palette.DeepGreen;
+    /// <summary>The white cards and tiles inside a popup.</summary>
+    public static readonly Color Card = Color.White;
     /// <summary>The soft dark edge round white captions on the glossy buttons and ribbons.</summary>
     public static readonly Color Outline = new(0, 0, 0, 80);
 
@@ -60,8 +68,17 @@ public static class PopupStyle
     };
 
     /// <summary>The dimmed backdrop behind a popup; it takes the pointer so nothing behind is touched.</summary>
-    public static UiImage Backdrop(Node root) =>
-        MatchUi.Art(UiBuild.Stretch(root, "Bg"), "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
+    public static UiImage Backdrop(Node root, bool overscan = false)
+    {
+        var node = UiBuild.Stretch(root, "Bg");
+        if (overscan)
+        {
+            // Past the canvas on every side, for the popups that show over wide windows.
+            node.Get<RectTransform>()!.OffsetMin = new Vector2(-2000, -1000);
+            node.Get<RectTransform>()!.OffsetMax = new Vector2(2000, 1000);
+        }
+        return MatchUi.Art(node, "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
+    }
 
     /// <summary>The rounded, glossy popup frame on the panel.</summary>
     public static UiImage Frame(Node panel) => MatchUi.Art(panel, "Ui/PopupFrame", Surface, raycast: true);
@@ -78,7 +95,7 @@ public static class PopupStyle
             "", TITLE, Color.White);
         title.OutlineColor = Outline;
         title.OutlineWidth = 3f;
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(title), key);
+        FrameTemplates.Localize(FitOnOneLine(title), key);
         return title;
     }
 
@@ -86,9 +103,57 @@ public static class PopupStyle
     public static UiButton Button(Node parent, string name, string key, Vector2 anchor, Vector2 size, Kind kind, Vector2? offset = null, string? icon = null)
     {
         var button = MatchUi.ArtButton(parent, name, "", anchor, size, ArtOf(kind), FallbackOf(kind), offset, icon);
-        if (key.Length > 0) MatchUi.Caption(button).Node.AddComponent(new LocalizedText { Key = key });
+        var caption = FitOnOneLine(MatchUi.Caption(button));
+        if (key.Length > 0) caption.Node.AddComponent(new LocalizedText { Key = key });
         return button;
     }
+
+    /// <summary>
+    /// A popup root over the reference canvas with the backdrop, a framed panel of the given size and, with a key, the
+    /// ribbon title. The panel is the popup's root transform, so it slides in as every popup does.
+    /// </summary>
+    public static (Node Root, T Popup, Node Panel) Shell<T>(string name, string? titleKey, Vector2 size, Vector2? offset = null,
+        bool overscan = false) where T : Common.Ui.Popups.BasePopup, new()
+    {
+        var root = MatchUi.PopupRoot(name);
+        var popup = root.AddComponent(new T());
+        popup._bgBlackImage = Backdrop(root, overscan);
+        var panel = MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), size, offset);
+        popup._rootTransform = panel;
+        Frame(panel);
+        if (titleKey != null) RibbonTitle(panel, titleKey, Math.Min(620f, size.X - 180));
+        return (root, popup, panel);
+    }
+
+    /// <summary>A label made at its design size that may shrink to fit its rectangle, never below <see cref="SMALL"/>.</summary>
+    public static UiText Fit(UiText label)
+    {
+        label.BestFit = true;
+        label.MaxSize = (int)Math.Max(label.FontSize, SMALL);
+        label.MinSize = (int)Math.Min(label.MaxSize, SMALL);
+        if (label.FontSize < SMALL) label.FontSize = SMALL;
+        return label;
+    }
+
+    /// <summary>As <see cref="Fit"/>, on one line.</summary>
+    public static UiText FitOnOneLine(UiText label)
+    {
+        label.Wrap = false;
+        return Fit(label);
+    }
+
+    /// <summary>A plain label of the type scale in a new rectangle of the panel, in the player's language.</summary>
+    public static UiText TextBox(Node parent, string name, string key, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize, Color color,
+        bool wrap = true, Engine.Graphics.Text.TextAnchor alignment = Engine.Graphics.Text.TextAnchor.MiddleCenter)
+    {
+        var label = UiBuild.Label(MatchUi.Rect(parent, name, anchor, size, offset), "", fontSize, color, alignment);
+        label.Wrap = wrap;
+        Fit(label);
+        return key.Length > 0 ? FrameTemplates.Localize(label, key) : label;
+    }
+
+    /// <summary>The smallest size a label can be drawn at: its floor when it fits itself, else its size.</summary>
+    public static float SmallestSizeOf(UiText text) => text.BestFit ? text.MinSize : text.FontSize;
 
     /// <summary>A label in the popup's ink, shrinking rather than running out of its rectangle.</summary>
     public static UiText Label(Node node, string key, float size = HEADING, Color? color = null,

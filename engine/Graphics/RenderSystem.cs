@@ -252,7 +252,15 @@ public sealed class RenderSystem : IFrameSystem
             }
             ulong set = 0;
             for (int m = 0; m < masks.Count && m < 64; m++)
-                if (masks[m].Enabled && !masks[m].IsDestroyed && masks[m].Covers(d.Order)) set |= 1UL << m;
+                if (masks[m].Enabled && !masks[m].IsDestroyed && masks[m].Covers(d.Order) && masks[m].HasShape) set |= 1UL << m;
+            if (set == 0)
+            {
+                // No mask over it: all of it lies outside, none inside; the stencil is not needed.
+                if (d.MaskInteraction == MaskInteraction.VisibleInsideMask) continue;
+                backend.SetStencil(StencilMode.None);
+                DrawSafely(d, backend, worldToTarget);
+                continue;
+            }
             if (!stencilValid || set != stencilFor)
             {
                 backend.ClearStencil();

@@ -21,6 +21,18 @@ public sealed class SpriteMask : Component, ISpriteHolder
 
     public bool Covers(int order) => order > BackOrder && order <= FrontOrder;
 
+    /// <summary>Whether the mask has any area to draw: a sprite, and a node not squashed to nothing (a pooled mask
+    /// waits at scale zero).</summary>
+    public bool HasShape
+    {
+        get
+        {
+            if (Sprite == null) return false;
+            var m = Node.WorldMatrix;
+            return m.M11 * m.M22 - m.M12 * m.M21 != 0;
+        }
+    }
+
     internal void DrawShape(IRenderBackend backend, in Matrix worldToTarget)
     {
         var s = Sprite;

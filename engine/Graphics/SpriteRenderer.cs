@@ -44,7 +44,13 @@ public sealed class SpriteRenderer : WorldDrawable, ISpriteHolder
     public override void Draw(IRenderBackend backend, in Matrix worldToTarget)
     {
         var s = Sprite;
-        if (s == null || _color.A == 0 || !TryGetLocalBounds(out var min, out var max)) return;
+        if (s == null) return;
+        if (_color.A == 0)
+        {
+            backend.Prepare(s.Texture);
+            return;
+        }
+        if (!TryGetLocalBounds(out var min, out var max)) return;
         var m = Node.WorldMatrix * worldToTarget;
         QuadBuilder.DrawSprite(backend, s, min, max, m, QuadBuilder.Premultiply(_color), FlipX, FlipY,
             DrawMode == SpriteDrawMode.Sliced, 1f / s.PixelsPerUnit);

@@ -164,20 +164,20 @@ public static class CompleteTemplates
     {
         var root = MatchUi.PopupRoot(win ? "CompleteWin" : "CompleteLose");
         var popup = root.AddComponent(new PopupComplete());
-        popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
+        popup._bgBlackImage = PopupStyle.Backdrop(root);
         popup._bgShowedAlphaValue = 0.45f;
         // In the upper part of the screen, so that the winning dolls show below it.
         // The popup's show animation moves its root; the panel sits off-centre inside it.
         var holder = MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), UiBuild.PortraitReference);
         popup._rootTransform = holder;
         var panel = MatchUi.Rect(holder, "Panel", new Vector2(0.5f, 0.775f), new Vector2(880, 690));
-        UiArt.On(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
+        PopupStyle.Frame(panel);
 
         var badge = MatchUi.Rect(panel, "Badge", new Vector2(0.5f, 1f), new Vector2(200, 200), new Vector2(0, 10));
         UiArt.Overlay(badge, win ? "Ui/Icons/Star" : "Ui/Icons/Heart");
         var titleKey = win ? "final.win" : "final.lose";
         var titleText = UiBuild.Label(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 130), new Vector2(0, -160)), "", 80,
-            win ? Palette.Pink : Palette.Violet);
+            win ? PopupStyle.Accent : PopupStyle.Secondary);
         titleText.BestFit = true;
         titleText.MinSize = 40;
         titleText.MaxSize = 80;
@@ -185,7 +185,7 @@ public static class CompleteTemplates
 
         var form = MatchUi.Rect(panel, "ChallengeForm", new Vector2(0.5f, 0.56f), new Vector2(620, 200));
         UiArt.On(UiBuild.Image(form, new Color(254, 243, 199)), "Ui/Panel", tint: new Color(255, 248, 220));
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(form, "Caption", new Vector2(0.5f, 0.82f), new Vector2(600, 60)), "", 40, Palette.Dark)), "final.reward");
+        FrameTemplates.Localize(PopupStyle.FitOnOneLine(UiBuild.Label(MatchUi.Rect(form, "Caption", new Vector2(0.5f, 0.82f), new Vector2(600, 60)), "", 40, PopupStyle.Text)), "final.reward");
         var coin = MatchUi.Rect(form, "Coin", new Vector2(0.3f, 0.38f), new Vector2(120, 120));
         UiArt.On(UiBuild.Image(coin, Palette.Gold), "Ui/Icons/Coin").RaycastTarget = false;
         popup._rewardedCoinsLabel = UiBuild.Label(MatchUi.Rect(form, "Coins", new Vector2(0.62f, 0.38f), new Vector2(360, 120)), "0", 100,
@@ -200,7 +200,7 @@ public static class CompleteTemplates
         caption.Get<RectTransform>()!.OffsetMin = new Vector2(120, 6);
         popup._rewardedCoinsForAdsLabel = caption.Get<UiText>();
         popup._rewardedCoinsForAdsLabel!.FontSize = 66;
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(popup._rewardedCoinsForAdsLabel), PopupComplete.GET_TEXT_KEY, 0);
+        FrameTemplates.Localize(PopupStyle.FitOnOneLine(popup._rewardedCoinsForAdsLabel), PopupComplete.GET_TEXT_KEY, 0);
         popup._rewardedCoinsForAdsLabel.ShadowColor = new Color(6, 95, 70, 150);
         popup._rewardedCoinsForAdsLabel.ShadowOffset = new Vector2(0, -3);
         var video = MatchUi.Rect(reward.Node, "Video", new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(90, 4));
@@ -208,14 +208,14 @@ public static class CompleteTemplates
 
         var noThanksNode = MatchUi.Rect(panel, "NoThanks", new Vector2(0.5f, 0.08f), new Vector2(500, 90));
         UiBuild.Image(noThanksNode, new Color(0, 0, 0, 0));
-        popup._noThanksGraphic = FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(noThanksNode, "Text"), "", 48, new Color(100, 116, 139))), "common.no_thanks");
+        popup._noThanksGraphic = FrameTemplates.Localize(PopupStyle.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(noThanksNode, "Text"), "", 48, PopupStyle.Muted)), "common.no_thanks");
         popup._btnNoThanks = noThanksNode.AddComponent(new UiButton());
 
         var next = UiBuild.Button(panel, "Next", "", new Vector2(0.5f, 0.27f), new Vector2(520, 160), Palette.Pink);
         UiArt.On(next.Node.Get<UiImage>()!, "Ui/Buttons/Pink_Normal", "Ui/Buttons/Pink_Pressed");
         var nextLabel = next.Node.Find("Caption")!.Get<UiText>()!;
         nextLabel.FontSize = 70;
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(nextLabel), "common.next");
+        FrameTemplates.Localize(PopupStyle.FitOnOneLine(nextLabel), "common.next");
         nextLabel.ShadowColor = new Color(0, 0, 0, 60);
         nextLabel.ShadowOffset = new Vector2(0, -3);
         popup._nextButton = next;

@@ -1,4 +1,4 @@
-using App.Boot;
+using App.Popups;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Scene;
@@ -17,22 +17,13 @@ public static class ConfirmRemovePairTemplate
 
     public static Node Build()
     {
-        var root = MatchUi.PopupRoot("ConfirmRemoveDollPair");
-        var popup = root.AddComponent(new BasePopup());
-        popup._bgBlackImage = MatchUi.Art(UiBuild.Stretch(root, "Bg"), "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
-        var panel = MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), PANEL_SIZE);
-        popup._rootTransform = panel;
-        MatchUi.Art(panel, "Ui/PopupFrame", Palette.Paper, raycast: true);
+        var (root, popup, panel) = PopupStyle.Shell<BasePopup>("ConfirmRemoveDollPair", "frame.removedoll.title", PANEL_SIZE);
+        MatchUi.Icon(MatchUi.Rect(panel, "Mark", new Vector2(0.5f, 1f), new Vector2(130, 130), new Vector2(0, -210)), "Ui/Icons/Close", PopupStyle.Accent);
+        PopupStyle.TextBox(panel, "Body", "frame.removedoll.text", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, -20), PopupStyle.BODY,
+            PopupStyle.Text);
 
-        var mark = MatchUi.Rect(panel, "Mark", new Vector2(0.5f, 1f), new Vector2(150, 150), new Vector2(0, 0));
-        MatchUi.Icon(mark, "Ui/Icons/Close", Palette.Pink);
-        FrameTemplates.Localize(MatchUi.Fit(MatchUi.Title(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(800, 110), new Vector2(0, -150)), "", 62)),
-            "frame.removedoll.title");
-        var body = UiBuild.Label(MatchUi.Rect(panel, "Body", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, 10)), "", 44, Palette.Dark);
-        FrameTemplates.Localize(MatchUi.Fit(body), "frame.removedoll.text");
-
-        var no = Answer(panel, popup, "common.no", PopupCloseResult.No, "Blue", new Color(96, 165, 250), -200);
-        var yes = Answer(panel, popup, "common.yes", PopupCloseResult.Yes, "Pink", Palette.Pink, 200);
+        var no = Answer(panel, popup, "common.no", PopupCloseResult.No, PopupStyle.Kind.Secondary, -200);
+        var yes = Answer(panel, popup, "common.yes", PopupCloseResult.Yes, PopupStyle.Kind.Primary, 200);
         popup._defaultCloseButton = no;
         popup._returnCloseButton = yes;
         popup._itemsShowHideTime = 0.2f;
@@ -40,10 +31,9 @@ public static class ConfirmRemovePairTemplate
         return root;
     }
 
-    private static PopupCloseButton Answer(Node panel, BasePopup popup, string key, PopupCloseResult result, string art, Color fallback, float x)
+    private static PopupCloseButton Answer(Node panel, BasePopup popup, string key, PopupCloseResult result, PopupStyle.Kind kind, float x)
     {
-        var button = MatchUi.ArtButton(panel, "Button" + result, "", new Vector2(0.5f, 0f), new Vector2(340, 140), art, fallback, new Vector2(x, 130));
-        FrameTemplates.Localize(MatchUi.Caption(button), key);
+        var button = PopupStyle.Button(panel, "Button" + result, key, new Vector2(0.5f, 0f), new Vector2(340, 140), kind, new Vector2(x, 130));
         var close = button.Node.AddComponent(new PopupCloseButton { _btn = button, _popupCloseResult = result, _basePopup = popup });
         popup._showByTweenItems.Add(button.Node);
         return close;

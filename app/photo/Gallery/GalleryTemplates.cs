@@ -125,30 +125,33 @@ public static class GalleryTemplates
         trophy.RaycastTarget = true;
         awardNode.AddComponent(new TrophySprite { _path = GalleryPageView.TROPHY_PATH + location });
         var awardButton = awardNode.AddComponent(new UiButton { PressedScale = 0.95f, Transition = UiTransition.None });
-        view._award = awardNode.AddComponent(new AwardView { _activeSpr = trophy, _btn = awardButton, _origin = origin, _inspectLayer = inspectLayer });
+        var award = awardNode.AddComponent(new AwardView { _activeSpr = trophy, _btn = awardButton, _origin = origin, _inspectLayer = inspectLayer });
+        view._award = award;
+
+        // The count sits on the stand, so it stays on the page while the award is lifted.
+        var count = UiBuild.Rect(stand, "Count", new Vector2(0.5f, 0.5f), new Vector2(230, 76), new Vector2(0, -4));
+        var countBack = UiBuild.Image(count, new Color(255, 255, 255, 235));
+        countBack.RaycastTarget = false;
+        App.Gameplay.UiArt.On(countBack, "Ui/Panel");
+        var mark = UiBuild.Rect(count, "Mark", new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(44, 0));
+        award._wonMark = MatchUi.Icon(UiBuild.Rect(mark, "Won", new Vector2(0.5f, 0.5f), new Vector2(56, 56)), "Ui/Icons/Check", new Color(34, 160, 90));
+        award._lockedMark = MatchUi.Icon(UiBuild.Rect(mark, "Locked", new Vector2(0.5f, 0.5f), new Vector2(56, 56)), "Ui/Icons/Lock", new Color(150, 130, 180));
+        award._countText = UiBuild.Label(UiBuild.Rect(count, "Text", new Vector2(0.5f, 0.5f), new Vector2(140, 66), new Vector2(30, 0)), "0/3", 48, Palette.Ink);
+        award._countText.RaycastTarget = false;
         return view;
     }
 
     public static Node AwardLocked()
     {
-        var root = MatchUi.PopupRoot("AwardLocked");
-        var popup = root.AddComponent(new PopupAwardLocked());
-        var bg = UiBuild.Stretch(root, "Bg");
-        bg.Get<RectTransform>()!.OffsetMin = new Vector2(-2000, -1000);
-        bg.Get<RectTransform>()!.OffsetMax = new Vector2(2000, 1000);
-        popup._bgBlackImage = UiBuild.Image(bg, Color.Black);
-        var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(860, 900));
-        popup._rootTransform = panel;
-        MatchUi.Art(panel, "Ui/PopupFrame", new Color(255, 247, 251));
-        var trophyNode = UiBuild.Rect(panel, "Trophy", new Vector2(0.5f, 1f), new Vector2(240, 280), new Vector2(0, -230));
+        var (root, popup, panel) = PopupStyle.Shell<PopupAwardLocked>("AwardLocked", "gallery.title", new Vector2(860, 940), overscan: true);
+        var trophyNode = UiBuild.Rect(panel, "Trophy", new Vector2(0.5f, 1f), new Vector2(240, 280), new Vector2(0, -290));
         popup._trophy = UiBuild.Image(trophyNode, AwardView.DisabledColor);
         popup._trophy.RaycastTarget = false;
         var padlock = UiBuild.Rect(trophyNode, "Lock", new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, -20));
-        MatchUi.Icon(padlock, "Ui/Icons/Lock", new Color(255, 214, 90));
-        popup._text = MatchUi.Fit(UiBuild.Label(UiBuild.Rect(panel, "Text", new Vector2(0.5f, 0.5f), new Vector2(740, 240), new Vector2(0, -70)), "", 52, Palette.Ink));
-        popup._text.Wrap = true;
-        var ok = MatchUi.ArtButton(panel, "Ok", "OK", new Vector2(0.5f, 0f), new Vector2(360, 150), "Pink", Palette.Pink, new Vector2(0, 130));
-        FrameTemplates.Localize(MatchUi.Caption(ok), "common.ok");
+        MatchUi.Icon(padlock, "Ui/Icons/Lock", PopupStyle.Highlight);
+        popup._text = PopupStyle.TextBox(panel, "Text", "", new Vector2(0.5f, 0.5f), new Vector2(740, 220), new Vector2(0, -110), PopupStyle.HEADING,
+            PopupStyle.Heading);
+        var ok = PopupStyle.Button(panel, "Ok", "common.ok", new Vector2(0.5f, 0f), new Vector2(360, 150), PopupStyle.Kind.Primary, new Vector2(0, 130));
         var close = ok.Node.AddComponent(new PopupCloseButton { _btn = ok, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = close;
         popup._returnCloseButton = close;

@@ -19,19 +19,19 @@ public static class AvatarButtonTemplate
         var button = node.AddComponent(new AvatarButton());
         // The chosen avatar: a gold glow round it and a tick in its corner.
         var selected = UiBuild.Stretch(node, "Selected", -12);
-        Match.MatchUi.Art(selected, "Ui/Panel", Palette.SoftGold, tint: Palette.SoftGold);
-        Match.MatchUi.Art(UiBuild.Stretch(node, "Frame"), "Ui/Panel", Palette.Paper, raycast: true);
+        Match.MatchUi.Art(selected, "Ui/Panel", PopupStyle.Highlight, tint: PopupStyle.Highlight);
+        Match.MatchUi.Art(UiBuild.Stretch(node, "Frame"), "Ui/Panel", PopupStyle.Surface, raycast: true);
         var container = UiBuild.Stretch(node, "Avatar", 12);
         var locked = UiBuild.Stretch(node, "Locked", 8);
-        Match.MatchUi.Art(locked, "Ui/Panel", new Color(203, 213, 225), tint: new Color(214, 208, 232));
+        Match.MatchUi.Art(locked, "Ui/Panel", PopupStyle.Off, tint: Palette.Lilac);
         var lockIcon = Match.MatchUi.Rect(locked, "Icon", new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(0, 22));
-        Match.MatchUi.Icon(lockIcon, "Ui/Icons/Locked", new Color(71, 85, 105));
+        Match.MatchUi.Icon(lockIcon, "Ui/Icons/Locked", PopupStyle.Muted);
         var wins = Match.MatchUi.Rect(locked, "Wins", new Vector2(0.5f, 0f), new Vector2(150, 56), new Vector2(0, 36));
-        Match.MatchUi.Icon(Match.MatchUi.Rect(wins, "Cup", new Vector2(0f, 0.5f), new Vector2(52, 52), new Vector2(30, 0)), WINS_ICON, Palette.SoftGold);
-        var winsText = UiBuild.Label(Match.MatchUi.Rect(wins, "Count", new Vector2(0.5f, 0.5f), new Vector2(90, 56), new Vector2(28, 0)), "", 42, Palette.Ink);
+        Match.MatchUi.Icon(Match.MatchUi.Rect(wins, "Cup", new Vector2(0f, 0.5f), new Vector2(52, 52), new Vector2(30, 0)), WINS_ICON, PopupStyle.Highlight);
+        var winsText = UiBuild.Label(Match.MatchUi.Rect(wins, "Count", new Vector2(0.5f, 0.5f), new Vector2(90, 56), new Vector2(28, 0)), "", 42, PopupStyle.Heading);
         winsText.Wrap = false;
         var badge = Match.MatchUi.Rect(node, "Badge", new Vector2(1f, 1f), new Vector2(80, 80), new Vector2(-6, -6));
-        Match.MatchUi.Icon(badge, "Ui/Icons/Owned", new Color(34, 197, 94));
+        Match.MatchUi.Icon(badge, "Ui/Icons/Owned", PopupStyle.On);
         button._selectedGm = selected;
         button._selectedBadge = badge;
         badge.Active = false;
@@ -52,10 +52,10 @@ public static class AvatarTemplates
     public static Node SelectAvatar()
     {
         var (root, popup, panel) = Frame<PopupSelectAvatar>("SelectAvatar", "avatar.title", new Vector2(980, 1560));
-        popup._text = FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(Match.MatchUi.Rect(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(880, 70), new Vector2(0, -140)),
-            "", 40, Palette.SoftInk)), PopupSelectAvatar.HINT_KEY, AvatarUnlocks.WINS_BETWEEN_UNLOCKS);
+        popup._text = FrameTemplates.Localize(PopupStyle.Fit(UiBuild.Label(Match.MatchUi.Rect(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(880, 80), new Vector2(0, -150)),
+            "", 40, PopupStyle.Muted)), PopupSelectAvatar.HINT_KEY, AvatarUnlocks.WINS_BETWEEN_UNLOCKS);
         var viewport = Match.MatchUi.Rect(panel, "Scroll", new Vector2(0.5f, 0.5f), new Vector2(880, 1080), new Vector2(0, -10));
-        Match.MatchUi.Art(viewport, "Ui/Panel", Palette.PaleLilac, raycast: true, tint: Palette.PaleLilac);
+        Match.MatchUi.Art(viewport, "Ui/Panel", PopupStyle.Well, raycast: true, tint: PopupStyle.Well);
         viewport.AddComponent(new UiMask());
         var scroll = viewport.AddComponent(new UiScroll { Horizontal = false, Movement = UiScrollMovement.Elastic });
         var content = Match.MatchUi.Rect(viewport, "Content", new Vector2(0.5f, 1f), new Vector2(880, 1500));
@@ -75,21 +75,21 @@ public static class AvatarTemplates
     {
         var (root, popup, panel) = Frame<PopupPlayerProfile>("Profile", "profile.title", new Vector2(960, 1300));
         var avatar = Match.MatchUi.Rect(panel, "AvatarButton", new Vector2(0.5f, 1f), new Vector2(320, 320), new Vector2(0, -340));
-        Match.MatchUi.Art(avatar, "Ui/Panel", Color.White, raycast: true);
-        Match.MatchUi.Art(UiBuild.Stretch(avatar, "Ring", 6), "Ui/Frame", new Color(167, 139, 250));
+        Match.MatchUi.Art(avatar, "Ui/Panel", PopupStyle.Card, raycast: true);
+        Match.MatchUi.Art(UiBuild.Stretch(avatar, "Ring", 6), "Ui/Frame", Palette.Lilac);
         popup._iconSocket = UiBuild.Stretch(avatar, "Socket", 22);
         var change = Match.MatchUi.Rect(avatar, "Change", new Vector2(1f, 0f), new Vector2(100, 100), new Vector2(-6, 6));
-        Match.MatchUi.Icon(change, "Ui/Icons/Plus", Palette.Pink);
+        Match.MatchUi.Icon(change, "Ui/Icons/Plus", PopupStyle.Accent);
         var avatarButton = avatar.AddComponent(new UiButton { PressedScale = 0.95f });
         avatar.AddComponent(new PopupOpenButton { _btn = avatarButton, _popupId = Common.Ui.Popups.PopupId.SelectAvatar });
 
-        FrameTemplates.Localize(Match.MatchUi.Fit(UiBuild.Label(Match.MatchUi.Rect(panel, "NameCaption", new Vector2(0.5f, 1f), new Vector2(800, 60), new Vector2(0, -560)),
-            "", 40, Palette.SoftInk)), "profile.name");
+        PopupStyle.TextBox(panel, "NameCaption", "profile.name", new Vector2(0.5f, 1f), new Vector2(800, 60), new Vector2(0, -560), PopupStyle.SMALL + 4,
+            PopupStyle.Muted, wrap: false);
         var field = Match.MatchUi.Rect(panel, "Name", new Vector2(0.5f, 1f), new Vector2(740, 120), new Vector2(0, -650));
-        Match.MatchUi.Art(field, "Ui/Panel", Color.White, raycast: true);
-        var text = UiBuild.Label(UiBuild.Stretch(field, "Text", 22), "", 56, Palette.Ink);
+        Match.MatchUi.Art(field, "Ui/Panel", PopupStyle.Card, raycast: true);
+        var text = UiBuild.Label(UiBuild.Stretch(field, "Text", 22), "", 56, PopupStyle.Heading);
         text.Wrap = false;
-        var placeholder = FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(field, "Placeholder", 22), "", 50, new Color(148, 163, 184))),
+        var placeholder = FrameTemplates.Localize(PopupStyle.FitOnOneLine(UiBuild.Label(UiBuild.Stretch(field, "Placeholder", 22), "", 50, PopupStyle.Off)),
             "profile.name_placeholder");
         popup._ifPlayerName = field.AddComponent(new UiInput { TextView = text, Placeholder = placeholder, CharacterLimit = PopupPlayerProfile.NAME_CHARACTER_LIMIT });
 
@@ -103,40 +103,21 @@ public static class AvatarTemplates
     private static UiText Counter(Node panel, string name, string captionKey, string icon, float x)
     {
         var box = Match.MatchUi.Rect(panel, name, new Vector2(0.5f, 1f), new Vector2(270, 250), new Vector2(x, -880));
-        Match.MatchUi.Art(box, "Ui/Panel", Palette.PaleLilac, tint: Palette.PaleLilac);
-        Match.MatchUi.Icon(Match.MatchUi.Rect(box, "Icon", new Vector2(0.5f, 1f), new Vector2(80, 80), new Vector2(0, -52)), icon, Palette.SoftGold);
-        FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(box, "Caption", new Vector2(0.5f, 1f), new Vector2(250, 50), new Vector2(0, -118)),
-            "", 34, Palette.SoftInk)), captionKey);
-        var value = UiBuild.Label(Match.MatchUi.Rect(box, "Value", new Vector2(0.5f, 0f), new Vector2(250, 90), new Vector2(0, 58)), "0", 66, Palette.Ink);
-        value.Wrap = false;
-        value.BestFit = true;
-        value.MaxSize = 66;
-        value.MinSize = 30;
-        return value;
+        Match.MatchUi.Art(box, "Ui/Panel", PopupStyle.Well, tint: PopupStyle.Well);
+        Match.MatchUi.Icon(Match.MatchUi.Rect(box, "Icon", new Vector2(0.5f, 1f), new Vector2(76, 76), new Vector2(0, -48)), icon, PopupStyle.Highlight);
+        PopupStyle.TextBox(box, "Caption", captionKey, new Vector2(0.5f, 1f), new Vector2(256, 56), new Vector2(0, -114), PopupStyle.SMALL + 2,
+            PopupStyle.Muted, wrap: false);
+        return PopupStyle.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(box, "Value", new Vector2(0.5f, 0f), new Vector2(250, 90), new Vector2(0, 58)), "0", 66,
+            PopupStyle.Heading));
     }
 
-    private static (Node Root, T Popup, Node Panel) Frame<T>(string name, string titleKey, Vector2 size) where T : BasePopup, new()
-    {
-        var root = Match.MatchUi.PopupRoot(name);
-        var popup = root.AddComponent(new T());
-        popup._bgBlackImage = Match.MatchUi.Art(UiBuild.Stretch(root, "Bg"), "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
-        var panel = Match.MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), size);
-        popup._rootTransform = panel;
-        Match.MatchUi.Art(panel, "Ui/PopupFrame", Palette.Paper, raycast: true);
-        var ribbon = Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -10));
-        Match.MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", Palette.Pink);
-        var label = FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(560, 110), new Vector2(0, 4)),
-            "", 62, Color.White)), titleKey);
-        label.OutlineColor = new Color(0, 0, 0, 80);
-        label.OutlineWidth = 3f;
-        return (root, popup, panel);
-    }
+    private static (Node Root, T Popup, Node Panel) Frame<T>(string name, string titleKey, Vector2 size) where T : BasePopup, new() =>
+        PopupStyle.Shell<T>(name, titleKey, size);
 
     private static void CloseButton(Node panel, AbstractPopup popup, string captionKey)
     {
-        var button = Match.MatchUi.ArtButton(panel, "Close", "", new Vector2(0.5f, 0f), new Vector2(420, 150), "Green",
-            new Color(34, 197, 94), new Vector2(0, 120), "Ui/Icons/Check");
-        FrameTemplates.Localize(Match.MatchUi.Caption(button), captionKey);
+        var button = PopupStyle.Button(panel, "Close", captionKey, new Vector2(0.5f, 0f), new Vector2(420, 150), PopupStyle.Kind.Confirm,
+            new Vector2(0, 120), "Ui/Icons/Check");
         var close = button.Node.AddComponent(new PopupCloseButton { _btn = button, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = close;
         popup._returnCloseButton = close;

@@ -27,7 +27,7 @@ public static class ShopTemplates
         var (root, popup, panel) = ShopUi.Frame<PopupGameShop>("GameShop", "shop.title", size);
         popup._windowRt = panel;
         var window = UiBuild.Stretch(panel, "Inner", 26);
-        MatchUi.Art(window, WINDOW, Palette.Paper);
+        MatchUi.Art(window, WINDOW, PopupStyle.Surface);
         var indicator = ShopUi.CoinsIndicator(panel, "Coins", new Vector2(0f, 1f), new Vector2(240, 84), new Vector2(170, -180));
 
         Header(panel, "SaleHeader", "shop.sale", -178, 130, 560);
@@ -36,70 +36,69 @@ public static class ShopTemplates
         Header(panel, "CoinsHeader", "shop.free_coins", -648);
         var stream = CompleteTemplates.Stream(UiBuild.Stretch(root, "CoinsStream"), 10);
 
-        var tile = MatchUi.Rect(panel, "CoinPack", new Vector2(0.5f, 0f), new Vector2(420, 200), new Vector2(-225, 150));
-        MatchUi.Art(tile, "Ui/Panel", Color.White, raycast: true);
-        MatchUi.Icon(MatchUi.Rect(tile, "Pack", new Vector2(0f, 1f), new Vector2(96, 96), new Vector2(80, -52)), SMALL_PACK, Palette.SoftGold);
-        var packText = UiBuild.Label(MatchUi.Rect(tile, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -58)), "", 58, Palette.Ink);
+        var tile = MatchUi.Rect(panel, "CoinPack", new Vector2(0.5f, 0f), new Vector2(420, 220), new Vector2(-225, 160));
+        MatchUi.Art(tile, "Ui/Panel", PopupStyle.Card, raycast: true);
+        MatchUi.Icon(MatchUi.Rect(tile, "Pack", new Vector2(0f, 1f), new Vector2(96, 96), new Vector2(80, -56)), SMALL_PACK, PopupStyle.Highlight);
+        var packText = UiBuild.Label(MatchUi.Rect(tile, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -60)), "", 58, PopupStyle.Heading);
         packText.Wrap = false;
-        var adBadge = MatchUi.Rect(tile, "Ad", new Vector2(0.5f, 0f), new Vector2(390, 84), new Vector2(0, 54));
-        MatchUi.Art(adBadge, "Ui/Panel", Palette.PaleLilac, tint: Palette.PaleLilac);
-        MatchUi.Icon(MatchUi.Rect(adBadge, "Icon", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(60, 0)), "Ui/Icons/Ad", Palette.Violet);
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(adBadge, "Text", new Vector2(0.5f, 0.5f), new Vector2(260, 70), new Vector2(30, 0)),
-            "", 40, Palette.SoftInk)), "shop.video");
+        var adBadge = MatchUi.Rect(tile, "Ad", new Vector2(0.5f, 0f), new Vector2(390, 100), new Vector2(0, 62));
+        MatchUi.Art(adBadge, "Ui/Panel", PopupStyle.Well, tint: PopupStyle.Well);
+        MatchUi.Icon(MatchUi.Rect(adBadge, "Icon", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(56, 0)), "Ui/Icons/Ad", PopupStyle.Secondary);
+        PopupStyle.TextBox(adBadge, "Text", "shop.video", new Vector2(0.5f, 0.5f), new Vector2(280, 80), new Vector2(34, 0), PopupStyle.SMALL + 4, PopupStyle.Muted, wrap: false);
         tile.AddComponent(new UiButton { PressedScale = 0.95f, Transition = UiTransition.None });
         tile.AddComponent(new GetCoinsForAdsClickItem { _coinsCount = PACK_COINS, _coinsTextField = packText, _indicator = indicator.Node,
             _coinsStream = stream, _basePopup = popup });
 
-        var big = MatchUi.Rect(panel, "CoinsForAds", new Vector2(0.5f, 0f), new Vector2(420, 200), new Vector2(225, 150));
-        MatchUi.Art(big, "Ui/Panel", Color.White);
-        MatchUi.Icon(MatchUi.Rect(big, "Pack", new Vector2(0f, 1f), new Vector2(96, 96), new Vector2(80, -52)), BIG_PACK, Palette.SoftGold);
-        var amount = UiBuild.Label(MatchUi.Rect(big, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -58)), "", 58, Palette.Ink);
+        var big = MatchUi.Rect(panel, "CoinsForAds", new Vector2(0.5f, 0f), new Vector2(420, 220), new Vector2(225, 160));
+        MatchUi.Art(big, "Ui/Panel", PopupStyle.Card);
+        MatchUi.Icon(MatchUi.Rect(big, "Pack", new Vector2(0f, 1f), new Vector2(96, 96), new Vector2(80, -56)), BIG_PACK, PopupStyle.Highlight);
+        var amount = UiBuild.Label(MatchUi.Rect(big, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -60)), "", 58, PopupStyle.Heading);
         amount.Wrap = false;
-        var button = MatchUi.ArtButton(big, "Watch", "", new Vector2(0.5f, 0f), new Vector2(390, 84), "Green", new Color(34, 197, 94),
-            new Vector2(0, 54), "Ui/Icons/Ad");
-        FrameTemplates.Localize(MatchUi.Caption(button), "shop.watch_video");
+        var button = PopupStyle.Button(big, "Watch", "shop.watch_video", new Vector2(0.5f, 0f), new Vector2(390, 100), PopupStyle.Kind.Confirm,
+            new Vector2(0, 62), "Ui/Icons/Ad");
         big.AddComponent(new BtnCoinsForAds { _coins = BUTTON_COINS, _btn = button, _text = amount, _indicator = indicator,
             _coinsStream = stream, _basePopup = popup });
 
         ShopUi.CloseCross(panel, popup);
+        // The ribbon and its title lie over the inner window.
+        panel.Find("Ribbon")!.SetAsLastSibling();
+        panel.Find("Title")!.SetAsLastSibling();
         root.Find("CoinsStream")!.SetAsLastSibling();
         return root;
     }
 
     private static void Header(Node panel, string name, string key, float y, float x = 0, float width = 860) =>
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(panel, name, new Vector2(0.5f, 1f), new Vector2(width, 56), new Vector2(x, y)),
-            "", 46, Palette.Violet)), key);
+        PopupStyle.TextBox(panel, name, key, new Vector2(0.5f, 1f), new Vector2(width, 60), new Vector2(x, y), PopupStyle.BODY, PopupStyle.Secondary, wrap: false);
 
     private static void SaleSlot(Node panel, int index, Vector2 at)
     {
         var slot = MatchUi.Rect(panel, "Sale" + index, new Vector2(0.5f, 1f), new Vector2(420, 380), at);
-        MatchUi.Art(slot, "Ui/Panel", Color.White, raycast: true);
+        MatchUi.Art(slot, "Ui/Panel", PopupStyle.Card, raycast: true);
         var form = slot.AddComponent(new SaleForm { _numberIndex = index });
         slot.AddComponent(new UiButton { PressedScale = 0.96f, Transition = UiTransition.None });
         form._iconContainer = UiBuild.Image(MatchUi.Rect(slot, "Icon", new Vector2(0.5f, 1f), new Vector2(240, 240), new Vector2(0, -135)), new Color(255, 255, 255, 0));
         form._iconContainer.PreserveAspect = true;
         form._iconContainer.RaycastTarget = false;
-        MatchUi.Icon(MatchUi.Rect(slot, "Tag", new Vector2(1f, 1f), new Vector2(120, 120), new Vector2(-40, -40)), SALE_TAG, new Color(239, 68, 68));
+        MatchUi.Icon(MatchUi.Rect(slot, "Tag", new Vector2(1f, 1f), new Vector2(120, 120), new Vector2(-40, -40)), SALE_TAG, PopupStyle.Alert);
 
         var prices = MatchUi.Rect(slot, "Prices", new Vector2(0.5f, 0f), new Vector2(400, 100), new Vector2(0, 65));
-        var old = UiBuild.Label(MatchUi.Rect(prices, "Old", new Vector2(0f, 0.5f), new Vector2(130, 70), new Vector2(75, 0)), "", 40, Palette.SoftInk);
+        var old = UiBuild.Label(MatchUi.Rect(prices, "Old", new Vector2(0f, 0.5f), new Vector2(130, 70), new Vector2(75, 0)), "", 40, PopupStyle.Muted);
         old.Wrap = false;
         // Struck through: the old price is crossed out, not only greyed.
         var strike = MatchUi.Rect(prices, "Strike", new Vector2(0f, 0.5f), new Vector2(110, 6), new Vector2(75, 0));
-        UiBuild.Image(strike, new Color(239, 68, 68)).RaycastTarget = false;
+        UiBuild.Image(strike, PopupStyle.Alert).RaycastTarget = false;
         strike.LocalRotation = new Vector3(0, 0, -12);
         strike.AddComponent(new StrikeThrough { _text = old });
-        MatchUi.Icon(MatchUi.Rect(prices, "Coin", new Vector2(0.5f, 0.5f), new Vector2(76, 76), new Vector2(-10, 0)), ShopUi.COIN_ICON, Palette.SoftGold);
-        var price = UiBuild.Label(MatchUi.Rect(prices, "Price", new Vector2(1f, 0.5f), new Vector2(150, 80), new Vector2(-85, 2)), "", 58, Palette.Ink, TextAnchor.MiddleLeft);
+        MatchUi.Icon(MatchUi.Rect(prices, "Coin", new Vector2(0.5f, 0.5f), new Vector2(76, 76), new Vector2(-10, 0)), ShopUi.COIN_ICON, PopupStyle.Highlight);
+        var price = UiBuild.Label(MatchUi.Rect(prices, "Price", new Vector2(1f, 0.5f), new Vector2(150, 80), new Vector2(-85, 2)), "", 58, PopupStyle.Heading, TextAnchor.MiddleLeft);
         price.Wrap = false;
         form._oldPrice = old;
         form._salePrice = price;
         form._unpuschasedLabel = prices;
 
         var bought = MatchUi.Rect(slot, "Bought", new Vector2(0.5f, 0f), new Vector2(400, 100), new Vector2(0, 65));
-        MatchUi.Icon(MatchUi.Rect(bought, "Icon", new Vector2(0f, 0.5f), new Vector2(80, 80), new Vector2(70, 0)), "Ui/Icons/Owned", new Color(34, 197, 94));
-        FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(bought, "Text", new Vector2(0.5f, 0.5f), new Vector2(250, 80), new Vector2(45, 0)),
-            "", 48, new Color(22, 101, 52))), "shop.bought");
+        MatchUi.Icon(MatchUi.Rect(bought, "Icon", new Vector2(0f, 0.5f), new Vector2(80, 80), new Vector2(70, 0)), "Ui/Icons/Owned", PopupStyle.On);
+        PopupStyle.TextBox(bought, "Text", "shop.bought", new Vector2(0.5f, 0.5f), new Vector2(260, 80), new Vector2(45, 0), 48, PopupStyle.DoneInk, wrap: false);
         bought.Active = false;
         form._puschasedLabel = bought;
     }

@@ -20,9 +20,9 @@ public static class ShopUi
         MatchUi.Art(node, "Ui/Panel", Color.White);
         float coinSize = size.Y * 0.92f;
         var coin = MatchUi.Rect(node, "Coin", new Vector2(0f, 0.5f), new Vector2(coinSize, coinSize), new Vector2(coinSize * 0.42f, 0));
-        MatchUi.Icon(coin, COIN_ICON, Palette.SoftGold);
+        MatchUi.Icon(coin, COIN_ICON, PopupStyle.Highlight);
         var value = UiBuild.Label(MatchUi.Rect(node, "Value", new Vector2(0.5f, 0.5f), new Vector2(size.X - coinSize - 20, size.Y * 0.82f),
-            new Vector2(coinSize * 0.45f, 2)), "0", size.Y * 0.53f, Palette.Ink);
+            new Vector2(coinSize * 0.45f, 2)), "0", size.Y * 0.53f, PopupStyle.Heading);
         MatchUi.FitOnOneLine(value);
         // A balance may shrink to fit its pill, never below the smallest body size.
         value.MinSize = Math.Min(value.MaxSize, (int)PopupStyle.SMALL);
@@ -30,28 +30,14 @@ public static class ShopUi
     }
 
     /// <summary>A popup root over the reference canvas with its backdrop and a framed window of the given size.</summary>
-    public static (Node Root, T Popup, Node Panel) Frame<T>(string name, string titleKey, Vector2 size) where T : BasePopup, new()
-    {
-        var root = MatchUi.PopupRoot(name);
-        var popup = root.AddComponent(new T());
-        popup._bgBlackImage = MatchUi.Art(UiBuild.Stretch(root, "Bg"), "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
-        var panel = MatchUi.Rect(root, "Root", new Vector2(0.5f, 0.5f), size);
-        popup._rootTransform = panel;
-        MatchUi.Art(panel, "Ui/PopupFrame", Palette.Paper, raycast: true);
-        var ribbon = MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -10));
-        MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", Palette.Pink);
-        var label = FrameTemplates.Localize(MatchUi.FitOnOneLine(UiBuild.Label(MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(560, 110), new Vector2(0, 4)),
-            "", 62, Color.White)), titleKey);
-        label.OutlineColor = new Color(0, 0, 0, 80);
-        label.OutlineWidth = 3f;
-        return (root, popup, panel);
-    }
+    public static (Node Root, T Popup, Node Panel) Frame<T>(string name, string titleKey, Vector2 size) where T : BasePopup, new() =>
+        PopupStyle.Shell<T>(name, titleKey, size);
 
     /// <summary>The round close button in the window's corner; also what the back key presses.</summary>
     public static PopupCloseButton CloseCross(Node panel, AbstractPopup popup)
     {
         var node = MatchUi.Rect(panel, "Close", new Vector2(1f, 1f), new Vector2(120, 120), new Vector2(-30, -30));
-        MatchUi.Icon(node, "Ui/Icons/Close", Palette.Violet, raycast: true);
+        MatchUi.Icon(node, "Ui/Icons/Close", PopupStyle.Secondary, raycast: true);
         var button = node.AddComponent(new UiButton { PressedScale = 0.9f });
         var close = node.AddComponent(new PopupCloseButton { _btn = button, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
         popup._defaultCloseButton = close;
@@ -62,13 +48,13 @@ public static class ShopUi
     public static (Node Bar, Node Fill, UiText Text) Bar(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 offset)
     {
         var bar = MatchUi.Rect(parent, name, anchor, size, offset);
-        MatchUi.Art(bar, "Ui/ProgressBar/Back", new Color(233, 225, 242));
+        MatchUi.Art(bar, "Ui/ProgressBar/Back", PopupStyle.Well);
         var fill = UiBuild.Stretch(bar, "Fill");
-        MatchUi.Art(fill, "Ui/ProgressBar/Fill", Palette.Pink);
-        var text = UiBuild.Label(UiBuild.Stretch(bar, "Text"), "0/0", size.Y * 0.7f, Palette.Ink);
+        MatchUi.Art(fill, "Ui/ProgressBar/Fill", PopupStyle.Accent);
+        var text = UiBuild.Label(UiBuild.Stretch(bar, "Text"), "0/0", Math.Max(size.Y * 0.7f, PopupStyle.SMALL), PopupStyle.Heading);
         text.OutlineColor = new Color(255, 255, 255, 230);
         text.OutlineWidth = 3f;
-        MatchUi.FitOnOneLine(text);
+        PopupStyle.FitOnOneLine(text);
         return (bar, fill, text);
     }
 

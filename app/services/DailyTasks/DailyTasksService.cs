@@ -21,7 +21,6 @@ public sealed class DailyTasksService : IInitializable, IDisposable
     public const string DAILY_TASK_PREFS_KEY = "com.daily.tasks.today";
     public const string DAILY_TASK_GEN_DAY_PREFS_KEY = "com.daily.tasks.gtn.day";
     public const string DAILY_TASK_MAIN_COMPLETED_PREFS_KEY = "com.daily.tasks.main.complete";
-    public const string DAMAGED_SUFFIX = ".damaged";
 
     private readonly IPreferences _preferences;
     private readonly GameLoopService _gameLoopService;
@@ -80,6 +79,12 @@ public sealed class DailyTasksService : IInitializable, IDisposable
         _currentTasks = Restore() ?? new List<BaseDailyTask>();
         if (_currentTasks.Count == 0 || _preferences.GetInt(DAILY_TASK_GEN_DAY_PREFS_KEY, 0) != Today)
             RegenerateDailyTasks();
+        else if (_currentTasks.Count < DAILY_TASK_COUNT)
+        {
+            // A record that did not read gets a fresh task in its place; the others keep their progress.
+            Draw(DAILY_TASK_COUNT - _currentTasks.Count);
+            Save();
+        }
         _isLoaded = true;
     }
 
@@ -105,17 +110,25 @@ public sealed class DailyTasksService : IInitializable, IDisposable
 
     private List<BaseDailyTask>? Restore()
     {
+        App.Services.Saves.SavedJson.MoveOldCopiesOut(_preferences, DAILY_TASK_PREFS_KEY);
         if (!_preferences.HasKey(DAILY_TASK_PREFS_KEY)) return null;
         var text = _preferences.GetString(DAILY_TASK_PREFS_KEY);
         try
         {
-            return DailyTaskRecords.Read(text);
+            var skipped = new List<string>();
+            var tasks = DailyTaskRecords.Read(text, skipped);
+            if (skipped.Count == 0) return tasks;
+            _log.Error($"Saved {DAILY_TASK_PREFS_KEY}: {skipped.Count} task record(s) do not read ({LogText.Cut(skipped[0])}); the others are kept");
+            var kept = _preferences.KeepAside(DAILY_TASK_PREFS_KEY);
+            _log.Warning($"Kept the damaged {DAILY_TASK_PREFS_KEY} as {kept ?? "(nowhere)"}");
+            return tasks;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             // The unreadable list is kept aside; today's tasks are drawn anew.
-            _log.Error($"Saved {DAILY_TASK_PREFS_KEY} does not parse", e);
-            _preferences.SetString(DAILY_TASK_PREFS_KEY + DAMAGED_SUFFIX, text);
+            _log.Error($"Saved {DAILY_TASK_PREFS_KEY} does not parse: {LogText.Cut(e.Message)}");
+            var where = _preferences.KeepAside(DAILY_TASK_PREFS_KEY);
+            _log.Warning($"Kept the unreadable {DAILY_TASK_PREFS_KEY} as {where ?? "(nowhere)"}");
             return null;
         }
     }
@@ -123,16 +136,22 @@ public sealed class DailyTasksService : IInitializable, IDisposable
     private void RegenerateDailyTasks()
     {
         _preferences.SetInt(DAILY_TASK_MAIN_COMPLETED_PREFS_KEY, 0);
-        var candidates = new DailyTasksDb(_random).Tasks.ToList();
         _currentTasks = new List<BaseDailyTask>();
-        for (int i = 0; i < DAILY_TASK_COUNT && candidates.Count > 0; i++)
+        Draw(DAILY_TASK_COUNT);
+        _preferences.SetInt(DAILY_TASK_GEN_DAY_PREFS_KEY, Today);
+        Save();
+    }
+
+    /// <summary>Adds tasks drawn from those the list does not hold yet.</summary>
+    private void Draw(int count)
+    {
+        var candidates = new DailyTasksDb(_random).Tasks.Where(c => _currentTasks.All(t => t.LangKey != c.LangKey)).ToList();
+        for (int i = 0; i < count && candidates.Count > 0; i++)
         {
             int at = _random.Range(0, candidates.Count);
             _currentTasks.Add(candidates[at]);
             candidates.RemoveAt(at);
         }
-        _preferences.SetInt(DAILY_TASK_GEN_DAY_PREFS_KEY, Today);
-        Save();
     }
 
     private void GameCompleteHandler(bool isWin)

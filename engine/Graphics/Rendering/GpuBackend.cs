@@ -127,6 +127,8 @@ public sealed class GpuBackend : IRenderBackend, IDisposable
         _count++;
     }
 
+    public void Prepare(Texture texture) => texture.GetGpu(_device);
+
     public void End() => Flush();
 
     private void Flush()

@@ -49,4 +49,7 @@ public interface IRenderBackend
     void SetStencil(StencilMode mode);
     void ClearStencil();
     void End();
+    /// <summary>Readies a texture a drawable will need though it draws nothing yet (a light still dark), so it is
+    /// not uploaded mid-play when it first shows.</summary>
+    void Prepare(Texture texture) { }
 }

@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Engine.Graphics.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Tests.Graphics;
@@ -66,6 +67,19 @@ public class RenderOrderTests
         Assert.True(GfxKit.Near(pic.GetPixel(80, 50), Color.Lime));
         Assert.True(GfxKit.Near(pic.GetPixel(20, 50), Color.Black));
 
+        big.MaskInteraction = MaskInteraction.VisibleOutsideMask;
+        pic = cam.Capture(100, 100)!;
+        Assert.True(GfxKit.Near(pic.GetPixel(80, 50), Color.Black));
+        Assert.True(GfxKit.Near(pic.GetPixel(20, 50), Color.Lime));
+
+        // A mask squashed to nothing (a pooled one) hides nothing and shows nothing.
+        maskNode.LocalScale = Vector3.Zero;
+        Assert.True(GfxKit.Near(cam.Capture(100, 100)!.GetPixel(80, 50), Color.Lime));
+        big.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        Assert.True(GfxKit.Near(cam.Capture(100, 100)!.GetPixel(80, 50), Color.Black));
+        maskNode.LocalScale = Vector3.One;
+        big.MaskInteraction = MaskInteraction.VisibleInsideMask;
+
         mask.FrontOrder = 5; // sprite's order 10 is outside the range now: no mask applies, nothing shows
         Assert.True(GfxKit.Near(cam.Capture(100, 100)!.GetPixel(80, 50), Color.Black));
         big.MaskInteraction = MaskInteraction.None;
@@ -89,5 +103,35 @@ public class RenderOrderTests
         Assert.True(GfxKit.Near(pic.GetPixel(4, 50), Color.Red, 10));
         Assert.True(GfxKit.Near(pic.GetPixel(20, 50), Color.White, 10));
         Assert.True(GfxKit.Near(pic.GetPixel(50, 96), Color.Red, 10));
+    }
+
+    private sealed class RecordingBackend : IRenderBackend
+    {
+        public readonly List<Texture> Drawn = new(), Prepared = new();
+        public int Width => 100;
+        public int Height => 100;
+        public void Begin(Color clear) { }
+        public void Clear(Color color) { }
+        public void Draw(Texture texture, in Quad quad) => Drawn.Add(texture);
+        public void SetScissor(Rectangle? rect) { }
+        public void SetStencil(StencilMode mode) { }
+        public void ClearStencil() { }
+        public void End() { }
+        public void Prepare(Texture texture) => Prepared.Add(texture);
+    }
+
+    [Fact]
+    public void A_see_through_sprite_draws_nothing_but_has_its_texture_readied()
+    {
+        using var host = TestHosts.WithGraphics();
+        GfxKit.AddCamera(host.World);
+        var dark = GfxKit.AddSprite(host.World, "DarkLamp", Color.Yellow, 1);
+        dark.Alpha = 0;
+        var lit = GfxKit.AddSprite(host.World, "Lit", Color.Red, 2);
+        var backend = new RecordingBackend();
+        host.World.GetSystem<RenderSystem>()!.Render(backend);
+        Assert.Equal([dark.Sprite!.Texture], backend.Prepared);
+        Assert.Contains(lit.Sprite!.Texture, backend.Drawn);
+        Assert.DoesNotContain(dark.Sprite!.Texture, backend.Drawn);
     }
 }

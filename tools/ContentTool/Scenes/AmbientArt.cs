@@ -85,14 +85,14 @@ public static class AmbientArt
 
     public static void Burst(SKCanvas c, float r, SKColor a, SKColor b)
     {
-        using (var g = Ink.Radial(0, 0, r * 0.6f, Ink.Alpha(a, 0.5f), Ink.Alpha(a, 0))) c.DrawCircle(0, 0, r * 0.6f, g);
+        using (var g = Ink.Radial(0, 0, r * 0.7f, Ink.Alpha(a, 0.75f), Ink.Alpha(a, 0))) c.DrawCircle(0, 0, r * 0.7f, g);
         for (int k = 0; k < 16; k++)
         {
             float ang = k * MathF.Tau / 16, x = MathF.Cos(ang), y = MathF.Sin(ang);
-            using var s = Ink.Stroke(k % 2 == 0 ? a : b, 0.07f);
+            using var s = Ink.Stroke(k % 2 == 0 ? a : b, 0.13f);
             c.DrawLine(x * r * 0.3f, y * r * 0.3f, x * r * 0.85f, y * r * 0.85f, s);
             using var d = Ink.Fill(Ink.Lighten(k % 2 == 0 ? a : b, 0.4f));
-            c.DrawCircle(x * r * 0.95f, y * r * 0.95f, 0.09f, d);
+            c.DrawCircle(x * r * 0.95f, y * r * 0.95f, 0.16f, d);
         }
     }
 
@@ -101,7 +101,7 @@ public static class AmbientArt
         for (int k = -3; k <= 3; k++)
         {
             float x = k * w / 7f, r = h * (0.6f + 0.25f * MathF.Cos(k * 1.7f));
-            using var g = Ink.Radial(x, 0, r, Ink.Alpha(H("#F2ECFF"), 0.55f), Ink.Alpha(H("#E6DDFF"), 0.25f), Ink.Alpha(H("#E6DDFF"), 0));
+            using var g = Ink.Radial(x, 0, r, Ink.Alpha(H("#F2ECFF"), 0.7f), Ink.Alpha(H("#E6DDFF"), 0.35f), Ink.Alpha(H("#E6DDFF"), 0));
             c.DrawCircle(x, 0, r, g);
         }
     }

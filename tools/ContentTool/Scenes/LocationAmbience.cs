@@ -16,6 +16,8 @@ public static class LocationAmbience
     static SKColor H(string s) => Ink.Hex(s);
 
     const float SKY = 8.5f, PROP = 3.5f, GROUND = 0.3f, FRONT = -6.3f;
+    /// <summary>The concert's stage fog: the middle of its band and the height of the band a press wipes.</summary>
+    public const float FogY = Floor + 2.6f, FogHitHeight = 4.4f;
 
     public static List<JsonObject> Build(AmbientKit k, string id) => id switch
     {
@@ -195,14 +197,14 @@ public static class LocationAmbience
             Holder("DepartureBoard", -9, 4.2f, One("Scheduler"), Holder("Places", 0, 0, null, places), Holder("Digits", 0, 0, null, digits)),
             Holder("Banners", 10, 4.3f, One("Banner", ("delayBeforeSwitch", 4f), ("switchTime", 0.6f)),
                 Spr("A", bannerA, 0, 0, PROP + 0.3f), Spr("B", bannerB, 0, 0, PROP + 0.2f, "#FFFFFF00")),
-            Spr("Airliner", plane, 0, 6.2f, SKY, scale: -1.1f, sy: 1.1f, extra: One("Vehicle", ("xPath", 26f), ("time", 12f), ("waitRange", V(2, 5)))),
+            Spr("Airliner", plane, 0, 3.6f, SKY, scale: -1.3f, sy: 1.3f, extra: One("Vehicle", ("xPath", 26f), ("time", 9f), ("waitRange", V(1, 3)))),
             Clouds(k, 4, 5.6f, 0.35f, 3),
             Holder("Baggage", 0, Floor + 2.3f, null, new[] { Spr("Belt", belt, -16.5f, -0.6f, PROP - 0.2f) }.Concat(cases)),
             Robot(k, 13.8f, Floor + 0.1f),
         ];
     }
 
-    static void PlaneArt(SKCanvas c)
+    internal static void PlaneArt(SKCanvas c)
     {
         float s = 1.2f;
         var body = Shapes.RoundRect(-2 * s, -0.3f * s, 2 * s, 0.3f * s, 0.3f * s);
@@ -516,11 +518,13 @@ public static class LocationAmbience
             Projector(k, "ProjectorR", 10, 7.4f, Floor - 1.6f, 11, 12),
             Strobe(k, 0, 7.8f),
             Speakers(k, Floor + 2.5f),
-            // Stage fog round the dolls' feet, where the player can reach it and wipe it away.
-            Holder("Fog", 0, Floor + 0.4f, One("Fog"),
-                Spr("FogA", fog, -9, 0, FRONT - 0.4f, "#FFFFFFC8", mask: "outside"),
-                Spr("FogB", fog, 9, -0.3f, FRONT - 0.4f, "#FFFFFFC8", mask: "outside")),
-            Holder("FogWiper", 0, 0, One("FogCS2"), Holder("Masks", 0, 0, null, masks)),
+            // Stage fog round the dolls' shins, high enough to show above the wardrobe, where the player can reach it
+            // and wipe it away. Its hit area takes a press on the fog, so that drag wipes instead of moving the camera.
+            Holder("FogWiper", 0, 0, Tpl.Arr(Comp("FogCS2"), Tpl.Box(2 * Right, FogHitHeight, 0, FogY)),
+                Holder("Fog", 0, FogY, One("Fog"),
+                    Spr("FogA", fog, -9, 0, FRONT - 0.4f, "#FFFFFFE6", mask: "outside"),
+                    Spr("FogB", fog, 9, -0.3f, FRONT - 0.4f, "#FFFFFFE6", mask: "outside")),
+                Holder("Masks", 0, 0, null, masks)),
         };
         list.AddRange(CrowdGroups(k, H("#2A1E46"), true, 0));
         return list;
@@ -533,13 +537,13 @@ public static class LocationAmbience
         for (int i = 0; i < cols.Length; i++)
         {
             int j = i;
-            bursts.Add(Spr("Burst" + i, k.Art("Burst" + i, 4.4f, 4.4f, c => AmbientArt.Burst(c, 2.1f, cols[j][0], cols[j][1])), 0, 0, SKY, "#FFFFFF00", scale: 1.6f));
+            bursts.Add(Spr("Burst" + i, k.Art("Burst" + i, 4.4f, 4.4f, c => AmbientArt.Burst(c, 2.1f, cols[j][0], cols[j][1])), 0, 0, PROP + 0.4f, "#FFFFFF00", scale: 1.5f));
         }
         var list = new List<JsonObject>
         {
             Holder("Fireworks", 0, 0, One("Fireworks"),
                 Holder("Effects", 0, 0, null, bursts),
-                Holder("Points", 0, 0, null, Point("P0", -16, 5.6f), Point("P1", -10, 6.8f), Point("P2", -3, 6.4f), Point("P3", 3, 6.6f), Point("P4", 10, 6.9f), Point("P5", 16, 5.8f))),
+                Holder("Points", 0, 0, null, Point("P0", -12, 5.6f), Point("P1", -5, 4.6f), Point("P2", -1.5f, 5.4f), Point("P3", 2, 4.4f), Point("P4", 5.5f, 5.2f), Point("P5", 12, 5.8f))),
             Speakers(k, Floor + 2.5f),
             Clouds(k, 3, 6.0f, 0.25f, 11),
             Spr("Tree", k.Art("Tree", 4, 5, c =>
@@ -618,7 +622,7 @@ public static class LocationAmbience
             c.DrawCircle(-0.5f, 0.05f, 0.14f, w); c.DrawCircle(0.5f, 0.05f, 0.14f, w);
             foreach (var x in new[] { -0.45f, 0.35f }) { c.Save(); c.Translate(x, 0.45f); c.Scale(0.45f); AmbientArt.Person(c, 1.4f, H("#5A3A8E")); c.Restore(); }
         }, pivotY: 0.1f);
-        string runLight = k.Art("RunLight", 0.7f, 0.7f, c => AmbientArt.Bulb(c, 0.12f, H("#FFE680")));
+        string runLight = k.Art("RunLight", 1.3f, 1.3f, c => AmbientArt.Bulb(c, 0.22f, H("#FFF08A")));
         string balloon = k.Art("Balloon", 1.4f, 3.2f, c =>
         {
             using var s = Ink.Stroke(H("#8A8090"), 0.03f);

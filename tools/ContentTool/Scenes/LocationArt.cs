@@ -78,8 +78,8 @@ public static class LocationArt
                 anchors.AddRange([("Projector1", -8, 7.8f), ("Projector2", 8, 7.8f), ("DiscoBall", 0, 6.3f), ("Led1", -16.5f, 4.8f), ("Led2", 16.5f, 4.8f), ("FloorCircle", 0, Floor - 1), ("Strobe", 0, 8)]);
                 break;
             case "SeoulAirport":
-                Far(c => { Sky(c, H("#8ED0FF"), H("#E8F6FF")); Clouds(c, 3); Runway(c); });
-                Mid(c => { Windows(c); Board(c, -9, 4.2f); BannerStand(c, 10, 4.3f); });
+                Far(c => { Sky(c, H("#8ED0FF"), H("#E8F6FF")); Clouds(c, 3); Runway(c); Apron(c); });
+                Mid(c => { Windows(c); Board(c, -9, 4.2f); BannerStand(c, 10, 4.3f); GateSign(c, 0, 5.7f); });
                 Near(c => { Floor2(c, H("#D9DEE8"), H("#C3CAD8")); Seats(c, -17, -10); Seats(c, 10, 17); });
                 Front(c => { Plant(c, -19.5f, Bottom + 0.6f); Suitcase(c, 18.5f, Bottom + 0.6f, H("#FF9A3D")); });
                 anchors.AddRange([("Plane", 9, 5.5f), ("Scheduler", -9, 4.2f), ("Banner1", 10, 4.3f), ("Clouds", 0, 6.5f)]);
@@ -128,14 +128,14 @@ public static class LocationArt
                 break;
             case "OutdoorConcert":
                 Far(c => { Sky(c, H("#FF8A5C"), H("#FFD98A")); Sun(c, -12, 2, 2.2f); Hills(c); });
-                Mid(c => { Tent(c); Flags(c); Speakers(c); });
+                Mid(c => { Tent(c); StageDressing(c); Flags(c); Speakers(c); });
                 Near(c => Grass(c));
                 Front(c => Barrier(c, H("#6A5A7E")));
                 anchors.AddRange([("Fireworks1", -12, 6.5f), ("Fireworks2", 0, 7.3f), ("Fireworks3", 12, 6.5f), ("Peoples", 0, Bottom + 1), ("BumBox1", -17, Floor + 2.5f), ("BumBox2", 17, Floor + 2.5f)]);
                 break;
             case "AmusementPark":
                 Far(c => { Sky(c, H("#8ED8FF"), H("#FFF0F6")); Clouds(c, 4); Coaster(c); });
-                Mid(c => { WheelLegs(c, -11, 3.2f); Carousel(c, 11, Floor + 0.2f); Balloons(c, 2, 4); });
+                Mid(c => { WheelLegs(c, -11, 3.2f); Pennants(c, -7, 7, 5.9f, 1.2f); LampPost(c, -5.6f); LampPost(c, 5.6f); Carousel(c, 11, Floor + 0.2f); Balloons(c, 2, 4); });
                 Near(c => Grass(c, H("#8FD46B"), H("#7BC45B"), path: true));
                 Front(c => { CandyStand(c, -18, Bottom + 0.6f); Balloons(c, 18.3f, Bottom + 3.2f); });
                 anchors.AddRange([("HappyWheel", -11, 3.2f), ("RollerCoaster", 0, 6), ("Carousel", 11, Floor + 2.5f), ("Balloons", 2, 4), ("Clouds", 0, 6.8f)]);
@@ -264,6 +264,36 @@ public static class LocationArt
     {
         Ink.Shaded(c, Shapes.RoundRect(x - 2.6f, y - 1.4f, x + 2.6f, y + 1.4f, 0.3f), col, 0.06f);
         Ink.Shaded(c, Shapes.Heart(x, y + 0.1f, 1.5f), H("#FFFFFF"), 0.05f);
+    }
+
+    /// <summary>What the dolls stand in front of: a jet at the gate, its boarding bridge, a plane climbing away.</summary>
+    static void Apron(SKCanvas c)
+    {
+        Ink.Shaded(c, Shapes.Rect(Left, Floor + 1.6f, Right, Floor + 3.2f), H("#B9C2D2"), 0.03f);
+        void Plane(float x, float y, float scale, float tilt)
+        {
+            c.Save(); c.Translate(x, y); c.RotateDegrees(tilt); c.Scale(scale, scale); LocationAmbience.PlaneArt(c); c.Restore();
+        }
+        Plane(-1.2f, -1.2f, 1.9f, 0);
+        Ink.Shaded(c, Shapes.Rect(3.2f, -1.9f, 8.5f, -0.6f), H("#DDE3EC"), 0.05f);
+        Ink.Shaded(c, Shapes.Rect(7.8f, Floor + 1.8f, 8.5f, -1.9f), H("#AEB7C8"), 0.04f);
+        using (var w = Ink.Fill(H("#8FC8F0"))) for (float x = 3.6f; x < 8.2f; x += 0.9f) c.DrawRect(new SKRect(x, -1.5f, x + 0.5f, -1.0f), w);
+        Plane(-5.5f, 4.6f, 0.8f, 14);
+    }
+
+    /// <summary>A hanging gate sign: a yellow board with a departing plane and an arrow.</summary>
+    static void GateSign(SKCanvas c, float x, float y)
+    {
+        using (var s = Ink.Stroke(H("#8A93A6"), 0.08f)) { c.DrawLine(x - 1.6f, y + 0.5f, x - 1.6f, y + 2.5f, s); c.DrawLine(x + 1.6f, y + 0.5f, x + 1.6f, y + 2.5f, s); }
+        Ink.Shaded(c, Shapes.RoundRect(x - 2.3f, y - 0.6f, x + 2.3f, y + 0.6f, 0.2f), H("#FFD23D"), 0.06f);
+        using var ink = Ink.Fill(H("#26304A"));
+        c.Save(); c.Translate(x - 1.1f, y); c.RotateDegrees(20); c.Scale(0.32f, 0.32f);
+        c.DrawPath(Shapes.RoundRect(-2, -0.3f, 2, 0.3f, 0.3f), ink);
+        c.DrawPath(Shapes.Poly([new SKPoint(-0.4f, 0), new SKPoint(0.5f, 0), new SKPoint(-0.6f, -1.4f)]), ink);
+        c.DrawPath(Shapes.Poly([new SKPoint(-0.4f, 0), new SKPoint(0.5f, 0), new SKPoint(-0.6f, 1.4f)]), ink);
+        c.Restore();
+        c.DrawPath(Shapes.Poly([new SKPoint(x + 0.4f, y + 0.12f), new SKPoint(x + 1.3f, y + 0.12f), new SKPoint(x + 1.3f, y + 0.35f), new SKPoint(x + 1.8f, y),
+            new SKPoint(x + 1.3f, y - 0.35f), new SKPoint(x + 1.3f, y - 0.12f), new SKPoint(x + 0.4f, y - 0.12f)]), ink);
     }
 
     static void Runway(SKCanvas c)
@@ -625,6 +655,48 @@ public static class LocationArt
         Ink.Shaded(c, roof, H("#FFFFFF"), 0.06f);
         using var s = Ink.Fill(H("#FF6FB0"));
         for (int k = -4; k <= 4; k += 2) c.DrawPath(Shapes.Poly([new SKPoint(k * 1.1f, 4.5f), new SKPoint((k + 1) * 1.1f, 4.5f), new SKPoint(0, 8)]), s);
+    }
+
+    /// <summary>The open-air stage's back: a glowing screen with stars, a lighting truss with lamps, a mic stand.</summary>
+    static void StageDressing(SKCanvas c)
+    {
+        using (var g = Ink.Vertical(3.6f, -1.4f, H("#FF5CB8"), H("#6A3AD6"))) c.DrawRoundRect(new SKRect(-6.5f, -1.4f, 6.5f, 3.6f), 0.3f, 0.3f, g);
+        using (var frame = Ink.Stroke(H("#2A1E46"), 0.18f)) c.DrawRoundRect(new SKRect(-6.5f, -1.4f, 6.5f, 3.6f), 0.3f, 0.3f, frame);
+        using (var star = Ink.Fill(Ink.Alpha(H("#FFF3B0"), 0.9f)))
+            foreach (var (x, y, r) in new[] { (-4.6f, 2.4f, 0.6f), (-1.8f, 0.4f, 0.4f), (0.6f, 2.6f, 0.8f), (3.4f, 1.0f, 0.5f), (5.2f, 2.8f, 0.35f), (-5.4f, -0.4f, 0.3f) })
+                c.DrawPath(Shapes.Star(x, y, r, r * 0.45f, 5), star);
+        Ink.Shaded(c, Shapes.Rect(-9.2f, 3.9f, 9.2f, 4.3f), H("#8A8FA3"), 0.05f);
+        using (var lamp = Ink.Fill(H("#2A2A36")))
+        using (var lens = Ink.Fill(H("#FFF3C0")))
+            for (float x = -8; x <= 8.1f; x += 2)
+            {
+                c.DrawRoundRect(new SKRect(x - 0.3f, 3.3f, x + 0.3f, 3.95f), 0.1f, 0.1f, lamp);
+                c.DrawCircle(x, 3.35f, 0.2f, lens);
+            }
+    }
+
+    /// <summary>A sagging string of little flags from x0 to x1.</summary>
+    static void Pennants(SKCanvas c, float x0, float x1, float y, float sag)
+    {
+        SKColor[] cols = [H("#FF6B8E"), H("#FFD84D"), H("#5CB8FF"), H("#6BD66B"), H("#A98BFF")];
+        using (var w = Ink.Stroke(H("#8C5CD6"), 0.05f))
+        using (var path = Shapes.Build(b => { b.MoveTo(x0, y); b.QuadTo((x0 + x1) / 2, y - 2 * sag, x1, y); }))
+            c.DrawPath(path, w);
+        int n = 16;
+        for (int k = 1; k < n; k++)
+        {
+            float t = k / (float)n, x = x0 + (x1 - x0) * t, yy = y - 4 * sag * t * (1 - t);
+            Ink.Shaded(c, Shapes.Poly([new SKPoint(x - 0.32f, yy), new SKPoint(x + 0.32f, yy), new SKPoint(x, yy - 0.75f)]), cols[k % 5], 0.03f);
+        }
+    }
+
+    /// <summary>A park lamp: a striped post with a round glowing lamp on top.</summary>
+    static void LampPost(SKCanvas c, float x)
+    {
+        Ink.Shaded(c, Shapes.Rect(x - 0.15f, Floor, x + 0.15f, 3.6f), H("#8C5CD6"), 0.05f);
+        using (var g = Ink.Radial(x, 4.1f, 1.3f, Ink.Alpha(H("#FFF3A0"), 0.8f), Ink.Alpha(H("#FFF3A0"), 0))) c.DrawCircle(x, 4.1f, 1.3f, g);
+        Ink.Shaded(c, Shapes.Circle(x, 4.1f, 0.5f), H("#FFF6C8"), 0.05f);
+        Ink.Shaded(c, Shapes.RoundRect(x - 0.55f, 4.5f, x + 0.55f, 4.8f, 0.12f), H("#FF6FB0"), 0.04f);
     }
 
     static void Flags(SKCanvas c)

@@ -1,59 +1,8 @@
 using Common.Ads.Sdk;
 using Common.Frame.Runtime;
-using Engine.Platform.Logging;
 using Engine.Platform.Storage;
 
 namespace Common.Consent.Sdk;
-
-/// <summary>The consent status as the consent SDK reports it.</summary>
-public enum ConsentStatus
-{
-    Unknown = 0,
-    NotRequired = 1,
-    Required = 2,
-    Obtained = 3,
-}
-
-/// <summary>The player's (or parent's) answer on the consent form.</summary>
-public enum ConsentChoice
-{
-    None = 0,
-    Personalized = 1,
-    NonPersonalized = 2,
-}
-
-public sealed class ConsentRequestParameters
-{
-    public bool TagForUnderAgeOfConsent { get; set; }
-    public bool DebugGeographyDisabled { get; set; } = true;
-    public List<string> TestDeviceIds { get; set; } = new();
-}
-
-public sealed record ConsentSdkError(int Code, string Message);
-
-/// <summary>A loaded consent form. Its dismissal comes on an SDK thread.</summary>
-public interface IConsentForm
-{
-    void Show(Action<ConsentSdkError?> onDismissed);
-}
-
-/// <summary>The part of the consent SDK the consent service and the AdMob adapter call. Answers come on SDK threads.</summary>
-public interface IConsentSdk
-{
-    void RequestConsentInfoUpdate(ConsentRequestParameters parameters, Action<ConsentSdkError?> onComplete);
-    bool CanRequestAds();
-    ConsentStatus GetConsentStatus();
-    bool IsConsentFormAvailable();
-    void LoadConsentForm(Action<IConsentForm?, ConsentSdkError?> onLoaded);
-    /// <summary>The saved answer: non-personalised asks the networks for non-personalised adverts.</summary>
-    ConsentChoice Choice { get; }
-}
-
-/// <summary>Draws the consent form; called and answering on the main thread. The answer is never None.</summary>
-public interface IConsentFormPresenter
-{
-    void Show(Action<ConsentChoice> onChoice);
-}
 
 /// <summary>
 /// The desktop stand-in of the consent SDK. Whether consent is required comes from its settings (the region);

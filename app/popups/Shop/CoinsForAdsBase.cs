@@ -1,6 +1,4 @@
-using App.Match;
 using App.Match.Complete;
-using App.Services;
 using App.Services.Player;
 using Common.Ads;
 using Common.Sounds;
@@ -62,55 +60,4 @@ public abstract class CoinsForAdsBase : Component
     }
 
     private void Unlock() => _basePopup?.UnlockForClosing();
-}
-
-/// <summary>The shop's coins-for-advert button.</summary>
-public sealed class BtnCoinsForAds : CoinsForAdsBase
-{
-    internal UiButton? _btn;
-    internal UiText? _text;
-    internal CoinsIndicator? _indicator;
-    internal int _coins = 200;
-
-    public BtnCoinsForAds() => Listen(() => _btn?.OnClick += Trigger, () => _btn?.OnClick -= Trigger);
-
-    public override int Amount => _coins;
-    protected override CoinsIndicator? CounterIndicator => _indicator;
-    protected override Vector3 Target => _indicator?.CoinPosition ?? Node.Position;
-    protected override bool PulsePerCoin => true;
-    protected override bool BuySoundFirst => true;
-
-    protected override void OnEnable()
-    {
-        if (_text != null) _text.Text = "+" + _coins;
-    }
-}
-
-/// <summary>A coin pack tapped for an advert; its coins fly to a place rather than a counter.</summary>
-public sealed class GetCoinsForAdsClickItem : CoinsForAdsBase, IPointerClick
-{
-    internal UiText? _coinsTextField;
-    internal Node? _indicator;
-    internal int _coinsCount = 100;
-
-    public override int Amount => _coinsCount;
-    protected override CoinsIndicator? CounterIndicator => _indicator?.Get<CoinsIndicator>();
-    protected override Vector3 Target => (_indicator ?? Node).Position;
-    protected override bool PulsePerCoin => false;
-    protected override bool BuySoundFirst => false;
-
-    protected override void Awake()
-    {
-        if (_coinsTextField != null) _coinsTextField.Text = "+" + _coinsCount;
-    }
-
-    public void OnPointerClick(PointerEventData e) => Trigger();
-}
-
-/// <summary>The shop: the day's sale and coins for adverts, laid out at 950 units high.</summary>
-public sealed class PopupGameShop : BasePopup
-{
-    public const float WINDOW_HEIGHT = 950f;
-
-    internal Node? _windowRt;
 }

@@ -1,71 +1,7 @@
 using Common.Frame.Config;
 using Engine.Platform.Device;
-using Engine.Platform.Logging;
 
 namespace Common.Ads.Sdk;
-
-/// <summary>What the AdMob adapter gives the SDK before it starts it.</summary>
-public sealed class AdmobRequestConfiguration
-{
-    public bool TagForChildDirectedTreatment { get; set; }
-    public List<string> TestDeviceIds { get; set; } = new();
-}
-
-/// <summary>One ad request: its extras ("npa", "max_ad_content_rating").</summary>
-public sealed class AdmobAdRequest
-{
-    public Dictionary<string, string> Extras { get; } = new();
-}
-
-/// <summary>A loaded AdMob full-screen advert. Its events come on the SDK's threads.</summary>
-public interface IAdmobFullScreenAd
-{
-    event Action? OnAdFullScreenContentOpened;
-    event Action<string>? OnAdFullScreenContentFailed;
-    event Action? OnAdFullScreenContentClosed;
-    /// <summary>Rewarded formats only.</summary>
-    event Action? OnUserEarnedReward;
-    bool CanShowAd();
-    void Show();
-    void Destroy();
-}
-
-/// <summary>An AdMob banner view. Its events come on the SDK's threads.</summary>
-public interface IAdmobBannerView
-{
-    event Action? OnBannerAdLoaded;
-    event Action<string>? OnBannerAdLoadFailed;
-    event Action? OnAdFullScreenContentOpened;
-    event Action? OnAdFullScreenContentClosed;
-    event Action? OnAdPaid;
-    void LoadAd(AdmobAdRequest request);
-    void Show();
-    void Hide();
-    void Destroy();
-    float GetWidthInPixels();
-    float GetHeightInPixels();
-}
-
-public enum AdmobFullScreenFormat
-{
-    Interstitial,
-    Rewarded,
-    RewardedInterstitial,
-    AppOpen,
-}
-
-/// <summary>The part of the AdMob SDK the adapter calls.</summary>
-public interface IAdmobSdk
-{
-    void SetRequestConfiguration(AdmobRequestConfiguration configuration);
-    /// <summary><paramref name="onInitComplete"/> comes on an SDK thread.</summary>
-    void Initialize(Action onInitComplete);
-    /// <summary>Answers with the advert, or null and the SDK's message, on an SDK thread.</summary>
-    void Load(AdmobFullScreenFormat format, string? adUnitId, AdmobAdRequest request, ScreenOrientation orientation,
-        Action<IAdmobFullScreenAd?, string?> onLoaded);
-    /// <summary>An adaptive banner at full screen width, anchored to the top.</summary>
-    IAdmobBannerView CreateTopAdaptiveBanner(string? adUnitId);
-}
 
 /// <summary>The desktop stand-in of the AdMob SDK, over <see cref="StandInAdNetwork"/>.</summary>
 public sealed class StandInAdmobSdk : IAdmobSdk

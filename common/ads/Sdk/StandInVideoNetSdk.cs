@@ -1,32 +1,5 @@
 namespace Common.Ads.Sdk;
 
-public enum VideoNetInitializationError { INTERNAL_ERROR, INVALID_ARGUMENT, AD_BLOCKER_DETECTED }
-public enum VideoNetLoadError { INITIALIZE_FAILED, INTERNAL_ERROR, INVALID_ARGUMENT, NO_FILL, TIMEOUT }
-public enum VideoNetShowError { NOT_INITIALIZED, NOT_READY, VIDEO_PLAYER_ERROR, INVALID_ARGUMENT, NO_CONNECTION, ALREADY_SHOWING, INTERNAL_ERROR }
-public enum VideoNetShowCompletionState { SKIPPED, COMPLETED, UNKNOWN }
-
-/// <summary>The video network's banner. Its events come on the SDK's threads.</summary>
-public interface IVideoNetBanner
-{
-    event Action<string>? OnLoaded;
-    event Action<string>? OnLoadFailed;
-    void Load();
-    void Show(int heightPixels);
-    void Hide();
-}
-
-/// <summary>The part of the video network's SDK the adapter calls; every answer names the placement.</summary>
-public interface IVideoNetSdk
-{
-    /// <summary>Becomes true once the SDK has started; the adapter also polls it.</summary>
-    bool IsInitialized { get; }
-    void Initialize(string? gameId, bool testMode, Action onComplete, Action<VideoNetInitializationError, string> onFailed);
-    void Load(string? placementId, Action<string> onLoaded, Action<string, VideoNetLoadError, string> onFailed);
-    void Show(string? placementId, Action<string> onStart, Action<string, VideoNetShowError, string> onFailed,
-        Action<string, VideoNetShowCompletionState> onComplete);
-    IVideoNetBanner CreateBanner(string? placementId);
-}
-
 /// <summary>
 /// The desktop stand-in of the video network's SDK. Like the phone SDK it reports its start twice: the
 /// initialised flag turns true first, then the completion callback comes.

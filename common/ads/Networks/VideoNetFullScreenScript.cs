@@ -1,9 +1,6 @@
 using Common.Ads.Sdk;
 using Common.Frame.Config;
-using Common.Frame.Runtime;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Tasks;
 using Microsoft.Xna.Framework;
 
 namespace Common.Ads.Networks;
@@ -69,81 +66,4 @@ public abstract class VideoNetFullScreenScript : FullScreenScript
                 RequestNewAd(NormalDelay);
             }));
     }
-}
-
-/// <summary>VideoNet - Interstitial.</summary>
-public sealed class VideoNetInterstitial : VideoNetFullScreenScript, IInterstitialScript
-{
-    public VideoNetInterstitial(IVideoNetSdk sdk, ILog log) : base(AdsType.Interstitial, "Interstitial", sdk, log) { }
-
-    protected override string? PlacementId => Config.UnityAds_idInterstitial;
-
-    public void Show(Action callOnClose)
-    {
-        if (!IsReadyToShow()) return;
-        Pending.Set(callOnClose);
-        ShowHeld();
-    }
-
-    protected override void HandleClosed()
-    {
-        ScriptLog("OnClosed");
-        CallClose(false);
-    }
-}
-
-/// <summary>VideoNet - Reward: rewarded when the video ran to its end; answers at once on close.</summary>
-public sealed class VideoNetReward : VideoNetFullScreenScript, IRewardedScript
-{
-    public VideoNetReward(IVideoNetSdk sdk, ILog log) : base(AdsType.Reward, "Reward", sdk, log) { }
-
-    protected override string? PlacementId => Config.UnityAds_idReward;
-
-    public void Show(Action<bool> callOnClose)
-    {
-        if (!IsReadyToShow()) return;
-        Pending.Set(callOnClose);
-        ShowHeld();
-    }
-
-    protected override void HandleClosed()
-    {
-        ScriptLog(string.Format("OnClosed: gain={0}", Completed));
-        CallClose(Completed);
-    }
-}
-
-/// <summary>VideoNet - Banner, top centre. A failed load is only logged: this banner does not retry.</summary>
-public sealed class VideoNetBanner : BannerScript
-{
-    private readonly IVideoNetSdk _sdk;
-    private readonly IScreen _screen;
-    private IVideoNetBanner? _banner;
-
-    public VideoNetBanner(IVideoNetSdk sdk, IScreen screen, ILog log) : base(VideoNetImplementation.IMPL_ID, log)
-    {
-        _sdk = sdk;
-        _screen = screen;
-    }
-
-    public override void Init(TaskRunner taskPlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
-    {
-        var config = AdsStoreConfig.Select(StoreId.STORE_GOOGLEPLAY, appConfig);
-        ScriptLog("Init");
-        Bind(taskPlayer, mainThreadExecutor);
-        ScriptLog("LoadAd");
-        var banner = _sdk.CreateBanner(config.UnityAds_idBanner);
-        _banner = banner;
-        banner.OnLoaded += _ => CallInMainThread(() =>
-        {
-            ScriptLog("OnLoaded");
-            Loaded = true;
-        });
-        banner.OnLoadFailed += m => CallInMainThread(() => ScriptLog("OnLoadFailed: '" + m + "'"));
-        banner.Load();
-    }
-
-    protected override void ShowView() => _banner?.Show((int)MathF.Round(_screen.NetworkBannerSize().Y));
-    protected override void HideView() => _banner?.Hide();
-    protected override Vector2 ShownSize() => _screen.NetworkBannerSize();
 }

@@ -1,44 +1,4 @@
-using Engine.Platform.Logging;
-
 namespace Common.Ads.Sdk;
-
-/// <summary>A Kidoz full-screen placement (interstitial or rewarded). Its events come on the SDK's threads.</summary>
-public interface IKidozFullScreenAd
-{
-    event Action? OnLoaded;
-    event Action? OnNoOffers;
-    event Action<string>? OnLoadFailed;
-    event Action? OnOpened;
-    event Action? OnClosed;
-    event Action<string>? OnShowFailed;
-    event Action? OnRewardedStarted;
-    event Action? OnRewarded;
-    bool IsLoaded { get; }
-    void Load();
-    void Show();
-}
-
-/// <summary>The Kidoz banner, shown at the network's top position.</summary>
-public interface IKidozBanner
-{
-    event Action? OnLoaded;
-    event Action? OnNoOffers;
-    event Action<string>? OnLoadFailed;
-    bool IsLoaded { get; }
-    void Load();
-    void Show(int heightPixels);
-    void Hide();
-}
-
-/// <summary>The part of the Kidoz SDK the adapter calls.</summary>
-public interface IKidozSdk
-{
-    /// <summary>Answers on an SDK thread: success with the SDK's value, or failure with its message.</summary>
-    void Init(string? publisherId, string? securityToken, Action<string> onSuccess, Action<string> onFailure);
-    IKidozFullScreenAd Interstitial { get; }
-    IKidozFullScreenAd Rewarded { get; }
-    IKidozBanner Banner { get; }
-}
 
 /// <summary>The desktop stand-in of the Kidoz SDK. Without a publisher id and token it refuses to start.</summary>
 public sealed class StandInKidozSdk : IKidozSdk

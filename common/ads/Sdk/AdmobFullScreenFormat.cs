@@ -1,0 +1,9 @@
+namespace Common.Ads.Sdk;
+
+public enum AdmobFullScreenFormat
+{
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+}

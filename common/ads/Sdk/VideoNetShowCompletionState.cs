@@ -1,0 +1,3 @@
+namespace Common.Ads.Sdk;
+
+public enum VideoNetShowCompletionState { SKIPPED, COMPLETED, UNKNOWN }

@@ -1,0 +1,3 @@
+namespace Common.Consent.Sdk;
+
+public sealed record ConsentSdkError(int Code, string Message);

@@ -1,0 +1,71 @@
+using App.Boot;
+using App.Match.Complete;
+using App.Match.MainMenu;
+using App.Photo.Gallery;
+using App.Photo.Taking;
+using App.Popups;
+using App.Popups.AssetBundles;
+using App.Popups.Avatar;
+using App.Popups.DailyTasks;
+using App.Popups.Settings;
+using App.Popups.Shop;
+using App.Retention;
+using Common.Ui.Popups;
+using Engine.Platform.Resources;
+using Engine.Scene;
+using Engine.Templates;
+using Engine.Ui;
+
+namespace App.Tests.Popups;
+
+/// <summary>Every text of the popups stays readable at 540×960: none is drawn, nor may shrink, below the smallest body size.</summary>
+public class PopupTextSizeTests
+{
+    private static readonly Dictionary<string, Func<Node>> _popups = new()
+    {
+        ["shop"] = ShopTemplates.Build,
+        ["daily tasks"] = DailyTasksTemplates.Build,
+        ["extra clothes"] = () => AssetBundlesPopupTemplate.Build(FrameArt.None),
+        ["rate"] = () => RetentionPopupTemplates.Rate(FrameArt.None),
+        ["parent gate"] = () => RetentionPopupTemplates.ParentGate(FrameArt.None),
+        ["push"] = () => Registered(PopupId.Push),
+        ["no signal"] = () => Registered(PopupId.NoSignal),
+        ["already rated"] = () => Registered(PopupId.AlreadyRated),
+        ["do you want to log in"] = () => Registered(PopupId.DoYouWantToLogin),
+        ["photo aiming"] = PhotoPopupTemplates.Aiming,
+        ["take photo"] = PhotoPopupTemplates.TakePhoto,
+        ["award locked"] = GalleryTemplates.AwardLocked,
+        ["profile"] = AvatarTemplates.Profile,
+        ["select avatar"] = AvatarTemplates.SelectAvatar,
+        ["remove pair"] = ConfirmRemovePairTemplate.Build,
+        ["settings"] = SettingsPopupTemplate.Build,
+        ["won"] = () => CompleteTemplates.Popup(true),
+        ["lost"] = () => CompleteTemplates.Popup(false),
+    };
+
+    public static TheoryData<string> Names => new(_popups.Keys);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void No_text_of_the_popup_can_be_smaller_than_the_smallest_body_size(string popup)
+    {
+        var root = _popups[popup]();
+        var texts = All(root).Select(n => n.Get<UiText>()).OfType<UiText>().ToList();
+        Assert.NotEmpty(texts);
+        var small = texts.Where(t => PopupStyle.SmallestSizeOf(t) < PopupStyle.SMALL)
+            .Select(t => $"{Path(t.Node)} can be {PopupStyle.SmallestSizeOf(t)}").ToList();
+        Assert.True(small.Count == 0, popup + ": " + string.Join("; ", small));
+    }
+
+    private static Node Registered(PopupId id)
+    {
+        var log = new ListLog();
+        var registry = new TemplateRegistry(new FolderResources(new[] { RepoPaths.Content }, log), new ComponentFactories(), log);
+        RetentionPopupTemplates.Register(registry, FrameArt.None);
+        return registry.Build(PopupService.POPUPS_RESOURCE_PATH + id)!;
+    }
+
+    private static string Path(Node node) => node.Parent == null ? node.Name : Path(node.Parent) + "/" + node.Name;
+
+    private static IEnumerable<Node> All(Node node) => new[] { node }.Concat(node.Children.SelectMany(All));
+}
