@@ -74,7 +74,7 @@ public class SpriteReleaseTests
         Assert.Equal(3, sprites.Count);
         Assert.Single(host.World.SceneRoot.GetAllInChildren<SpriteRenderer>());
         Assert.NotNull(renderer.Sprite);
-        Assert.Contains(renderer.Sprite!.Texture, SpriteLibrary.TexturesInUse(host.World));
+        Assert.Contains(renderer.Sprite!.Texture, TexturesInUse.Of(host.World));
 
         resources.UnloadUnused();
 
