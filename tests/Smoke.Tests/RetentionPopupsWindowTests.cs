@@ -40,8 +40,8 @@ public sealed class RetentionPopupsWindowTests
             {
                 var camera = h.World.CreateNode("Camera").AddComponent<Camera2D>();
                 camera.BackgroundColor = new Color(196, 181, 253);
-                var art = new FrameArt(h.World);
-                RetentionPopupTemplates.Register(h.World.GetService<Engine.Templates.TemplateRegistry>()!, art);
+                _ = new FrameArt(h.World); // loads the game's fonts
+                RetentionPopupTemplates.Register(h.World.GetService<Engine.Templates.TemplateRegistry>()!);
                 var cmds = new ExternalCmdsService(new NoHostPageTransport(), log);
                 var package = new LocalizationPackage(h.EngineServices.Resources, h.EngineServices.Preferences, new FixedDeviceLocale("en-US"), log);
                 var localization = new LocalizationService(package, cmds, h.World.Tasks, log);
