@@ -25,6 +25,7 @@ public static class AllocationBench
         failed += Measure("idle interface", BuildIdleInterface);
         failed += Measure("interface in use", BuildInterfaceInUse, DragUpAndDown);
         failed += MeasureLocations();
+        failed += SessionAllocationBench.Measure(FRAMES);
         return failed;
     }
 

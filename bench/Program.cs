@@ -5,6 +5,9 @@ public static class Program
     public static int Main(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
+        // The reliability run takes tens of minutes; it runs only when asked for by name.
+        if (which == "reliability") return Reliability.ReliabilityBench.Run(args);
+        if (which == Reliability.KillRun.CHILD_ROLE && args.Length == 4) return Reliability.KillRun.Child(args[1], args[2], int.Parse(args[3]));
         if (which == "sheet")
             return LocationSheet.Run(args.Length > 1 ? args[1] : "location-sheet",
                 args.Length > 2 ? args[2].Split(',').Select(double.Parse).ToArray() : [2, 3, 4],

@@ -82,7 +82,7 @@ public sealed class SoundSettings : ISoundSettings
         result = new();
         try
         {
-            using var doc = JsonDocument.Parse(json);
+            using var doc = JsonDocument.Parse(json.TrimStart('\uFEFF'));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             foreach (var member in doc.RootElement.EnumerateObject())
             {
@@ -100,7 +100,8 @@ public sealed class SoundSettings : ISoundSettings
         }
         catch (JsonException e)
         {
-            _log.Error($"SoundSettings: cannot read saved settings '{json}', all sound switched on", e);
+            var where = _prefs.KeepAside(PREFS_KEY);
+            _log.Error($"SoundSettings: cannot read saved settings '{LogText.Cut(json)}' (kept as {where ?? "nothing"}), all sound switched on: {LogText.Cut(e.Message)}");
             return false;
         }
     }

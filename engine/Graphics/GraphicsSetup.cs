@@ -17,7 +17,13 @@ public static class GraphicsSetup
         log ??= world.Log;
         if (resources != null)
         {
-            if (world.GetService<SpriteLibrary>() == null) world.SetService(new SpriteLibrary(resources, log, world.GetService<BackgroundLoads>()));
+            if (world.GetService<SpriteLibrary>() == null)
+            {
+                var sprites = new SpriteLibrary(resources, log, world.GetService<BackgroundLoads>());
+                world.SetService(sprites);
+                // Each scene load and popup close frees the art no view shows any more, so long play stays level.
+                if (resources is IUnloadNotifier notifier) notifier.OnUnloadUnused += () => sprites.ForgetUnused(SpriteLibrary.TexturesInUse(world));
+            }
             if (world.GetService<FontLibrary>() == null) world.SetService(new FontLibrary(resources, log));
             world.GetService<Templates.ComponentFactories>()?.RegisterGraphics(world.GetService<SpriteLibrary>()!)
                 .RegisterUi(world.GetService<SpriteLibrary>()!, world.GetService<FontLibrary>()!);

@@ -50,6 +50,46 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
         return drop.Count;
     }
 
+    /// <summary>
+    /// Drops every cached sprite that is not pinned and not in <paramref name="inUse"/>, without disposing its texture:
+    /// a view that still keeps one aside goes on drawing it, and it is reclaimed once nothing holds it.
+    /// </summary>
+    public int ForgetUnused(IReadOnlyCollection<Texture> inUse)
+    {
+        var drop = new List<string>();
+        foreach (var (path, sprite) in Cache)
+        {
+            if (_pinned.Contains(path)) continue;
+            if (sprite != null && inUse.Contains(sprite.Texture)) continue;
+            drop.Add(path);
+        }
+        foreach (var path in drop) Cache.Remove(path);
+        return drop.Count;
+    }
+
+    /// <summary>The textures the world's views show or keep ready (inactive nodes included).</summary>
+    public static HashSet<Texture> TexturesInUse(Scene.World world)
+    {
+        var used = new HashSet<Texture>();
+        void Add(Sprite? s)
+        {
+            if (s != null) used.Add(s.Texture);
+        }
+        foreach (var root in new[] { world.SceneRoot, world.PersistentRoot })
+        {
+            foreach (var r in root.GetAllInChildren<SpriteRenderer>()) Add(r.Sprite);
+            foreach (var m in root.GetAllInChildren<SpriteMask>()) Add(m.Sprite);
+            foreach (var p in root.GetAllInChildren<ParticleSystem>()) Add(p.Sprite);
+            foreach (var i in root.GetAllInChildren<Ui.UiImage>()) Add(i.Sprite);
+            foreach (var b in root.GetAllInChildren<Ui.UiButton>())
+            {
+                Add(b.PressedSprite);
+                Add(b.DisabledSprite);
+            }
+        }
+        return used;
+    }
+
     protected override string Label(string path) => $"Sprite '{path}'";
 
     protected override Texture? DecodeBytes(string path, byte[] bytes, ILog log) => Texture.FromEncoded(bytes, path, log);

@@ -37,6 +37,9 @@ public sealed class SceneManager : IFrameSystem
     /// <summary>Raised with the scene's name after it is built.</summary>
     public event Action<string>? OnSceneLoaded;
 
+    /// <summary>Raised with the leaving scene's name (null for none) just before its nodes are destroyed.</summary>
+    public event Action<string?>? OnSceneUnloading;
+
     public SceneManager Register(string name, Action<World> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -88,6 +91,8 @@ public sealed class SceneManager : IFrameSystem
     private void Perform()
     {
         var name = PendingSceneName!;
+        try { OnSceneUnloading?.Invoke(ActiveSceneName); }
+        catch (Exception e) { _log.Error($"A scene-unloading handler failed for '{ActiveSceneName}'", e); }
         _world.ClearScene();
         ActiveSceneName = name;
         try { _scenes[name](_world); }

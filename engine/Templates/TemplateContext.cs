@@ -106,7 +106,7 @@ public sealed class TemplateContext
         var s = String(data, key);
         if (s == null) return fallback;
         if (!int.TryParse(s, out _) && System.Enum.TryParse<T>(s, ignoreCase: true, out var v)) return v;
-        Log.Warning($"Template {Path}: '{key}' on '{Current?.Name}' is '{s}', not one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        Log.Warning($"Template {Path}: '{key}' on '{Current?.Name}' is '{Platform.Logging.LogText.Cut(s)}', not one of {string.Join(", ", System.Enum.GetNames<T>())}");
         return fallback;
     }
 

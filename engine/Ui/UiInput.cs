@@ -213,10 +213,7 @@ public sealed class UiInput : Component, IPointerClick
 
     private static string Clean(string value, int limit)
     {
-        var sb = new System.Text.StringBuilder(value.Length);
-        foreach (var ch in value)
-            if (!char.IsControl(ch)) sb.Append(ch);
-        var s = sb.ToString();
+        var s = Graphics.Text.PlayerText.Clean(value);
         if (limit > 0 && s.Length > limit) s = s.Substring(0, Boundary(s, limit));
         return s;
     }

@@ -123,9 +123,14 @@ public sealed class CompleteGameSceneController : BaseSceneView
     private void LoadPrint(DollsSetDto? dto)
     {
         if (dto == null || _playerPairPrint == null) return;
-        var texture = Texture.FromEncoded(_playerDollsService.LoadPrint(dto), dto.DollSetId, _log);
-        // A missing print leaves the place empty.
-        if (texture == null) return;
+        var bytes = _playerDollsService.LoadPrint(dto);
+        var texture = Texture.FromEncoded(bytes, dto.DollSetId, _log);
+        // A missing print leaves the place empty; a broken one is taken again after the pair's next game.
+        if (texture == null)
+        {
+            if (bytes != null) _playerDollsService.ForgetBrokenPrint(dto);
+            return;
+        }
         _dollPrint = texture;
         _playerPairPrint.Sprite = new Sprite(texture, pivot: new Vector2(0.5f, 0.5f));
     }

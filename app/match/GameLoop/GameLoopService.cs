@@ -65,29 +65,33 @@ public sealed class GameLoopService
             return;
         }
 
-        foreach (var doll in gameLoop.DollsSet.Dolls.Values)
-            foreach (var list in doll.Clothes.Values)
-                foreach (var item in list.ToArray())
-                    _contentService.UseRentedContent(item);
-
-        try
+        // Rentals, listeners' records, coins and counters reach the store in one write.
+        using (_playerProgressService.SaveTogether())
         {
-            OnComplete?.Invoke(isVictory);
-        }
-        catch (Exception e)
-        {
-            // A listener's fault must not cost the player the game's coins and counters.
-            _log.Error("A game-end listener failed", e);
-        }
+            foreach (var doll in gameLoop.DollsSet.Dolls.Values)
+                foreach (var list in doll.Clothes.Values)
+                    foreach (var item in list.ToArray())
+                        _contentService.UseRentedContent(item);
 
-        var profile = _playerProfile.Data;
-        profile.TotalGamesCount += 1;
-        if (isVictory) profile.WinGamesCount += 1;
-        _playerProgressService.PlayerProgress.GameplayCoins += coins;
-        if (profile.HigestScore < score) profile.HigestScore = score;
+            try
+            {
+                OnComplete?.Invoke(isVictory);
+            }
+            catch (Exception e)
+            {
+                // A listener's fault must not cost the player the game's coins and counters.
+                _log.Error("A game-end listener failed", e);
+            }
 
-        _playerProgressService.Save();
-        _playerProfile.Save();
+            var profile = _playerProfile.Data;
+            profile.TotalGamesCount += 1;
+            if (isVictory) profile.WinGamesCount += 1;
+            _playerProgressService.PlayerProgress.AddCoins(coins);
+            if (profile.HigestScore < score) profile.HigestScore = score;
+
+            _playerProgressService.Save();
+            _playerProfile.Save();
+        }
         GameLoop = null;
     }
 }

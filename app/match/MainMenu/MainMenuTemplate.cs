@@ -70,16 +70,17 @@ public static class MainMenuTemplate
         manager._podiumIndicator = indicator;
         track.AddComponent(new IndicatorTrackFit { _indicator = indicator, _root = indicatorRoot, _maxX = manager._indicatorMaxXLocalPos });
 
-        var hold = MatchUi.Rect(canvas, "HoldBar", new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(0, -120));
+        // Under the podium, over the pager while held: it reads as the hold's progress without covering the pair.
+        var hold = MatchUi.Rect(canvas, "HoldBar", new Vector2(0.5f, 0.158f), new Vector2(520, 92), new Vector2(0, -8));
         MatchUi.Art(hold, "Ui/Panel", Color.White, tint: new Color(255, 255, 255, 235));
-        var holdTrack = UiBuild.Rect(hold, "Track", new Vector2(0.5f, 0.5f), new Vector2(340, 34), new Vector2(50, 0));
+        var holdTrack = UiBuild.Rect(hold, "Track", new Vector2(0.5f, 0.5f), new Vector2(340, 30), new Vector2(50, 0));
         UiBuild.Image(holdTrack, new Color(226, 214, 240)).RaycastTarget = false;
         var holdFill = UiBuild.Image(UiBuild.Stretch(holdTrack, "Fill", 0), new Color(239, 68, 68));
         holdFill.RaycastTarget = false;
         holdFill.Type = UiImageType.Filled;
         holdFill.FillMethod = UiFillMethod.Horizontal;
         holdFill.FillAmount = 0;
-        MatchUi.Icon(MatchUi.Rect(hold, "Icon", new Vector2(0f, 0.5f), new Vector2(76, 76), new Vector2(70, 0)), "Ui/Icons/Close", new Color(239, 68, 68));
+        MatchUi.Icon(MatchUi.Rect(hold, "Icon", new Vector2(0f, 0.5f), new Vector2(68, 68), new Vector2(70, 0)), "Ui/Icons/Close", new Color(239, 68, 68));
         hold.Active = false;
         canvas.AddComponent(new PodiumHoldBar { _podium = podiumView, _bar = hold, _fill = holdFill });
 

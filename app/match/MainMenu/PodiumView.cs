@@ -83,7 +83,11 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
         // A missing print leaves the picture as it was.
         if (bytes == null) return;
         var texture = Texture.FromEncoded(bytes, podium.DollsSetDto.DollSetId, _log);
-        if (texture == null) return;
+        if (texture == null)
+        {
+            _playerDollsService.ForgetBrokenPrint(podium.DollsSetDto);
+            return;
+        }
         ReleasePicture();
         _tex = texture;
         _playerPairPrint.Sprite = new Sprite(texture, pivot: new Vector2(0.5f, 0.5f));

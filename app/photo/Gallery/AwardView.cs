@@ -23,6 +23,10 @@ public sealed class AwardView : Component
     internal Node? _origin;
     /// <summary>The layer above the dimming in which a lifted award is drawn.</summary>
     internal Node? _inspectLayer;
+    /// <summary>Wins towards the award, as "2/3"; beside it a tick once won, a padlock until then.</summary>
+    internal UiText? _countText;
+    internal UiImage? _wonMark;
+    internal UiImage? _lockedMark;
     private Action? _onClick;
     private bool _isInspection;
     private UiGraphic? _inspectBg;
@@ -38,6 +42,17 @@ public sealed class AwardView : Component
     public AwardView() => Listen(() => _btn?.OnClick += Click, () => _btn?.OnClick -= Click);
 
     public void Click() => _onClick?.Invoke();
+
+    public string CountText => _countText?.Text ?? "";
+
+    /// <summary>Shows <paramref name="wins"/> of <paramref name="needed"/>; a won award always reads full.</summary>
+    public void ShowCount(int wins, int needed, bool won)
+    {
+        int shown = won ? needed : Math.Clamp(wins, 0, needed);
+        if (_countText != null) _countText.Text = $"{shown}/{needed}";
+        if (_wonMark != null) _wonMark.Node.Active = won;
+        if (_lockedMark != null) _lockedMark.Node.Active = !won;
+    }
 
     public void SetEnable(bool newState, float time)
     {

@@ -9,6 +9,7 @@ using Engine.Ui;
 using Microsoft.Xna.Framework;
 using App.Services.StaticDB;
 using App.Services.Player;
+using App.Services.Rewards;
 
 namespace App.Photo.Gallery;
 
@@ -39,10 +40,12 @@ public sealed class GalleryPageView : Component
     private SceneSerivce? _scenes;
     private IPopupService? _popupService;
     private SoundService? _sound;
+    private ILocationRewardService? _rewards;
 
     public void Construct(PlayerProgressService progress, IPhotoService photoService, SceneSerivce? scenes = null,
-        IPopupService? popupService = null, SoundService? sound = null)
+        IPopupService? popupService = null, SoundService? sound = null, ILocationRewardService? rewards = null)
     {
+        _rewards = rewards;
         _progress = progress;
         _photoService = photoService;
         _scenes = scenes;
@@ -69,6 +72,8 @@ public sealed class GalleryPageView : Component
         if (_award != null)
         {
             _award.SetEnable(_rewardState, 0);
+            int needed = _rewards?.WinsCountToOpenReward ?? LocationRewardService.WINS_COUNT_TO_OPEN_REWARD;
+            _award.ShowCount(_rewards?.WinsCouner.GetValueOrDefault(_locationId) ?? 0, needed, _rewardState);
             _award.Init(AwardClick, bgBlack);
         }
         var photos = _photoService.Photos.Where(p => p.LocationId == _locationId).ToList();

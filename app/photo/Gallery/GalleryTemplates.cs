@@ -125,7 +125,19 @@ public static class GalleryTemplates
         trophy.RaycastTarget = true;
         awardNode.AddComponent(new TrophySprite { _path = GalleryPageView.TROPHY_PATH + location });
         var awardButton = awardNode.AddComponent(new UiButton { PressedScale = 0.95f, Transition = UiTransition.None });
-        view._award = awardNode.AddComponent(new AwardView { _activeSpr = trophy, _btn = awardButton, _origin = origin, _inspectLayer = inspectLayer });
+        var award = awardNode.AddComponent(new AwardView { _activeSpr = trophy, _btn = awardButton, _origin = origin, _inspectLayer = inspectLayer });
+        view._award = award;
+
+        // The count sits on the stand, so it stays on the page while the award is lifted.
+        var count = UiBuild.Rect(stand, "Count", new Vector2(0.5f, 0.5f), new Vector2(230, 76), new Vector2(0, -4));
+        var countBack = UiBuild.Image(count, new Color(255, 255, 255, 235));
+        countBack.RaycastTarget = false;
+        App.Gameplay.UiArt.On(countBack, "Ui/Panel");
+        var mark = UiBuild.Rect(count, "Mark", new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(44, 0));
+        award._wonMark = MatchUi.Icon(UiBuild.Rect(mark, "Won", new Vector2(0.5f, 0.5f), new Vector2(56, 56)), "Ui/Icons/Check", new Color(34, 160, 90));
+        award._lockedMark = MatchUi.Icon(UiBuild.Rect(mark, "Locked", new Vector2(0.5f, 0.5f), new Vector2(56, 56)), "Ui/Icons/Lock", new Color(150, 130, 180));
+        award._countText = UiBuild.Label(UiBuild.Rect(count, "Text", new Vector2(0.5f, 0.5f), new Vector2(140, 66), new Vector2(30, 0)), "0/3", 48, Palette.Ink);
+        award._countText.RaycastTarget = false;
         return view;
     }
 

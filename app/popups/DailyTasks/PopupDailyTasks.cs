@@ -150,11 +150,14 @@ public sealed class PopupDailyTasks : BasePopup
         // Everything is the player's before any of it is shown.
         var candidates = _staticDataService.StaticData.CommonClothes.Where(c => c.Cost > 0 && !_contentService.IsPurchased(c)).ToList();
         Gift = candidates.Count > 0 ? candidates[_random.Range(0, candidates.Count)] : null;
-        _dailyTasksService.CompleteMainTask();
-        if (Gift != null) _contentService.PurchaseContent(Gift, true);
-        var from = (_mainChest ?? Node).Position;
-        CoinRewards.CreditAndFly(_playerProgressService, MAIN_TASK_REWARD_COINS_COUNT, _coinsStream, from, _coinsIndicator,
-            _soundService, true, AfterChestCoins);
+        using (_playerProgressService.SaveTogether())
+        {
+            _dailyTasksService.CompleteMainTask();
+            if (Gift != null) _contentService.PurchaseContent(Gift, true);
+            var from = (_mainChest ?? Node).Position;
+            CoinRewards.CreditAndFly(_playerProgressService, MAIN_TASK_REWARD_COINS_COUNT, _coinsStream, from, _coinsIndicator,
+                _soundService, true, AfterChestCoins);
+        }
     }
 
     private void AfterChestCoins()

@@ -122,32 +122,36 @@ public sealed class TaskFormView : Component
         if (!task.IsReadyForComplete || task.IsCompleted) return;
         _claiming = true;
         _startClaimAnimation?.Invoke();
-        _dailyTasksService.CompleteTask(task);
-        if (!task.IsCompleted)
+        // The claim and its coins are saved in one write.
+        using (_playerProgressService.SaveTogether())
         {
-            _claiming = false;
-            _endClaimAnimation?.Invoke();
-            return;
-        }
-        var button = _btnClaim;
-        if (button != null)
-        {
-            button.Interactable = false;
-            button.Node.DoScale(0f, 0.5f).OnComplete(() =>
+            _dailyTasksService.CompleteTask(task);
+            if (!task.IsCompleted)
             {
-                button.Node.Active = false;
-                if (ProgressBar is { } bar)
+                _claiming = false;
+                _endClaimAnimation?.Invoke();
+                return;
+            }
+            var button = _btnClaim;
+            if (button != null)
+            {
+                button.Interactable = false;
+                button.Node.DoScale(0f, 0.5f).OnComplete(() =>
                 {
-                    bar.Active = true;
-                    bar.LocalScale = Vector3.Zero;
-                    bar.DoScale(1f, 0.5f).SetEase(Ease.OutBack);
-                }
-            });
+                    button.Node.Active = false;
+                    if (ProgressBar is { } bar)
+                    {
+                        bar.Active = true;
+                        bar.LocalScale = Vector3.Zero;
+                        bar.DoScale(1f, 0.5f).SetEase(Ease.OutBack);
+                    }
+                });
+            }
+            _soundService?.Play("buy", SoundType.Sfx);
+            var from = (button?.Node ?? Node).Position;
+            CoinRewards.CreditAndFly(_playerProgressService, BaseDailyTask.REWARD_COINS_COUNT, _coinsStream, from, _coinsIndicator,
+                _soundService, true, ShowCompleted);
         }
-        _soundService?.Play("buy", SoundType.Sfx);
-        var from = (button?.Node ?? Node).Position;
-        CoinRewards.CreditAndFly(_playerProgressService, BaseDailyTask.REWARD_COINS_COUNT, _coinsStream, from, _coinsIndicator,
-            _soundService, true, ShowCompleted);
     }
 
     private void ShowCompleted()

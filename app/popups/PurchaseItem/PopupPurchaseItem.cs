@@ -89,9 +89,12 @@ public sealed class PopupPurchaseItem : BasePopup
             _popupService.Open(PopupId.NotEnoughCoins, _ => _popupService.Open(PopupId.GameShop));
             return;
         }
-        _contentService.PurchaseContent(_clothDto, true);
-        _playerProgressService.PlayerProgress.GameplayCoins -= _clothDto.Cost;
-        _playerProgressService.Save();
+        using (_playerProgressService.SaveTogether())
+        {
+            _contentService.PurchaseContent(_clothDto, true);
+            _playerProgressService.PlayerProgress.GameplayCoins -= _clothDto.Cost;
+            _playerProgressService.Save();
+        }
         _soundService?.Play("coins", SoundType.Sfx);
         Close(PopupCloseResult.Cancel);
     }
@@ -106,7 +109,7 @@ public sealed class PopupPurchaseItem : BasePopup
     {
         if (!isSuccess || _clothDto == null) return;
         _soundService?.Play("coins", SoundType.Sfx);
-        _contentService.RentContent(_clothDto, RENTAL_PERIOD);
+        using (_playerProgressService.SaveTogether()) _contentService.RentContent(_clothDto, RENTAL_PERIOD);
         Close(PopupCloseResult.Cancel);
     }
 }

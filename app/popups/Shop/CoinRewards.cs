@@ -27,7 +27,7 @@ public static class CoinRewards
         // Every counter on screen (the popup's and the scene's behind it) holds the coins back until they land.
         var counters = Counters(stream, indicator);
         foreach (var counter in counters) counter.HoldBack(coins);
-        progress.PlayerProgress.GameplayCoins += coins;
+        progress.PlayerProgress.AddCoins(coins);
         progress.Save();
 
         void Land(int share)

@@ -85,9 +85,12 @@ public sealed class SaleForm : Component, IPointerClick
             _popupService?.Open(PopupId.NotEnoughCoins);
             return;
         }
-        progress.GameplayCoins -= price;
-        _playerProgressService.Save();
-        _contentService.PurchaseContent(_clothDto, true);
+        using (_playerProgressService.SaveTogether())
+        {
+            progress.GameplayCoins -= price;
+            _playerProgressService.Save();
+            _contentService.PurchaseContent(_clothDto, true);
+        }
         _soundService?.Play("buy", SoundType.Sfx);
         Refresh();
     }

@@ -21,7 +21,6 @@ public sealed class DailyTasksService : IInitializable, IDisposable
     public const string DAILY_TASK_PREFS_KEY = "com.daily.tasks.today";
     public const string DAILY_TASK_GEN_DAY_PREFS_KEY = "com.daily.tasks.gtn.day";
     public const string DAILY_TASK_MAIN_COMPLETED_PREFS_KEY = "com.daily.tasks.main.complete";
-    public const string DAMAGED_SUFFIX = ".damaged";
 
     private readonly IPreferences _preferences;
     private readonly GameLoopService _gameLoopService;
@@ -105,6 +104,7 @@ public sealed class DailyTasksService : IInitializable, IDisposable
 
     private List<BaseDailyTask>? Restore()
     {
+        App.Services.Saves.SavedJson.MoveOldCopiesOut(_preferences, DAILY_TASK_PREFS_KEY);
         if (!_preferences.HasKey(DAILY_TASK_PREFS_KEY)) return null;
         var text = _preferences.GetString(DAILY_TASK_PREFS_KEY);
         try
@@ -114,8 +114,9 @@ public sealed class DailyTasksService : IInitializable, IDisposable
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             // The unreadable list is kept aside; today's tasks are drawn anew.
-            _log.Error($"Saved {DAILY_TASK_PREFS_KEY} does not parse", e);
-            _preferences.SetString(DAILY_TASK_PREFS_KEY + DAMAGED_SUFFIX, text);
+            _log.Error($"Saved {DAILY_TASK_PREFS_KEY} does not parse: {LogText.Cut(e.Message)}");
+            var where = _preferences.KeepAside(DAILY_TASK_PREFS_KEY);
+            _log.Warning($"Kept the unreadable {DAILY_TASK_PREFS_KEY} as {where ?? "(nowhere)"}");
             return null;
         }
     }

@@ -83,7 +83,7 @@ public sealed class PlayerDollsService
         try
         {
             Directory.CreateDirectory(_dollPrintsPath);
-            File.WriteAllBytes(path, pngBytes);
+            AtomicFile.WriteAllBytes(path, pngBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -108,6 +108,18 @@ public sealed class PlayerDollsService
             _log.Error($"Could not read the print {path}", e);
             return null;
         }
+    }
+
+    /// <summary>
+    /// A print that is there but does not decode (cut by a full disk, damaged) no longer counts: the pair is marked
+    /// as having none, so its next finished game takes it again. The broken file is left for the next write to replace.
+    /// </summary>
+    public void ForgetBrokenPrint(DollsSetDto dollsSet)
+    {
+        if (!dollsSet.IsPrintExist) return;
+        _log.Warning($"The print of pair {dollsSet.DollSetId} does not decode; it is taken again after the pair's next game");
+        dollsSet.IsPrintExist = false;
+        Save();
     }
 
     /// <summary>

@@ -23,6 +23,12 @@ public sealed class PlayerProgress
 
     public void Init(Action saveCallback) => _saveCallback = saveCallback;
 
+    /// <summary>Adds (or with a negative amount takes) coins, held between 0 and <see cref="int.MaxValue"/>.</summary>
+    public void AddCoins(int amount) => GameplayCoins = SaturatingAdd(GameplayCoins, amount);
+
+    /// <summary>A + b held to 0..<see cref="int.MaxValue"/>: a balance never wraps round or goes below nothing.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, 0L, int.MaxValue);
+
     /// <summary>Stores the progress through its service.</summary>
     public void Save() => _saveCallback?.Invoke();
 

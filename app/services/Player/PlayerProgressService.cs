@@ -11,10 +11,14 @@ public sealed class PlayerProgressService
     public const string PLAYER_PROGRESS_PREFS_KEY = "Com.Player.Progress";
 
     private readonly SavedJson _saved;
+    private readonly IPreferences _preferences;
+    private readonly ILog _log;
     private PlayerProgress _playerProgress = new();
 
     public PlayerProgressService(IPreferences preferences, ILog log)
     {
+        _preferences = preferences;
+        _log = log;
         _saved = new SavedJson(preferences, log);
         Load();
     }
@@ -22,6 +26,12 @@ public sealed class PlayerProgressService
     public PlayerProgress PlayerProgress => _playerProgress;
 
     public event Action? OnPlayerProgressUpdated;
+
+    /// <summary>
+    /// One player action that changes several saved records (coins and items, a game's end, a claim) saves them in
+    /// one write inside this scope: a game killed half-way keeps all of it or none.
+    /// </summary>
+    public IDisposable SaveTogether() => _preferences.WriteTogether();
 
     public void Save()
     {
@@ -37,6 +47,12 @@ public sealed class PlayerProgressService
             stored.GameplayRewards ??= new Dictionary<LocationId, GameplayRewardStateId>();
             // Only the run that created the progress is the first launch; the stored copy catches up on the next save.
             stored.IsFirstLaunch = false;
+            if (stored.GameplayCoins < 0)
+            {
+                _log.Error($"Saved {PLAYER_PROGRESS_PREFS_KEY} holds {stored.GameplayCoins} coins; counted as 0");
+                _saved.KeepDamaged(PLAYER_PROGRESS_PREFS_KEY, "the coins start from 0");
+                stored.GameplayCoins = 0;
+            }
             _playerProgress = stored;
             _playerProgress.Init(Save);
             return;

@@ -29,7 +29,9 @@ public sealed class SingleWait
 
     private static IEnumerator Routine(Func<bool> isOver, float periodSeconds, Action then)
     {
-        while (!isOver()) yield return Wait.RealSeconds(periodSeconds);
+        // One wait for every check: the poll may go on all session (consent never answered), and must not allocate.
+        var period = Wait.RealSeconds(periodSeconds);
+        while (!isOver()) yield return period;
         then();
     }
 

@@ -16,7 +16,10 @@ public sealed class EngineAdsWeb : IAdsWeb
 
     public bool IsInternetReachable => _reachability.Reachability != NetworkReachability.NotReachable;
 
-    public IAdsWebRequest Get(string url) => new Request(_web.Get(url));
+    /// <summary>A priority list is a few hundred bytes; anything near this is not one.</summary>
+    public const long MAX_ANSWER_BYTES = 256 * 1024;
+
+    public IAdsWebRequest Get(string url) => new Request(_web.GetCapped(url, MAX_ANSWER_BYTES));
 
     private sealed class Request : IAdsWebRequest
     {

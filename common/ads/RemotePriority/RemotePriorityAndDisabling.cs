@@ -106,7 +106,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
         var file = RemotePriorityInfoFile.TryParse(body);
         if (file == null)
         {
-            Error("Can't parse DOWNLOADED json file '" + body + "'");
+            Error("Can't parse DOWNLOADED json file '" + LogText.Cut(body) + "'");
             onDone(false, null);
             yield break;
         }
@@ -121,6 +121,13 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
         {
             var path = SavedCopyPath;
             if (!File.Exists(path)) return null;
+            // A copy saved before answers were capped may be huge: it is not read back on every failure.
+            if (new FileInfo(path).Length > Common.Ads.Platform.EngineAdsWeb.MAX_ANSWER_BYTES)
+            {
+                Error("the saved copy is too large to be a priority list; removed");
+                File.Delete(path);
+                return null;
+            }
             text = File.ReadAllText(path, Encoding.UTF8);
         }
         catch (Exception e)
@@ -129,7 +136,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
             return null;
         }
         var file = RemotePriorityInfoFile.TryParse(text);
-        if (file == null) Error("Can't parse SAVED json file '" + text + "'");
+        if (file == null) Error("Can't parse SAVED json file '" + LogText.Cut(text) + "'");
         return file;
     }
 
@@ -151,7 +158,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
         if (file == null)
         {
             Error("RESOURCE fallback file '" + path + "' is missing or not valid!");
-            Error("Can't parse RESOURCE's json file '" + text + "'");
+            Error("Can't parse RESOURCE's json file '" + LogText.Cut(text) + "'");
         }
         return file;
     }
@@ -184,7 +191,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
 
         foreach (var id in priority)
             if (!all.Any(i => i.PriorityId == id))
-                Error("RemotePriority ERROR: '" + id + "' is not finded in implementations!");
+                Error("RemotePriority ERROR: '" + LogText.Cut(id) + "' is not finded in implementations!");
 
         foreach (var implementation in all)
         {

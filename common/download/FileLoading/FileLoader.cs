@@ -20,6 +20,8 @@ public sealed class FileLoader : IFileLoader
 {
     public const string LOG_PREFIX = "FileLoader - ";
     public const string TEMP_SUFFIX = ".part";
+    /// <summary>How far past its announced size an answer is still read, so a near miss is reported as bad bytes.</summary>
+    public const long ANSWER_SLACK_BYTES = 64 * 1024;
 
     /// <summary>Request headers shared by every loader.</summary>
     public static readonly IReadOnlyDictionary<string, string> Headers = new Dictionary<string, string>
@@ -82,11 +84,19 @@ public sealed class FileLoader : IFileLoader
     {
         while (_reachability.Reachability == NetworkReachability.NotReachable) yield return _networkCheck;
 
-        _www = _web.Get(_uri, Headers);
+        // A file of known size is read to a little past it (the size check below names a near miss); one of unknown
+        // size gets the common cap.
+        _www = _web.GetCapped(_uri, _expectedSize >= 0 ? _expectedSize + ANSWER_SLACK_BYTES : IWeb.DEFAULT_MAX_BYTES, headers: Headers);
         _globalCoroutinePlayer.Play(TrackProgress(_www), "FileLoader.Progress");
         while (!_www.IsDone) yield return null;
 
         var www = _www;
+        if (!www.IsSuccess && www.Error?.StartsWith(IWeb.TOO_LARGE, StringComparison.Ordinal) == true)
+        {
+            _log.Warning($"{LOG_PREFIX}{_uri}: the answer is larger than the {_expectedSize} bytes expected");
+            Fail(ErrorType.DownloadedBytesNotValid);
+            yield break;
+        }
         if (!www.IsSuccess)
         {
             _log.Error(LOG_PREFIX + "request of " + _uri + " failed: " + (www.Error ?? "no result"));
@@ -139,14 +149,13 @@ public sealed class FileLoader : IFileLoader
     /// <summary>Writes beside the target and moves over it; false (logged) when the disk refused.</summary>
     private bool WriteWhole(byte[] data)
     {
-        var temp = _targetPath + TEMP_SUFFIX;
+        var temp = _targetPath + AtomicFile.TEMP_SUFFIX;
         try
         {
             var folder = Path.GetDirectoryName(_targetPath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            if (_fileType == FileType.Text) File.WriteAllText(temp, Encoding.UTF8.GetString(data), new UTF8Encoding(false));
-            else File.WriteAllBytes(temp, data);
-            File.Move(temp, _targetPath, overwrite: true);
+            // Flushed to disk before the rename, so a kill or a full disk never leaves a short file under the name.
+            AtomicFile.WriteAllBytes(_targetPath, _fileType == FileType.Text ? new UTF8Encoding(false).GetBytes(Encoding.UTF8.GetString(data)) : data);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -30,10 +30,16 @@ public abstract class AbstractPopup : Component
         ShowAnimation();
     }
 
+    /// <summary>Set once a close was accepted; a closing popup never opens again.</summary>
+    public bool IsClosing { get; private set; }
+
     public void Close(PopupCloseResult result)
     {
         if (!_isReadyToClose) return;
         _isReadyToClose = false;
+        IsClosing = true;
+        // Its controls stay on screen while it slides away; a tap on one of them must not act any more.
+        Node.AddComponent(new UiGroup { Interactable = false });
         StartHideAnimation(result);
     }
 
@@ -43,7 +49,10 @@ public abstract class AbstractPopup : Component
     /// <summary>Makes the popup refuse to close, e.g. while coins fly into the counter.</summary>
     public void LockForClosing() => _isReadyToClose = false;
 
-    public void UnlockForClosing() => _isReadyToClose = true;
+    public void UnlockForClosing()
+    {
+        if (!IsClosing) _isReadyToClose = true;
+    }
 
     protected virtual void ShowAnimation()
     {
@@ -57,7 +66,10 @@ public abstract class AbstractPopup : Component
         FinishClosing(result);
     }
 
-    protected virtual void OnCompleteShowingAnimation() => _isReadyToClose = true;
+    protected virtual void OnCompleteShowingAnimation()
+    {
+        if (!IsClosing) _isReadyToClose = true;
+    }
 
     /// <summary>Hands the result to the popup service, once.</summary>
     protected void FinishClosing(PopupCloseResult result)

@@ -26,6 +26,8 @@ public sealed class PopupService : IPopupService, ITickable
     private readonly IRuntime _runtime;
     private readonly IResources _resources;
     private readonly ILog _log;
+    private readonly SceneManager? _scenes;
+    private bool _sceneLeaving;
 
     public PopupService(IPopupServiceContainer container, DiContainer diContainer, World world, InputState input,
         IRuntime runtime, IResources resources, ILog log)
@@ -38,6 +40,8 @@ public sealed class PopupService : IPopupService, ITickable
         _resources = resources;
         _log = log;
         _container.Canvas.Active = false;
+        _scenes = world.GetService<SceneManager>();
+        if (_scenes != null) _scenes.OnSceneUnloading += CloseAllOfLeavingScene;
     }
 
     public event Action<PopupId>? OnPopupOpened;
@@ -54,6 +58,11 @@ public sealed class PopupService : IPopupService, ITickable
     public T? Open<T>(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) where T : AbstractPopup
     {
         string path = POPUPS_RESOURCE_PATH + popupId;
+        if (_sceneLeaving || _scenes is { IsLoading: true })
+        {
+            _log.Warning($"PopupService: {popupId} not opened: the scene is being replaced");
+            return null;
+        }
         if (!_templates.Has(path))
         {
             if (_runtime.IsDevelopmentBuild) _log.Warning(string.Format("Achtung! Popup {0} not found. Abort...", popupId));
@@ -132,6 +141,27 @@ public sealed class PopupService : IPopupService, ITickable
             catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }
         }
         MemoryXts.UnloadUnusedAndCollect(_resources, _runtime);
+    }
+
+    /// <summary>A popup belongs to the scene it was opened over: when that scene goes, so does every popup, top first,
+    /// each callback told Cancel while the scene's nodes still exist.</summary>
+    private void CloseAllOfLeavingScene(string? scene)
+    {
+        if (_popupsQueue.Count == 0) return;
+        _sceneLeaving = true;
+        try
+        {
+            while (_popupsQueue.Count > 0)
+            {
+                var top = _popupsQueue[^1];
+                _popupsQueue.RemoveAt(_popupsQueue.Count - 1);
+                top.Root.Destroy();
+                try { top.Callback?.Invoke(PopupCloseResult.Cancel); }
+                catch (Exception e) { _log.Error("PopupService: a close callback failed", e); }
+            }
+            _container.Canvas.Active = false;
+        }
+        finally { _sceneLeaving = false; }
     }
 
     private sealed class OpenPopup(Node root, AbstractPopup view, Action<PopupCloseResult>? callback)

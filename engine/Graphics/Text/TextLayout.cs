@@ -42,7 +42,8 @@ public sealed class TextLayout
         Runs.Clear();
         var f = font.AtPixels(pixelSize);
         LineHeight = f.LineHeight * (lineSpacing <= 0 ? 1f : lineSpacing);
-        source ??= "";
+        // Half an emoji in a player's name must not reach the font, which refuses it.
+        source = PlayerText.ForLayout(source);
         string plain;
         if (markup) plain = RichText.Parse(source, _colors);
         else

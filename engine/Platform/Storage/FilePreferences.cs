@@ -15,11 +15,16 @@ namespace Engine.Platform.Storage;
 public sealed class FilePreferences : IPreferences
 {
     public const string FILE_NAME = "prefs.json";
+    /// <summary>How many copies of one key's unreadable value are kept aside; older ones are removed.</summary>
+    public const int KEPT_ASIDE_PER_KEY = 3;
+    public const string KEPT_ASIDE_FOLDER_SUFFIX = ".damaged";
 
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly object _lock = new();
     private readonly ILog _log;
     private bool _mustNotWrite; // a store that did not parse could not be kept aside: never overwrite it
+    private int _togetherDepth;
+    private bool _changedTogether;
 
     public FilePreferences(string path, ILog log)
     {
@@ -67,6 +72,70 @@ public sealed class FilePreferences : IPreferences
             if (_values.Remove(key)) Save();
         }
     }
+
+    public IDisposable WriteTogether()
+    {
+        lock (_lock) _togetherDepth++;
+        return new PreferencesScope(EndTogether);
+    }
+
+    private void EndTogether()
+    {
+        lock (_lock)
+        {
+            if (--_togetherDepth > 0 || !_changedTogether) return;
+            _changedTogether = false;
+            Save();
+        }
+    }
+
+    /// <summary>The folder beside the store where unreadable values are kept, one file per copy.</summary>
+    public string KeptAsideFolder => FilePath + KEPT_ASIDE_FOLDER_SUFFIX;
+
+    public string? KeepAside(string key)
+    {
+        if (key == null) return null;
+        byte[] bytes;
+        lock (_lock)
+        {
+            if (!_values.TryGetValue(key, out var v)) return null;
+            bytes = v.IsInt ? Encoding.UTF8.GetBytes(v.Int.ToString(System.Globalization.CultureInfo.InvariantCulture)) : Encoding.UTF8.GetBytes(v.Text!);
+        }
+        try
+        {
+            Directory.CreateDirectory(KeptAsideFolder);
+            var stem = SideFileStem(key);
+            var existing = Directory.GetFiles(KeptAsideFolder, stem + ".*")
+                .Select(f => (Path: f, N: int.TryParse(Path.GetExtension(f).TrimStart('.'), out var n) ? n : -1))
+                .Where(f => f.N >= 0).OrderBy(f => f.N).ToList();
+            // The same text kept already (every boot reads the same damage) is not copied again.
+            if (existing.Count > 0 && File.ReadAllBytes(existing[^1].Path).AsSpan().SequenceEqual(bytes)) return existing[^1].Path;
+            var target = Path.Combine(KeptAsideFolder, $"{stem}.{(existing.Count > 0 ? existing[^1].N + 1 : 1)}");
+            AtomicFile.WriteAllBytes(target, bytes);
+            foreach (var old in existing.Take(Math.Max(0, existing.Count + 1 - KEPT_ASIDE_PER_KEY)))
+                File.Delete(old.Path);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Preferences: could not keep the value of {LogText.Cut(key)} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A key as a plain file name: letters, digits, '-' and '_' stay, the rest ('.' too, which numbers the copies) become '_'.</summary>
+    private static string SideFileStem(string key)
+    {
+        var name = new StringBuilder(Math.Min(key.Length, 100));
+        foreach (var c in key.Length > 100 ? key[..100] : key) name.Append(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_');
+        return name.Length == 0 ? "_" : name.ToString();
+    }
+
+    /// <summary>Raised as each write of the store begins (for checks).</summary>
+    public event Action? Writing;
+
+    /// <summary>Raised after each whole write of the store has been renamed into place (for checks).</summary>
+    public event Action? Written;
 
     public IReadOnlyCollection<string> Keys
     {
@@ -161,7 +230,10 @@ public sealed class FilePreferences : IPreferences
         problem = "";
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            // A byte-order mark in front of the text (an editor's save) is not damage.
+            var text = bytes.AsMemory();
+            if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) text = text[3..];
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "the top level is not an object"; return false; }
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
@@ -189,7 +261,13 @@ public sealed class FilePreferences : IPreferences
 
     private void Save()
     {
+        if (_togetherDepth > 0)
+        {
+            _changedTogether = true;
+            return;
+        }
         if (_mustNotWrite) return;
+        Writing?.Invoke();
         try
         {
             var dir = Path.GetDirectoryName(FilePath)!;
@@ -206,7 +284,9 @@ public sealed class FilePreferences : IPreferences
         catch (Exception e)
         {
             _log.Error($"Preferences: could not write {FilePath}; the change is kept in memory only", e);
+            return;
         }
+        Written?.Invoke();
     }
 
     private byte[] Serialize()

@@ -31,6 +31,18 @@ public sealed class MemoryPreferences : IPreferences
     }
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>Copies kept aside per key, oldest first, as <see cref="FilePreferences"/> would write them.</summary>
+    public Dictionary<string, List<string>> KeptAside { get; } = new(StringComparer.Ordinal);
+
+    public string? KeepAside(string key)
+    {
+        if (key == null || !_values.TryGetValue(key, out var v)) return null;
+        if (!KeptAside.TryGetValue(key, out var copies)) KeptAside[key] = copies = new List<string>();
+        copies.Add(v.IsInt ? v.Int.ToString(System.Globalization.CultureInfo.InvariantCulture) : v.Text!);
+        if (copies.Count > FilePreferences.KEPT_ASIDE_PER_KEY) copies.RemoveAt(0);
+        return "memory:" + key;
+    }
 }
 
 /// <summary>One stored value: an integer or a string.</summary>

@@ -25,6 +25,15 @@ public class FrameEdgeTests
         return (host, session, session.AppContainer.Resolve<SceneSerivce>(), session.AppContainer.Resolve<IPopupService>());
     }
 
+    /// <summary>Popups belong to a scene: these open theirs once the boot has handed over to the first scene.</summary>
+    private static (HeadlessHost, GameSession, SceneSerivce, IPopupService) AfterBoot()
+    {
+        var started = StartInBoot();
+        var (host, session, scenes, _) = started;
+        Assert.True(host.RunUntil(() => session.Scenes.ActiveSceneName != "BootStrap" && !scenes.IsLoading, 600));
+        return started;
+    }
+
     private static UiButton CountingButton(HeadlessHost host, List<string> clicks, string name)
     {
         var button = host.World.CreateNode(name).AddComponent(new UiButton());
@@ -105,7 +114,7 @@ public class FrameEdgeTests
     [Fact]
     public void Close_popups_closes_only_the_top_one_and_the_same_id_twice_makes_two_copies()
     {
-        var (host, _, _, popups) = StartInBoot();
+        var (host, _, _, popups) = AfterBoot();
         using var __ = host;
         var closed = new List<string>();
         var first = popups.Open<BasePopup>(PopupId.Credits, r => closed.Add("first " + r));
@@ -122,7 +131,7 @@ public class FrameEdgeTests
     [Fact]
     public void Without_escape_buttons_the_back_key_does_nothing_but_enter_still_presses_the_return_button()
     {
-        var (host, _, _, popups) = StartInBoot();
+        var (host, _, _, popups) = AfterBoot();
         using var __ = host;
         var popup = popups.Open<BasePopup>(PopupId.RateUs)!;
         popup._defaultCloseButton = null;
@@ -161,7 +170,7 @@ public class FrameEdgeTests
     [Fact]
     public void A_locked_popup_ignores_close_until_unlocked()
     {
-        var (host, _, _, popups) = StartInBoot();
+        var (host, _, _, popups) = AfterBoot();
         using var __ = host;
         var closed = new List<PopupCloseResult>();
         var popup = popups.Open<BasePopup>(PopupId.Login, closed.Add)!;

@@ -19,6 +19,14 @@ public class SceneAndPopupTests
         return (host, session, session.AppContainer.Resolve<SceneSerivce>());
     }
 
+    /// <summary>Popups belong to a scene: these open theirs once the boot has handed over to the first scene.</summary>
+    private static (HeadlessHost, GameSession, SceneSerivce) AfterBoot()
+    {
+        var (host, session, scenes) = StartIn("BootStrap");
+        Assert.True(host.RunUntil(() => session.Scenes.ActiveSceneName != "BootStrap" && !scenes.IsLoading, 600));
+        return (host, session, scenes);
+    }
+
     [Fact]
     public void A_scene_started_without_the_boot_redirects_to_it_behind_the_load_screen()
     {
@@ -52,7 +60,7 @@ public class SceneAndPopupTests
     [Fact]
     public void The_back_key_closes_the_top_popup_first_and_a_missing_template_opens_nothing()
     {
-        var (host, session, _) = StartIn("BootStrap");
+        var (host, session, _) = AfterBoot();
         using var __ = host;
         var popups = session.AppContainer.Resolve<IPopupService>();
         var closed = new List<string>();
@@ -72,7 +80,7 @@ public class SceneAndPopupTests
     [Fact]
     public void A_popup_that_closes_under_another_waits_for_it_and_each_opener_gets_its_own_result()
     {
-        var (host, session, _) = StartIn("BootStrap");
+        var (host, session, _) = AfterBoot();
         using var __ = host;
         var popups = (PopupService)session.AppContainer.Resolve<IPopupService>();
         var closed = new List<string>();
@@ -96,7 +104,7 @@ public class SceneAndPopupTests
     [Fact]
     public void A_popup_with_three_items_is_ready_to_close_0_7_s_after_its_slide_starts()
     {
-        var (host, session, _) = StartIn("BootStrap");
+        var (host, session, _) = AfterBoot();
         using var __ = host;
         var popup = session.AppContainer.Resolve<IPopupService>().Open<BasePopup>(PopupId.Credits)!;
         popup._showByTweenItems.Clear();

@@ -123,7 +123,7 @@ public class DailyTasksServiceTests
 
         _prefs.Strings[DailyTasksService.DAILY_TASK_PREFS_KEY] = "[{\"_count\": 3,";
         Assert.Equal(3, Start().CurrentTasks.Count);
-        Assert.Equal("[{\"_count\": 3,", _prefs.Strings[DailyTasksService.DAILY_TASK_PREFS_KEY + ".damaged"]);
+        Assert.Equal("[{\"_count\": 3,", Assert.Single(_prefs.KeptAside[DailyTasksService.DAILY_TASK_PREFS_KEY]));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using App.Match.MainMenu;
 using App.Popups.Avatar;
 using Common.Ui.Popups;
+using Engine.Graphics;
+using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
 
@@ -53,6 +55,14 @@ public class ControlsAnswerTests
         Assert.Equal(2, popups.OpenPopups.Count);
     }
 
+    private static (float Top, float Bottom) ScreenSpan(RoadDriver road, Node node)
+    {
+        node.Get<RectTransform>()!.GetWorldBounds(out var min, out var max);
+        var canvas = node.GetInParent<UiCanvas>()!;
+        float a = canvas.WorldToScreen(min).Y, b = canvas.WorldToScreen(max).Y;
+        return (Math.Min(a, b), Math.Max(a, b));
+    }
+
     [Fact]
     public void Holding_a_pair_fills_the_hold_bar_and_letting_go_early_deletes_nothing()
     {
@@ -67,6 +77,13 @@ public class ControlsAnswerTests
         road.Host.RunSeconds(0.45);
         Assert.True(bar._bar.Active);
         Assert.InRange(bar._fill!.FillAmount, 0.4f, 0.6f);
+        road.Host.SaveScreen("screens/menu-hold-bar.png");
+        // It shows under the podium the pair stands on, clear of the dolls and of the Play button.
+        var (barTop, barBottom) = ScreenSpan(road, bar._bar);
+        var camera = road.Find<MainMenuSceneView>()!.Node.GetInChildren<Camera2D>()!;
+        float feet = camera.WorldToScreen(new Vector3(0, MainMenuTemplate.STAND_TOP_Y, 0)).Y;
+        var (playTop, _) = ScreenSpan(road, road.Find<MainMenuSceneView>()!._challengeModeButton!.Node);
+        Assert.True(barTop > feet && barBottom <= playTop, $"bar {barTop}..{barBottom}, feet {feet}, play {playTop}");
         road.Host.RunSeconds(0.3);
         Assert.InRange(bar._fill.FillAmount, 0.7f, 0.9f);
         road.Host.PointerUp(point);

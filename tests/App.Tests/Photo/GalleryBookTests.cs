@@ -107,6 +107,39 @@ public class GalleryBookTests
     }
 
     [Fact]
+    public void Every_award_shows_its_wins_and_a_won_one_reads_full_with_a_tick()
+    {
+        var prefs = new MemoryPreferences();
+        var wins = Order.ToDictionary(l => l, _ => 0);
+        wins[LocationId.Alley] = 2;
+        // The award stays won even when its wins were never counted (counts kept aside as unreadable).
+        wins[LocationId.Yacht] = 0;
+        wins[LocationId.TalkShows] = 7;
+        prefs.SetString(LocationRewardService.SAVES_PREFS_KEY, JsonDefaults.Serialize(wins));
+        using var road = PhotoPopupTests.BootToFirstScene(prefs);
+        var progress = road.Service<PlayerProgressService>();
+        progress.PlayerProgress.GameplayRewards[LocationId.Yacht] = GameplayRewardStateId.Opened;
+        progress.Save();
+        var book = OpenGallery(road);
+
+        // (location, count shown, won): a won award reads full; the rest count up to three.
+        var expected = new (LocationId, string, bool)[]
+        {
+            (LocationId.Alley, "2/3", false), (LocationId.Yacht, "3/3", true), (LocationId.TalkShows, "3/3", false),
+        };
+        foreach (var (location, text, won) in expected)
+        {
+            var award = book._pages.Single(p => p.LocationId == location)._award!;
+            Assert.Equal((location, text), (location, award.CountText));
+            // The state shows by a shape, not by colour alone.
+            Assert.Equal((location, won, !won), (location, award._wonMark!.Node.Active, award._lockedMark!.Node.Active));
+        }
+        Assert.All(book._pages.Where(p => wins[p.LocationId] == 0 && p.LocationId != LocationId.Yacht),
+            p => Assert.Equal("0/3", p._award!.CountText));
+        road.Host.SaveScreen("screens/gallery-award-count.png");
+    }
+
+    [Fact]
     public void A_ready_award_is_opened_once_on_its_page_with_fireworks_until_it_is_put_back()
     {
         var prefs = new MemoryPreferences();

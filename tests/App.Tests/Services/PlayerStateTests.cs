@@ -114,7 +114,8 @@ public class PlayerStateTests
         var rewards = new LocationRewardService(_prefs, loop, progress, profile, _log);
         rewards.Init();
 
-        Assert.Equal(damaged, _prefs.Strings[key + ".damaged"]);
+        Assert.Equal(damaged, Assert.Single(_prefs.KeptAside[key]));
+        Assert.DoesNotContain(_prefs.Strings.Keys, k => k.Contains("damaged"));
         Assert.Contains(_log.At(LogLevel.Error), l => l.Contains(key));
         if (key == "Com.Player.Progress") Assert.False(progress.PlayerProgress.IsFirstLaunch);
         if (key == "com.player.profile") Assert.Equal("User_1234", profile.Data.Name);
@@ -124,11 +125,11 @@ public class PlayerStateTests
     [Fact]
     public void A_second_damage_does_not_overwrite_the_first_backup()
     {
-        _prefs.Strings["com.content.prefs"] = "first bad";
-        _prefs.Strings["com.content.prefs.damaged"] = "older bad";
+        _prefs.Strings["com.content.prefs"] = "older bad";
         new ContentService(_prefs, new PlayerProgressService(_prefs, _log), Shipped.Load(), _log).Load();
-        Assert.Equal("older bad", _prefs.Strings["com.content.prefs.damaged"]);
-        Assert.Equal("first bad", _prefs.Strings["com.content.prefs.damaged2"]);
+        _prefs.Strings["com.content.prefs"] = "first bad";
+        new ContentService(_prefs, new PlayerProgressService(_prefs, _log), Shipped.Load(), _log).Load();
+        Assert.Equal(new[] { "older bad", "first bad" }, _prefs.KeptAside["com.content.prefs"]);
         Assert.Equal("first bad", _prefs.Strings["com.content.prefs"]);
     }
 

@@ -22,6 +22,18 @@ public sealed class MemoryPrefs : IPreferences
     public string GetString(string key, string defaultValue = "") => Strings.GetValueOrDefault(key, defaultValue);
     public void SetString(string key, string value) { Strings[key] = value; Writes++; WrittenKeys.Add(key); }
     public void DeleteKey(string key) { Strings.Remove(key); Ints.Remove(key); }
+
+    /// <summary>Values kept aside per key, oldest first.</summary>
+    public readonly Dictionary<string, List<string>> KeptAside = new();
+
+    public string? KeepAside(string key)
+    {
+        string? value = Strings.TryGetValue(key, out var s) ? s : Ints.TryGetValue(key, out var i) ? i.ToString() : null;
+        if (value == null) return null;
+        if (!KeptAside.TryGetValue(key, out var copies)) KeptAside[key] = copies = new List<string>();
+        if (copies.Count == 0 || copies[^1] != value) copies.Add(value);
+        return "aside:" + key;
+    }
 }
 
 public sealed class MemoryResources : IResources

@@ -77,15 +77,24 @@ public static class DressUpTemplates
         TopBar(top, view, texts);
 
         // What the judges of this location like: the star marks those items in the wardrobe.
-        // In the top-left corner, clear of the front doll's head.
-        var style = UiBuild.Rect(ui, "JudgesStyle", new Vector2(0f, 1f), new Vector2(420, 80), new Vector2(230, -TOP_BAR_HEIGHT - 56));
+        // In the top-left corner, hugging the top bar: narrow enough to stay clear of the front doll's hair, low
+        // enough to stay above the side doll's; the words wrap at their full size (three lines fit) and never shrink.
+        const float styleWidth = 380f, styleHeight = 122f, styleLeft = 16f, styleGap = 2f;
+        var style = UiBuild.Rect(ui, "JudgesStyle", new Vector2(0f, 1f), new Vector2(styleWidth, styleHeight));
+        // Hung by its top edge, so it can shrink to one line of text and keep its place under the bar.
+        var styleRect = style.Get<RectTransform>()!;
+        styleRect.Pivot = new Vector2(0.5f, 1f);
+        styleRect.AnchoredPosition = new Vector2(styleLeft + styleWidth / 2, -TOP_BAR_HEIGHT - styleGap);
         var styleBack = UiBuild.Image(style, new Color(255, 255, 255, 235));
         styleBack.RaycastTarget = false;
         UiArt.On(styleBack, "Ui/Panel");
-        var styleStar = UiBuild.Rect(style, "Star", new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(50, 0));
+        var styleStar = UiBuild.Rect(style, "Star", new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(44, 0));
         UiArt.On(UiBuild.Image(styleStar, Palette.Gold), "Ui/Icons/Star").RaycastTarget = false;
-        var styleText = UiBuild.Label(UiBuild.Rect(style, "Text", new Vector2(0.5f, 0.5f), new Vector2(320, 66), new Vector2(34, 0)), "", 36, Palette.Ink);
-        App.Match.MatchUi.FitOnOneLine(styleText).RaycastTarget = false;
+        const float textLeft = 76f, textRight = 14f;
+        var styleText = UiBuild.Label(UiBuild.Rect(style, "Text", new Vector2(0.5f, 0.5f),
+            new Vector2(styleWidth - textLeft - textRight, styleHeight - 4), new Vector2((textLeft - textRight) / 2, 0)), "", 36, Palette.Ink);
+        styleText.Wrap = true;
+        styleText.RaycastTarget = false;
         view._judgesStyle = style;
         view._judgesStyleText = styleText;
         view._uis.Add(style);

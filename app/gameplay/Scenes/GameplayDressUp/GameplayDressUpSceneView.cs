@@ -218,6 +218,20 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         if (!show || _judgesStyleText == null) return;
         var texts = _texts ?? new DressUpTexts();
         _judgesStyleText.Text = string.Format(texts.JudgesLike, texts.Style(location!.StaticStyle));
+        FitJudgesStyleHeight();
+    }
+
+    /// <summary>The pill is as tall as its lines of text need (one, two or three), so it covers no more than that.</summary>
+    private void FitJudgesStyleHeight()
+    {
+        const float padding = 28f, minHeight = 72f;
+        if (_judgesStyle?.Get<RectTransform>() is not { } pill || _judgesStyleText?.Node.Get<RectTransform>() is not { } box) return;
+        float textHeight = _judgesStyleText.PreferredSize.Y;
+        if (textHeight <= 0) return;
+        float height = MathF.Min(MathF.Max(textHeight + padding, minHeight), pill.SizeDelta.Y);
+        float inset = pill.SizeDelta.Y - box.SizeDelta.Y;
+        pill.SizeDelta = new Vector2(pill.SizeDelta.X, height);
+        box.SizeDelta = new Vector2(box.SizeDelta.X, height - inset);
     }
 
     /// <summary>Frames each model's head, neck and legs from its template's anchors, as it will stand in front.</summary>
@@ -378,7 +392,12 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     {
         _zoomCall?.Kill();
         SelectedDoll?.DisableColliders();
-        foreach (var ui in _uis) ui.DoScale(0f, UI_HIDE_TIME);
+        foreach (var ui in _uis)
+        {
+            // The wardrobe shrinks away under the finger: from Done on, nothing on it opens or buys anything.
+            ui.AddComponent(new UiGroup { Interactable = false, BlocksRaycasts = false });
+            ui.DoScale(0f, UI_HIDE_TIME);
+        }
         if (_dollWps.Count > 0) _dollWps[0].Node.DoLocalMoveX(-DollAnchorLayout.CAPTURE_X_OFFSET, UI_HIDE_TIME);
         if (_dollWps.Count > 1) _dollWps[1].Node.DoLocalMoveX(DollAnchorLayout.CAPTURE_X_OFFSET, UI_HIDE_TIME);
         yield return Wait.Seconds(UI_HIDE_TIME);

@@ -27,6 +27,9 @@ public sealed class SpreadsheetLoader
     }
 
     /// <summary>The request address; the document id and sheet name are escaped, so neither can change the address.</summary>
+    /// <summary>The largest sheet answer read; the designers' biggest table is a small fraction of it.</summary>
+    public const long MAX_SHEET_BYTES = 8L * 1024 * 1024;
+
     public static string BuildUrl(SpreadsheetDocument document, string spreadsheetName) =>
         string.Format(SpreadsheetDownloadFormatUrl, document.Host, Uri.EscapeDataString(document.Id), Uri.EscapeDataString(spreadsheetName));
 
@@ -37,7 +40,7 @@ public sealed class SpreadsheetLoader
     public IEnumerator Load(SpreadsheetDocument document, string spreadsheetName, Action<string, Spreadsheet> callback, Action<string> errorCallback)
     {
         var url = BuildUrl(document, spreadsheetName);
-        var request = _web.Get(url, timeout: _requestTimeout);
+        var request = _web.GetCapped(url, MAX_SHEET_BYTES, _requestTimeout);
         while (!request.IsDone) yield return null;
 
         if (!request.IsSuccess)

@@ -40,6 +40,7 @@ public sealed class DressUpSceneFixture : IDisposable
     }
 
     private readonly bool _waitForHints;
+    private readonly bool _skipOpeningPan;
 
     public HeadlessHost Host { get; }
     public GameSession Session { get; }
@@ -49,9 +50,11 @@ public sealed class DressUpSceneFixture : IDisposable
     public GameplayDressUpSceneView View { get; private set; } = null!;
 
     public DressUpSceneFixture(int width = 540, int height = 960, int coins = 0, bool savedPair = false,
-        LocationId location = LocationId.Yacht, CharacterId[]? characters = null, bool waitForHints = true)
+        LocationId location = LocationId.Yacht, CharacterId[]? characters = null, bool waitForHints = true,
+        bool skipOpeningPan = true)
     {
         _waitForHints = waitForHints;
+        _skipOpeningPan = skipOpeningPan;
         var log = new MemoryLog();
         Host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -99,7 +102,7 @@ public sealed class DressUpSceneFixture : IDisposable
     public PopupService Popups => Session.AppContainer.Resolve<PopupService>();
     public MemoryLog Log => (MemoryLog)Host.Log;
 
-    /// <summary>Starts a game with the pair and waits until the opening pan is skipped and the scene is the player's.</summary>
+    /// <summary>Starts a game with the pair and waits until the scene is ready; then skips the opening pan unless told to watch it.</summary>
     public void EnterGame()
     {
         var previous = Host.World.SceneRoot.GetInChildren<GameplayDressUpSceneView>();
@@ -107,6 +110,7 @@ public sealed class DressUpSceneFixture : IDisposable
         Assert.True(Host.RunUntil(() => Host.World.SceneRoot.GetInChildren<GameplayDressUpSceneView>() is { IsReady: true } v
             && v != previous, 900), string.Join("\n", Log.Lines.TakeLast(30)));
         View = Host.World.SceneRoot.GetInChildren<GameplayDressUpSceneView>()!;
+        if (!_skipOpeningPan) return;
         Tap(View._btnAbortCamDemoTween!.Node);
         // The scroll hints of both lists run for two seconds.
         if (_waitForHints) Host.RunSeconds(2.2);

@@ -241,6 +241,29 @@ public class KidozAndVideoNetTests
         Assert.True(_h.StepUntil(() => _h.Log.Has(network + "Implementation Init"), 1));
     }
 
+    /// <summary>Without the internet or a consent answer the waits may last the whole session: checking allocates nothing.</summary>
+    [Theory]
+    [InlineData("Kidoz", false)]
+    [InlineData("Kidoz", true)]
+    [InlineData("VideoNet", true)]
+    public void Waiting_to_start_allocates_nothing_per_frame(string network, bool online)
+    {
+        _h.CanRequestAds = false;
+        if (!online) _h.Reachability.Reachability = Engine.Platform.Web.NetworkReachability.NotReachable;
+        if (network == "Kidoz") Kidoz();
+        else Video();
+        // The world alone: the SDK's worker is not involved before the start, and its queue allocates on this thread.
+        void Frames(int n) { for (int i = 0; i < n; i++) _h.World.Step(SdkHarness.FRAME); }
+        Frames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600); // twenty checks
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        _h.Reachability.Reachability = Engine.Platform.Web.NetworkReachability.ReachableViaLocalAreaNetwork;
+        _h.CanRequestAds = true;
+        Assert.True(_h.StepUntil(() => _h.Log.Has(network + "Implementation Init"), 2));
+    }
+
     [Fact]
     public void Extra_formats_of_the_developer_settings_join_the_formats_the_game_asks_for()
     {
