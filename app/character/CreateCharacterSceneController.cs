@@ -91,7 +91,7 @@ public sealed class CreateCharacterSceneController
             _log.Warning("Start pressed without a complete selection: ignored");
             return;
         }
-        var dto = new DollsSetDto(DollSetIdFormat.Make(_wallClock.Now), false);
+        var dto = new DollsSetDto(DollSetIdFormat.MakeUnique(_wallClock.Now, _playerDollsService.DollSets.Select(d => d.DollSetId)), false);
         foreach (var (model, doll) in _newDollSet.Dolls)
             dto.CharactersIds[model] = doll.CharacterId;
         _gameLoopService.StartGameLoop(dto);

@@ -17,7 +17,11 @@ public sealed class GameUnderTest : IDisposable
     public int Exceptions { get; private set; }
     public string? LastException { get; private set; }
 
-    public GameUnderTest(IPreferences preferences, string dataFolder, int seed, int width = 540, int height = 960)
+    /// <summary>The local time a run starts at unless told otherwise.</summary>
+    public static readonly DateTime DefaultStart = new(2024, 3, 1, 12, 0, 0);
+
+    /// <summary>The wall clock starts at <paramref name="localNow"/> and moves on with the frames.</summary>
+    public GameUnderTest(IPreferences preferences, string dataFolder, int seed, DateTime? localNow = null, int width = 540, int height = 960)
     {
         Host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -27,6 +31,7 @@ public sealed class GameUnderTest : IDisposable
             Storage = new FolderStorage(dataFolder),
             Resources = FolderResources.ForContent(RepoPaths.Content, Log),
             RandomSeed = seed,
+            LocalNow = localNow ?? DefaultStart,
             Configure = h => GraphicsSetup.Install(h.World),
         });
         var component = Host.World.OnComponentException;
@@ -55,6 +60,7 @@ public sealed class GameUnderTest : IDisposable
     /// <summary>Runs a frame; an exception that escapes the frame is counted, never thrown.</summary>
     public void Frame()
     {
+        Host.WallClock.Advance(TimeSpan.FromSeconds(Host.FrameStep));
         try { Host.RunFrame(); }
         catch (Exception e) { Count(e); }
     }

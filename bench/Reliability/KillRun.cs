@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text.Json;
 using App.Match;
+using App.Photo;
 using App.Services;
 using App.Services.Dolls;
 using App.Services.Player;
@@ -13,14 +14,22 @@ namespace Bench.Reliability;
 
 /// <summary>
 /// Plays the game with the monkey in a child process, kills it with SIGKILL at a seeded random moment, restarts,
-/// and checks the store: it parses, it holds the last save the child reported (or, when the kill fell inside a write,
-/// possibly that one newer save), no write ever held an item bought without its price, every picture a pair
-/// claims decodes, and the game boots to a playable scene.
+/// and checks the store: it parses, it holds the last save the child reported or a later one (told by the write
+/// number the child keeps in the store), no write ever held an item bought without its price, every picture a pair
+/// or a photo claims decodes, and the game boots to a playable scene.
 /// </summary>
 public static class KillRun
 {
     public const string CHILD_ROLE = "reliability-kill-child";
     private const int START_COINS = 5000;
+
+    /// <summary>
+    /// Each restart starts later on the wall clock than the one before, as a player's would (pairs and photos are
+    /// named after the time), and the checking boot between them later still; the day turns now and then.
+    /// </summary>
+    private const int MINUTES_PER_KILL = 7;
+
+    private static DateTime StartOf(int kill) => GameUnderTest.DefaultStart.AddMinutes(MINUTES_PER_KILL * kill);
 
     public static int Run(int kills, int seed)
     {
@@ -33,11 +42,12 @@ public static class KillRun
 
         var random = new Random(seed);
         int exact = 0, newer = 0, older = 0, unparsed = 0, halfPurchases = 0, badPictures = 0, notPlayable = 0;
-        int writes = 0, games = 0, purchases = 0, childFailures = 0;
+        int writes = 0, games = 0, purchases = 0, childFailures = 0, temporaries = 0;
         var scenes = new Dictionary<string, int>();
         var watch = Stopwatch.StartNew();
         for (int kill = 1; kill <= kills; kill++)
         {
+            int before = new FilePreferences(store, NullLog.Instance).GetInt(NumberedPreferences.NUMBER_KEY, 0);
             var child = RunChild(store, dir, seed * 1000 + kill, TimeSpan.FromMilliseconds(200 + random.Next(5000)));
             if (child.Writes.Count == 0 && child.Ready == false) childFailures++;
             writes += child.Writes.Count;
@@ -47,13 +57,23 @@ public static class KillRun
 
             var prefs = new FilePreferences(store, NullLog.Instance);
             if (prefs.CorruptCopyPath != null) unparsed++;
-            var hash = Hash(store);
-            if (child.Writes.Count == 0 || hash == child.Writes[^1].Hash) exact++;
-            else if (child.WriteUnderway) newer++;
-            else older++;
+            // The store holds the last write the child reported, or a later one when the kill fell between its
+            // rename and its report; a lower number went back.
+            int number = prefs.GetInt(NumberedPreferences.NUMBER_KEY, 0);
+            int reported = child.Writes.Count > 0 ? child.Writes[^1].Number : before;
+            if (number == reported && (child.Writes.Count == 0 || Hash(store) == child.Writes[^1].Hash)) exact++;
+            else if (number > reported) newer++;
+            else
+            {
+                older++;
+                var (coins, owned) = Counts(prefs);
+                Console.WriteLine($"kill: {kill}: the store holds write {number} (coins {coins}, owned {owned}) after the child reported write {reported}; its last writes: " +
+                    string.Join(", ", child.Writes.TakeLast(4).Select(w => $"{w.Number} {w.Hash[..6]} {w.Coins}/{w.Owned}")));
+            }
             badPictures += UndecodablePictures(prefs, dir);
+            temporaries = LeftTemporaries(dir);
 
-            using (var game = new GameUnderTest(prefs, dir, seed + kill))
+            using (var game = new GameUnderTest(prefs, dir, seed + kill, StartOf(kill).AddMinutes(MINUTES_PER_KILL - 1)))
                 if (!game.BootToPlayable()) notPlayable++;
             if (kill % 20 == 0)
                 Console.WriteLine($"kill: {kill}/{kills} after {watch.Elapsed.TotalSeconds:F0} s; {writes} saves, {games} games, {purchases} purchases so far");
@@ -62,14 +82,15 @@ public static class KillRun
 
         Console.WriteLine($"kill: {kills} kills in {watch.Elapsed.TotalMinutes:F1} min; the child saved {writes} times, finished {games} games, bought {purchases} items");
         Console.WriteLine($"kill: scenes reached by the child: {string.Join(", ", scenes.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"))}");
-        Console.WriteLine($"kill: store after the kill = last reported save {exact}, one newer save {newer}, an older save {older}, did not parse {unparsed}");
+        Console.WriteLine($"kill: store after the kill = last reported save {exact}, a later unreported save {newer}, an older save {older}, did not parse {unparsed}");
         Console.WriteLine($"kill: half-saved purchases {halfPurchases}, pictures claimed but not decoding {badPictures}, boots without a playable scene {notPlayable}, children that never started {childFailures}");
+        Console.WriteLine($"kill: temporary files left in the data folder at the end {temporaries}");
         bool ok = older == 0 && unparsed == 0 && halfPurchases == 0 && badPictures == 0 && notPlayable == 0 && childFailures == 0;
         Console.WriteLine($"kill: {(ok ? "PASS" : "FAIL")}");
         return ok ? 0 : 1;
     }
 
-    private sealed record Write(string Hash, int Coins, int Owned);
+    private sealed record Write(int Number, string Hash, int Coins, int Owned);
 
     private sealed class ChildReport
     {
@@ -77,8 +98,6 @@ public static class KillRun
         public readonly HashSet<string> Scenes = new();
         public int Games;
         public bool Ready;
-        /// <summary>The child began a write it never reported: the store may hold it (one newer save) or not.</summary>
-        public bool WriteUnderway;
     }
 
     private static ChildReport RunChild(string store, string dir, int seed, TimeSpan playFor)
@@ -112,12 +131,7 @@ public static class KillRun
             {
                 var parts = line.Split(' ');
                 if (parts[0] == "ready") report.Ready = true;
-                else if (parts[0] == "writing") report.WriteUnderway = true;
-                else if (parts[0] == "w" && parts.Length == 4)
-                {
-                    report.Writes.Add(new Write(parts[1], int.Parse(parts[2]), int.Parse(parts[3])));
-                    report.WriteUnderway = false;
-                }
+                else if (parts[0] == "w" && parts.Length == 5) report.Writes.Add(new Write(int.Parse(parts[1]), parts[2], int.Parse(parts[3]), int.Parse(parts[4])));
                 else if (parts[0] == "game") report.Games++;
                 else if (parts[0] == "scene" && parts.Length == 2) report.Scenes.Add(parts[1]);
             }
@@ -146,8 +160,29 @@ public static class KillRun
         int bad = 0;
         foreach (var pair in dolls.DollSets.Where(p => p.IsPrintExist))
             if (Picture.Decode(dolls.LoadPrint(pair)) == null) bad++;
+        foreach (var id in PhotoIds(prefs))
+            foreach (var suffix in PhotoFiles.Suffixes)
+                if (Picture.Decode(PhotoFiles.TryRead(PhotoFiles.PathOf(dir, PhotoService.PHOTOS_DIR_NAME, id, suffix))) == null) bad++;
         return bad;
     }
+
+    private static IEnumerable<string> PhotoIds(IPreferences prefs)
+    {
+        var ids = new List<string>();
+        try
+        {
+            using var list = JsonDocument.Parse(prefs.GetString(PhotoService.PHOTOS_PREFS_KEY, "[]"));
+            foreach (var photo in list.RootElement.EnumerateArray())
+                if (photo.TryGetProperty("Id", out var id) && id.GetString() is { } text) ids.Add(text);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException) { }
+        return ids;
+    }
+
+    /// <summary>Temporary files a kill left behind; harmless while nothing reads them, but they are never cleared.</summary>
+    private static int LeftTemporaries(string dir) =>
+        Directory.GetFiles(dir, "*" + PhotoFiles.TEMP_EXTENSION, SearchOption.AllDirectories).Length
+        + Directory.GetFiles(dir, "*" + AtomicFile.TEMP_SUFFIX, SearchOption.AllDirectories).Length;
 
     private static string Hash(string path)
     {
@@ -159,16 +194,12 @@ public static class KillRun
     public static int Child(string store, string dir, int seed)
     {
         var prefs = new FilePreferences(store, NullLog.Instance);
-        var game = new GameUnderTest(prefs, dir, seed);
-        prefs.Writing += () =>
-        {
-            Console.Out.WriteLine("writing");
-            Console.Out.Flush();
-        };
+        var numbered = new NumberedPreferences(prefs);
+        var game = new GameUnderTest(numbered, dir, seed, StartOf(seed % 1000));
         prefs.Written += () =>
         {
             var (coins, owned) = Counts(prefs);
-            Console.Out.WriteLine($"w {Hash(store)} {coins} {owned}");
+            Console.Out.WriteLine($"w {numbered.Number} {Hash(store)} {coins} {owned}");
             Console.Out.Flush();
         };
         if (!game.BootToPlayable()) return 3;

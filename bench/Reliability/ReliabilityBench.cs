@@ -2,7 +2,7 @@ namespace Bench.Reliability;
 
 /// <summary>
 /// The standing reliability run, outside the tests' time budget:
-/// <c>dotnet run -c Release --project bench -- reliability [kill|monkey|corrupt] [--kills N] [--frames N] [--seed N]</c>.
+/// <c>dotnet run -c Release --project bench -- reliability [kill|monkey|corrupt] [--kills N] [--frames N] [--seed N] [--verbose]</c>.
 /// Without a part it runs all three (200 kills, 100,000 monkey frames, the corrupt sweep) and prints their figures.
 /// </summary>
 public static class ReliabilityBench
@@ -15,7 +15,7 @@ public static class ReliabilityBench
         int seed = Option(args, "--seed", 23);
         int failed = 0;
         if (part is "all" or "kill") failed += KillRun.Run(kills, seed);
-        if (part is "all" or "corrupt") failed += CorruptRun.Run(seed);
+        if (part is "all" or "corrupt") failed += CorruptRun.Run(seed, args.Contains("--verbose"));
         if (part is "all" or "monkey") failed += MonkeyRun.Run(frames, seed);
         return failed == 0 ? 0 : 1;
     }

@@ -13,20 +13,29 @@ public static class DailyTaskRecords
 
     public static string Write(IReadOnlyList<BaseDailyTask> tasks) => JsonDefaults.Serialize(tasks.Cast<object>().ToList());
 
-    /// <summary>Throws <see cref="JsonException"/> when the text is not a list of task records.</summary>
-    public static List<BaseDailyTask> Read(string text)
+    /// <summary>
+    /// Throws <see cref="JsonException"/> when the text is not a list; a byte-order mark in front is not damage. A
+    /// record that does not read is left out and its reason added to <paramref name="skipped"/>; the others are kept.
+    /// </summary>
+    public static List<BaseDailyTask> Read(string text, ICollection<string>? skipped = null)
     {
-        using var doc = JsonDocument.Parse(text);
+        using var doc = JsonDocument.Parse(text.TrimStart('\uFEFF'));
         if (doc.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException("the task list is not an array");
         var tasks = new List<BaseDailyTask>();
         foreach (var record in doc.RootElement.EnumerateArray())
         {
-            if (record.ValueKind != JsonValueKind.Object) throw new JsonException("a task record is not an object");
-            var task = IsClothRecord(record)
-                ? (BaseDailyTask?)record.Deserialize<UseClothDailyTask>(JsonDefaults.Options)
-                : record.Deserialize<BaseDailyTask>(JsonDefaults.Options);
-            if (task == null) throw new JsonException("a task record is empty");
-            tasks.Add(task);
+            try
+            {
+                if (record.ValueKind != JsonValueKind.Object) throw new JsonException("a task record is not an object");
+                var task = IsClothRecord(record)
+                    ? (BaseDailyTask?)record.Deserialize<UseClothDailyTask>(JsonDefaults.Options)
+                    : record.Deserialize<BaseDailyTask>(JsonDefaults.Options);
+                tasks.Add(task ?? throw new JsonException("a task record is empty"));
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
+            {
+                skipped?.Add(e.Message);
+            }
         }
         return tasks;
     }

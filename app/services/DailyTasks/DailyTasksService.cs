@@ -79,6 +79,12 @@ public sealed class DailyTasksService : IInitializable, IDisposable
         _currentTasks = Restore() ?? new List<BaseDailyTask>();
         if (_currentTasks.Count == 0 || _preferences.GetInt(DAILY_TASK_GEN_DAY_PREFS_KEY, 0) != Today)
             RegenerateDailyTasks();
+        else if (_currentTasks.Count < DAILY_TASK_COUNT)
+        {
+            // A record that did not read gets a fresh task in its place; the others keep their progress.
+            Draw(DAILY_TASK_COUNT - _currentTasks.Count);
+            Save();
+        }
         _isLoaded = true;
     }
 
@@ -109,7 +115,13 @@ public sealed class DailyTasksService : IInitializable, IDisposable
         var text = _preferences.GetString(DAILY_TASK_PREFS_KEY);
         try
         {
-            return DailyTaskRecords.Read(text);
+            var skipped = new List<string>();
+            var tasks = DailyTaskRecords.Read(text, skipped);
+            if (skipped.Count == 0) return tasks;
+            _log.Error($"Saved {DAILY_TASK_PREFS_KEY}: {skipped.Count} task record(s) do not read ({LogText.Cut(skipped[0])}); the others are kept");
+            var kept = _preferences.KeepAside(DAILY_TASK_PREFS_KEY);
+            _log.Warning($"Kept the damaged {DAILY_TASK_PREFS_KEY} as {kept ?? "(nowhere)"}");
+            return tasks;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -124,16 +136,22 @@ public sealed class DailyTasksService : IInitializable, IDisposable
     private void RegenerateDailyTasks()
     {
         _preferences.SetInt(DAILY_TASK_MAIN_COMPLETED_PREFS_KEY, 0);
-        var candidates = new DailyTasksDb(_random).Tasks.ToList();
         _currentTasks = new List<BaseDailyTask>();
-        for (int i = 0; i < DAILY_TASK_COUNT && candidates.Count > 0; i++)
+        Draw(DAILY_TASK_COUNT);
+        _preferences.SetInt(DAILY_TASK_GEN_DAY_PREFS_KEY, Today);
+        Save();
+    }
+
+    /// <summary>Adds tasks drawn from those the list does not hold yet.</summary>
+    private void Draw(int count)
+    {
+        var candidates = new DailyTasksDb(_random).Tasks.Where(c => _currentTasks.All(t => t.LangKey != c.LangKey)).ToList();
+        for (int i = 0; i < count && candidates.Count > 0; i++)
         {
             int at = _random.Range(0, candidates.Count);
             _currentTasks.Add(candidates[at]);
             candidates.RemoveAt(at);
         }
-        _preferences.SetInt(DAILY_TASK_GEN_DAY_PREFS_KEY, Today);
-        Save();
     }
 
     private void GameCompleteHandler(bool isWin)

@@ -131,9 +131,6 @@ public sealed class FilePreferences : IPreferences
         return name.Length == 0 ? "_" : name.ToString();
     }
 
-    /// <summary>Raised as each write of the store begins (for checks).</summary>
-    public event Action? Writing;
-
     /// <summary>Raised after each whole write of the store has been renamed into place (for checks).</summary>
     public event Action? Written;
 
@@ -267,7 +264,6 @@ public sealed class FilePreferences : IPreferences
             return;
         }
         if (_mustNotWrite) return;
-        Writing?.Invoke();
         try
         {
             var dir = Path.GetDirectoryName(FilePath)!;

@@ -27,6 +27,7 @@ public class CharacterRulesTests
     private readonly ManualWallClock _clock = new(new DateTime(2023, 3, 5, 9, 7, 3));
     private readonly CreateCharacterSceneController _controller;
     private readonly StaticDataService _data;
+    private readonly PlayerDollsService _dolls;
     private int _changes;
 
     public CharacterRulesTests()
@@ -43,8 +44,8 @@ public class CharacterRulesTests
         var profile = new PlayerProfile(prefs, new SeededRandom(1), log);
         var content = new ContentService(prefs, progress, _data, log);
         var loop = new GameLoopService(_popup, new NoScenes(), _data, progress, profile, content, new SeededRandom(1), log);
-        var dolls = new PlayerDollsService(prefs, new TempStorage(), log);
-        _controller = new CreateCharacterSceneController(loop, dolls, _data, _clock, log);
+        _dolls = new PlayerDollsService(prefs, new TempStorage(), log);
+        _controller = new CreateCharacterSceneController(loop, _dolls, _data, _clock, log);
         _controller.CreateNewDollSet();
         _controller.OnDollSetChanged += () => _changes++;
     }
@@ -102,6 +103,15 @@ public class CharacterRulesTests
         Assert.Equal(CharacterId.Eva, dto.CharactersIds[DollModelId.DollModel2]);
     }
 
+    [Fact]
+    public void A_new_pair_never_takes_the_id_of_a_saved_one()
+    {
+        _dolls.DollSets.Add(new DollsSetDto("64973", true));
+        _controller.SelectCharacter(C(CharacterId.Jin));
+        _controller.ConformNewDollAndGotoGame();
+        Assert.Equal("64973-2", _popup.Opened.Single().DollsSetDto.DollSetId);
+    }
+
     [Theory]
     [InlineData(2023, 3, 5, 9, 7, 3, "64973")]
     [InlineData(2023, 1, 1, 11, 1, 1, "11111")]
@@ -110,6 +120,16 @@ public class CharacterRulesTests
     [InlineData(2023, 1, 1, 0, 0, 0, "1000")]
     public void The_pair_id_runs_the_clock_together_without_leading_zeros(int y, int mo, int d, int h, int mi, int s, string id) =>
         Assert.Equal(id, DollSetIdFormat.Make(new DateTime(y, mo, d, h, mi, s)));
+
+    [Fact]
+    public void A_pair_id_the_clock_repeats_gets_a_suffix_so_two_pairs_never_share_a_print()
+    {
+        var dayOneAt11 = new DateTime(2025, 1, 1, 11, 1, 1);
+        var dayElevenAt1 = new DateTime(2025, 1, 11, 1, 1, 1);
+        Assert.Equal("11111", DollSetIdFormat.MakeUnique(dayOneAt11, Array.Empty<string>()));
+        Assert.Equal("11111-2", DollSetIdFormat.MakeUnique(dayElevenAt1, new[] { "11111" }));
+        Assert.Equal("11111-3", DollSetIdFormat.MakeUnique(dayElevenAt1, new[] { "11111-2", "11111", "9" }));
+    }
 
     [Theory]
     [InlineData(0, new[] { 1, 2 })]

@@ -208,9 +208,35 @@ public class DailyTasksServiceTests
         Assert.Contains("\"IsReadyForComplete\":true", saved);
         Assert.DoesNotContain("TypeTag", saved);
         Assert.StartsWith("[{\"_taskClass\":\"UseClothDailyTask\",", saved);
-        var round = DailyTaskRecords.Read(saved);
-        Assert.IsType<UseClothDailyTask>(round[0]);
-        Assert.Equal(tasks.Select(t => (t.LangKey, t.Count, t.ExecCount, t.IsCompleted)), round.Select(t => (t.LangKey, t.Count, t.ExecCount, t.IsCompleted)));
+        foreach (var text in new[] { saved, "\uFEFF" + saved })
+        {
+            var round = DailyTaskRecords.Read(text);
+            Assert.IsType<UseClothDailyTask>(round[0]);
+            Assert.Equal(tasks.Select(t => (t.LangKey, t.Count, t.ExecCount, t.IsCompleted)), round.Select(t => (t.LangKey, t.Count, t.ExecCount, t.IsCompleted)));
+        }
+    }
+
+    [Theory]
+    [InlineData("\"_count\":3.5")]
+    [InlineData("\"_count\":\"many\"")]
+    [InlineData("\"_dailyTaskType\":\"exploded\"")]
+    public void One_unreadable_task_record_is_replaced_and_the_others_keep_their_progress(string damage)
+    {
+        var stored = "[{\"_dailyTaskType\":\"win\",\"_count\":5,\"_execCount\":3,\"_isCompleted\":false,\"_id\":1,\"_langKey\":\"tasks.Win\"}," +
+            "{\"_dailyTaskType\":\"playAndComplete\",\"_count\":4,\"_execCount\":0,\"_isCompleted\":false,\"_id\":2,\"_langKey\":\"tasks.PlayAndComplete\"}," +
+            "{\"_dailyTaskType\":\"purchaseAnyCloth\",\"_count\":2,\"_execCount\":2,\"_isCompleted\":true,\"_id\":3,\"_langKey\":\"tasks.PurchaseAnyCloth\"}]";
+        var damaged = stored.Replace(damage.Contains("_count") ? "\"_count\":4" : "\"_dailyTaskType\":\"playAndComplete\"", damage);
+        Assert.NotEqual(stored, damaged);
+        _prefs.Strings[DailyTasksService.DAILY_TASK_PREFS_KEY] = damaged;
+        _prefs.Ints[DailyTasksService.DAILY_TASK_GEN_DAY_PREFS_KEY] = _clock.Now.DayOfYear;
+
+        var tasks = Start().CurrentTasks;
+        Assert.Equal(3, tasks.Count);
+        Assert.Equal(("tasks.Win", 3, false), (tasks[0].LangKey, tasks[0].ExecCount, tasks[0].IsCompleted));
+        Assert.Equal(("tasks.PurchaseAnyCloth", 2, true), (tasks[1].LangKey, tasks[1].ExecCount, tasks[1].IsCompleted));
+        Assert.Equal(3, tasks.Select(Key).Distinct().Count());
+        Assert.Equal(damaged, Assert.Single(_prefs.KeptAside[DailyTasksService.DAILY_TASK_PREFS_KEY]));
+        Assert.Equal(3, DailyTaskRecords.Read(_prefs.Strings[DailyTasksService.DAILY_TASK_PREFS_KEY]).Count);
     }
 
     [Fact]
