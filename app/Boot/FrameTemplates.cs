@@ -79,12 +79,12 @@ public static class FrameTemplates
     /// and buttons that close it with a result. Titles, texts and captions are term keys shown in the player's language.
     /// The first button answers the back key, the last one Enter.
     /// </summary>
-    public static Node SimplePopup(FrameArt art, string name, string titleKey, string? bodyKey, string? list,
+    public static Node SimplePopup(string name, string titleKey, string? bodyKey, string? list,
         params (string CaptionKey, PopupCloseResult Result)[] buttons) =>
-        SimplePopup(art, name, titleKey, bodyKey, list, SHORT_PANEL_HEIGHT, buttons);
+        SimplePopup(name, titleKey, bodyKey, list, SHORT_PANEL_HEIGHT, buttons);
 
     /// <summary>As above, with the panel's height when it has no list.</summary>
-    public static Node SimplePopup(FrameArt art, string name, string titleKey, string? bodyKey, string? list, float height,
+    public static Node SimplePopup(string name, string titleKey, string? bodyKey, string? list, float height,
         params (string CaptionKey, PopupCloseResult Result)[] buttons)
     {
         var root = new Node(name);

@@ -46,7 +46,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         FrameTemplates.RegisterContainers(Templates);
         FramePopups.Register(Templates, Art, _engine.Resources, _engine.Log);
         Popups.AssetBundles.AssetBundlesPopupTemplate.Register(Templates, Art);
-        Retention.RetentionPopupTemplates.Register(Templates, Art);
+        Retention.RetentionPopupTemplates.Register(Templates);
         Match.MatchContent.Register(Templates, SceneContent);
         Photo.PhotoContent.Register(Templates, SceneContent);
         Gameplay.Scenes.GameplayDressUp.DressUpScene.Register(Templates, world, SceneContent);

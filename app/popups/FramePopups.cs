@@ -17,13 +17,13 @@ public static class FramePopups
 
     public static void Register(TemplateRegistry templates, FrameArt art, IResources resources, ILog log)
     {
-        templates.Register(Path(PopupId.Login), () => FrameTemplates.SimplePopup(art, "Login", "login.title", "login.text", null,
+        templates.Register(Path(PopupId.Login), () => FrameTemplates.SimplePopup("Login", "login.title", "login.text", null,
             ("common.later", PopupCloseResult.Cancel), ("frame.login.button", PopupCloseResult.Ok)));
-        templates.Register(Path(PopupId.RemoveDoll), () => FrameTemplates.SimplePopup(art, "RemoveDoll", "frame.removedoll.title",
+        templates.Register(Path(PopupId.RemoveDoll), () => FrameTemplates.SimplePopup("RemoveDoll", "frame.removedoll.title",
             "frame.removedoll.text", null, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
-        templates.Register(Path(PopupId.ConfirmRemoveDollPair), () => FrameTemplates.SimplePopup(art, "ConfirmRemoveDollPair", "frame.removedoll.title",
+        templates.Register(Path(PopupId.ConfirmRemoveDollPair), () => FrameTemplates.SimplePopup("ConfirmRemoveDollPair", "frame.removedoll.title",
             "frame.removedoll.text", null, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
-        templates.Register(Path(PopupId.RateUs), () => FrameTemplates.SimplePopup(art, "RateUs", "frame.rateus.title", "frame.rateus.text", null,
+        templates.Register(Path(PopupId.RateUs), () => FrameTemplates.SimplePopup("RateUs", "frame.rateus.title", "frame.rateus.text", null,
             ("frame.rateus.notnow", PopupCloseResult.Cancel), ("frame.rateus.rate", PopupCloseResult.Ok)));
         templates.Register(Path(PopupId.Credits), () => CreditsPopupTemplate.Build(art, resources, log));
     }

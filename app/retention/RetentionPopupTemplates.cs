@@ -23,17 +23,17 @@ public static class RetentionPopupTemplates
 
     private static string Path(PopupId id) => PopupService.POPUPS_RESOURCE_PATH + id;
 
-    public static void Register(TemplateRegistry templates, FrameArt art)
+    public static void Register(TemplateRegistry templates)
     {
-        templates.Register(Path(PopupId.Rate), () => Rate(art));
-        templates.Register(Path(PopupId.ParentGate), () => ParentGate(art));
-        templates.Register(Path(PopupId.Push), () => WithIcon(FrameTemplates.SimplePopup(art, "Push", "push.title", "push.text", null, ICON_PANEL_HEIGHT,
+        templates.Register(Path(PopupId.Rate), () => Rate());
+        templates.Register(Path(PopupId.ParentGate), () => ParentGate());
+        templates.Register(Path(PopupId.Push), () => WithIcon(FrameTemplates.SimplePopup("Push", "push.title", "push.text", null, ICON_PANEL_HEIGHT,
             ("common.later", PopupCloseResult.No), ("push.button", PopupCloseResult.Yes)), "Ui/Icons/Bell"));
-        templates.Register(Path(PopupId.NoSignal), () => WithIcon(FrameTemplates.SimplePopup(art, "NoSignal", "nosignal.title", "nosignal.text", null, ICON_PANEL_HEIGHT,
+        templates.Register(Path(PopupId.NoSignal), () => WithIcon(FrameTemplates.SimplePopup("NoSignal", "nosignal.title", "nosignal.text", null, ICON_PANEL_HEIGHT,
             ("common.ok", PopupCloseResult.Ok)), "Ui/Icons/NoSignal"));
-        templates.Register(Path(PopupId.DoYouWantToLogin), () => WithIcon(FrameTemplates.SimplePopup(art, "DoYouWantToLogin", "login.title", "login.text", null, ICON_PANEL_HEIGHT,
+        templates.Register(Path(PopupId.DoYouWantToLogin), () => WithIcon(FrameTemplates.SimplePopup("DoYouWantToLogin", "login.title", "login.text", null, ICON_PANEL_HEIGHT,
             ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)), "Ui/Icons/Heart"));
-        templates.Register(Path(PopupId.AlreadyRated), () => WithIcon(FrameTemplates.SimplePopup(art, "AlreadyRated", "rate.title", "rate.already", null, ICON_PANEL_HEIGHT,
+        templates.Register(Path(PopupId.AlreadyRated), () => WithIcon(FrameTemplates.SimplePopup("AlreadyRated", "rate.title", "rate.already", null, ICON_PANEL_HEIGHT,
             ("common.ok", PopupCloseResult.Ok)), STAR_ON));
     }
 
@@ -52,7 +52,7 @@ public static class RetentionPopupTemplates
         return popupRoot;
     }
 
-    public static Node Rate(FrameArt art)
+    public static Node Rate()
     {
         var (root, popup, panel) = PopupStyle.Shell<PopupRate>("Rate", "rate.title", new Vector2(900, 1000));
         popup._descriptionTexts.Add(Label(panel, "Text", "rate.text", new Vector2(800, 170), new Vector2(0, -250), PopupStyle.BODY, PopupStyle.Text).Node);
@@ -89,7 +89,7 @@ public static class RetentionPopupTemplates
     }
 
     /// <summary>The parent gate: the question, the typed answer, a keypad of ten digits with erase and OK, and a close button.</summary>
-    public static Node ParentGate(FrameArt art)
+    public static Node ParentGate()
     {
         var (root, popup, panel) = PopupStyle.Shell<ParentGatePopup>("ParentGate", "gate.title", new Vector2(900, 1400));
         MatchUi.Icon(MatchUi.Rect(panel, "Icon", new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(0, -185)), "Ui/Icons/Grownup", PopupStyle.Secondary);

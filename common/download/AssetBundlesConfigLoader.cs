@@ -2,11 +2,8 @@ using System.Collections;
 using System.Text;
 using Common.FileLoading;
 using Common.Frame.Runtime;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
 using Engine.Platform.Storage;
-using Engine.Platform.Web;
 using Engine.Tasks;
 
 namespace Common.AssetBundles;

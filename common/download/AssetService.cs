@@ -1,10 +1,7 @@
 using Common.FileLoading;
 using Common.Frame.Runtime;
-using Engine.Platform.Device;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
 using Engine.Platform.Storage;
-using Engine.Platform.Web;
 
 namespace Common.AssetBundles;
 

@@ -1,18 +1,13 @@
 using App.Boot;
 using App.Retention;
 using Common.Frame.Di;
-using Common.Frame.Runtime;
 using Common.Localization;
 using Common.Retention;
-using Common.Retention.Rate;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Graphics;
 using Engine.Hosts.Desktop;
-using Engine.Platform.Chance;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
 using Engine.Platform.Web;
 using Engine.Platform.Pictures;
 using Engine.Scene;
@@ -27,57 +22,37 @@ namespace Smoke.Tests;
 /// </summary>
 public sealed class RetentionPopupsWindowTests
 {
-    private sealed class NoPopups : IPopupService
-    {
-        public void Open(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) { }
-        public T? Open<T>(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) where T : AbstractPopup => null;
-        public void ClosePopups() { }
-        public bool IsAnyPopupOpened => false;
-        public event Action<PopupId>? OnPopupOpened { add { } remove { } }
-    }
-
     private static readonly PopupId[] _shown = { PopupId.Rate, PopupId.Push, PopupId.NoSignal, PopupId.DoYouWantToLogin, PopupId.AlreadyRated, PopupId.ParentGate };
 
     [SkippableFact]
     public void Each_retention_popup_draws_with_its_art()
     {
         SmokeEnvironment.RequireDisplay();
-        var root = RepoPaths.Root;
-        var screens = Path.Combine(root, "screens");
-        Directory.CreateDirectory(screens);
+        var screens = PopupWindowStage.ScreensFolder();
         var log = new MemoryLog();
         var shots = new List<string>();
         DiContainer? container = null;
         Node? canvas = null, current = null;
         int frame = 0, index = 0;
 
-        using var host = new DesktopHost(new DesktopHostOptions
-        {
-            Log = log,
-            Resources = FolderResources.ForContent(Path.Combine(root, "content"), log),
-            Storage = new FolderStorage(Path.Combine(Path.GetTempPath(), "sc-retention-" + Guid.NewGuid().ToString("N"))),
-            Start = h =>
+        using var host = new DesktopHost(PopupWindowStage.Options(log, "sc-retention-",
+            start: h =>
             {
                 var camera = h.World.CreateNode("Camera").AddComponent<Camera2D>();
                 camera.BackgroundColor = new Color(196, 181, 253);
-                var art = new FrameArt(h.World);
-                RetentionPopupTemplates.Register(h.World.GetService<Engine.Templates.TemplateRegistry>()!, art);
+                _ = new FrameArt(h.World); // loads the game's fonts
+                RetentionPopupTemplates.Register(h.World.GetService<Engine.Templates.TemplateRegistry>()!);
                 var cmds = new ExternalCmdsService(new NoHostPageTransport(), log);
                 var package = new LocalizationPackage(h.EngineServices.Resources, h.EngineServices.Preferences, new FixedDeviceLocale("en-US"), log);
                 var localization = new LocalizationService(package, cmds, h.World.Tasks, log);
                 localization.Initialize();
-                var b = new DiContainerBuilder();
-                b.BindInstance<ILocalizationService>(localization);
-                b.BindInstance<IPopupService>(new NoPopups());
-                b.BindInstance<ICoroutineRunner>(h.World.CreateNode("Runner").AddComponent(new EngineCoroutineRunner()));
-                b.BindInstance<IRandom>(new SeededRandom(1));
-                b.BindInstance<IRateService>(new RateService(h.EngineServices.Preferences, null, log));
+                var b = PopupWindowStage.Bindings(h, localization, log);
                 b.BindInstance<INetworkReachability>(new FixedReachability());
                 container = b.Build();
                 canvas = UiBuild.Canvas("Popups", 100);
                 canvas.SetParent(h.World.SceneRoot, keepWorld: false);
             },
-            AfterDraw = h =>
+            afterDraw: h =>
             {
                 frame++;
                 if (frame % 50 != 1) return;
@@ -91,8 +66,7 @@ public sealed class RetentionPopupsWindowTests
                 if (index == _shown.Length) { h.Exit(); return; }
                 current = h.World.Instantiate(PopupService.POPUPS_RESOURCE_PATH + _shown[index++], canvas, n => container!.InjectTree(n))!;
                 current.Get<AbstractPopup>()!.Open(_ => { });
-            },
-        });
+            }));
         host.Run();
 
         Assert.Equal(_shown.Length, shots.Count);

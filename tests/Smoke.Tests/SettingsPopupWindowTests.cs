@@ -1,20 +1,16 @@
 using App.Popups.Localization;
 using App.Popups.Settings;
 using Common.Frame.Di;
-using Common.Frame.Runtime;
 using Common.Localization;
 using Common.Retention;
-using Common.Sounds;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
+using Common.Sounds;
 using Engine.Graphics;
-using Engine.Graphics.Text;
 using Engine.Hosts.Desktop;
-using Engine.Platform.Chance;
+using Engine.Graphics.Text;
 using Engine.Platform.Logging;
 using Engine.Platform.Pictures;
-using Engine.Platform.Resources;
-using Engine.Platform.Storage;
 using Engine.Platform;
 using Engine.Scene;
 using Microsoft.Xna.Framework;
@@ -27,22 +23,12 @@ namespace Smoke.Tests;
 /// </summary>
 public sealed class SettingsPopupWindowTests
 {
-    private sealed class NoPopups : IPopupService
-    {
-        public void Open(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) { }
-        public T? Open<T>(PopupId popupId, Action<PopupCloseResult>? closeCallback = null) where T : AbstractPopup => null;
-        public void ClosePopups() { }
-        public bool IsAnyPopupOpened => false;
-        public event Action<PopupId>? OnPopupOpened { add { } remove { } }
-    }
-
     [SkippableFact]
     public void Settings_and_language_popups_draw_in_two_languages()
     {
         SmokeEnvironment.RequireDisplay();
         var root = RepoPaths.Root;
-        var screens = Path.Combine(root, "screens");
-        Directory.CreateDirectory(screens);
+        var screens = PopupWindowStage.ScreensFolder();
         var log = new MemoryLog();
         var shots = new List<string>();
         LocalizationService? localization = null;
@@ -50,12 +36,8 @@ public sealed class SettingsPopupWindowTests
         Node? canvas = null, settings = null, languages = null;
         var frame = 0;
 
-        using var host = new DesktopHost(new DesktopHostOptions
-        {
-            Log = log,
-            Resources = FolderResources.ForContent(Path.Combine(root, "content"), log),
-            Storage = new FolderStorage(Path.Combine(Path.GetTempPath(), "sc-popups-" + Guid.NewGuid().ToString("N"))),
-            Start = h =>
+        using var host = new DesktopHost(PopupWindowStage.Options(log, "sc-popups-",
+            start: h =>
             {
                 h.World.GetService<FontLibrary>()!.Add("Fonts/Nunito", File.ReadAllBytes(Path.Combine(root, "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf")));
                 var camera = h.World.CreateNode("Camera").AddComponent<Camera2D>();
@@ -65,15 +47,10 @@ public sealed class SettingsPopupWindowTests
                 h.World.CreateNode("Sound").AddComponent(sound);
                 var package = new LocalizationPackage(h.EngineServices.Resources, h.EngineServices.Preferences, new FixedDeviceLocale("en-US"), log);
                 localization = new LocalizationService(package, cmds, h.World.Tasks, log);
-                var b = new DiContainerBuilder();
+                var b = PopupWindowStage.Bindings(h, localization, log);
                 b.BindInstance(sound);
-                b.BindInstance<ILocalizationService>(localization);
-                b.BindInstance<IPopupService>(new NoPopups());
-                b.BindInstance<ICoroutineRunner>(h.World.CreateNode("Runner").AddComponent(new EngineCoroutineRunner()));
-                b.BindInstance<IRandom>(new SeededRandom(1));
                 var links = new Common.Ui.ParentGate.ParentGatedLinkOpener(new Common.Ui.ParentGate.PopupParentGate(new NoPopups(), log), new Engine.Hosts.Headless.RecordingUrlOpener());
                 var config = new Common.Frame.Config.AppConfig();
-                b.BindInstance<Common.Retention.Rate.IRateService>(new Common.Retention.Rate.RateService(h.EngineServices.Preferences, null, log));
                 b.BindInstance<Common.Retention.Rate.IMoreGamesService>(new Common.Retention.Rate.MoreGamesService(Common.Frame.Config.StoreId.STORE_GOOGLEPLAY,
                     config, new Common.Retention.Rate.MoreGamesSettings(), cmds, links, log));
                 container = b.Build();
@@ -81,7 +58,7 @@ public sealed class SettingsPopupWindowTests
                 canvas.SetParent(h.World.SceneRoot, keepWorld: false);
                 settings = Show(container, canvas, SettingsPopupTemplate.Build());
             },
-            AfterDraw = h =>
+            afterDraw: h =>
             {
                 frame++;
                 void Shot(string name)
@@ -97,8 +74,7 @@ public sealed class SettingsPopupWindowTests
                     case 130: Shot("language-ru.png"); localization!.SetLanguageCode("en"); break;
                     case 140: Shot("language-en.png"); h.Exit(); break;
                 }
-            },
-        });
+            }));
         host.Run();
 
         Assert.Equal(4, shots.Count);

@@ -184,19 +184,8 @@ public sealed class ContactSheets
             c.Clear(new SKColor(246, 238, 250));
             for (int i = 0; i < all.Count; i++)
             {
-                var e = all[i].Value;
-                string model = Tables.Name(e.GetProperty("DollModelId").GetString()!, Tables.Models);
-                string race = Tables.Name(e.GetProperty("RaceId").GetString()!, Tables.Races);
+                var items = DefaultLook(all[i].Value, out var model);
                 var r = Rig.For(model);
-                var items = new List<Preview.Item>();
-                var doll = _preview.Load($"Dolls/{model}/{race}");
-                if (doll != null) items.AddRange(_preview.Sprites(doll));
-                foreach (var g in e.GetProperty("DefaultClothes").EnumerateObject())
-                    foreach (var id in g.Value.EnumerateArray())
-                    {
-                        var t = _preview.Load($"Clothes/{model}/{g.Name}/{id.GetInt32()}");
-                        if (t != null) items.AddRange(_preview.Sprites(t));
-                    }
                 c.Save();
                 c.ClipRect(new SKRect(i * cell, 0, i * cell + cell, cell));
                 Preview.Draw(c, items, i * cell + cell / 2f, cell / 2f + (r.HeadY - 0.1f) * scale, scale);
@@ -217,22 +206,28 @@ public sealed class ContactSheets
             c.Clear(new SKColor(246, 238, 250));
             for (int i = 0; i < all.Count; i++)
             {
-                var e = all[i].Value;
-                string model = Tables.Name(e.GetProperty("DollModelId").GetString()!, Tables.Models);
-                string race = Tables.Name(e.GetProperty("RaceId").GetString()!, Tables.Races);
-                var items = new List<Preview.Item>();
-                var doll = _preview.Load($"Dolls/{model}/{race}");
-                if (doll != null) items.AddRange(_preview.Sprites(doll));
-                foreach (var g in e.GetProperty("DefaultClothes").EnumerateObject())
-                    foreach (var id in g.Value.EnumerateArray())
-                    {
-                        var t = _preview.Load($"Clothes/{model}/{g.Name}/{id.GetInt32()}");
-                        if (t != null) items.AddRange(_preview.Sprites(t));
-                    }
+                var items = DefaultLook(all[i].Value, out _);
                 Preview.Draw(c, items, i * cellW + cellW / 2f, cellH - 20, scale);
             }
         });
         Preview.Save(bmp, Path.Combine(_repo.Sheets, "characters.png"));
+    }
+
+    /// <summary>A character's doll in its default clothes, from its entry in Characters.json.</summary>
+    private List<Preview.Item> DefaultLook(System.Text.Json.JsonElement character, out string model)
+    {
+        model = Tables.Name(character.GetProperty("DollModelId").GetString()!, Tables.Models);
+        string race = Tables.Name(character.GetProperty("RaceId").GetString()!, Tables.Races);
+        var items = new List<Preview.Item>();
+        var doll = _preview.Load($"Dolls/{model}/{race}");
+        if (doll != null) items.AddRange(_preview.Sprites(doll));
+        foreach (var g in character.GetProperty("DefaultClothes").EnumerateObject())
+            foreach (var id in g.Value.EnumerateArray())
+            {
+                var t = _preview.Load($"Clothes/{model}/{g.Name}/{id.GetInt32()}");
+                if (t != null) items.AddRange(_preview.Sprites(t));
+            }
+        return items;
     }
 
     private void Dolls()

@@ -90,21 +90,19 @@ public sealed class AdmobInterstitial : AdmobFullScreenScript, IInterstitialScri
     }
 }
 
-/// <summary>"Admob - RewardedInterstitial": the reward flag goes to the callback at once on close.</summary>
-public sealed class AdmobRewardedInterstitial : AdmobFullScreenScript, IRewardedScript
+/// <summary>A full-screen Admob ad that rewards: shows with the flag cleared and sets it when the SDK reports the reward.</summary>
+public abstract class AdmobRewardedScript : AdmobFullScreenScript, IRewardedScript
 {
-    private bool _rewarded;
+    protected AdmobRewardedScript(AdsType adsType, string formatName, IAdmobSdk sdk, Func<AdmobAdRequest> buildRequest, ILog log)
+        : base(adsType, formatName, sdk, buildRequest, log) { }
 
-    public AdmobRewardedInterstitial(IAdmobSdk sdk, Func<AdmobAdRequest> buildRequest, ILog log)
-        : base(AdsType.RewardedInterstitial, "RewardedInterstitial", sdk, buildRequest, log) { }
-
-    protected override AdmobFullScreenFormat Format => AdmobFullScreenFormat.RewardedInterstitial;
-    protected override string? AdUnitId => Config.Admob_idRewardInterstitial;
+    /// <summary>Whether the ad shown last has reported its reward.</summary>
+    protected bool Rewarded { get; private set; }
 
     public void Show(Action<bool> callOnClose)
     {
         if (!IsReadyToShow()) return;
-        _rewarded = false;
+        Rewarded = false;
         Pending.Set(callOnClose);
         ShowHeld();
     }
@@ -112,13 +110,23 @@ public sealed class AdmobRewardedInterstitial : AdmobFullScreenScript, IRewarded
     protected override void OnEarnedReward()
     {
         ScriptLog("OnEarnedReward ");
-        _rewarded = true;
+        Rewarded = true;
     }
+}
+
+/// <summary>"Admob - RewardedInterstitial": the reward flag goes to the callback at once on close.</summary>
+public sealed class AdmobRewardedInterstitial : AdmobRewardedScript
+{
+    public AdmobRewardedInterstitial(IAdmobSdk sdk, Func<AdmobAdRequest> buildRequest, ILog log)
+        : base(AdsType.RewardedInterstitial, "RewardedInterstitial", sdk, buildRequest, log) { }
+
+    protected override AdmobFullScreenFormat Format => AdmobFullScreenFormat.RewardedInterstitial;
+    protected override string? AdUnitId => Config.Admob_idRewardInterstitial;
 
     protected override void HandleClosed()
     {
-        ScriptLog(string.Format("OnClosed: gain={0}", _rewarded));
-        CallClose(_rewarded);
+        ScriptLog(string.Format("OnClosed: gain={0}", Rewarded));
+        CallClose(Rewarded);
         RequestNewAd(NormalDelay);
     }
 }

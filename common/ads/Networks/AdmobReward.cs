@@ -5,10 +5,9 @@ using Engine.Time;
 namespace Common.Ads.Networks;
 
 /// <summary>"Admob - Reward": the reward the SDK reports sets the flag; a close without it waits briefly for a late one.</summary>
-public sealed class AdmobReward : AdmobFullScreenScript, IRewardedScript
+public sealed class AdmobReward : AdmobRewardedScript
 {
     private readonly IFrameClock _clock;
-    private bool _rewarded;
 
     public AdmobReward(IAdmobSdk sdk, Func<AdmobAdRequest> buildRequest, IFrameClock clock, ILog log)
         : base(AdsType.Reward, "Reward", sdk, buildRequest, log) => _clock = clock;
@@ -16,38 +15,23 @@ public sealed class AdmobReward : AdmobFullScreenScript, IRewardedScript
     protected override AdmobFullScreenFormat Format => AdmobFullScreenFormat.Rewarded;
     protected override string? AdUnitId => Config.Admob_idReward;
 
-    public void Show(Action<bool> callOnClose)
-    {
-        if (!IsReadyToShow()) return;
-        _rewarded = false;
-        Pending.Set(callOnClose);
-        ShowHeld();
-    }
-
-    protected override void OnEarnedReward()
-    {
-        ScriptLog("OnEarnedReward ");
-        _rewarded = true;
-    }
-
     protected override string FailedToOpenText(string message) => "OnFailedToOpen: " + message;
 
     protected override void HandleClosed()
     {
-        ScriptLog("OnClosed: " + (_rewarded ? LateReward.GAINED : LateReward.NO_REWARD_WAIT));
-        if (_rewarded)
+        ScriptLog("OnClosed: " + (Rewarded ? LateReward.GAINED : LateReward.NO_REWARD_WAIT));
+        if (Rewarded)
         {
             Finish();
             return;
         }
-        StartTask(LateReward.Wait(() => _rewarded, _clock, ScriptLog, Finish));
+        StartTask(LateReward.Wait(() => Rewarded, _clock, ScriptLog, Finish));
     }
 
     private void Finish()
     {
-        ScriptLog(string.Format("HandleOnClose: gain={0}", _rewarded));
-        CallClose(_rewarded);
+        ScriptLog(string.Format("HandleOnClose: gain={0}", Rewarded));
+        CallClose(Rewarded);
         RequestNewAd(NormalDelay);
     }
-
 }

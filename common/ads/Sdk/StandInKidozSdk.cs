@@ -39,6 +39,14 @@ public sealed class StandInKidozSdk : IKidozSdk
 
     private string? Id => _started ? CREDENTIALS_PRESENT : null;
 
+    /// <summary>Asks the network for an ad and tells which of the three ways the load ended.</summary>
+    private void Load(Action onLoaded, Action onNoOffers, Action<string> onFailed) => _network.Load(Id, error =>
+    {
+        if (error == null) onLoaded();
+        else if (error == StandInAdNetwork.NO_FILL_ERROR) onNoOffers();
+        else onFailed(error);
+    });
+
     private sealed class FullScreen : IKidozFullScreenAd
     {
         private readonly StandInKidozSdk _sdk;
@@ -62,16 +70,11 @@ public sealed class StandInKidozSdk : IKidozSdk
 
         public bool IsLoaded => _loaded;
 
-        public void Load() => _sdk._network.Load(_sdk.Id, error =>
+        public void Load() => _sdk.Load(() =>
         {
-            if (error == null)
-            {
-                _loaded = true;
-                OnLoaded?.Invoke();
-            }
-            else if (error == StandInAdNetwork.NO_FILL_ERROR) OnNoOffers?.Invoke();
-            else OnLoadFailed?.Invoke(error);
-        });
+            _loaded = true;
+            OnLoaded?.Invoke();
+        }, () => OnNoOffers?.Invoke(), error => OnLoadFailed?.Invoke(error));
 
         public void Show()
         {
@@ -106,16 +109,11 @@ public sealed class StandInKidozSdk : IKidozSdk
 
         public bool IsLoaded => _loaded;
 
-        public void Load() => _sdk._network.Load(_sdk.Id, error =>
+        public void Load() => _sdk.Load(() =>
         {
-            if (error == null)
-            {
-                _loaded = true;
-                OnLoaded?.Invoke();
-            }
-            else if (error == StandInAdNetwork.NO_FILL_ERROR) OnNoOffers?.Invoke();
-            else OnLoadFailed?.Invoke(error);
-        });
+            _loaded = true;
+            OnLoaded?.Invoke();
+        }, () => OnNoOffers?.Invoke(), error => OnLoadFailed?.Invoke(error));
 
         public void Show(int heightPixels)
         {

@@ -10,23 +10,15 @@ public sealed class PushRequestService : IPushRequestService
     public static readonly IReadOnlyList<int> requestGameLoopIndexes = new[] { 2, 4 };
 
     private readonly IAlarmNotificationService _alarms;
-    private readonly IGamesCounter _games;
-    private readonly IPreferences _preferences;
+    private readonly GameCountRequest _request;
 
     public PushRequestService(IAlarmNotificationService alarms, IGamesCounter games, IPreferences preferences)
     {
         _alarms = alarms;
-        _games = games;
-        _preferences = preferences;
-        if (!preferences.HasKey(LAST_REQUEST_PREFS_KEY)) preferences.SetInt(LAST_REQUEST_PREFS_KEY, -1);
+        _request = new GameCountRequest(LAST_REQUEST_PREFS_KEY, requestGameLoopIndexes, games, preferences);
     }
 
-    public bool IsAvailiable()
-    {
-        if (!_alarms.IsAvailiableForCurrentPlatform) return false;
-        int count = _games.TotalGamesCount;
-        return !_alarms.IsUserConfirmed && count != _preferences.GetInt(LAST_REQUEST_PREFS_KEY, -1) && requestGameLoopIndexes.Contains(count);
-    }
+    public bool IsAvailiable() => _alarms.IsAvailiableForCurrentPlatform && !_alarms.IsUserConfirmed && _request.IsDue;
 
-    public void RememberCurrentRequestGameLoopIndex() => _preferences.SetInt(LAST_REQUEST_PREFS_KEY, _games.TotalGamesCount);
+    public void RememberCurrentRequestGameLoopIndex() => _request.RememberCurrentCount();
 }

@@ -9,24 +9,15 @@ public sealed class RateRequestService : IRateRequestService
     public static readonly IReadOnlyList<int> requestGameLoopIndexes = new[] { 1, 3 };
 
     private readonly IRateService _rateService;
-    private readonly IGamesCounter _games;
-    private readonly IPreferences _preferences;
+    private readonly GameCountRequest _request;
 
     public RateRequestService(IRateService rateService, IGamesCounter games, IPreferences preferences)
     {
         _rateService = rateService;
-        _games = games;
-        _preferences = preferences;
-        if (!preferences.HasKey(LAST_REQUEST_PREFS_KEY)) preferences.SetInt(LAST_REQUEST_PREFS_KEY, -1);
+        _request = new GameCountRequest(LAST_REQUEST_PREFS_KEY, requestGameLoopIndexes, games, preferences);
     }
 
-    public bool IsAvailiable()
-    {
-        if (_rateService.AlreadyRated) return false;
-        int count = _games.TotalGamesCount;
-        if (count == _preferences.GetInt(LAST_REQUEST_PREFS_KEY, -1)) return false;
-        return requestGameLoopIndexes.Contains(count);
-    }
+    public bool IsAvailiable() => !_rateService.AlreadyRated && _request.IsDue;
 
-    public void RememberCurrentRequestGameLoopIndex() => _preferences.SetInt(LAST_REQUEST_PREFS_KEY, _games.TotalGamesCount);
+    public void RememberCurrentRequestGameLoopIndex() => _request.RememberCurrentCount();
 }

@@ -16,7 +16,7 @@ public class CreditsListTests
         Engine.Graphics.GraphicsSetup.Install(game.Host.World);
         game.Host.World.GetService<FontLibrary>()!.Add("Fonts/Nunito", File.ReadAllBytes(font));
         var list = string.Join("\n", Enumerable.Range(1, 40).Select(i => $"avatars/{i}.svg — an author, a package 1.2.3 — CC0-1.0"));
-        var popup = game.Show(FrameTemplates.SimplePopup(FrameArt.None, "Credits", "credits.title", "frame.credits.thirdparty", list,
+        var popup = game.Show(FrameTemplates.SimplePopup("Credits", "credits.title", "frame.credits.thirdparty", list,
             ("common.close", PopupCloseResult.Ok)));
 
         var text = popup.FindPath("Root/ListView/List")!.Get<UiText>()!;

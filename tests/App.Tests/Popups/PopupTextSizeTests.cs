@@ -26,8 +26,8 @@ public class PopupTextSizeTests
         ["shop"] = ShopTemplates.Build,
         ["daily tasks"] = DailyTasksTemplates.Build,
         ["extra clothes"] = () => AssetBundlesPopupTemplate.Build(FrameArt.None),
-        ["rate"] = () => RetentionPopupTemplates.Rate(FrameArt.None),
-        ["parent gate"] = () => RetentionPopupTemplates.ParentGate(FrameArt.None),
+        ["rate"] = () => RetentionPopupTemplates.Rate(),
+        ["parent gate"] = () => RetentionPopupTemplates.ParentGate(),
         ["push"] = () => Registered(PopupId.Push),
         ["no signal"] = () => Registered(PopupId.NoSignal),
         ["already rated"] = () => Registered(PopupId.AlreadyRated),
@@ -61,7 +61,7 @@ public class PopupTextSizeTests
     {
         var log = new ListLog();
         var registry = new TemplateRegistry(new FolderResources(new[] { RepoPaths.Content }, log), new ComponentFactories(), log);
-        RetentionPopupTemplates.Register(registry, FrameArt.None);
+        RetentionPopupTemplates.Register(registry);
         return registry.Build(PopupService.POPUPS_RESOURCE_PATH + id)!;
     }
 

@@ -1,4 +1,3 @@
-using App.Boot;
 using App.Retention;
 using Common.Frame.Di;
 using Common.Frame.Runtime;
@@ -26,7 +25,7 @@ public class ParentGateTests : IDisposable
         b.BindInstance<ICoroutineRunner>(_host.World.CreateNode("Runner").AddComponent(new EngineCoroutineRunner()));
         var canvas = UiBuild.Canvas("Canvas", 10);
         canvas.SetParent(_host.World.SceneRoot, keepWorld: false);
-        var root = RetentionPopupTemplates.ParentGate(FrameArt.None);
+        var root = RetentionPopupTemplates.ParentGate();
         b.Build().InjectTree(root);
         root.SetParent(canvas, keepWorld: false);
         _popup = root.Get<ParentGatePopup>()!;

@@ -1,4 +1,3 @@
-using App.Boot;
 using App.Retention;
 using App.Tests.Popups;
 using Common.Frame.Config;
@@ -47,7 +46,7 @@ public class RatePopupTests : IDisposable
         b.BindInstance<ICoroutineRunner>(_host.World.CreateNode("Runner").AddComponent(new EngineCoroutineRunner()));
         var canvas = UiBuild.Canvas("Canvas", 10);
         canvas.SetParent(_host.World.SceneRoot, keepWorld: false);
-        var root = RetentionPopupTemplates.Rate(FrameArt.None);
+        var root = RetentionPopupTemplates.Rate();
         b.Build().InjectTree(root);
         root.SetParent(canvas, keepWorld: false);
         _popup = root.Get<PopupRate>()!;
