@@ -15,11 +15,7 @@ public class PurchaseLayoutTests
     public void The_purchase_card_covers_only_the_wardrobe_and_a_second_popup_brings_no_second_backdrop()
     {
         using var f = new DressUpSceneFixture(coins: 100);
-        f.SelectGroup(ClothGroupId.Hats);
-        var hat = f.Item(ClothGroupId.Hats, c => c.Cost == 150);
-        f.TapItem(hat);
-        f.WaitPopupReady();
-        var popup = f.OpenPopup<PopupPurchaseItem>()!;
+        var (hat, popup) = f.OpenPurchaseOfHat(150);
         var card = popup.Node.FindPath("Root/Card")!;
         card.Get<RectTransform>()!.GetWorldBounds(out var min, out var max);
         var canvas = card.GetInParent<UiCanvas>()!;

@@ -65,11 +65,7 @@ public class WardrobeSceneTests
     public void Buying_for_150_with_200_coins_leaves_50_and_keeps_the_item_on()
     {
         using var f = new DressUpSceneFixture(coins: 200);
-        f.SelectGroup(ClothGroupId.Hats);
-        var hat = f.Item(ClothGroupId.Hats, c => c.Cost == 150);
-        f.TapItem(hat);
-        f.WaitPopupReady();
-        var popup = f.OpenPopup<PopupPurchaseItem>()!;
+        var (hat, popup) = f.OpenPurchaseOfHat(150);
         f.Tap(popup._btnPurchase!.Node);
         f.Tap(popup._btnPurchase.Node);
         f.Host.RunSeconds(1);
@@ -87,11 +83,7 @@ public class WardrobeSceneTests
     public void With_100_coins_buying_for_150_asks_for_coins_then_the_shop()
     {
         using var f = new DressUpSceneFixture(coins: 100);
-        f.SelectGroup(ClothGroupId.Hats);
-        var hat = f.Item(ClothGroupId.Hats, c => c.Cost == 150);
-        f.TapItem(hat);
-        f.WaitPopupReady();
-        var purchase = f.OpenPopup<PopupPurchaseItem>()!;
+        var (hat, purchase) = f.OpenPurchaseOfHat(150);
         f.Tap(purchase._btnPurchase!.Node);
         f.WaitPopupReady();
         var notEnough = f.OpenPopup<NotEnoughCoins>();
@@ -125,11 +117,8 @@ public class WardrobeSceneTests
     public void A_rent_shows_three_of_three_then_two_after_a_game()
     {
         using var f = new DressUpSceneFixture(coins: 0);
-        f.SelectGroup(ClothGroupId.Hats);
-        var hat = f.Item(ClothGroupId.Hats, c => c.Cost == 150);
-        f.TapItem(hat);
-        f.WaitPopupReady();
-        f.Tap(f.OpenPopup<PopupPurchaseItem>()!._btnRent!.Node);
+        var (hat, purchase) = f.OpenPurchaseOfHat(150);
+        f.Tap(purchase._btnRent!.Node);
         f.Host.RunSeconds(1);
         Assert.Equal(1, f.Ads.RewardsShown);
         Assert.True(Wears(f, hat));
@@ -149,11 +138,8 @@ public class WardrobeSceneTests
     {
         using var f = new DressUpSceneFixture(coins: 0);
         f.Ads.RewardEarned = false;
-        f.SelectGroup(ClothGroupId.Hats);
-        var hat = f.Item(ClothGroupId.Hats, c => c.Cost == 150);
-        f.TapItem(hat);
-        f.WaitPopupReady();
-        f.Tap(f.OpenPopup<PopupPurchaseItem>()!._btnRent!.Node);
+        var (hat, purchase) = f.OpenPurchaseOfHat(150);
+        f.Tap(purchase._btnRent!.Node);
         f.Host.RunSeconds(1);
         Assert.False(hat.IsRented);
         Assert.NotNull(f.OpenPopup<PopupPurchaseItem>());

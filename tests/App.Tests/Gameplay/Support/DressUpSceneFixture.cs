@@ -1,3 +1,4 @@
+using App.Popups.PurchaseItem;
 using App.Boot;
 using App.Gameplay;
 using App.Gameplay.Scenes.GameplayDressUp;
@@ -200,6 +201,16 @@ public sealed class DressUpSceneFixture : IDisposable
     }
 
     public T? OpenPopup<T>() where T : AbstractPopup => Popups.OpenPopups.OfType<T>().LastOrDefault();
+
+    /// <summary>Opens the hats, taps the hat of that price and waits for its purchase popup.</summary>
+    public (ClothDto Hat, PopupPurchaseItem Popup) OpenPurchaseOfHat(int cost)
+    {
+        SelectGroup(ClothGroupId.Hats);
+        var hat = Item(ClothGroupId.Hats, c => c.Cost == cost);
+        TapItem(hat);
+        WaitPopupReady();
+        return (hat, OpenPopup<PopupPurchaseItem>()!);
+    }
 
     /// <summary>Waits for the top popup to finish showing so that it can close.</summary>
     public void WaitPopupReady()
