@@ -9,7 +9,7 @@ public enum StandInAdFormat
 }
 
 /// <summary>What a stand-in full-screen advert looks like and how long it runs.</summary>
-public sealed record StandInAdSpec(string Network, StandInAdFormat Format, float DurationSeconds)
+public sealed record StandInAdShowing(string Network, StandInAdFormat Format, float DurationSeconds)
 {
     /// <summary>Rewarded formats and app-open adverts may be closed at any time (early: no reward); an interstitial
     /// only once its time has run.</summary>
@@ -32,7 +32,7 @@ public sealed class StandInAdCallbacks
 /// </summary>
 public interface IStandInAdPresenter
 {
-    void ShowFullScreen(StandInAdSpec spec, StandInAdCallbacks callbacks);
+    void ShowFullScreen(StandInAdShowing showing, StandInAdCallbacks callbacks);
     /// <summary>Shows (or moves) the banner strip of <paramref name="network"/>; height in screen pixels.</summary>
     void ShowBanner(string network, int heightPixels);
     void HideBanner(string network);

@@ -67,9 +67,9 @@ public sealed class StandInAdNetwork
         }
         float duration = format is StandInAdFormat.Rewarded or StandInAdFormat.RewardedInterstitial
             ? Settings.RewardSeconds : Settings.InterstitialSeconds;
-        var spec = new StandInAdSpec(Name, format, duration);
+        var showing = new StandInAdShowing(Name, format, duration);
         bool earned = false; // read and written on the main thread only
-        _mainThread.ExecuteInMainThread(() => _presenter.ShowFullScreen(spec, new StandInAdCallbacks
+        _mainThread.ExecuteInMainThread(() => _presenter.ShowFullScreen(showing, new StandInAdCallbacks
         {
             OnOpened = () => _worker.Post(0, onOpened),
             OnRewardEarned = () =>

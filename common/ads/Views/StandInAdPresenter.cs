@@ -35,12 +35,12 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
     private UiText? _bannerText;
     private UiCanvas? _canvas;
 
-    private StandInAdSpec? _spec;
+    private StandInAdShowing? _showing;
     private StandInAdCallbacks? _callbacks;
     private float _elapsed;
     private bool _timeUp;
 
-    public bool IsShowingFullScreen => _spec != null;
+    public bool IsShowingFullScreen => _showing != null;
     /// <summary>The network whose banner is on screen, if any.</summary>
     public string? BannerNetwork { get; private set; }
     public float BannerHeightPixels { get; private set; }
@@ -111,22 +111,22 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
         text.MinSize = 10;
     }
 
-    public void ShowFullScreen(StandInAdSpec spec, StandInAdCallbacks callbacks)
+    public void ShowFullScreen(StandInAdShowing showing, StandInAdCallbacks callbacks)
     {
         Build();
-        if (_spec != null)
+        if (_showing != null)
         {
             // One full-screen advert at a time: a second one is closed at once without a reward.
             callbacks.OnOpened();
             callbacks.OnClosed();
             return;
         }
-        _spec = spec;
+        _showing = showing;
         _callbacks = callbacks;
         _elapsed = 0;
         _timeUp = false;
-        _title!.Text = TEST_AD_MARK + " · " + spec.Network;
-        _format!.Text = spec.Format switch
+        _title!.Text = TEST_AD_MARK + " · " + showing.Network;
+        _format!.Text = showing.Format switch
         {
             StandInAdFormat.Rewarded => "Rewarded video",
             StandInAdFormat.RewardedInterstitial => "Rewarded interstitial",
@@ -134,7 +134,7 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
             _ => "Interstitial",
         };
         _fill!.FillAmount = 0;
-        _closeButton!.Active = spec.ClosableFromStart;
+        _closeButton!.Active = showing.ClosableFromStart;
         UpdateStatus();
         _window!.Active = true;
         callbacks.OnOpened();
@@ -143,35 +143,35 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
     protected override void Update()
     {
         if (BannerNetwork != null) FitBanner();
-        if (_spec == null || _timeUp) return;
+        if (_showing == null || _timeUp) return;
         _elapsed += World.Clock.UnscaledDeltaTime;
-        float duration = Math.Max(0.01f, _spec.DurationSeconds);
+        float duration = Math.Max(0.01f, _showing.DurationSeconds);
         _fill!.FillAmount = Math.Clamp(_elapsed / duration, 0, 1);
         if (_elapsed >= duration)
         {
             _timeUp = true;
             _closeButton!.Active = true;
-            if (_spec.IsRewarded) _callbacks!.OnRewardEarned();
+            if (_showing.IsRewarded) _callbacks!.OnRewardEarned();
         }
         UpdateStatus();
     }
 
     private void UpdateStatus()
     {
-        if (_spec == null) return;
-        int left = (int)MathF.Ceiling(Math.Max(0, _spec.DurationSeconds - _elapsed));
-        _status!.Text = _spec.IsRewarded
+        if (_showing == null) return;
+        int left = (int)MathF.Ceiling(Math.Max(0, _showing.DurationSeconds - _elapsed));
+        _status!.Text = _showing.IsRewarded
             ? _timeUp ? "Reward earned! You can close the advert." : $"Reward in {left} s. Closing now gives no reward."
-            : _timeUp || _spec.ClosableFromStart ? "You can close the advert." : $"You can close the advert in {left} s.";
+            : _timeUp || _showing.ClosableFromStart ? "You can close the advert." : $"You can close the advert in {left} s.";
     }
 
     /// <summary>The close button; also what a test presses.</summary>
     public void Close()
     {
-        if (_spec == null) return;
-        if (!_timeUp && !_spec.ClosableFromStart) return;
+        if (_showing == null) return;
+        if (!_timeUp && !_showing.ClosableFromStart) return;
         var callbacks = _callbacks!;
-        _spec = null;
+        _showing = null;
         _callbacks = null;
         _window!.Active = false;
         callbacks.OnClosed();

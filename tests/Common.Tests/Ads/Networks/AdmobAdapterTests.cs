@@ -33,7 +33,7 @@ public class AdmobAdapterTests
         bool? result = null;
         double answeredAt = 0;
         admob.ShowReward(r => { result = r; answeredAt = _h.World.Clock.UnscaledTime; Assert.Equal(_h.MainThread, Environment.CurrentManagedThreadId); });
-        Assert.True(_h.StepUntil(() => _h.Presenter.Spec != null));
+        Assert.True(_h.StepUntil(() => _h.Presenter.Showing != null));
         Assert.True(_h.StepUntil(() => admob.IsExecutionNow(AdsType.Reward)));
 
         _h.Presenter.Close();

@@ -212,8 +212,8 @@ public class KidozAndVideoNetTests
 
         bool? rewarded = null;
         ads.ShowReward(r => rewarded = r);
-        Assert.True(_h.StepUntil(() => _h.Presenter.Spec != null));
-        Assert.Equal(StandInSdkSettings.KIDOZ, _h.Presenter.Spec!.Network);
+        Assert.True(_h.StepUntil(() => _h.Presenter.Showing != null));
+        Assert.Equal(StandInSdkSettings.KIDOZ, _h.Presenter.Showing!.Network);
         _h.Presenter.EarnReward();
         _h.Presenter.Close();
         Assert.True(_h.StepUntil(() => rewarded != null, 1));

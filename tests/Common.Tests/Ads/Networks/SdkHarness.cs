@@ -76,22 +76,22 @@ internal sealed class RecordingPresenter : IStandInAdPresenter
     private readonly int _mainThread;
     public RecordingPresenter(int mainThread) => _mainThread = mainThread;
 
-    public StandInAdSpec? Spec;
+    public StandInAdShowing? Showing;
     public StandInAdCallbacks? Callbacks;
     public readonly List<(string Network, int Height)> Banners = new();
     public int WrongThreadCalls;
 
-    public bool IsShowingFullScreen => Spec != null;
+    public bool IsShowingFullScreen => Showing != null;
 
     private void Check()
     {
         if (Environment.CurrentManagedThreadId != _mainThread) WrongThreadCalls++;
     }
 
-    public void ShowFullScreen(StandInAdSpec spec, StandInAdCallbacks callbacks)
+    public void ShowFullScreen(StandInAdShowing showing, StandInAdCallbacks callbacks)
     {
         Check();
-        Spec = spec;
+        Showing = showing;
         Callbacks = callbacks;
         LastCallbacks = callbacks;
         callbacks.OnOpened();
@@ -119,7 +119,7 @@ internal sealed class RecordingPresenter : IStandInAdPresenter
     public void Close()
     {
         var callbacks = Callbacks!;
-        Spec = null;
+        Showing = null;
         Callbacks = null;
         callbacks.OnClosed();
     }

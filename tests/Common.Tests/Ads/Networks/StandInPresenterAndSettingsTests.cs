@@ -35,7 +35,7 @@ public class StandInPresenterAndSettingsTests
         var (world, presenter) = Presenter();
         world.Clock.TimeScale = 0;
         int opened = 0, earned = 0, closed = 0;
-        presenter.ShowFullScreen(new StandInAdSpec("Admob", format, 5), new StandInAdCallbacks
+        presenter.ShowFullScreen(new StandInAdShowing("Admob", format, 5), new StandInAdCallbacks
         {
             OnOpened = () => opened++, OnRewardEarned = () => earned++, OnClosed = () => closed++,
         });
@@ -56,7 +56,7 @@ public class StandInPresenterAndSettingsTests
     {
         var (world, presenter) = Presenter();
         int closed = 0;
-        presenter.ShowFullScreen(new StandInAdSpec("Kidoz", StandInAdFormat.Interstitial, 3), new StandInAdCallbacks { OnClosed = () => closed++ });
+        presenter.ShowFullScreen(new StandInAdShowing("Kidoz", StandInAdFormat.Interstitial, 3), new StandInAdCallbacks { OnClosed = () => closed++ });
         var close = presenter.Node.FindPath("StandInAds/FullScreenAd/Close")!;
         Assert.False(close.Active);
         Step(world, 1);
