@@ -4,17 +4,8 @@ using Engine.Platform.Storage;
 
 namespace Engine.Tests.Platform;
 
-public class FilePreferencesTests : IDisposable
+public class FilePreferencesTests : StoreFolderTest
 {
-    private readonly string _dir = TestKit.TempDir();
-    private readonly MemoryLog _log = new();
-    private string StorePath => Path.Combine(_dir, FilePreferences.FILE_NAME);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
     [Fact]
     public void Values_survive_a_reload_and_share_one_key_space()
     {

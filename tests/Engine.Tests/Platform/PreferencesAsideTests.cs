@@ -5,17 +5,8 @@ using Engine.Platform.Storage;
 namespace Engine.Tests.Platform;
 
 /// <summary>Unreadable values go to side files beside the store, never into it; a byte-order mark is no damage.</summary>
-public class PreferencesAsideTests : IDisposable
+public class PreferencesAsideTests : StoreFolderTest
 {
-    private readonly string _dir = TestKit.TempDir();
-    private readonly MemoryLog _log = new();
-    private string StorePath => Path.Combine(_dir, FilePreferences.FILE_NAME);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
     [Fact]
     public void A_store_written_with_a_byte_order_mark_is_read()
     {
