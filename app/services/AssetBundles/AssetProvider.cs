@@ -1,3 +1,4 @@
+using Common.Frame.Runtime;
 using App.Gameplay;
 using App.Services.StaticDB;
 using Common.AssetBundles;
@@ -95,8 +96,7 @@ public sealed class AssetProvider : IAssetProvider
     {
         foreach (var file in _loadedAssetBundles.Values) file.Close();
         _loadedAssetBundles.Clear();
-        _resources.UnloadUnused();
-        _runtime.CollectMemory();
+        MemoryXts.UnloadUnusedAndCollect(_resources, _runtime);
     }
 
     private ClothView? Attach(Node? root, Node parent)

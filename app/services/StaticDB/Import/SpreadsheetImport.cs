@@ -71,8 +71,7 @@ public sealed class SpreadsheetImport
 
         data.JoinCommonClothes();
         yield return Report(progress, 0.95f, "GC collect");
-        _resources.UnloadUnused();
-        _runtime.CollectMemory();
+        MemoryXts.UnloadUnusedAndCollect(_resources, _runtime);
         yield return Report(progress, 1f, "COMPLETE!");
         onComplete();
     }
