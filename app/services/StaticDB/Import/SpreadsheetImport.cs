@@ -50,17 +50,12 @@ public sealed class SpreadsheetImport
         data.DollModels = models;
 
         string? failure = null;
-        SpreadsheetDocument.TryParse(tableLink, out var document);
+        // A link that names no document still goes through the loader, whose request then fails with the usual line.
+        if (!SpreadsheetDocument.TryParse(tableLink, out var document)) document = new SpreadsheetDocument("", tableLink);
         for (int i = 0; i < Sheets.Length && failure == null; i++)
         {
             var sheet = Sheets[i];
             yield return Report(progress, (float)i / Sheets.Length, sheet);
-            if (document.Host == null)
-            {
-                _log.Error(string.Format("GSImporter error:\nSpreadsheet with URL: {0}\nfailed to load with error: {1}", tableLink, "not a spreadsheet document link").Color(Color.Red));
-                failure = Errors.LOAD;
-                break;
-            }
             yield return _loader.Load(document, sheet, (name, spreadsheet) => failure = Apply(data, name, spreadsheet), code => failure = code);
         }
         if (failure != null)

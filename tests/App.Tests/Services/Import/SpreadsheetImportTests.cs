@@ -152,6 +152,28 @@ public class SpreadsheetImportTests
         Assert.Equal(5, server.Paths.Count); // nothing after the failed sheet is asked for
     }
 
+    [Fact]
+    public void A_source_id_no_document_has_loads_from_an_empty_link_and_fails_with_the_error_line()
+    {
+        var log = new MemoryLog();
+        using var web = new HttpWeb(log);
+        using var host = new HeadlessHost(new HeadlessHostOptions { Log = log, Web = web, IsDevelopmentBuild = true });
+        var runnerNode = new Engine.Scene.Node("Runner");
+        runnerNode.SetParent(host.World.PersistentRoot, keepWorld: false);
+        var runner = runnerNode.AddComponent<Common.Frame.Runtime.EngineCoroutineRunner>();
+        var service = new StaticDataService(new Engine.Platform.Resources.MemoryResources(), log, runner, web, host.Runtime);
+        string? status = null;
+        bool completed = false;
+
+        service.LoadFromGS("Nope", () => completed = true, (_, text) => status = text);
+
+        Assert.True(RunUntil(host, () => status?.Contains("ERROR") == true));
+        Assert.Equal("<color=#FF0000>01 ERROR</color>", status);
+        Assert.Equal("Nope", service.CurrentSource);
+        Assert.False(completed);
+        Assert.True(log.Contains("GSImporter error:\nSpreadsheet with URL: "));
+    }
+
     private static (HeadlessHost, GameSession, MemoryLog, HttpWeb) StartDevelopmentBoot(SheetServer server)
     {
         var overrides = Directory.CreateTempSubdirectory("sc-sheets-").FullName;
