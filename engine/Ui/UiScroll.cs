@@ -104,7 +104,8 @@ public sealed class UiScroll : Component, IBeginDrag, IDrag, IEndDrag, IPointerD
         MoveContent(axis == 0 ? new Vector2(shift, 0) : new Vector2(0, shift));
     }
 
-    /// <summary>How far the content has to move (in viewport units) to be back inside the bounds.</summary>
+    /// <summary>How far the content has to move (in viewport units) to be back inside the bounds, on the axes this
+    /// scroll moves: an axis it never moves cannot be put back, so it never counts as moving.</summary>
     private Vector2 Overshoot(Vector2 extraDelta)
     {
         if (!GetBounds(out var cMin, out var cMax, out var vMin, out var vMax)) return Vector2.Zero;
@@ -112,6 +113,7 @@ public sealed class UiScroll : Component, IBeginDrag, IDrag, IEndDrag, IPointerD
         var result = Vector2.Zero;
         for (int axis = 0; axis < 2; axis++)
         {
+            if (axis == 0 ? !Horizontal : !Vertical) continue;
             float c0 = axis == 0 ? cMin.X : cMin.Y, c1 = axis == 0 ? cMax.X : cMax.Y;
             float v0 = axis == 0 ? vMin.X : vMin.Y, v1 = axis == 0 ? vMax.X : vMax.Y;
             float o = 0;

@@ -161,6 +161,27 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_row_lower_than_its_view_comes_to_rest_once_its_scroll_ends()
+    {
+        var (host, canvas) = UiKit.Canvas();
+        using var owner = host;
+        var view = UiKit.Rect(canvas.Node, "View", new Vector2(400, 300));
+        var scroll = view.Node.AddComponent<UiScroll>();
+        scroll.Vertical = false;
+        // A window change leaves the row shorter than the view and off its top, on the axis the list never moves.
+        var content = UiKit.Rect(view.Node, "Content", new Vector2(1200, 200));
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        scroll.Velocity = new Vector2(-300, 0);
+
+        host.RunFrames(240);
+
+        Assert.False(scroll.IsMoving);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void InputFieldTypesFiltersControlsAndEndsOnEnterOrEscape()
     {
         var (host, canvas) = UiKit.Canvas();
