@@ -38,7 +38,11 @@ public sealed class UiScroll : Component, IBeginDrag, IDrag, IEndDrag, IPointerD
     public event Action? OnPressed;
 
     /// <summary>True while the content still travels by itself: inertia, or springing back from an end.</summary>
-    public bool IsMoving => !_dragging && (_velocity != Vector2.Zero || Overshoot(Vector2.Zero).LengthSquared() > 0.25f);
+    public bool IsMoving => !_dragging && (_velocity != Vector2.Zero || Overshoot(Vector2.Zero).LengthSquared() > REST_DISTANCE * REST_DISTANCE);
+
+    /// <summary>Closer to its end than this (viewport units), and slower than <see cref="REST_SPEED"/>, a list rests.</summary>
+    private const float REST_DISTANCE = 0.5f;
+    private const float REST_SPEED = 1f;
 
     private RectTransform View => Viewport ?? Node.GetOrAdd<RectTransform>();
 
@@ -229,8 +233,10 @@ public sealed class UiScroll : Component, IBeginDrag, IDrag, IEndDrag, IPointerD
                 float v = axis == 0 ? _velocity.X : _velocity.Y;
                 if (Movement == UiScrollMovement.Elastic && o != 0)
                 {
-                    // Critically damped spring back to the edge over about the elasticity time.
+                    // Critically damped spring back to the edge over about the elasticity time; the last fraction of
+                    // a unit is closed at once, or the spring's tail would keep the list "moving" for good.
                     float step = SmoothStepTowards(o, ref v, Elasticity, dt);
+                    if (MathF.Abs(o - step) < REST_DISTANCE && MathF.Abs(v) < REST_SPEED) { step = o; v = 0; }
                     if (axis == 0) move.X = step; else move.Y = step;
                 }
                 else if (Inertia)

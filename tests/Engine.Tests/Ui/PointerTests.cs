@@ -181,6 +181,27 @@ public class PointerTests
         Assert.Equal(0f, content.AnchoredPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData(37.3f)]
+    [InlineData(-251.7f)]
+    [InlineData(0.001f)]
+    public void A_row_pulled_past_its_end_springs_back_and_comes_to_rest(float pastTheEnd)
+    {
+        var (host, canvas) = UiKit.Canvas();
+        using var owner = host;
+        var view = UiKit.Rect(canvas.Node, "View", new Vector2(400, 300));
+        var scroll = view.Node.AddComponent<UiScroll>();
+        scroll.Vertical = false;
+        var content = UiKit.Rect(view.Node, "Content", new Vector2(1200, 300));
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        content.AnchoredPosition = new Vector2(pastTheEnd > 0 ? pastTheEnd : -800 + pastTheEnd, 0);
+        scroll.Content = content;
+
+        host.RunFrames(600);
+
+        Assert.False(scroll.IsMoving);
+    }
+
     [Fact]
     public void InputFieldTypesFiltersControlsAndEndsOnEnterOrEscape()
     {
