@@ -113,14 +113,6 @@ public static class Eyes
         });
     }
 
-    /// <summary>The bounds of everything an open eye draws, lashes included, for checks and framing.</summary>
-    public static SKRect Reach(Rig r, Look look, int s)
-    {
-        var c = Centre(r, look, s);
-        float er = r.EyeR * look.Size, w = er * 1.05f * LidsOf(look.Form).Wide;
-        return new SKRect(c.X - w * 1.5f, c.Y - er * 1.3f, c.X + w * 1.5f, c.Y + er * 1.8f);
-    }
-
     public static void Open(SKCanvas c, Rig r, Look look, bool madeUp)
     {
         float er = r.EyeR * look.Size;

@@ -284,6 +284,17 @@ public static class HairArt
             c.DrawPath(ribbon, p);
         var rnd = new Random((int)(b.Left * 997 + b.Bottom * 131));
         var glint = Ink.Lighten(color, 0.78f);
+        if (curly)
+        {
+            // Curls shine as little crescents on the side of each curl toward the light.
+            for (float x = b.Left + 0.05f; x < b.Right; x += 0.11f + (float)rnd.NextDouble() * 0.04f)
+            {
+                float u = (x - b.Left) / b.Width, y = Y(x) + ((float)rnd.NextDouble() - 0.5f) * 0.12f, rad = 0.05f + (float)rnd.NextDouble() * 0.025f;
+                using var p = Ink.Stroke(Ink.Alpha(glint, 0.7f - 0.45f * u), rad * 0.45f);
+                c.DrawArc(new SKRect(x - rad, y - rad, x + rad, y + rad), 100, 80, false, p);
+            }
+            return;
+        }
         for (float x = b.Left + 0.03f; x < b.Right; x += 0.06f + (float)rnd.NextDouble() * 0.04f)
         {
             float u = (x - b.Left) / b.Width, y = Y(x) + ((float)rnd.NextDouble() - 0.5f) * 0.05f;

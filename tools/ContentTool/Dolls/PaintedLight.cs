@@ -23,35 +23,39 @@ public static class PaintedLight
     public static SKPath ShadeOf(SKPath form, float depth) =>
         Shapes.Minus(form, Shapes.Translate(form, _toLight.X * depth, _toLight.Y * depth));
 
-    /// <summary>Shade on the far side of a form, in two steps, drawn only inside clip.</summary>
-    public static void Shade(SKCanvas c, SKPath form, SKPath clip, float depth, SKColor color)
+    /// <summary>Shade on the far side of a form, drawn only inside clip: the shape of the shade is kept, its inner edge softened.</summary>
+    public static void Shade(SKCanvas c, SKPath form, SKPath clip, float depth, SKColor color) => Soft(c, clip, depth * 0.22f, () =>
     {
-        // Two steps, as a painter lays it: a wide pale shade and a narrower deeper one inside it.
-        c.Save();
-        c.ClipPath(clip, SKClipOperation.Intersect, true);
-        using (var p = Ink.Fill(Ink.Alpha(color, color.Alpha / 255f * 0.5f))) c.DrawPath(ShadeOf(form, depth), p);
-        using (var p = Ink.Fill(Ink.Alpha(color, color.Alpha / 255f * 0.6f))) c.DrawPath(ShadeOf(form, depth * 0.62f), p);
-        c.Restore();
-    }
+        using (var p = Ink.Fill(Ink.Alpha(color, color.Alpha / 255f * 0.55f))) c.DrawPath(ShadeOf(form, depth), p);
+        using (var p = Ink.Fill(Ink.Alpha(color, color.Alpha / 255f * 0.55f))) c.DrawPath(ShadeOf(form, depth * 0.6f), p);
+    });
 
     /// <summary>Light bounced back into the shade: a thin warm band along the far edge.</summary>
-    public static void Bounce(SKCanvas c, SKPath form, SKPath clip, float width, SKColor color)
+    public static void Bounce(SKCanvas c, SKPath form, SKPath clip, float width, SKColor color) => Soft(c, clip, width * 0.3f, () =>
     {
-        var edge = ShadeOf(form, width);
-        c.Save();
-        c.ClipPath(clip, SKClipOperation.Intersect, true);
-        using (var p = Ink.Fill(color)) c.DrawPath(edge, p);
-        c.Restore();
-    }
+        using var p = Ink.Fill(color);
+        c.DrawPath(ShadeOf(form, width), p);
+    });
 
     /// <summary>The shadow the caster throws down and away from the light onto the receiver, never on itself.</summary>
-    public static void Cast(SKCanvas c, SKPath caster, SKPath receiver, float drop, SKColor color)
+    public static void Cast(SKCanvas c, SKPath caster, SKPath receiver, float drop, SKColor color) =>
+        Soft(c, Shapes.Minus(receiver, caster), drop * 0.18f, () =>
+        {
+            using (var p = Ink.Fill(Ink.Alpha(color, color.Alpha / 255f * 0.55f))) c.DrawPath(Shapes.Translate(caster, -_toLight.X * drop * 0.35f, -drop), p);
+            using (var p = Ink.Fill(Ink.Alpha(color, color.Alpha / 255f * 0.5f))) c.DrawPath(Shapes.Translate(caster, -_toLight.X * drop * 0.2f, -drop * 0.6f), p);
+        });
+
+    /// <summary>Draws into a layer blurred by sigma (world units), kept inside clip.</summary>
+    static void Soft(SKCanvas c, SKPath clip, float sigma, Action draw)
     {
-        var shadow = Shapes.Minus(Shapes.Intersect(Shapes.Translate(caster, -_toLight.X * drop * 0.35f, -drop), receiver), caster);
         c.Save();
-        c.ClipPath(Shapes.Minus(receiver, caster), SKClipOperation.Intersect, true);
-        using (var p = Ink.Fill(Ink.Alpha(color, color.Alpha / 255f * 0.55f))) c.DrawPath(shadow, p);
-        using (var p = Ink.Fill(Ink.Alpha(color, color.Alpha / 255f * 0.5f))) c.DrawPath(Shapes.Minus(Shapes.Intersect(Shapes.Translate(caster, -_toLight.X * drop * 0.2f, -drop * 0.6f), receiver), caster), p);
+        c.ClipPath(clip, SKClipOperation.Intersect, true);
+        using (var layer = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(sigma, sigma) })
+        {
+            c.SaveLayer(layer);
+            draw();
+            c.Restore();
+        }
         c.Restore();
     }
 }
