@@ -45,7 +45,7 @@ public static class Cut
             case Opening.Keyhole:
                 return Shapes.Minus(body, Shapes.Build(b =>
                 {
-                    float top = r.ShoulderY - 0.12f, bottom = r.ShoulderY - 0.12f - (r.ShoulderY - r.ChestY) * 0.75f, half = r.NeckHalf * 0.45f;
+                    float top = r.ShoulderY - 0.12f, bottom = r.ShoulderY - 0.12f - (r.ShoulderY - r.ChestY) * 0.38f, half = r.NeckHalf * 0.4f;
                     b.MoveTo(0, top);
                     b.CubicTo(half * 1.6f, top - 0.05f, half * 1.2f, bottom + 0.06f, 0, bottom);
                     b.CubicTo(-half * 1.2f, bottom + 0.06f, -half * 1.6f, top - 0.05f, 0, top);
@@ -56,13 +56,6 @@ public static class Cut
                 {
                     var (p, rad) = r.ArmAt(s, 0.2f);
                     body = Shapes.Minus(body, Shapes.Ellipse(p.X, p.Y, rad * 0.8f, rad * 1.25f));
-                }
-                return body;
-            case Opening.WaistSides:
-                foreach (int s in new[] { -1, 1 })
-                {
-                    float y = r.WaistY + 0.18f, x = s * (r.TorsoHalf(y) - 0.05f);
-                    body = Shapes.Minus(body, Shapes.Ellipse(x, y, 0.13f, 0.2f));
                 }
                 return body;
             default:
@@ -85,6 +78,13 @@ public static class Cut
         if (sleeve is Sleeve.Strap or Sleeve.Tank)
         {
             body = r.Torso(r.ChestY + 0.3f, hemY, ease, flare);
+            if (neck == Neck.Sweetheart)
+            {
+                // Two soft curves meeting in a dip at the middle, cut before the straps go on.
+                foreach (int s in new[] { -1, 1 })
+                    body = Shapes.Minus(body, Shapes.Ellipse(s * r.ChestHalf * 0.34f, r.ChestY + 0.4f, r.ChestHalf * 0.34f, 0.2f));
+                body = Shapes.Minus(body, Shapes.Poly([new SKPoint(-0.06f, r.ChestY + 0.6f), new SKPoint(0.06f, r.ChestY + 0.6f), new SKPoint(0, r.ChestY + 0.14f)]));
+            }
             float sw = sleeve == Sleeve.Strap ? 0.05f : 0.16f;
             foreach (int s in new[] { -1, 1 })
             {
@@ -113,7 +113,8 @@ public static class Cut
                 if (sleeve == Sleeve.Puff)
                 {
                     var (p, rad) = r.ArmAt(s, 0.13f);
-                    body = Shapes.Union(body, Shapes.Ellipse(p.X, p.Y, rad + 0.14f, rad + 0.2f));
+                    float puff = Wardrobe.IsKid(r) ? 0.7f : 1f;
+                    body = Shapes.Union(body, Shapes.Ellipse(p.X, p.Y, rad + 0.14f * puff, rad + 0.2f * puff));
                 }
             }
         }
@@ -125,12 +126,6 @@ public static class Cut
             case Neck.Square: body = Shapes.Minus(body, Shapes.RoundRect(-r.NeckHalf - 0.22f, r.ChestY + 0.25f, r.NeckHalf + 0.22f, r.ShoulderY + 0.6f, 0.08f)); break;
             case Neck.V:
                 body = Shapes.Minus(body, Shapes.Poly([new SKPoint(-r.NeckHalf - 0.1f, r.ShoulderY + 0.6f), new SKPoint(r.NeckHalf + 0.1f, r.ShoulderY + 0.6f), new SKPoint(0, r.ChestY + 0.02f)]));
-                break;
-            case Neck.Sweetheart:
-                // Two soft curves meeting in a dip at the middle.
-                foreach (int s in new[] { -1, 1 })
-                    body = Shapes.Minus(body, Shapes.Ellipse(s * r.ChestHalf * 0.36f, r.ChestY + 0.36f, r.ChestHalf * 0.4f, 0.2f));
-                body = Shapes.Minus(body, Shapes.Poly([new SKPoint(-0.08f, r.ChestY + 0.6f), new SKPoint(0.08f, r.ChestY + 0.6f), new SKPoint(0, r.ChestY + 0.12f)]));
                 break;
             case Neck.Turtle:
                 body = Shapes.Union(body, Shapes.RoundRect(-r.NeckHalf - 0.06f, r.ShoulderY - 0.2f, r.NeckHalf + 0.06f, r.ChinY - 0.06f, 0.06f));

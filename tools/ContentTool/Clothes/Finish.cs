@@ -242,7 +242,7 @@ public static class Finish
             }
         c.Restore();
         if (w.Group == "Sweatshirts")
-            Number(c, r.ChestHalf * 0.5f, r.ChestY - 0.2f, (r.ShoulderY - r.ChestY) * 0.42f, w.Id == 1 ? "7" : "10", stripe, o);
+            Number(c, r.ChestHalf * 0.45f, r.ChestY - 0.3f, (r.ShoulderY - r.ChestY) * 0.6f, w.Id == 1 ? "7" : "10", stripe, o);
         if (w.Group == "Shorts")
         {
             // A mesh panel on the outer thigh and the number on the right leg.
@@ -272,8 +272,8 @@ public static class Finish
     {
         float w = h * 0.55f, gap = w * 0.45f;
         float x = cx - (digits.Length * w + (digits.Length - 1) * gap) / 2;
-        using var under = Ink.Stroke(Ink.OutlineOf(colour == SKColors.White ? Ink.Hex("#3A3550") : colour), h * 0.24f);
-        using var bar = Ink.Stroke(colour, h * 0.15f);
+        using var under = Ink.Stroke(Ink.OutlineOf(colour == SKColors.White ? Ink.Hex("#3A3550") : colour), h * 0.3f, false);
+        using var bar = Ink.Stroke(colour, h * 0.19f, false);
         foreach (char d in digits)
         {
             using var path = Digit(d, x, cy - h / 2, w, h);

@@ -1,7 +1,7 @@
 namespace ContentTool.Clothes;
 
 public enum Collar { None, Shirt, Round, Rolled }
-public enum Opening { None, Keyhole, ColdShoulder, WaistSides }
+public enum Opening { None, Keyhole, ColdShoulder }
 public enum HemLine { Curved, Flared, HighLow, Handkerchief, Wrap }
 
 /// <summary>
@@ -47,7 +47,6 @@ public sealed record Silhouette(int Seed, string Group, int Id, string Model)
         if (!Shaped) return Opening.None;
         if (sleeve == Sleeve.Long && Pick(6, 3) == 0) return Opening.ColdShoulder;
         if (neck is Neck.Round or Neck.Boat or Neck.Turtle && Pick(7, 3) == 0) return Opening.Keyhole;
-        if (Group == "Dresses" && sleeve is Sleeve.Strap or Sleeve.Tank && Pick(8, 3) == 0) return Opening.WaistSides;
         return Opening.None;
     }
 

@@ -67,8 +67,8 @@ public static class Tailor
         var b = piece.Bounds;
         float size = MathF.Min(b.Width, b.Height);
         if (size < 0.04f) return;
-        float d = Math.Clamp(size * 0.16f, 0.025f, 0.2f);
-        var shade = Ink.Alpha(Ink.Darken(f.Base, 0.45f), 0.4f);
+        float d = Math.Clamp(size * 0.2f, 0.03f, 0.26f);
+        var shade = Ink.Alpha(Ink.Darken(f.Base, 0.5f), 0.5f);
         var lit = Ink.Alpha(Ink.Lighten(f.Base, 0.75f), 0.32f);
         using (var away = Shapes.Minus(piece, Shapes.Translate(piece, -d, d * 0.6f)))
         using (var p = Ink.Blurred(shade, d * 0.22f))
@@ -80,8 +80,8 @@ public static class Tailor
         var r = w.Rig;
         bool upper = _upper.Contains(w.Group), lower = _lower.Contains(w.Group) || _legs.Contains(w.Group);
         if (!upper && !lower) return;
-        using var shadePaint = Ink.Blurred(Ink.Alpha(Ink.Darken(f.Base, 0.5f), 0.34f), 0.02f);
-        using var litPaint = Ink.Blurred(Ink.Alpha(Ink.Lighten(f.Base, 0.8f), 0.24f), 0.025f);
+        using var shadePaint = Ink.Blurred(Ink.Alpha(Ink.Darken(f.Base, 0.5f), 0.4f), 0.025f);
+        using var litPaint = Ink.Blurred(Ink.Alpha(Ink.Lighten(f.Base, 0.8f), 0.3f), 0.03f);
         foreach (int s in new[] { -1, 1 })
         {
             float rad = upper ? r.ArmRadii[0] : r.LegRadii[1];
