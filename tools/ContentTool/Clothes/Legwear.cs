@@ -324,7 +324,7 @@ public static class Legwear
         float o = r.Outline * 0.8f;
         (float t0, Fabric f, Action<SKCanvas, int>? cue) look = id switch
         {
-            1 => (0.86f, new Fabric(H("#FAFAF7")), null),
+            1 => (0.72f, new Fabric(H("#FAFAF7")), (c, s) => SportBands(c, r, s, 0.72f, H("#FF5C7A"), o)),
             2 => (0.4f, new Fabric(H("#FF6FB0"), Pat.Stripes, H("#FFFFFF")), null),
             3 => (0.8f, new Fabric(H("#FAFAF7")), (c, s) => Lace(c, r, s, 0.8f, o)),
             4 => (0.62f, new Fabric(H("#7FD8C9"), Pat.Leaves, H("#2E8B57"), Scale: 0.7f), null),
@@ -344,6 +344,21 @@ public static class Legwear
                 look.cue?.Invoke(c, s);
             }
         });
+    }
+
+    /// <summary>Two coloured bands round a sport sock, under its ribbed top.</summary>
+    static void SportBands(SKCanvas c, Rig r, int s, float t, SKColor colour, float o)
+    {
+        var sock = Shapes.Intersect(r.LimbCut(false, s, t, 1, 0.02f), Shapes.Rect(-4, -1, 4, Cut.LegY(r, t)));
+        c.Save();
+        c.ClipPath(sock, SKClipOperation.Intersect, true);
+        using var band = Ink.Fill(colour);
+        foreach (float dt in new[] { 0.05f, 0.09f })
+        {
+            var (p, rad) = r.LegAt(s, t + dt);
+            c.DrawRect(new SKRect(p.X - rad - 0.1f, p.Y - 0.025f, p.X + rad + 0.1f, p.Y + 0.025f), band);
+        }
+        c.Restore();
     }
 
     static void Lace(SKCanvas c, Rig r, int s, float t, float o)
