@@ -48,7 +48,7 @@ public static class Finish
                     if (cuff.IsEmpty) break;
                     var tone = new Fabric(group == "Jackets" ? Ink.Darken(f.Base, 0.12f) : Ink.Mix(f.Base, Ink.Darken(f.Base, 0.3f), 0.5f));
                     Paint.Garment(c, cuff, tone, o * 0.7f);
-                    if (group is "Sweatshirts" or "Tops") Ribs(c, cuff, tone.Base, o, across: false, r, s, Cut.SleeveEnd - 0.1f, Cut.SleeveEnd);
+                    if (group is "Sweatshirts" or "Tops") Ribs(c, cuff, tone.Base, o, r, s, Cut.SleeveEnd - 0.1f, Cut.SleeveEnd);
                     break;
                 }
                 case Sleeve.Puff:
@@ -102,7 +102,6 @@ public static class Finish
             for (int k = 0; k <= n; k++) b.AddCircle(-half + 2 * half * k / n, top - 0.2f, half / n * 1.15f, SKPathDirection.Clockwise);
             b.AddRect(new SKRect(-half, top - 0.2f, half, top), SKPathDirection.Clockwise);
         });
-        frill = Shapes.Intersect(frill, Shapes.Union(main, Shapes.Rect(-half, top - 0.45f, half, top)));
         frill = Shapes.Intersect(frill, main);
         Paint.Garment(c, frill, new Fabric(Ink.Lighten(f.Base, 0.25f)), r.Outline * 0.6f);
     }
@@ -120,7 +119,7 @@ public static class Finish
     }
 
     /// <summary>Knit ribs across a cuff: lines running along the arm.</summary>
-    private static void Ribs(SKCanvas c, SKPath band, SKColor tone, float o, bool across, Rig r, int s, float t0, float t1)
+    private static void Ribs(SKCanvas c, SKPath band, SKColor tone, float o, Rig r, int s, float t0, float t1)
     {
         c.Save(); c.ClipPath(band, SKClipOperation.Intersect, true);
         using var rib = Ink.Stroke(Ink.Alpha(Ink.Darken(tone, 0.35f), 0.55f), o * 0.35f);
