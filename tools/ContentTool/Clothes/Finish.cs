@@ -269,10 +269,10 @@ public static class Finish
     /// <summary>A team number in block figures, each bar outlined so it reads on any cloth.</summary>
     private static void Number(SKCanvas c, float cx, float cy, float h, string digits, SKColor colour, float o)
     {
-        float w = h * 0.55f, gap = w * 0.45f;
+        float w = h * 0.6f, gap = w * 0.4f;
         float x = cx - (digits.Length * w + (digits.Length - 1) * gap) / 2;
-        using var under = Ink.Stroke(Ink.OutlineOf(colour == SKColors.White ? Ink.Hex("#3A3550") : colour), h * 0.3f, false);
-        using var bar = Ink.Stroke(colour, h * 0.19f, false);
+        using var under = Ink.Stroke(Ink.OutlineOf(colour == SKColors.White ? Ink.Hex("#3A3550") : colour), h * 0.34f, false);
+        using var bar = Ink.Stroke(colour, h * 0.22f, false);
         foreach (char d in digits)
         {
             using var path = Digit(d, x, cy - h / 2, w, h);

@@ -96,10 +96,12 @@ public static class Tailor
         using var torso = r.Torso(topY, bottomY, 0.2f);
         using (var far = Shapes.Minus(torso, Shapes.Translate(torso, -r.WaistHalf * 0.5f, 0))) c.DrawPath(far, shadePaint);
         if (Wardrobe.IsKid(r)) return;
+        // A soft shade under the bust, wider than a line so it reads as form and not as a seam.
+        using var bustPaint = Ink.Blurred(Ink.Alpha(Ink.Darken(f.Base, 0.5f), 0.22f), 0.07f);
         foreach (int s in new[] { -1, 1 })
         {
             using var bust = Shapes.Ellipse(s * r.ChestHalf * 0.45f, r.ChestY - 0.02f, r.ChestHalf * 0.42f, 0.26f);
-            using (var under = Shapes.Minus(bust, Shapes.Translate(bust, 0, 0.09f))) c.DrawPath(under, shadePaint);
+            using (var under = Shapes.Minus(bust, Shapes.Translate(bust, 0, 0.14f))) c.DrawPath(under, bustPaint);
         }
         using (var hi = Ink.Blurred(Ink.Alpha(SKColors.White, 0.22f), 0.06f))
             c.DrawOval(new SKRect(-r.ChestHalf * 0.75f, r.ChestY + 0.02f, -r.ChestHalf * 0.25f, r.ChestY + 0.2f), hi);
