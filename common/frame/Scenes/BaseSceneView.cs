@@ -8,7 +8,7 @@ namespace Common.Frame.Scenes;
 
 /// <summary>
 /// The base of every playable scene's view. A scene opened without passing through the boot is sent to the boot;
-/// otherwise <see cref="AwakeEntry"/> is the scene's start. While the back key is held and no popup is open, the
+/// otherwise <see cref="AwakeEntry"/> is the scene's start. When the back key goes down and no popup is open, the
 /// scene's close button is clicked.
 /// </summary>
 public abstract class BaseSceneView : Component
@@ -43,7 +43,7 @@ public abstract class BaseSceneView : Component
     protected override void Update()
     {
         if (_closeButton == null || _input == null || _popupService.IsAnyPopupOpened) return;
-        if (_input.IsKeyDown(Keys.Escape)) _closeButton.Click();
+        if (_input.WasKeyPressed(Keys.Escape)) _closeButton.Click();
     }
 
     protected abstract void AwakeEntry();

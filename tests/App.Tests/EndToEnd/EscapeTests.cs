@@ -79,6 +79,31 @@ public class EscapeTests
     }
 
     [Fact]
+    public void Escape_held_down_closes_the_top_popup_and_nothing_under_it()
+    {
+        using var road = App.Tests.Photo.PhotoPopupTests.BootToFirstScene();
+        road.Service<SceneSerivce>().LoadScene(SceneId.Gallery, false);
+        road.UntilScene("Gallery");
+        road.Host.RunSeconds(0.5);
+        var popups = road.Service<Common.Ui.Popups.PopupService>();
+        foreach (var open in popups.OpenPopups.ToList()) open.Close(Common.Ui.Popups.PopupCloseResult.Cancel);
+        road.Host.RunSeconds(1);
+        popups.Open(Common.Ui.Popups.PopupId.Credits);
+        road.Until(() => popups.Top is { IsReadyToClose: true }, 300, "the credits");
+
+        // A child leans on the key: the popup goes, the scene under it stays until the key is pressed again.
+        road.Host.PressKey(Keys.Escape);
+        road.Host.RunSeconds(1.5);
+        road.Host.ReleaseKey(Keys.Escape);
+        road.Host.RunFrames(2);
+        Assert.Empty(popups.OpenPopups);
+        Assert.Equal("Gallery", road.Scene);
+
+        Escape(road);
+        road.UntilScene("MainMenu", 600);
+    }
+
+    [Fact]
     public void Escape_does_nothing_in_the_dress_up_scene()
     {
         using var f = new DressUpSceneFixture();
