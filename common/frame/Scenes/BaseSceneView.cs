@@ -1,3 +1,4 @@
+using Common.Ui;
 using Common.Ui.Popups;
 using Engine.Input;
 using Engine.Scene;
@@ -42,7 +43,7 @@ public abstract class BaseSceneView : Component
 
     protected override void Update()
     {
-        if (_closeButton == null || _input == null || _popupService.IsAnyPopupOpened) return;
+        if (_closeButton == null || _input == null || _popupService.IsAnyPopupOpened || ScreenCovers.Of(World).IsCovered) return;
         if (_input.WasKeyPressed(Keys.Escape)) _closeButton.Click();
     }
 

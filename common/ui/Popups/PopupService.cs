@@ -27,6 +27,7 @@ public sealed class PopupService : IPopupService, ITickable
     private readonly IResources _resources;
     private readonly ILog _log;
     private readonly SceneManager? _scenes;
+    private readonly ScreenCovers _covers;
     private bool _sceneLeaving;
 
     public PopupService(IPopupServiceContainer container, DiContainer diContainer, World world, InputState input,
@@ -41,6 +42,7 @@ public sealed class PopupService : IPopupService, ITickable
         _log = log;
         _container.Canvas.Active = false;
         _scenes = world.GetService<SceneManager>();
+        _covers = ScreenCovers.Of(world);
         if (_scenes != null) _scenes.OnSceneUnloading += CloseAllOfLeavingScene;
     }
 
@@ -107,7 +109,8 @@ public sealed class PopupService : IPopupService, ITickable
 
     public void Tick()
     {
-        if (_popupsQueue.Count == 0) return;
+        // An advert over the popups takes the keys: the popup under it stays as it is.
+        if (_popupsQueue.Count == 0 || _covers.IsCovered) return;
         var top = _popupsQueue[^1].View;
         if (_input.WasKeyPressed(Keys.Escape))
         {
