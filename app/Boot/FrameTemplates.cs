@@ -92,7 +92,7 @@ public static class FrameTemplates
         params (string CaptionKey, PopupCloseResult Result)[] buttons) => Build(name, titleKey, bodyKey, null, PICTURE_PANEL_HEIGHT, picture, buttons);
 
     public const float PICTURE_PANEL_HEIGHT = 960f;
-    public static readonly Vector2 QUESTION_PICTURE_SIZE = new(260, 260);
+    public static readonly Vector2 QUESTION_PICTURE_SIZE = new(300, 300);
 
     private static Node Build(string name, string titleKey, string? bodyKey, string? list, float height, string? picture,
         (string CaptionKey, PopupCloseResult Result)[] buttons)
@@ -107,11 +107,11 @@ public static class FrameTemplates
         App.Popups.PopupStyle.Frame(panel);
         App.Popups.PopupStyle.RibbonTitle(panel, titleKey, 740);
         if (picture != null)
-            App.Popups.PopupStyle.Picture(panel, picture, new Vector2(0.5f, 1f), QUESTION_PICTURE_SIZE, new Vector2(0, -100 - QUESTION_PICTURE_SIZE.Y / 2));
+            App.Popups.PopupStyle.Picture(panel, picture, new Vector2(0.5f, 1f), QUESTION_PICTURE_SIZE, new Vector2(0, -90 - QUESTION_PICTURE_SIZE.Y / 2));
         if (bodyKey != null)
         {
             // A short text stands in the middle between the title (or the picture) and the buttons; one over a list keeps to the top.
-            var (bodySize, bodyY) = hasList ? (new Vector2(800, 90), -190f) : picture != null ? (new Vector2(800, 250), -525f) : (new Vector2(800, 440), -370f);
+            var (bodySize, bodyY) = hasList ? (new Vector2(800, 90), -190f) : picture != null ? (new Vector2(800, 230), -520f) : (new Vector2(800, 440), -370f);
             var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), bodySize, new Vector2(0, bodyY)),
                 "", hasList ? App.Popups.PopupStyle.SMALL : App.Popups.PopupStyle.BODY, App.Popups.PopupStyle.Text,
                 hasList ? Engine.Graphics.Text.TextAnchor.UpperCenter : Engine.Graphics.Text.TextAnchor.MiddleCenter);

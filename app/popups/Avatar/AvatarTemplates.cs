@@ -72,7 +72,7 @@ public static class AvatarTemplates
     }
 
     public const float COUNTER_WIDTH = 270f;
-    public const float COUNTER_CAPTION_HEIGHT = 100f;
+    public const float COUNTER_CAPTION_HEIGHT = 110f;
 
     public static Node Profile()
     {

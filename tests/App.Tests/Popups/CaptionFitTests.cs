@@ -15,19 +15,31 @@ public class CaptionFitTests
 {
     private static readonly Font _font = Font.FromBytes("Nunito-Bold", File.ReadAllBytes(RepoPaths.Of("tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf")));
 
-    public static TheoryData<string> Places => new() { "wardrobe group tile", "profile counter" };
+    public static TheoryData<string, float> Places
+    {
+        get
+        {
+            var data = new TheoryData<string, float>();
+            // The canvas drawn at half its units (540×960) and at the scale of a 700-pixel-high window (1200×700, 400×700):
+            // whole-pixel font sizes make a word relatively wider at some scales.
+            foreach (var place in new[] { "wardrobe group tile", "profile counter" })
+            foreach (var scale in new[] { 0.5f, 700f / 1920f })
+                data.Add(place, scale);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void Every_language_fits_at_the_design_size(string place)
+    public void Every_language_fits_at_the_design_size(string place, float scale)
     {
         var (label, texts) = place switch
         {
             "wardrobe group tile" => (Label(DressUpTemplates.ClothGroupButton(), "Label"), Terms("dressup.json", k => k.StartsWith("dressup.group.", StringComparison.Ordinal))),
             _ => (Label(AvatarTemplates.Profile(), "Caption"), Terms("game.json", k => k is "profile.games" or "profile.wins" or "profile.best")),
         };
-        int size = label.BestFit ? label.MaxSize : (int)label.FontSize;
-        var box = label.Rect.SizeDelta;
+        int size = (int)MathF.Round((label.BestFit ? label.MaxSize : label.FontSize) * scale);
+        var box = label.Rect.SizeDelta * scale;
         float width = box.X;
         int lines = label.Wrap ? Math.Max(1, (int)(box.Y / _font.AtPixels(size).LineHeight)) : 1;
         Assert.NotEmpty(texts);

@@ -59,10 +59,11 @@ public static class PopupArt
         var bevel = card;
         bevel.Inflate(-10, -10);
         using (var b = Ink.Stroke(Ink.Alpha(SKColors.White, 0.9f), 3)) c.DrawRoundRect(bevel, r - 10, r - 10, b);
-        Sparkle(c, card.Left + 24, card.Top + 22, 11);
-        Sparkle(c, card.Left + 42, card.Top + 14, 5);
-        Sparkle(c, card.Right - 26, card.Bottom - 24, 9);
-        Sparkle(c, card.Right - 44, card.Bottom - 16, 4);
+        // Glints on the rim at two corners, big enough to catch the eye at every popup size.
+        Sparkle(c, card.Left + 16, card.Top + 16, 17);
+        Sparkle(c, card.Left + 44, card.Top + 2, 8);
+        Sparkle(c, card.Right - 16, card.Bottom - 16, 14);
+        Sparkle(c, card.Right - 42, card.Bottom, 6);
     }
 
     /// <summary>A four-pointed glint with a soft glow round it.</summary>
