@@ -82,7 +82,17 @@ public static class PopupStyle
     }
 
     /// <summary>The rounded, glossy popup frame on the panel: a pearly card with a pink rim, a soft shadow and sparkles.</summary>
-    public static UiImage Frame(Node panel) => MatchUi.Art(panel, FRAME_ART, Surface, raycast: true);
+    public static UiImage Frame(Node panel)
+    {
+        var frame = MatchUi.Art(panel, FRAME_ART, Surface, raycast: true);
+        // Glints over the rim at the top-left and bottom-right corners; they show only with their picture.
+        foreach (var (name, corner, offset) in new[] { ("GlintTop", new Vector2(0, 1), new Vector2(32, -30)), ("GlintBottom", new Vector2(1, 0), new Vector2(-34, 32)) })
+            Gameplay.UiArt.Overlay(MatchUi.Rect(panel, name, corner, new Vector2(GLINT_SIZE, GLINT_SIZE), offset), GLINT_ART);
+        return frame;
+    }
+
+    public const string GLINT_ART = "Ui/PopupGlint";
+    public const float GLINT_SIZE = 84f;
 
     public const string FRAME_ART = "Ui/PopupFrame";
     public const string RIBBON_ART = "Ui/Ribbon";
@@ -166,6 +176,8 @@ public static class PopupStyle
         ChoiceArt = "Ui/Buttons/" + ArtOf(Kind.Secondary) + "_Normal",
         ChoicePressedArt = "Ui/Buttons/" + ArtOf(Kind.Secondary) + "_Pressed",
         EmblemArt = GROWN_UPS_PICTURE,
+        GlintArt = GLINT_ART,
+        GlintSize = GLINT_SIZE,
         TitleSize = TITLE - 4,
         BodySize = BODY,
         SmallSize = SMALL,

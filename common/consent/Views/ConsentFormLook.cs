@@ -25,6 +25,9 @@ public sealed record ConsentFormLook
     public string? ChoiceArt { get; init; }
     public string? ChoicePressedArt { get; init; }
     public string? EmblemArt { get; init; }
+    /// <summary>The glints laid over two corners of the frame, and their size.</summary>
+    public string? GlintArt { get; init; }
+    public float GlintSize { get; init; } = 84f;
 
     public float TitleSize { get; init; } = 60f;
     public float BodySize { get; init; } = 44f;

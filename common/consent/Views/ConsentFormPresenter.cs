@@ -57,6 +57,13 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
         UiBuild.Image(_window, look.Backdrop).RaycastTarget = true;
         var panel = UiBuild.Rect(_window, "Panel", new Vector2(0.5f, 0.5f), PANEL_SIZE);
         Art(UiBuild.Image(panel, look.Surface), look.FrameArt);
+        if (look.GlintArt != null)
+            foreach (var (name, corner, offset) in new[] { ("GlintTop", new Vector2(0, 1), new Vector2(32, -30)), ("GlintBottom", new Vector2(1, 0), new Vector2(-34, 32)) })
+            {
+                var glint = UiBuild.Image(UiBuild.Rect(panel, name, corner, new Vector2(look.GlintSize, look.GlintSize), offset), new Color(0, 0, 0, 0));
+                glint.RaycastTarget = false;
+                Art(glint, look.GlintArt, tint: Color.White);
+            }
 
         // The title on the ribbon across the panel's top edge.
         var ribbon = UiBuild.Rect(panel, "Ribbon", new Vector2(0.5f, 1), new Vector2(860, 130), new Vector2(0, -45));

@@ -15,6 +15,7 @@ public static class PopupArt
     public const int FRAME_SIZE = 200, FRAME_BORDER = 64;
     public const int RIBBON_WIDTH = 300, RIBBON_HEIGHT = 112, RIBBON_TAIL = 84, RIBBON_EDGE = 40;
     public const int PICTURE_SIZE = 240;
+    public const int GLINT_SIZE = 120;
 
     /// <summary>The pictures of the questions, by name under "Ui/Pictures/".</summary>
     public static readonly (string Name, Action<SKCanvas, float> Draw)[] Pictures =
@@ -29,6 +30,8 @@ public static class PopupArt
         // Left, bottom, right, top: the tails stay whole at the ends, the band stretches between them.
         yield return () => o.Png("Ui/Ribbon", WorldCanvas.Pixels(RIBBON_WIDTH, RIBBON_HEIGHT, c => Ribbon(c, RIBBON_WIDTH, RIBBON_HEIGHT)), UiArt.Ppu,
             border: [RIBBON_TAIL, RIBBON_EDGE, RIBBON_TAIL, RIBBON_EDGE]);
+        // The glints the popup style lays on two corners of every frame, over the rim.
+        yield return () => o.Png("Ui/PopupGlint", WorldCanvas.Pixels(GLINT_SIZE, GLINT_SIZE, c => Glint(c, GLINT_SIZE)), UiArt.Ppu);
         foreach (var (name, draw) in Pictures)
             yield return () => o.Png("Ui/Pictures/" + name, WorldCanvas.Pixels(PICTURE_SIZE, PICTURE_SIZE, c => draw(c, PICTURE_SIZE)), UiArt.Ppu);
     }
@@ -64,6 +67,13 @@ public static class PopupArt
         Sparkle(c, card.Left + 44, card.Top + 2, 8);
         Sparkle(c, card.Right - 16, card.Bottom - 16, 14);
         Sparkle(c, card.Right - 42, card.Bottom, 6);
+    }
+
+    /// <summary>A big four-pointed glint with a small one beside it.</summary>
+    static void Glint(SKCanvas c, float s)
+    {
+        Sparkle(c, s * 0.45f, s * 0.5f, s * 0.36f);
+        Sparkle(c, s * 0.82f, s * 0.2f, s * 0.13f);
     }
 
     /// <summary>A four-pointed glint with a soft glow round it.</summary>
