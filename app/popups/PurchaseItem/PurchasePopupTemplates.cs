@@ -47,6 +47,8 @@ public static class PurchasePopupTemplates
         var coin = UiBuild.Rect(popup._btnPurchase.Node, "Coin", new Vector2(0f, 0.5f), new Vector2(92, 92), new Vector2(70, 4));
         UiArt.On(UiBuild.Image(coin, Palette.Gold), "Ui/Icons/Coin").RaycastTarget = false;
         popup._priceText = Caption(popup._btnPurchase, PopupStyle.Heading, 62, 100);
+        // Dark ink on the gold button reads without the white captions' dark edge.
+        popup._priceText.OutlineWidth = 0f;
 
         popup._btnRent = PopupStyle.Button(panel, "Rent", "", new Vector2(0.5f, 0f), new Vector2(370, 150), PopupStyle.Kind.Confirm, new Vector2(220, 130));
         // Renting plays an advert: the button carries the advert mark as well as its words.
