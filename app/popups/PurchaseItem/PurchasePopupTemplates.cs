@@ -28,7 +28,7 @@ public static class PurchasePopupTemplates
 
     public static Node PurchaseItem(DressUpTexts texts)
     {
-        var (root, container) = Shell<PopupPurchaseItem>("PurchaseItem", Vector2.Zero, out var popup, framed: false);
+        var (root, container) = Layer<PopupPurchaseItem>("PurchaseItem", out var popup);
         popup._bgShowedAlphaValue = PURCHASE_BACKDROP_ALPHA;
         var panel = UiBuild.Rect(container, "Card", new Vector2(0.5f, 0f), new Vector2(1060, PURCHASE_CARD_HEIGHT),
             new Vector2(0, PURCHASE_CARD_HEIGHT / 2f + 12));
@@ -96,17 +96,18 @@ public static class PurchasePopupTemplates
         return label;
     }
 
-    /// <summary>The popup's root and the node that slides: a framed panel of the size, or (unframed) a full-screen layer.</summary>
-    private static (Node Root, Node Panel) Shell<T>(string name, Vector2 size, out T popup, bool framed = true) where T : BasePopup, new()
+    /// <summary>
+    /// The popup's root with a plain backdrop (kept light by the purchase card) and, as the node that slides, a
+    /// full-screen layer for the card.
+    /// </summary>
+    private static (Node Root, Node Layer) Layer<T>(string name, out T popup) where T : BasePopup, new()
     {
         var root = new Node(name);
         root.AddComponent(new RectTransform()).StretchToParent();
         popup = root.AddComponent(new T());
-        var bg = UiBuild.Stretch(root, "Bg");
-        popup._bgBlackImage = UiBuild.Image(bg, Color.Black);
-        var panel = framed ? UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), size) : UiBuild.Stretch(root, "Root");
-        popup._rootTransform = panel;
-        if (framed) UiArt.On(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
-        return (root, panel);
+        popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
+        var layer = UiBuild.Stretch(root, "Root");
+        popup._rootTransform = layer;
+        return (root, layer);
     }
 }

@@ -121,7 +121,7 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
     /// </summary>
     private void Art(UiImage image, string? path, string? pressedPath = null, Color? tint = null)
     {
-        if (path == null || World.GetService<SpriteLibrary>() is not { } sprites || World.GetService<IResources>() is not { } resources
+        if (path == null || !IsInWorld || World.GetService<SpriteLibrary>() is not { } sprites || World.GetService<IResources>() is not { } resources
             || !resources.Exists(path)) return;
         var sprite = sprites.Load(path);
         if (sprite == null) return;
