@@ -13,7 +13,7 @@ public static class PopupArt
     static SKColor H(string s) => Ink.Hex(s);
 
     public const int FRAME_SIZE = 200, FRAME_BORDER = 64;
-    public const int RIBBON_WIDTH = 300, RIBBON_HEIGHT = 112, RIBBON_TAIL = 84, RIBBON_EDGE = 40;
+    public const int RIBBON_WIDTH = 320, RIBBON_HEIGHT = 112, RIBBON_TAIL = 96, RIBBON_EDGE = 40;
     public const int PICTURE_SIZE = 240;
     public const int GLINT_SIZE = 120;
 
@@ -90,7 +90,7 @@ public static class PopupArt
     {
         var pink = H("#FF6FB0");
         var deep = Ink.Darken(pink, 0.28f);
-        float bandTop = 10, bandBottom = h - 22, tail = 46;
+        float bandTop = 10, bandBottom = h - 22, tail = 60;
         // The tails: lower than the band, notched at their outer ends, with a dark fold where they go behind it.
         foreach (int side in new[] { -1, 1 })
         {
