@@ -19,7 +19,7 @@ namespace Common.FileLoading;
 public sealed class FileLoader : IFileLoader
 {
     public const string LOG_PREFIX = "FileLoader - ";
-    public const string TEMP_SUFFIX = ".part";
+    public const string TEMP_SUFFIX = AtomicFile.TEMP_SUFFIX;
     /// <summary>How far past its announced size an answer is still read, so a near miss is reported as bad bytes.</summary>
     public const long ANSWER_SLACK_BYTES = 64 * 1024;
 
@@ -149,7 +149,7 @@ public sealed class FileLoader : IFileLoader
     /// <summary>Writes beside the target and moves over it; false (logged) when the disk refused.</summary>
     private bool WriteWhole(byte[] data)
     {
-        var temp = _targetPath + AtomicFile.TEMP_SUFFIX;
+        var temp = AtomicFile.TempPathOf(_targetPath);
         try
         {
             var folder = Path.GetDirectoryName(_targetPath);
