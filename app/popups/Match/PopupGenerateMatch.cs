@@ -171,7 +171,7 @@ public sealed class PopupGenerateMatch : BasePopup
         if (_playWaiting != null) _playWaiting.Alpha = 1f;
         if (_playWaitBar != null) _playWaitBar.Node.Active = false;
         node.Active = true;
-        var grow = node.DoScale(1f, 0.5f).SetEase(Ease.OutBack);
+        node.DoScale(1f, 0.5f).SetEase(Ease.OutBack);
         if (IsPlayQueued)
             World.Tweens.DelayedCall(QUEUED_PLAY_DELAY, () =>
             {
