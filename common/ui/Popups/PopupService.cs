@@ -6,6 +6,7 @@ using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Templates;
+using Engine.Ui;
 using Microsoft.Xna.Framework.Input;
 
 namespace Common.Ui.Popups;
@@ -114,14 +115,20 @@ public sealed class PopupService : IPopupService, ITickable
         var top = _popupsQueue[^1].View;
         if (_input.WasKeyPressed(Keys.Escape))
         {
-            if (top.EscapeNativeBtn != null) { top.EscapeNativeBtn.Click(); return; }
+            if (top.EscapeNativeBtn != null) { PressLikeATap(top.EscapeNativeBtn); return; }
             if (top.EscapeCloseButton != null) { top.EscapeCloseButton.SimulateClick(); return; }
         }
         if (_input.WasKeyPressed(Keys.Enter))
         {
-            if (top.ReturnNativeBtn != null) top.ReturnNativeBtn.Click();
+            if (top.ReturnNativeBtn != null) PressLikeATap(top.ReturnNativeBtn);
             else top.ReturnCloseButton?.SimulateClick();
         }
+    }
+
+    /// <summary>A key does what a tap on the button could do: nothing while it is hidden or switched off.</summary>
+    private static void PressLikeATap(UiButton button)
+    {
+        if (button.Node.ActiveInHierarchy && button.IsInteractable) button.Click();
     }
 
     /// <summary>
