@@ -22,11 +22,15 @@ public sealed class FrameArt
     {
         _sprites = world.GetService<SpriteLibrary>();
         _resources = world.GetService<IResources>();
+        // The interface's small pictures share pages, so a screen of buttons, frames and icons draws in few batches.
+        if (_sprites is { Atlas: null }) _sprites.PackInto(new SpriteAtlas(), IsInterfacePicture);
         var fonts = world.GetService<FontLibrary>();
         if (fonts != null && fonts.Default == null)
             foreach (var path in FONT_PATHS)
                 if (fonts.Load(path) != null) break;
     }
+
+    public static bool IsInterfacePicture(string path) => path.StartsWith("Ui/", StringComparison.Ordinal);
 
     /// <summary>No art at all: every view keeps its colours.</summary>
     public static FrameArt None { get; } = new();

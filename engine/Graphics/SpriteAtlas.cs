@@ -1,0 +1,149 @@
+using Microsoft.Xna.Framework;
+
+namespace Engine.Graphics;
+
+/// <summary>
+/// Pages that small pictures are copied onto as they load, so the interface's many little pictures share a texture and
+/// draw in one batch instead of one each. Each picture sits on a shelf with its edge pixels repeated around it, so
+/// filtering at its border reads the picture's own edge, as it does on a texture of its own. A picture too big for a
+/// page, or arriving when every page is full, is not placed (the caller keeps its own texture). A page goes as a whole.
+/// </summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    public const int DEFAULT_PAGE_SIZE = 2048;
+    /// <summary>Repeated edge pixels around each picture.</summary>
+    public const int PAD = 2;
+
+    private readonly List<Page> _pages = new();
+    private int _made;
+
+    /// <param name="pageSize">Side of a square page in pixels.</param>
+    /// <param name="maxSide">Pictures wider or taller than this are never placed (they would waste a page).</param>
+    /// <param name="maxPages">Pages at most; pictures that find no room after that keep their own textures.</param>
+    public SpriteAtlas(int pageSize = DEFAULT_PAGE_SIZE, int maxSide = 256, int maxPages = 2)
+    {
+        PageSize = Math.Max(16, pageSize);
+        MaxSide = Math.Clamp(maxSide, 1, PageSize - 2 * PAD);
+        MaxPages = Math.Max(1, maxPages);
+    }
+
+    public int PageSize { get; }
+    public int MaxSide { get; }
+    public int MaxPages { get; }
+    public int PageCount => _pages.Count;
+
+    /// <summary>True when <paramref name="texture"/> is one of this atlas's live pages.</summary>
+    public bool IsPage(Texture texture)
+    {
+        foreach (var p in _pages) if (p.Texture == texture) return true;
+        return false;
+    }
+
+    /// <summary>Copies <paramref name="picture"/> (premultiplied, not yet let go of its pixels) onto a page. False when
+    /// it is too big, has no pixels to read, or no page has room and no more may be made.</summary>
+    public bool TryPlace(Texture picture, out Texture page, out Rectangle region)
+    {
+        page = null!;
+        region = default;
+        int w = picture.Width, h = picture.Height;
+        if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || picture.IsDisposed || !picture.HasManagedPixels) return false;
+        var pixels = picture.Pixels;
+        if (pixels == null) return false;
+        int pw = w + 2 * PAD, ph = h + 2 * PAD;
+        Page? target = null;
+        Point at = default;
+        foreach (var p in _pages)
+            if (p.TryReserve(pw, ph, out at)) { target = p; break; }
+        if (target == null)
+        {
+            if (_pages.Count >= MaxPages) return false;
+            target = new Page(new Texture(PageSize, PageSize, new Color[PageSize * PageSize], "atlas-" + ++_made));
+            _pages.Add(target);
+            if (!target.TryReserve(pw, ph, out at)) return false;
+        }
+        target.Texture.Write(new Rectangle(at.X, at.Y, pw, ph), Padded(pixels, w, h));
+        page = target.Texture;
+        region = new Rectangle(at.X + PAD, at.Y + PAD, w, h);
+        return true;
+    }
+
+    /// <summary>Disposes a page no sprite needs any more; its room goes with it.</summary>
+    public void Release(Texture page)
+    {
+        for (int i = 0; i < _pages.Count; i++)
+        {
+            if (_pages[i].Texture != page) continue;
+            page.Dispose();
+            _pages.RemoveAt(i);
+            return;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages) p.Texture.Dispose();
+        _pages.Clear();
+    }
+
+    /// <summary>The picture with its border pixels repeated <see cref="PAD"/> times on every side.</summary>
+    private static Color[] Padded(Color[] src, int w, int h)
+    {
+        int pw = w + 2 * PAD, ph = h + 2 * PAD;
+        var dst = new Color[pw * ph];
+        for (int y = 0; y < ph; y++)
+        {
+            int sy = Math.Clamp(y - PAD, 0, h - 1);
+            int row = y * pw;
+            for (int x = 0; x < pw; x++)
+                dst[row + x] = src[sy * w + Math.Clamp(x - PAD, 0, w - 1)];
+        }
+        return dst;
+    }
+
+    /// <summary>One page filled shelf by shelf: a picture goes on the lowest-waste shelf tall enough with room left,
+    /// else on a new shelf under the last.</summary>
+    private sealed class Page
+    {
+        private readonly List<(int Y, int Height, int X)> _shelves = new();
+        private int _nextY;
+
+        public Page(Texture texture) => Texture = texture;
+
+        public Texture Texture { get; }
+
+        public bool TryReserve(int w, int h, out Point at)
+        {
+            int size = Texture.Width, best = -1;
+            for (int i = 0; i < _shelves.Count; i++)
+            {
+                var s = _shelves[i];
+                if (s.Height < h || s.X + w > size) continue;
+                if (best < 0 || s.Height < _shelves[best].Height) best = i;
+            }
+            // A shelf much taller than the picture would waste most of its strip; a new shelf is better while there is room.
+            if (best >= 0 && (_shelves[best].Height <= h * 3 / 2 || _nextY + h > size))
+            {
+                var s = _shelves[best];
+                at = new Point(s.X, s.Y);
+                _shelves[best] = (s.Y, s.Height, s.X + w);
+                return true;
+            }
+            if (_nextY + h <= size && w <= size)
+            {
+                at = new Point(0, _nextY);
+                _shelves.Add((_nextY, h, w));
+                _nextY += h;
+                return true;
+            }
+            if (best >= 0)
+            {
+                var s = _shelves[best];
+                at = new Point(s.X, s.Y);
+                _shelves[best] = (s.Y, s.Height, s.X + w);
+                return true;
+            }
+            at = default;
+            return false;
+        }
+    }
+}
