@@ -16,21 +16,54 @@ public sealed class SpriteAtlas : IDisposable
 
     private readonly List<Page> _pages = new();
     private int _made;
+    private readonly int _glyphRows;
+    private Page? _glyphHost;
 
     /// <param name="pageSize">Side of a square page in pixels.</param>
     /// <param name="maxSide">Pictures wider or taller than this are never placed (they would waste a page).</param>
     /// <param name="maxPages">Pages at most; pictures that find no room after that keep their own textures.</param>
-    public SpriteAtlas(int pageSize = DEFAULT_PAGE_SIZE, int maxSide = 256, int maxPages = 2)
+    /// <param name="glyphRows">Rows at the bottom of one page kept free for one font's glyphs (see
+    /// <see cref="TryLendGlyphRows"/>), so text and pictures draw in the same batch; none when 0.</param>
+    public SpriteAtlas(int pageSize = DEFAULT_PAGE_SIZE, int maxSide = 256, int maxPages = 2, int glyphRows = 0)
     {
         PageSize = Math.Max(16, pageSize);
         MaxSide = Math.Clamp(maxSide, 1, PageSize - 2 * PAD);
         MaxPages = Math.Max(1, maxPages);
+        _glyphRows = Math.Clamp(glyphRows, 0, PageSize / 2);
     }
 
     public int PageSize { get; }
     public int MaxSide { get; }
     public int MaxPages { get; }
     public int PageCount => _pages.Count;
+
+    /// <summary>True when a font draws its glyphs on <paramref name="texture"/>: that page is never released.</summary>
+    public bool IsHeld(Texture texture) => _glyphHost != null && _glyphHost.Texture == texture;
+
+    /// <summary>
+    /// Main thread, once: lends a page's bottom rows to a font's glyph packer. The page is uploaded now (the
+    /// font writes its glyphs straight into the GPU copy) and kept for good; <paramref name="usedByPictures"/> is the
+    /// part the font must leave alone. False when no rows were kept or they are lent already.
+    /// </summary>
+    public bool TryLendGlyphRows(Microsoft.Xna.Framework.Graphics.GraphicsDevice device, out Microsoft.Xna.Framework.Graphics.Texture2D texture, out Rectangle usedByPictures)
+    {
+        texture = null!;
+        usedByPictures = default;
+        if (_glyphRows == 0 || _glyphHost != null) return false;
+        Page? host = null;
+        foreach (var p in _pages) if (p.Rows < PageSize) { host = p; break; }
+        if (host == null)
+        {
+            if (_pages.Count >= MaxPages) return false;
+            host = NewPage();
+            _pages.Add(host);
+        }
+        if (host.Texture.GetGpu(device) is not { } gpu) return false;
+        _glyphHost = host;
+        texture = gpu;
+        usedByPictures = new Rectangle(0, 0, PageSize, PageSize - _glyphRows);
+        return true;
+    }
 
     /// <summary>True when <paramref name="texture"/> is one of this atlas's live pages.</summary>
     public bool IsPage(Texture texture)
@@ -57,7 +90,7 @@ public sealed class SpriteAtlas : IDisposable
         if (target == null)
         {
             if (_pages.Count >= MaxPages) return false;
-            target = new Page(new Texture(PageSize, PageSize, new Color[PageSize * PageSize], "atlas-" + ++_made));
+            target = NewPage();
             _pages.Add(target);
             if (!target.TryReserve(pw, ph, out at)) return false;
         }
@@ -67,12 +100,20 @@ public sealed class SpriteAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Disposes a page no sprite needs any more; its room goes with it.</summary>
+    /// <summary>A new page; it keeps the glyph rows free while no other page does and none is lent yet.</summary>
+    private Page NewPage()
+    {
+        bool reserve = _glyphRows > 0 && _glyphHost == null;
+        foreach (var p in _pages) if (p.Rows < PageSize) reserve = false;
+        return new Page(new Texture(PageSize, PageSize, new Color[PageSize * PageSize], "atlas-" + ++_made), reserve ? PageSize - _glyphRows : PageSize);
+    }
+
+    /// <summary>Disposes a page no sprite needs any more; its room goes with it. A page lending rows to a font stays.</summary>
     public void Release(Texture page)
     {
         for (int i = 0; i < _pages.Count; i++)
         {
-            if (_pages[i].Texture != page) continue;
+            if (_pages[i].Texture != page || _pages[i] == _glyphHost) continue;
             page.Dispose();
             _pages.RemoveAt(i);
             return;
@@ -107,13 +148,20 @@ public sealed class SpriteAtlas : IDisposable
         private readonly List<(int Y, int Height, int X)> _shelves = new();
         private int _nextY;
 
-        public Page(Texture texture) => Texture = texture;
+        /// <param name="rows">Rows from the top that pictures may use.</param>
+        public Page(Texture texture, int rows)
+        {
+            Texture = texture;
+            Rows = rows;
+        }
+
+        public int Rows { get; }
 
         public Texture Texture { get; }
 
         public bool TryReserve(int w, int h, out Point at)
         {
-            int size = Texture.Width, best = -1;
+            int size = Texture.Width, rows = Rows, best = -1;
             for (int i = 0; i < _shelves.Count; i++)
             {
                 var s = _shelves[i];
@@ -121,14 +169,14 @@ public sealed class SpriteAtlas : IDisposable
                 if (best < 0 || s.Height < _shelves[best].Height) best = i;
             }
             // A shelf much taller than the picture would waste most of its strip; a new shelf is better while there is room.
-            if (best >= 0 && (_shelves[best].Height <= h * 3 / 2 || _nextY + h > size))
+            if (best >= 0 && (_shelves[best].Height <= h * 3 / 2 || _nextY + h > rows))
             {
                 var s = _shelves[best];
                 at = new Point(s.X, s.Y);
                 _shelves[best] = (s.Y, s.Height, s.X + w);
                 return true;
             }
-            if (_nextY + h <= size && w <= size)
+            if (_nextY + h <= rows && w <= size)
             {
                 at = new Point(0, _nextY);
                 _shelves.Add((_nextY, h, w));

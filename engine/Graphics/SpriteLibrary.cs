@@ -79,6 +79,7 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
         foreach (var (path, sprite) in Cache)
         {
             bool onPage = sprite != null && _atlas != null && _atlas.IsPage(sprite.Texture);
+            if (onPage && _atlas!.IsHeld(sprite!.Texture)) keptPages.Add(sprite.Texture);
             if (Keeps(path, sprite, inUse)) { if (onPage) keptPages.Add(sprite!.Texture); }
             else drop.Add(path);
         }

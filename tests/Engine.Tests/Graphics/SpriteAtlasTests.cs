@@ -135,6 +135,23 @@ public class SpriteAtlasTests
         Assert.True(atlas.IsPage(again.Texture) && !again.Texture.IsDisposed);
     }
 
+    [Fact]
+    public void Pictures_leave_the_rows_kept_for_glyphs_free_on_one_page_only()
+    {
+        var atlas = new SpriteAtlas(pageSize: 64, maxPages: 2, glyphRows: 24);
+        var placed = new List<(Texture Page, Rectangle Region)>();
+        for (int i = 0; i < 40; i++)
+        {
+            using var picture = Texture.Solid(12, 12, Color.White);
+            if (atlas.TryPlace(picture, out var page, out var region)) placed.Add((page, region));
+        }
+        var pages = placed.Select(p => p.Page).Distinct().ToList();
+        Assert.Equal(2, pages.Count);
+        Assert.All(placed.Where(p => p.Page == pages[0]), p => Assert.True(p.Region.Bottom + SpriteAtlas.PAD <= 64 - 24, $"{p.Region}"));
+        Assert.Contains(placed, p => p.Page == pages[1] && p.Region.Bottom > 64 - 24);
+        Assert.Equal(8 + 16, placed.Count); // 16-pixel cells with their edges: 4x2 above the kept rows, 4x4 on the second page
+    }
+
     /// <summary>Counts draw calls as the GPU backend makes them: a new batch where the texture changes and after a change
     /// of scissor or stencil.</summary>
     private sealed class BatchCounter : IRenderBackend
