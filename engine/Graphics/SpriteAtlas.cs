@@ -37,8 +37,26 @@ public sealed class SpriteAtlas : IDisposable
     public int MaxPages { get; }
     public int PageCount => _pages.Count;
 
-    /// <summary>True when a font draws its glyphs on <paramref name="texture"/>: that page is never released.</summary>
-    public bool IsHeld(Texture texture) => _glyphHost != null && _glyphHost.Texture == texture;
+    private Sprite? _white;
+    private Page? _whiteHost;
+
+    /// <summary>True when a font draws its glyphs on <paramref name="texture"/> or <see cref="White"/> lies on it: that page
+    /// is never released.</summary>
+    public bool IsHeld(Texture texture) => (_glyphHost != null && _glyphHost.Texture == texture) || (_whiteHost != null && _whiteHost.Texture == texture);
+
+    /// <summary>A plain white sprite on a page (kept for good), for interface images without a picture, so plain boxes
+    /// batch with the pictures around them; null when no page has room.</summary>
+    public Sprite? White
+    {
+        get
+        {
+            if (_white != null) return _white;
+            using var solid = Texture.Solid(4, 4, Color.White, "white");
+            if (!TryPlace(solid, out var page, out var region)) return null;
+            foreach (var p in _pages) if (p.Texture == page) _whiteHost = p;
+            return _white = new Sprite(page, new Rectangle(region.X + 1, region.Y + 1, 2, 2), name: "white");
+        }
+    }
 
     /// <summary>
     /// Main thread, once: lends a page's bottom rows to a font's glyph packer. The page is uploaded now (the
@@ -108,12 +126,12 @@ public sealed class SpriteAtlas : IDisposable
         return new Page(new Texture(PageSize, PageSize, new Color[PageSize * PageSize], "atlas-" + ++_made), reserve ? PageSize - _glyphRows : PageSize);
     }
 
-    /// <summary>Disposes a page no sprite needs any more; its room goes with it. A page lending rows to a font stays.</summary>
+    /// <summary>Disposes a page no sprite needs any more; its room goes with it. A page lending rows to a font or holding the white stays.</summary>
     public void Release(Texture page)
     {
         for (int i = 0; i < _pages.Count; i++)
         {
-            if (_pages[i].Texture != page || _pages[i] == _glyphHost) continue;
+            if (_pages[i].Texture != page || _pages[i] == _glyphHost || _pages[i] == _whiteHost) continue;
             page.Dispose();
             _pages.RemoveAt(i);
             return;
@@ -141,57 +159,49 @@ public sealed class SpriteAtlas : IDisposable
         return dst;
     }
 
-    /// <summary>One page filled shelf by shelf: a picture goes on the lowest-waste shelf tall enough with room left,
-    /// else on a new shelf under the last.</summary>
+    /// <summary>One page filled along a skyline: the top edge of what is placed, as runs of columns at one height. A
+    /// picture goes where its top would sit highest (then leftmost), resting on the tallest run under it.</summary>
     private sealed class Page
     {
-        private readonly List<(int Y, int Height, int X)> _shelves = new();
-        private int _nextY;
+        private readonly List<(int X, int Y, int Width)> _skyline = new();
 
         /// <param name="rows">Rows from the top that pictures may use.</param>
         public Page(Texture texture, int rows)
         {
             Texture = texture;
             Rows = rows;
+            _skyline.Add((0, 0, texture.Width));
         }
 
-        public int Rows { get; }
-
         public Texture Texture { get; }
+        public int Rows { get; }
 
         public bool TryReserve(int w, int h, out Point at)
         {
-            int size = Texture.Width, rows = Rows, best = -1;
-            for (int i = 0; i < _shelves.Count; i++)
+            int size = Texture.Width, bestIndex = -1, bestY = int.MaxValue, bestX = 0;
+            for (int i = 0; i < _skyline.Count; i++)
             {
-                var s = _shelves[i];
-                if (s.Height < h || s.X + w > size) continue;
-                if (best < 0 || s.Height < _shelves[best].Height) best = i;
+                int x = _skyline[i].X;
+                if (x + w > size) break;
+                int y = 0;
+                for (int j = i; j < _skyline.Count && _skyline[j].X < x + w; j++) y = Math.Max(y, _skyline[j].Y);
+                if (y + h > Rows || y >= bestY) continue;
+                bestIndex = i; bestY = y; bestX = x;
             }
-            // A shelf much taller than the picture would waste most of its strip; a new shelf is better while there is room.
-            if (best >= 0 && (_shelves[best].Height <= h * 3 / 2 || _nextY + h > rows))
+            if (bestIndex < 0) { at = default; return false; }
+            at = new Point(bestX, bestY);
+            // The new run covers [bestX, bestX + w); runs under it shrink or go.
+            int right = bestX + w, k = bestIndex;
+            while (k < _skyline.Count && _skyline[k].X < right)
             {
-                var s = _shelves[best];
-                at = new Point(s.X, s.Y);
-                _shelves[best] = (s.Y, s.Height, s.X + w);
-                return true;
+                var run = _skyline[k];
+                int end = run.X + run.Width;
+                if (end <= right) { _skyline.RemoveAt(k); continue; }
+                _skyline[k] = (right, run.Y, end - right);
+                break;
             }
-            if (_nextY + h <= rows && w <= size)
-            {
-                at = new Point(0, _nextY);
-                _shelves.Add((_nextY, h, w));
-                _nextY += h;
-                return true;
-            }
-            if (best >= 0)
-            {
-                var s = _shelves[best];
-                at = new Point(s.X, s.Y);
-                _shelves[best] = (s.Y, s.Height, s.X + w);
-                return true;
-            }
-            at = default;
-            return false;
+            _skyline.Insert(bestIndex, (bestX, bestY + h, w));
+            return true;
         }
     }
 }

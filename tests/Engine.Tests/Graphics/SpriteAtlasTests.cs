@@ -35,8 +35,8 @@ public class SpriteAtlasTests
         return resources;
     }
 
-    /// <summary>A row of cells as the wardrobe draws them: each a sliced panel with an icon over it, stretched so the
-    /// pictures' edges are filtered.</summary>
+    /// <summary>A row of cells as the wardrobe draws them: each a sliced panel with a plain tag and an icon over it,
+    /// stretched so the pictures' edges are filtered.</summary>
     private static HeadlessHost Cells(bool packed)
     {
         var host = TestHosts.WithGraphics(Pictures());
@@ -49,6 +49,8 @@ public class SpriteAtlasTests
             var panel = cell.Node.AddComponent<UiImage>();
             panel.Sprite = sprites.Load("Ui/Panel");
             panel.Type = UiImageType.Sliced;
+            // A plain box (no picture) between them, as price tags are.
+            Ui.UiKit.Rect(cell.Node, "Tag", new Vector2(120, 30), new Vector2(0, -80)).Node.AddComponent<UiImage>().Color = new Color(255, 210, 90);
             var icon = Ui.UiKit.Rect(cell.Node, "Icon", new Vector2(110, 110));
             icon.Node.AddComponent<UiImage>().Sprite = sprites.Load(_icons[i % _icons.Length]);
         }
@@ -59,12 +61,12 @@ public class SpriteAtlasTests
     [Fact]
     public void A_row_of_interface_cells_draws_in_one_batch_once_its_pictures_share_a_page()
     {
-        foreach (var (packed, batches) in new[] { (false, CELLS * 2), (true, 1) })
+        foreach (var (packed, batches) in new[] { (false, CELLS * 3), (true, 1) })
         {
             using var host = Cells(packed);
             var counter = new BatchCounter(540, 960);
             host.World.GetSystem<RenderSystem>()!.Render(counter);
-            Assert.Equal(CELLS * 10, counter.Quads); // nine slices and an icon a cell
+            Assert.Equal(CELLS * 11, counter.Quads); // nine slices, a tag and an icon a cell
             Assert.True(batches == counter.Batches, $"packed {packed}: {counter.Batches} batches, expected {batches}");
         }
     }
@@ -150,6 +152,18 @@ public class SpriteAtlasTests
         Assert.All(placed.Where(p => p.Page == pages[0]), p => Assert.True(p.Region.Bottom + SpriteAtlas.PAD <= 64 - 24, $"{p.Region}"));
         Assert.Contains(placed, p => p.Page == pages[1] && p.Region.Bottom > 64 - 24);
         Assert.Equal(8 + 16, placed.Count); // 16-pixel cells with their edges: 4x2 above the kept rows, 4x4 on the second page
+    }
+
+    [Fact]
+    public void The_plain_white_lies_on_a_page_that_is_never_released()
+    {
+        var atlas = new SpriteAtlas(pageSize: 64);
+        var white = atlas.White!;
+        Assert.Same(white, atlas.White);
+        Assert.True(atlas.IsHeld(white.Texture));
+        atlas.Release(white.Texture);
+        Assert.False(white.Texture.IsDisposed);
+        Assert.Equal(Color.White, new Color(white.Texture.Sample((white.Region.X + 1f) / 64, (white.Region.Y + 1f) / 64)));
     }
 
     /// <summary>Counts draw calls as the GPU backend makes them: a new batch where the texture changes and after a change
