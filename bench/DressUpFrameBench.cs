@@ -139,15 +139,21 @@ public sealed class DressUpFrameBench : WindowBench
             rawDraws = GraphicsDevice.Metrics.DrawCount;
             GraphicsDevice.Present();
         }
+        // The frame's draw phase is run by hand after the update, so the two can be timed apart.
+        renderer.Backend = null;
+        long drawStart = 0;
         void EngineFrame()
         {
             host.RunFrame();
+            drawStart = Stopwatch.GetTimestamp();
+            renderer.Render(gpu);
             GraphicsDevice.Present();
         }
 
         for (int i = 0; i < 60; i++) { EngineFrame(); Raw(); }
         var ratios = new double[FRAMES];
         var engine = new double[FRAMES];
+        var drawing = new double[FRAMES];
         var raw = new double[FRAMES];
         long allocated = 0;
         for (int i = 0; i < FRAMES; i++)
@@ -156,14 +162,15 @@ public sealed class DressUpFrameBench : WindowBench
             long t0 = Stopwatch.GetTimestamp();
             EngineFrame();
             engine[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            drawing[i] = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
             t0 = Stopwatch.GetTimestamp();
             Raw();
             raw[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             ratios[i] = engine[i] / raw[i];
         }
-        Array.Sort(ratios); Array.Sort(engine); Array.Sort(raw);
-        Console.WriteLine($"{_label} draw calls a frame: engine {engineDraws}, raw {rawDraws}");
+        Array.Sort(ratios); Array.Sort(engine); Array.Sort(raw); Array.Sort(drawing);
+        Console.WriteLine($"{_label} draw calls a frame: engine {engineDraws}, raw {rawDraws}; engine drawing alone {drawing[FRAMES / 2]:F3} ms (median)");
         double ratio = ratios[FRAMES / 2];
         bool ok = ratio <= BUDGET;
         bool same = replayed == recorder.Quads.Count && quads.Count == recorder.Quads.Count;
