@@ -4,9 +4,10 @@ namespace Engine.Graphics;
 
 /// <summary>
 /// Pages that small pictures are copied onto as they load, so the interface's many little pictures share a texture and
-/// draw in one batch instead of one each. Each picture sits on a shelf with its edge pixels repeated around it, so
-/// filtering at its border reads the picture's own edge, as it does on a texture of its own. A picture too big for a
-/// page, or arriving when every page is full, is not placed (the caller keeps its own texture). A page goes as a whole.
+/// draw in one batch instead of one each. Each picture is placed with its edge pixels repeated around it, so filtering
+/// at its border reads the picture's own edge, as it does on a texture of its own. A picture too big for a page, or
+/// arriving when every page is full, is not placed (the caller keeps its own texture). A page goes as a whole; one may
+/// also keep rows for a font's glyphs and a plain white, so labels and plain boxes batch with the pictures.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
