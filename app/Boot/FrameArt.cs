@@ -30,6 +30,8 @@ public sealed class FrameArt
             var atlas = new SpriteAtlas(glyphRows: GLYPH_ROWS);
             _sprites.PackInto(atlas, IsInterfacePicture);
             fonts?.ShareGlyphsWith(atlas);
+            // A location's small props (lamps, cabins, clouds) share a page of their own, which goes with the location.
+            _sprites.PackInto(new SpriteAtlas(pageSize: 1024, maxPages: 1), IsLocationPicture);
         }
         if (fonts != null && fonts.Default == null)
             foreach (var path in FONT_PATHS)
@@ -40,6 +42,8 @@ public sealed class FrameArt
     public const int GLYPH_ROWS = 512;
 
     public static bool IsInterfacePicture(string path) => path.StartsWith("Ui/", StringComparison.Ordinal);
+
+    public static bool IsLocationPicture(string path) => path.StartsWith("Locations/", StringComparison.Ordinal);
 
     /// <summary>No art at all: every view keeps its colours.</summary>
     public static FrameArt None { get; } = new();

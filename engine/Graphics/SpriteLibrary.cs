@@ -23,19 +23,22 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
     /// <param name="loads">Where preloads decode; without one they decode at once, on the calling thread.</param>
     public SpriteLibrary(IResources resources, ILog log, BackgroundLoads? loads = null) : base(resources, log, loads) { }
 
-    private SpriteAtlas? _atlas;
-    private Func<string, bool>? _packs;
+    private readonly List<(SpriteAtlas Atlas, Func<string, bool> Packs)> _atlases = new();
 
     /// <summary>Copies the small pictures whose paths <paramref name="packs"/> accepts onto shared pages as they load, so
-    /// they draw in one batch; the paths and sprites the game asks for stay the same. Pictures loaded before are left.</summary>
-    public void PackInto(SpriteAtlas atlas, Func<string, bool> packs)
-    {
-        _atlas = atlas;
-        _packs = packs;
-    }
+    /// they draw in one batch; the paths and sprites the game asks for stay the same. Pictures loaded before are left.
+    /// Called again with another atlas, a path goes to the first whose rule takes it.</summary>
+    public void PackInto(SpriteAtlas atlas, Func<string, bool> packs) => _atlases.Add((atlas, packs));
 
-    /// <summary>The pages small pictures are packed onto; null unless <see cref="PackInto"/> was called.</summary>
-    public SpriteAtlas? Atlas => _atlas;
+    /// <summary>The first atlas small pictures are packed onto; null unless <see cref="PackInto"/> was called.</summary>
+    public SpriteAtlas? Atlas => _atlases.Count > 0 ? _atlases[0].Atlas : null;
+
+    /// <summary>The atlas <paramref name="texture"/> is a page of; null for a texture of its own.</summary>
+    private SpriteAtlas? AtlasOf(Texture texture)
+    {
+        foreach (var (atlas, _) in _atlases) if (atlas.IsPage(texture)) return atlas;
+        return null;
+    }
 
     /// <summary>Keeps a sprite through <see cref="UnloadUnused"/> (shared interface art).</summary>
     public void Pin(string path) => _pinned.Add(path);
@@ -78,8 +81,9 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
         var keptPages = new HashSet<Texture>();
         foreach (var (path, sprite) in Cache)
         {
-            bool onPage = sprite != null && _atlas != null && _atlas.IsPage(sprite.Texture);
-            if (onPage && _atlas!.IsHeld(sprite!.Texture)) keptPages.Add(sprite.Texture);
+            var atlas = sprite == null ? null : AtlasOf(sprite.Texture);
+            bool onPage = atlas != null;
+            if (onPage && atlas!.IsHeld(sprite!.Texture)) keptPages.Add(sprite.Texture);
             if (Keeps(path, sprite, inUse)) { if (onPage) keptPages.Add(sprite!.Texture); }
             else drop.Add(path);
         }
@@ -91,7 +95,7 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
             Unclaimed.Remove(path);
             _unloadsSurvived.Remove(path);
             if (s == null || (inUse != null && inUse.Contains(s.Texture))) continue;
-            if (_atlas != null && _atlas.IsPage(s.Texture)) _atlas.Release(s.Texture);
+            if (AtlasOf(s.Texture) is { } owner) owner.Release(s.Texture);
             else s.Texture.Dispose();
         }
         return drop.Count;
@@ -137,11 +141,16 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
             if (meta == null) Log.Warning($"Sprite side file '{path}.sprite.json' is not a JSON object; defaults used");
         }
         Rectangle? region = null;
-        if (_atlas != null && _packs != null && _packs(path) && _atlas.TryPlace(texture, out var page, out var placed))
+        foreach (var (atlas, packs) in _atlases)
         {
-            texture.Dispose();
-            texture = page;
-            region = placed;
+            if (!packs(path)) continue;
+            if (atlas.TryPlace(texture, out var page, out var placed))
+            {
+                texture.Dispose();
+                texture = page;
+                region = placed;
+            }
+            break;
         }
         return new Sprite(texture, region, meta?.Pivot, meta?.PixelsPerUnit ?? Sprite.DEFAULT_PIXELS_PER_UNIT, meta?.Border ?? default, path);
     }

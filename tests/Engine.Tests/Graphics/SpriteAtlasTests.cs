@@ -155,6 +155,25 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void Each_picture_goes_to_the_first_atlas_that_takes_its_path_and_its_page_goes_back_there()
+    {
+        var resources = Pictures();
+        using var host = TestHosts.WithGraphics(resources);
+        var sprites = host.World.Service<SpriteLibrary>();
+        var icons = new SpriteAtlas(pageSize: 64);
+        var rest = new SpriteAtlas(pageSize: 64);
+        sprites.PackInto(icons, p => p.StartsWith("Ui/Icons/", StringComparison.Ordinal));
+        sprites.PackInto(rest, p => p.StartsWith("Ui/", StringComparison.Ordinal));
+        var coin = sprites.Load("Ui/Icons/Coin")!;
+        var panel = sprites.Load("Ui/Panel")!;
+        Assert.True(icons.IsPage(coin.Texture) && rest.IsPage(panel.Texture));
+        Assert.Same(icons, sprites.Atlas);
+        resources.UnloadUnused();
+        Assert.True(coin.Texture.IsDisposed && panel.Texture.IsDisposed);
+        Assert.Equal((0, 0), (icons.PageCount, rest.PageCount));
+    }
+
+    [Fact]
     public void The_plain_white_lies_on_a_page_that_is_never_released()
     {
         var atlas = new SpriteAtlas(pageSize: 64);
