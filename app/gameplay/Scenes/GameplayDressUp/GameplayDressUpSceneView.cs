@@ -424,6 +424,8 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         if (_cameraDressUp != null)
         {
             if (_locationWp != null) _locationWp.Active = false;
+            // The print stays on the podium for good: no doll is caught in the middle of a blink.
+            OpenAllEyes();
             picture = _cameraDressUp.Camera.Capture(PRINT_SIZE, PRINT_SIZE, new CaptureOptions(Color.Transparent));
             if (_locationWp != null) _locationWp.Active = true;
         }
@@ -449,6 +451,13 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         {
             _log?.Error($"GameplayDressUp: the picture of pair {dto.DollSetId} was not written");
         }
+    }
+
+    private void OpenAllEyes()
+    {
+        foreach (var view in _dollViews.Values)
+            if (view.Clothes.TryGetValue(ClothGroupId.Eyes, out var eyes))
+                foreach (var e in eyes.OfType<EyesView>()) e.Open();
     }
 
     protected override void OnDisable()
