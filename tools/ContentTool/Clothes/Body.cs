@@ -114,22 +114,13 @@ public static class Body
         {
             var p = Cut.Bodice(r, Neck.V, Sleeve.Long, hem, 0.11f, dressHem != null ? 0.25f : 0.06f, 0.04f);
             Top(c, r, p, f, o, cuffs: true);
-            // Hood edge around the neck, pocket and strings.
-            var hood = Shapes.Minus(Shapes.Ellipse(0, r.ShoulderY + 0.05f, r.NeckHalf + 0.42f, 0.36f), Shapes.Ellipse(0, r.ShoulderY + 0.12f, r.NeckHalf + 0.2f, 0.3f));
-            Paint.Garment(c, hood, f with { Base = Ink.Darken(f.Base, 0.06f) }, o);
-            using (var s = Ink.Stroke(Ink.Lighten(f.Base, 0.6f), o * 0.9f))
-            {
-                c.DrawLine(-0.1f, r.ShoulderY - 0.1f, -0.12f, r.ChestY - 0.15f, s);
-                c.DrawLine(0.1f, r.ShoulderY - 0.1f, 0.12f, r.ChestY - 0.15f, s);
-            }
+            // The pocket across the front; the hood itself is sewn on with the finish.
             float py = (r.WaistY + (dressHem ?? r.HipY)) / 2;
             var pocket = Shapes.RoundRect(-r.WaistHalf * 0.8f, py - 0.3f, r.WaistHalf * 0.8f, py + 0.1f, 0.1f);
             Paint.Garment(c, pocket, f with { Base = Ink.Darken(f.Base, 0.05f) }, o * 0.8f);
         }, c =>
         {
-            // The hood hangs behind the head and shoulders.
-            var hood = Shapes.Ellipse(0, r.ShoulderY + 0.25f, r.HeadRx * 0.85f, r.HeadRy * 0.6f);
-            Paint.Garment(c, hood, f with { Base = Ink.Darken(f.Base, 0.12f) }, o);
+            Finish.HoodBack(c, r, f);
         });
     }
 
