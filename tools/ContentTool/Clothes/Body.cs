@@ -129,25 +129,25 @@ public static class Body
         float o = r.Outline;
         return id switch
         {
-            1 => OpenJacket(r, Fabric.Of("#8DB3E2", Pat.Denim), Cut.HemWaist(r), collar: true, stitch: true),
-            2 => OpenJacket(r, Fabric.Of("#FBFAF6"), Cut.HemHip(r), lapels: true, buttons: H("#E7B94A")),
+            1 => OpenJacket(r, Fabric.Of("#8DB3E2", Pat.Denim), Cut.HemWaist(r), JacketCollar.Shirt, stitch: true),
+            2 => OpenJacket(r, Fabric.Of("#FBFAF6"), Cut.HemHip(r), JacketCollar.Notched, buttons: H("#E7B94A")),
             3 => new Art(c =>
             {
-                OpenJacketDraw(c, r, Fabric.Of("#8C5CD6"), Cut.HemCrop(r) - 0.1f, false, false, false, null, o, cuffs: true);
+                OpenJacketDraw(c, r, Fabric.Of("#8C5CD6"), Cut.HemCrop(r) - 0.1f, JacketCollar.Rib, false, null, o, cuffs: true);
                 Patch(c, -r.ChestHalf * 0.55f, r.ChestY - 0.15f, 0.13f, H("#FFD84D"), true, o);
                 Patch(c, r.ChestHalf * 0.6f, r.ChestY - 0.35f, 0.12f, H("#FF6FB0"), false, o);
             }),
             4 => new Art(c =>
             {
-                OpenJacketDraw(c, r, Fabric.Of("#2D2833", Pat.Satin), Cut.HemWaist(r), false, true, false, H("#C9CED6"), o, lining: H("#D3203A"));
+                OpenJacketDraw(c, r, Fabric.Of("#2D2833", Pat.Satin), Cut.HemWaist(r), JacketCollar.Biker, false, H("#C9CED6"), o, lining: H("#D3203A"));
                 using var z = Ink.Stroke(H("#C9CED6"), o * 0.9f);
                 c.DrawLine(r.ChestHalf * 0.35f, r.ChestY + 0.1f, r.ChestHalf * 0.5f, Cut.HemWaist(r) + 0.1f, z);
             }),
-            5 => OpenJacket(r, Fabric.Of("#1E2E5C", Pat.Florals, "#FF8FB3", "#FFE28A", 1.3f), Cut.HemHip(r) - 0.3f, sleeve: Sleeve.Flared, sash: H("#E0483F")),
+            5 => OpenJacket(r, Fabric.Of("#1E2E5C", Pat.Florals, "#FF8FB3", "#FFE28A", 1.3f), Cut.HemHip(r) - 0.3f, JacketCollar.Band, sleeve: Sleeve.Flared, sash: H("#E0483F")),
             6 => new Art(c =>
             {
                 float hem = r.KneeY + 0.2f;
-                OpenJacketDraw(c, r, Fabric.Of("#C9955B"), hem, true, true, false, H("#7A5230"), o, flare: 0.35f);
+                OpenJacketDraw(c, r, Fabric.Of("#C9955B"), hem, JacketCollar.Trench, false, H("#7A5230"), o, flare: 0.35f);
                 var belt = Shapes.Intersect(Shapes.Rect(-3, r.WaistY - 0.08f, 3, r.WaistY + 0.1f), r.Torso(r.WaistY + 0.3f, r.WaistY - 0.3f, 0.1f));
                 Paint.Garment(c, belt, Fabric.Of("#A8763F"), o * 0.8f);
             }, c =>
@@ -160,12 +160,12 @@ public static class Body
         };
     }
 
-    static Art OpenJacket(Rig r, Fabric f, float hem, bool collar = false, bool lapels = false, bool stitch = false, SKColor? buttons = null, Sleeve sleeve = Sleeve.Long, SKColor? sash = null)
+    static Art OpenJacket(Rig r, Fabric f, float hem, JacketCollar collar, bool stitch = false, SKColor? buttons = null, Sleeve sleeve = Sleeve.Long, SKColor? sash = null)
     {
         float o = r.Outline;
         return new Art(c =>
         {
-            OpenJacketDraw(c, r, f, hem, lapels, collar || lapels, stitch, buttons, o, sleeve: sleeve);
+            OpenJacketDraw(c, r, f, hem, collar, stitch, buttons, o, sleeve: sleeve);
             if (sash is SKColor s)
             {
                 var band = Shapes.Intersect(Shapes.Rect(-3, r.WaistY - 0.15f, 3, r.WaistY + 0.15f), r.Torso(r.WaistY + 0.4f, r.WaistY - 0.4f, 0.1f));
@@ -175,7 +175,7 @@ public static class Body
     }
 
     /// <summary>A jacket open at the front: two fronts over whatever is worn beneath, optional lapels and buttons.</summary>
-    static void OpenJacketDraw(SKCanvas c, Rig r, Fabric f, float hem, bool lapels, bool collar, bool stitch, SKColor? buttons, float o,
+    static void OpenJacketDraw(SKCanvas c, Rig r, Fabric f, float hem, JacketCollar collar, bool stitch, SKColor? buttons, float o,
         Sleeve sleeve = Sleeve.Long, bool cuffs = false, SKColor? lining = null, float flare = 0.05f)
     {
         var p = Cut.Bodice(r, Neck.Round, sleeve, hem, 0.1f, flare, 0.04f);
@@ -190,14 +190,7 @@ public static class Body
             Paint.Garment(c, inside, new Fabric(l), o);
         }
         Top(c, r, p, f, o, cuffs: cuffs);
-        if (lapels || collar)
-            foreach (int s in new[] { -1, 1 })
-            {
-                var lap = Shapes.Poly([
-                    new SKPoint(s * (r.NeckHalf + 0.02f), r.ShoulderY + 0.12f), new SKPoint(s * (r.NeckHalf + 0.3f), r.ShoulderY - 0.05f),
-                    new SKPoint(s * (gap * 0.5f + 0.25f), r.ChestY - 0.05f), new SKPoint(s * gap * 0.5f, r.ChestY - 0.25f)]);
-                Paint.Garment(c, lap, f with { Base = Ink.Darken(f.Base, 0.08f) }, o * 0.8f);
-            }
+        Lapels.Draw(c, r, collar, f, p, gap, hem, o);
         if (stitch)
         {
             Paint.Stitch(c, Shapes.Rect(-r.ChestHalf * 0.75f, r.ChestY - 0.35f, -r.ChestHalf * 0.3f, r.ChestY + 0.05f), H("#F5C46B"), o * 0.45f);
