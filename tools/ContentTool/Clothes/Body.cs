@@ -19,8 +19,8 @@ public static class Body
                 return new Art(c =>
                 {
                     Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Short, hem), Fabric.Of("#FF9EC4"), o, collarRib: true);
-                    Ink.Shaded(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.05f, r.ChestHalf * 1.0f), H("#FFFFFF"), o * 0.7f);
-                    Ink.Shaded(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.06f, r.ChestHalf * 0.7f), H("#E8384F"), o * 0.6f);
+                    Tailor.Print(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.05f, r.ChestHalf * 1.0f), H("#FFFFFF"), o * 0.7f);
+                    Tailor.Print(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.06f, r.ChestHalf * 0.7f), H("#E8384F"), o * 0.6f);
                 });
             case ("DollModel1", 2):
                 return new Art(c => Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Long, hem), Fabric.Of("#FFD84D", Pat.Dots, "#FFFFFF"), o, collarRib: true, cuffs: true));
@@ -28,7 +28,7 @@ public static class Body
                 return new Art(c =>
                 {
                     Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Short, hem), Fabric.Of("#6FD3C0"), o, collarRib: true);
-                    Ink.Shaded(c, Shapes.Star(0, (r.ChestY + r.WaistY) / 2 + 0.1f, r.ChestHalf * 0.42f, r.ChestHalf * 0.2f), H("#FFFFFF"), o * 0.7f);
+                    Tailor.Print(c, Shapes.Star(0, (r.ChestY + r.WaistY) / 2 + 0.1f, r.ChestHalf * 0.42f, r.ChestHalf * 0.2f), H("#FFFFFF"), o * 0.7f);
                 });
             case ("DollModel3", 1):
                 return new Art(c => Top(c, r, Cut.Bodice(r, Neck.V, Sleeve.Short, hem), new Fabric(H("#C9B3F0"), Pat.Satin), o));
@@ -99,7 +99,7 @@ public static class Body
                 var p = Cut.Bodice(r, Neck.Round, Sleeve.Long, hem, 0.1f, 0.04f);
                 Top(c, r, p, Fabric.Of("#D3203A"), o, cuffs: true);
                 var heart = Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.1f, r.ChestHalf * 0.7f);
-                Ink.Shaded(c, heart, H("#FAFAF7"), o * 0.8f);
+                Tailor.Print(c, heart, H("#FAFAF7"), o * 0.8f);
             }),
             6 => new Art(c => Top(c, r, Cut.Bodice(r, Neck.Turtle, Sleeve.Long, hem, 0.1f, 0.05f), Fabric.Of("#F3E7CF", Pat.Knit), o, cuffs: true, cable: true)),
             _ => Missing(r),
@@ -399,33 +399,34 @@ public static class Body
         Paint.Bow(c, 0, r.ChestY - 0.15f, 0.16f, Ink.Hex("#E0283F"), o * 0.7f);
     }
 
-    static void Smiley(SKCanvas c, float x, float y, float rad, float o)
+    static void Smiley(SKCanvas c, float x, float y, float rad, float o) => Tailor.Print(c, Shapes.Circle(x, y, rad), Ink.Hex("#FFE14D"), o * 0.7f, c =>
     {
-        Ink.Shaded(c, Shapes.Circle(x, y, rad), Ink.Hex("#FFE14D"), o * 0.7f);
         using var p = Ink.Fill(Ink.Hex("#3A2A2A"));
         c.DrawOval(new SKRect(x - rad * 0.42f, y + rad * 0.1f, x - rad * 0.22f, y + rad * 0.45f), p);
         c.DrawOval(new SKRect(x + rad * 0.22f, y + rad * 0.1f, x + rad * 0.42f, y + rad * 0.45f), p);
         using var s = Ink.Stroke(Ink.Hex("#3A2A2A"), o * 0.7f);
         c.DrawArc(new SKRect(x - rad * 0.55f, y - rad * 0.6f, x + rad * 0.55f, y + rad * 0.1f), 200, 140, false, s);
-    }
+    });
 
     static void Cloud(SKCanvas c, float x, float y, float w, float o)
     {
         var cloud = Shapes.Union(Shapes.Circle(x - w * 0.4f, y, w * 0.32f), Shapes.Circle(x, y + w * 0.15f, w * 0.42f), Shapes.Circle(x + w * 0.42f, y, w * 0.3f),
             Shapes.RoundRect(x - w * 0.7f, y - w * 0.3f, x + w * 0.7f, y + w * 0.05f, w * 0.15f));
-        Ink.Shaded(c, cloud, Ink.Hex("#FFFFFF"), o * 0.7f);
-        using var p = Ink.Fill(Ink.Hex("#5A4A5A"));
-        c.DrawCircle(x - w * 0.18f, y + w * 0.02f, w * 0.05f, p);
-        c.DrawCircle(x + w * 0.18f, y + w * 0.02f, w * 0.05f, p);
-        using var pink = Ink.Fill(Ink.Alpha(Ink.Hex("#FF8FB3"), 0.7f));
-        c.DrawCircle(x - w * 0.32f, y - w * 0.08f, w * 0.07f, pink);
-        c.DrawCircle(x + w * 0.32f, y - w * 0.08f, w * 0.07f, pink);
+        Tailor.Print(c, cloud, Ink.Hex("#FFFFFF"), o * 0.7f, c =>
+        {
+            using var p = Ink.Fill(Ink.Hex("#5A4A5A"));
+            c.DrawCircle(x - w * 0.18f, y + w * 0.02f, w * 0.05f, p);
+            c.DrawCircle(x + w * 0.18f, y + w * 0.02f, w * 0.05f, p);
+            using var pink = Ink.Fill(Ink.Alpha(Ink.Hex("#FF8FB3"), 0.7f));
+            c.DrawCircle(x - w * 0.32f, y - w * 0.08f, w * 0.07f, pink);
+            c.DrawCircle(x + w * 0.32f, y - w * 0.08f, w * 0.07f, pink);
+        });
     }
 
     static void Patch(SKCanvas c, float x, float y, float rad, SKColor color, bool star, float o)
     {
         var shape = star ? Shapes.Star(x, y, rad, rad * 0.5f) : Shapes.Heart(x, y, rad * 1.8f);
-        Ink.Shaded(c, shape, color, o * 0.7f);
+        Tailor.Print(c, shape, color, o * 0.7f);
     }
 
     public static void Sparkle(SKCanvas c, float x, float y, float rad)
