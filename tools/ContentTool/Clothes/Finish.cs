@@ -283,9 +283,9 @@ public static class Finish
         });
         Paint.Garment(c, shell, f with { Base = Ink.Darken(f.Base, 0.08f) }, o);
         // The hollow of the hood, shaded deepest right behind the neck.
-        var inside = Ink.Mix(Ink.Darken(f.Base, 0.4f), Accent(f), 0.3f);
-        var well = Shapes.Ellipse(0, sy + 0.05f, wide - 0.14f, top - sy - 0.12f);
-        using (var p = Ink.Radial(0, sy + 0.1f, wide, Ink.Darken(inside, 0.35f), inside))
+        var inside = Ink.Mix(Ink.Darken(f.Base, 0.55f), Accent(f), 0.2f);
+        var well = Shapes.Ellipse(0, sy + 0.05f, wide - 0.12f, top - sy - 0.1f);
+        using (var p = Ink.Radial(0, sy + 0.1f, wide, Ink.Darken(inside, 0.4f), inside, Ink.Lighten(inside, 0.1f)))
             c.DrawPath(well, p);
         using (var rim = Ink.Stroke(Ink.OutlineOf(f.Base), o * 0.8f))
             c.DrawPath(well, rim);
