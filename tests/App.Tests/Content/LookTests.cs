@@ -218,7 +218,8 @@ public class LookTests
     /// <summary>
     /// Skin shows round every top and dress, not the doll's underwear: each pixel of the band over her bust (the
     /// cool lilac of the body sprite, which no skin tone has, above the first row without any) is covered by every
-    /// top, sweatshirt and dress of her model, off-shoulder, strap, sweetheart, V-neck and crop tops included.
+    /// top, sweatshirt and dress of her model, off-shoulder, strap, sweetheart, V-neck and crop tops included; a
+    /// dress covers her briefs too.
     /// </summary>
     [Fact]
     public void EveryTopCoversTheUnderwear()
@@ -239,8 +240,10 @@ public class LookTests
             {
                 var layers = Layers($"Clothes/{model}/{item.Group}/{item.Id}");
                 if (layers.Count == 0) continue;
-                int bare = band.Count(p => !layers.Any(l => l.Covers(p.X, p.Y)));
-                if (bare > band.Count / 100) problems.Add($"{model} {item.Group}/{item.Id} leaves {bare} of {band.Count} underwear pixels in sight");
+                // A dress covers the briefs as well, cut-outs at the waist included.
+                var under = item.Group == "Dresses" ? lilac : band;
+                int bare = under.Count(p => !layers.Any(l => l.Covers(p.X, p.Y)));
+                if (bare > 8) problems.Add($"{model} {item.Group}/{item.Id} leaves {bare} of {under.Count} underwear pixels in sight");
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));

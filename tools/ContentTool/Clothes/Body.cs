@@ -232,6 +232,7 @@ public static class Body
             var bodice = Cut.Bodice(r, neck, sleeve, r.WaistY - 0.1f, 0.04f);
             var skirt = Cut.Skirt(r, hemY, hemHalf, r.WaistY + 0.05f, 0.06f);
             var p = Shapes.Union(bodice, skirt);
+            if (sash == null && Tailor.Current is { } w && Silhouette.Of(w).WaistCutOut) p = Cut.WaistCutOut(r, p);
             Top(c, r, p, f, o);
             Folds(c, r, r.HipY - 0.2f, hemY, hemHalf, f.Base, o);
             if (sash is SKColor s)
