@@ -27,7 +27,7 @@ public static class Finish
                 Sleeves(c, r, cut, main, fabric, w.Group);
                 if (w.Group == "Sweatshirts") RibbedHem(c, r, cut, main, fabric);
                 Collar(c, r, cut, main, fabric);
-                if (look.Hooded) Hood(c, r, main, fabric);
+                if (look.Hooded) Hood(c, r, fabric);
             }
             if (look.Sport) Sport(c, r, w, main, fabric);
         });
@@ -202,7 +202,7 @@ public static class Finish
     /// lining showing between them, and the strings hang from eyelets in the edges. Its inside, behind the neck,
     /// is the back sprite.
     /// </summary>
-    private static void Hood(SKCanvas c, Rig r, SKPath main, Fabric f)
+    private static void Hood(SKCanvas c, Rig r, Fabric f)
     {
         float o = r.Outline, n = r.NeckHalf, sy = r.ShoulderY;
         bool kid = Wardrobe.IsKid(r);
@@ -247,7 +247,7 @@ public static class Finish
             c.DrawPath(lining, p);
         foreach (int s in new[] { 1, -1 })
         {
-            var band = Shapes.Minus(EdgeBand(s), s > 0 ? Shapes.Rect(-3, -1, 3, 0) : neck);
+            var band = Shapes.Minus(EdgeBand(s), neck);
             Paint.Garment(c, band, cloth with { Base = Ink.Darken(f.Base, 0.08f) }, o * 0.8f);
             // The stitched channel the string runs through.
             c.Save(); c.ClipPath(band, SKClipOperation.Intersect, true);
