@@ -453,7 +453,8 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         }
     }
 
-    private void OpenAllEyes()
+    /// <summary>Opens every doll's eyes at once, ending a blink, for a picture that is taken right away.</summary>
+    public void OpenAllEyes()
     {
         foreach (var view in _dollViews.Values)
             if (view.Clothes.TryGetValue(ClothGroupId.Eyes, out var eyes))
