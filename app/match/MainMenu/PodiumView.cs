@@ -73,33 +73,39 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
     /// <summary>Where the cursor is in the world; set by the scene (its camera), or read through the first camera found.</summary>
     public Camera2D? Camera { get => _camera; set => _camera = value; }
 
+    /// <summary>Shows <paramref name="podium"/>: its pair's print is decoded on a worker and put up when it arrives
+    /// (the one before stays until then); a print that does not decode no longer counts for the pair.</summary>
     public void Reset(Podium podium)
     {
         _podium = podium;
         if (_createDollPairButton != null) _createDollPairButton.Active = podium.IsEmptyPodium;
         if (_playerPairPrint != null) _playerPairPrint.Node.Active = !podium.IsEmptyPodium;
-        if (podium.DollsSetDto == null || _playerDollsService == null || _playerPairPrint == null) return;
-        var bytes = _playerDollsService.LoadPrint(podium.DollsSetDto);
+        if (podium.DollsSetDto is not { } dto || _playerDollsService == null || _playerPairPrint == null) return;
+        var bytes = _playerDollsService.LoadPrint(dto);
         // A missing print leaves the picture as it was.
         if (bytes == null) return;
-        var texture = Texture.FromEncoded(bytes, podium.DollsSetDto.DollSetId, _log);
+        PrintDecoding.Start(this, bytes, dto.DollSetId, _log, (texture, feetRow) => ShowPrint(podium, texture, feetRow));
+    }
+
+    private bool ShowPrint(Podium podium, Texture? texture, int feetRow)
+    {
         if (texture == null)
         {
-            _playerDollsService.ForgetBrokenPrint(podium.DollsSetDto);
-            return;
+            if (podium.DollsSetDto != null) _playerDollsService?.ForgetBrokenPrint(podium.DollsSetDto);
+            return false;
         }
+        if (_podium != podium || _playerPairPrint == null) return false;
         ReleasePicture();
         _tex = texture;
         _playerPairPrint.Sprite = new Sprite(texture, pivot: new Vector2(0.5f, 0.5f));
-        StandOnPodium(texture);
+        StandOnPodium(texture, feetRow);
+        return true;
     }
 
     /// <summary>Moves the print up or down so the lowest drawn row (the pair's feet) meets the podium's top.</summary>
-    private void StandOnPodium(Texture texture)
+    private void StandOnPodium(Texture texture, int feetRow)
     {
-        if (_standTopY == null || _playerPairPrint == null) return;
-        var feetRow = PrintFeet.LowestDrawnRow(texture);
-        if (feetRow < 0) return;
+        if (_standTopY == null || _playerPairPrint == null || feetRow < 0) return;
         var node = _playerPairPrint.Node;
         float scale = node.LocalScale.Y;
         float feetFromCentre = (texture.Height / 2f - (feetRow + 1)) / Sprite.DEFAULT_PIXELS_PER_UNIT;
