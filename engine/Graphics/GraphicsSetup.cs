@@ -16,6 +16,7 @@ public static class GraphicsSetup
         resources ??= world.GetService<IResources>();
         log ??= world.Log;
         if (world.GetService<TextureUploads>() == null) world.SetService(new TextureUploads());
+        if (world.GetService<TextWarmup>() == null) world.SetService(new TextWarmup());
         if (resources != null)
         {
             if (world.GetService<SpriteLibrary>() == null)

@@ -136,6 +136,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _gpu = new GpuBackend(GraphicsDevice);
         Renderer.Gpu = _gpu;
         if (World.GetService<TextureUploads>() is { } uploads) uploads.Uploader = new GpuTextureUploader(GraphicsDevice);
+        if (World.GetService<Engine.Ui.TextWarmup>() is { } texts) texts.Active = true;
         _bars = new SpriteBatch(GraphicsDevice);
         SdlBridge.Drain();
         _sdlButtons = SdlBridge.WatchButtons();
@@ -284,6 +285,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (_gpu == null) return;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         World.GetService<TextureUploads>()?.Pump();
+        World.GetService<Engine.Ui.TextWarmup>()?.Run(_gpu);
         FollowWindowSize();
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
