@@ -175,6 +175,8 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
             yield return LocationViewFactory.LoadAndCreateLocation(_gameLoopService, _locationWp, _templates, _container, _log);
 
         if (Loop != null) ShowJudgesStyle(Loop.LocationId);
+        // The location's views woke this frame; the wardrobe's buttons are made from the next, a few a frame.
+        yield return Wait.Frame();
         if (_svClothGroupsView != null) yield return _svClothGroupsView.Init(ShmotTypeSelected);
 
         _loadScreen?.SetProgress(0.8f, "DressUp: Ui refresh");
