@@ -180,6 +180,7 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         if (_svClothGroupsView != null) yield return _svClothGroupsView.Init(ShmotTypeSelected);
 
         _loadScreen?.SetProgress(0.8f, "DressUp: Ui refresh");
+        if (_svClothes != null && SelectedDoll is { } shown) yield return _svClothes.MakeAhead(ClothGroupId.Tops, shown);
         _toolsForm?.Init();
         SetUpLastLook();
         _svClothGroupsView?.Select(ClothGroupId.Tops);
