@@ -29,6 +29,8 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
     internal Node? _createDollPairButton;
     internal Collider2D? _collider;
     internal SpriteRenderer? _playerPairPrint;
+    /// <summary>Stands the pair's dolls on the podium while the pair has no print that can be shown.</summary>
+    internal PodiumDolls? _pairDolls;
     /// <summary>Where the pair's feet stand in the view's space (the podium's top); null leaves the print where it is.</summary>
     internal float? _standTopY;
 
@@ -74,27 +76,49 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
     public Camera2D? Camera { get => _camera; set => _camera = value; }
 
     /// <summary>Shows <paramref name="podium"/>: its pair's print is decoded on a worker and put up when it arrives
-    /// (the one before stays until then); a print that does not decode no longer counts for the pair.</summary>
+    /// (another pair's print is taken down meanwhile); without a print that decodes, the pair's dolls stand there.</summary>
     public void Reset(Podium podium)
     {
         _podium = podium;
         if (_createDollPairButton != null) _createDollPairButton.Active = podium.IsEmptyPodium;
         if (_playerPairPrint != null) _playerPairPrint.Node.Active = !podium.IsEmptyPodium;
-        if (podium.DollsSetDto is not { } dto || _playerDollsService == null || _playerPairPrint == null) return;
+        if (podium.DollsSetDto is not { } dto || _playerDollsService == null || _playerPairPrint == null)
+        {
+            _pairDolls?.Clear();
+            return;
+        }
         var bytes = _playerDollsService.LoadPrint(dto);
-        // A missing print leaves the picture as it was.
-        if (bytes == null) return;
+        if (bytes == null)
+        {
+            ShowDollsInstead(dto);
+            return;
+        }
+        // Another pair's print does not stay up while this one decodes.
+        if (_tex != null && _tex.Name != dto.DollSetId) ReleasePicture();
         PrintDecoding.Start(this, bytes, dto.DollSetId, _log, (texture, feetRow) => ShowPrint(podium, texture, feetRow));
     }
 
+    /// <summary>No print to show (not written, or cut): the pair's dolls stand there until its next game takes one,
+    /// rather than an empty podium or the print of the pair shown before.</summary>
+    private void ShowDollsInstead(DollsSetDto pair)
+    {
+        ReleasePicture();
+        _pairDolls?.Show(pair);
+    }
+
+    /// <summary>A print arriving from its worker: shown while its pair is still the one on the podium.</summary>
     private bool ShowPrint(Podium podium, Texture? texture, int feetRow)
     {
         if (texture == null)
         {
-            if (podium.DollsSetDto != null) _playerDollsService?.ForgetBrokenPrint(podium.DollsSetDto);
+            // It does not decode: it is taken again after the pair's next game.
+            if (podium.DollsSetDto is not { } pair) return false;
+            _playerDollsService?.ForgetBrokenPrint(pair);
+            if (_podium == podium) ShowDollsInstead(pair);
             return false;
         }
         if (_podium != podium || _playerPairPrint == null) return false;
+        _pairDolls?.Clear();
         ReleasePicture();
         _tex = texture;
         _playerPairPrint.Sprite = new Sprite(texture, pivot: new Vector2(0.5f, 0.5f));
