@@ -60,8 +60,8 @@ public sealed class TextureUploads
             }
             long rowBytes = (long)texture.Width * 4;
             long allowed = (BytesPerFrame - sent) / rowBytes;
-            if (allowed == 0 && sent == 0) allowed = 1;
-            if (allowed == 0) break;
+            if (sent == 0) allowed = Math.Max(allowed, 1);
+            if (allowed <= 0) break;
             int rows = uploader.Upload(texture, (int)Math.Min(allowed, left));
             if (rows <= 0)
             {
