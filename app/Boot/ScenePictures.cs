@@ -22,17 +22,19 @@ public static class ScenePictures
     }
 
     /// <summary>Starts decoding every picture the active views of a tree built ahead load when they wake; yields until all
-    /// have arrived (at once when there are none, or no sprite library).</summary>
+    /// have arrived and gone up to the GPU (at once when there are none, or no sprite library).</summary>
     public static IWaitable PreloadTree(World world, Node root)
     {
         var sprites = world.GetService<SpriteLibrary>();
         var resources = world.GetService<IResources>();
-        var loads = new List<Engine.Platform.Resources.Preload>();
-        if (sprites == null || resources == null) return Engine.Platform.Resources.Preload.All(loads);
-        var paths = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var named in root.GetAllInChildren<IPicturePaths>(includeInactive: false))
-            foreach (var path in named.PicturePaths)
-                if (!string.IsNullOrEmpty(path) && paths.Add(path) && resources.Exists(path)) loads.Add(sprites.Preload(path));
-        return Engine.Platform.Resources.Preload.All(loads);
+        var loads = new List<Engine.Platform.Resources.Preload<Sprite>>();
+        if (sprites != null && resources != null)
+        {
+            var paths = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var named in root.GetAllInChildren<IPicturePaths>(includeInactive: false))
+                foreach (var path in named.PicturePaths)
+                    if (!string.IsNullOrEmpty(path) && paths.Add(path) && resources.Exists(path)) loads.Add(sprites.Preload(path));
+        }
+        return new PicturesReady(loads, world.GetService<TextureUploads>());
     }
 }

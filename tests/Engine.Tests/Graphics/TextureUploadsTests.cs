@@ -92,7 +92,7 @@ public class TextureUploadsTests
     }
 
     [Fact]
-    public void Without_a_gpu_nothing_is_queued_and_a_preloaded_picture_is_queued_when_it_lands()
+    public void Without_a_gpu_nothing_is_queued_and_a_preloaded_picture_is_queued_when_it_lands_and_is_ready_once_through()
     {
         var headless = new TextureUploads();
         headless.Enqueue(Make(4, 4, "x"));
@@ -112,15 +112,20 @@ public class TextureUploadsTests
         uploads.Uploader = gpu;
         uploads.BytesPerFrame = 16 * 4 * 10;
         var load = host.World.Service<SpriteLibrary>().Preload("Ui/Big");
+        var ready = new PicturesReady(new[] { load }, uploads);
         Assert.Equal(0, uploads.Pending);
+        Assert.False(ready.IsWaitOver);
         work.RunAll();
         host.RunFrame();
 
         var texture = load.Result!.Texture;
         Assert.Equal(1, uploads.Pending);
         Assert.False(uploads.IsThrough(texture));
-        for (int i = 0; i < 4; i++) uploads.Pump();
+        for (int i = 0; i < 3; i++) uploads.Pump();
+        Assert.False(ready.IsWaitOver);
+        uploads.Pump();
         Assert.True(uploads.IsThrough(texture));
+        Assert.True(ready.IsWaitOver);
         Assert.Equal(40, gpu.Rows[texture]);
     }
 }
