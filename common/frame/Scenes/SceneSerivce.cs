@@ -1,8 +1,8 @@
+using System.Collections;
 using Common.Frame.Runtime;
 using Engine.Platform.Device;
-using Engine.Platform.Resources;
-using System.Collections;
 using Engine.Platform.Logging;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Tasks;
 
