@@ -91,7 +91,8 @@ public sealed class UiText : UiGraphic
     {
         var layout = EnsureLayout(ScaleFactor);
         if (layout?.Font == null || layout.Runs.Count == 0) return false;
-        var font = layout.Font.AtPixels(layout.PixelSize);
+        // The glyph cache the GPU draws from, which may not be the one text is measured with.
+        var font = layout.Font.ForDrawing(layout.PixelSize, sink.GraphicsDevice);
         var runs = layout.Runs;
         for (int i = 0; i < runs.Count; i++) font.DrawText(sink, runs[i].Text, new Vector2(runs[i].X, runs[i].Y), Color.White);
         return true;
