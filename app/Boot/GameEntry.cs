@@ -4,6 +4,7 @@ using Common.Frame.Scenes;
 using Common.Frame.Templates;
 using Engine.Platform;
 using Engine.Scene;
+using Engine.Tasks;
 using Engine.Templates;
 
 namespace App.Boot;
@@ -34,6 +35,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
     private readonly EngineServices _engine;
     private DiContainer? _app;
     private DiContainer? _scene;
+    private (SceneId Id, Node Root)? _prebuilt;
 
     public GameSession(World world)
     {
@@ -93,8 +95,26 @@ public sealed class GameSession : IFrameSystem, IDisposable
         HostBindings?.Invoke(builder);
         AppBindings?.Invoke(builder);
         var container = builder.Build();
-        if (container.TryResolve<SceneSerivce>() is { } scenes) scenes.OnLoadingStarted += id => ScenePictures.Preload(_world, id);
+        if (container.TryResolve<SceneSerivce>() is { } scenes)
+        {
+            scenes.OnLoadingStarted += id => ScenePictures.Preload(_world, id);
+            scenes.Prepare = Prebuild;
+        }
         return container;
+    }
+
+    /// <summary>
+    /// Builds a scene's tree as the switch to it begins, while the load screen comes up, and starts decoding every
+    /// picture its views load when they wake; the switch then only attaches the tree. Scenes with bindings of their own
+    /// are left to build at the switch, as their views may read what those bindings set up.
+    /// </summary>
+    private IWaitable? Prebuild(SceneId id)
+    {
+        _prebuilt = null;
+        if (!SceneContent.TryGetValue(id, out var content) || content.Build == null || content.Install != null) return null;
+        var root = content.Build();
+        _prebuilt = (id, root);
+        return ScenePictures.PreloadTree(_world, root);
     }
 
     private void BuildScene(Node sceneRoot, SceneId id)
@@ -103,9 +123,10 @@ public sealed class GameSession : IFrameSystem, IDisposable
         _scene?.Dispose();
         SceneContent.TryGetValue(id, out var content);
         _scene = app.CreateChild(b => content.Install?.Invoke(b));
+        var prebuilt = _prebuilt is { } p && p.Id == id ? p.Root : null;
+        _prebuilt = null;
         var root = id == SceneId.BootStrap ? FrameScenes.BootStrap(Art)
-            : content.Build != null ? content.Build()
-            : FrameScenes.Placeholder(id, Art);
+            : prebuilt ?? (content.Build != null ? content.Build() : FrameScenes.Placeholder(id, Art));
         _scene.InjectTree(root);
         root.SetParent(sceneRoot, keepWorld: false);
     }

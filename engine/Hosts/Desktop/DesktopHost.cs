@@ -111,6 +111,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <summary>The letterboxed game view inside the window's back buffer.</summary>
     public Rectangle View => _view;
     public GpuBackend? Gpu => _gpu;
+    /// <summary>Wall time of the world steps since the draw before the last one (a late frame catches up with several)
+    /// and of the last drawing, uploads ahead included (benchmarks put slow frames down to them).</summary>
+    public double LastUpdateMilliseconds { get; private set; }
+    private double _updateMilliseconds;
+    public double LastDrawMilliseconds { get; private set; }
 
     /// <summary>Reads the back buffer (the whole window) as a picture, rows from the top.</summary>
     public Picture ReadBackBuffer()
@@ -130,6 +135,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         _gpu = new GpuBackend(GraphicsDevice);
         Renderer.Gpu = _gpu;
+        if (World.GetService<TextureUploads>() is { } uploads) uploads.Uploader = new GpuTextureUploader(GraphicsDevice);
+        if (World.GetService<Engine.Ui.TextWarmup>() is { } texts) texts.Active = true;
         _bars = new SpriteBatch(GraphicsDevice);
         SdlBridge.Drain();
         _sdlButtons = SdlBridge.WatchButtons();
@@ -265,7 +272,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         while (SdlBridge.TryTakePause(out bool paused)) AppEvents.SetPaused(paused);
         ReadPointer();
         double dt = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MAX_FRAME_SECONDS);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         World.Step(dt);
+        _updateMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Input.BeginFrame();
         ApplyRuntimeSettings();
         base.Update(gameTime);
@@ -274,6 +283,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (_gpu == null) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        World.GetService<TextureUploads>()?.Pump();
+        World.GetService<Engine.Ui.TextWarmup>()?.Run(_gpu);
         FollowWindowSize();
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -285,6 +297,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Renderer.Render(_gpu);
         }
         base.Draw(gameTime);
+        LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        LastUpdateMilliseconds = _updateMilliseconds;
+        _updateMilliseconds = 0;
         _options.AfterDraw?.Invoke(this);
     }
 
