@@ -29,8 +29,14 @@ public static class GameEntry
 public sealed class GameSession : IFrameSystem, IDisposable
 {
     private readonly World _world;
+    /// <summary>The title's first frames are left to it (the scene has just been built and starts its animation).</summary>
+    private const int TITLE_FRAMES_BEFORE_START_UP = 2;
+
     private readonly EngineServices _engine;
     private DiContainer? _app;
+    private DiContainerStart? _appStart;
+    private bool _startUpDeferred;
+    private int _titleFrames;
     private DiContainer? _scene;
 
     public GameSession(World world)
@@ -77,10 +83,51 @@ public sealed class GameSession : IFrameSystem, IDisposable
     /// before <see cref="AppBindings"/>, so that setting those keeps them.</summary>
     public Action<DiContainerBuilder>? HostBindings { get; set; }
 
-    public DiContainer AppContainer => _app ??= BuildAppContainer();
+    /// <summary>The application container; asked for before its start-up has run its course, it finishes it at once.</summary>
+    public DiContainer AppContainer => _app ?? FinishAppContainer();
     public DiContainer? SceneContainer => _scene;
 
-    private DiContainer BuildAppContainer()
+    /// <summary>True once the application container is built and every eager service of it made.</summary>
+    public bool IsAppContainerReady => _app != null;
+
+    /// <summary>
+    /// While the title plays, the application container starts a step a frame — its bindings first, then one eager
+    /// service at a time — so the boot scene finds its services made instead of making them all in its first frame.
+    /// A step that fails is kept and thrown where the container is asked for, as if it had been built there.
+    /// </summary>
+    private void StepAppStartUp()
+    {
+        if (_startUpDeferred || Scenes.ActiveSceneName != SceneBuildOrder.LOGO_SCENE) return;
+        if (++_titleFrames <= TITLE_FRAMES_BEFORE_START_UP) return;
+        if (_appStart == null)
+        {
+            try { _appStart = StartAppContainer(); }
+            catch (Exception) { _startUpDeferred = true; } // built again, and its failure logged, when the boot asks
+            return;
+        }
+        if (_appStart.Failed) return;
+        try
+        {
+            if (!_appStart.Step()) CompleteAppContainer(_appStart.Container);
+        }
+        catch (Exception) { } // kept by the start-up, and thrown again where the container is asked for
+    }
+
+    private DiContainer FinishAppContainer()
+    {
+        _appStart ??= StartAppContainer();
+        return CompleteAppContainer(_appStart.Finish());
+    }
+
+    private DiContainer CompleteAppContainer(DiContainer container)
+    {
+        _appStart = null;
+        _app = container;
+        if (container.TryResolve<SceneSerivce>() is { } scenes) scenes.OnLoadingStarted += id => ScenePictures.Preload(_world, id);
+        return container;
+    }
+
+    private DiContainerStart StartAppContainer()
     {
         var builder = new DiContainerBuilder();
         builder.BindInstance(_world);
@@ -90,9 +137,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         new BootStrapInstaller(() => FrameTemplates.SceneService(Art), FrameTemplates.TapFxService).InstallBindings(builder, _engine);
         HostBindings?.Invoke(builder);
         AppBindings?.Invoke(builder);
-        var container = builder.Build();
-        if (container.TryResolve<SceneSerivce>() is { } scenes) scenes.OnLoadingStarted += id => ScenePictures.Preload(_world, id);
-        return container;
+        return builder.BuildInSteps();
     }
 
     private void BuildScene(Node sceneRoot, SceneId id)
@@ -110,6 +155,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
 
     void IFrameSystem.Update()
     {
+        if (_app == null) StepAppStartUp();
         _app?.Tick();
         _scene?.Tick();
     }
@@ -118,5 +164,6 @@ public sealed class GameSession : IFrameSystem, IDisposable
     {
         _scene?.Dispose();
         _app?.Dispose();
+        _appStart?.Container.Dispose();
     }
 }

@@ -156,13 +156,23 @@ public sealed class DiContainer : IServiceProvider, IDisposable
         _tickables.Clear();
     }
 
-    internal void Start()
+    /// <summary>The start-up, one step at a time: each step makes one eager instance of this container's own (with what
+    /// it needs) or runs one Initialize, in table order; handed-in instances take no step of their own.</summary>
+    internal IEnumerable<bool> StartSteps()
     {
         foreach (var binding in _bindings)
-            if (binding.Creation == Creation.Eager) Take(binding, _provider);
+        {
+            if (binding.Creation != Creation.Eager) continue;
+            bool made = binding.Instance == null && binding.OwnsInstance;
+            Take(binding, _provider);
+            if (made) yield return true;
+        }
         foreach (var binding in _bindings)
             if (typeof(IInitializable).IsAssignableFrom(binding.ImplementationType) && binding.OwnsInstance)
+            {
                 ((IInitializable)Take(binding, _provider)).Initialize();
+                yield return true;
+            }
     }
 
     /// <summary>Every contract this container and its parents answer.</summary>
