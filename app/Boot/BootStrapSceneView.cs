@@ -118,7 +118,7 @@ public sealed class BootStrapSceneView : BaseSceneView
     private void LoadDolls()
     {
         _playerDollsService.Load();
-        if (_playerDollsService.DollSets.Count == 0) PortraitPictures.Preload(World, _staticDataService, _log);
+        if (_playerDollsService.DollSets.Count == 0) StartTask(PortraitPictures.PreloadOnePerFrame(World, _staticDataService, _log), "PortraitPictures");
     }
 
     private void OnComplete() => StartTask(Complete());

@@ -1,8 +1,8 @@
+using System.Collections;
 using App.Gameplay;
 using App.Services.StaticDB;
 using Engine.Graphics;
 using Engine.Platform.Logging;
-using Engine.Platform.Resources;
 using Engine.Scene;
 
 namespace App.Boot;
@@ -13,13 +13,17 @@ namespace App.Boot;
 /// </summary>
 public static class PortraitPictures
 {
-    public static List<Preload> Preload(World world, StaticDataService tables, ILog? log)
+    /// <summary>Starts the decodes one character a frame: finding a doll's pictures reads its templates, which is
+    /// work for the main thread.</summary>
+    public static IEnumerator PreloadOnePerFrame(World world, StaticDataService tables, ILog? log)
     {
-        var loads = new List<Preload>();
         var sprites = world.GetService<SpriteLibrary>();
-        if (sprites == null) return loads;
-        foreach (var path in Paths(world, tables, log)) loads.Add(sprites.Preload(path));
-        return loads;
+        if (sprites == null) yield break;
+        foreach (var character in tables.StaticData.Characters.Values.ToList())
+        {
+            foreach (var path in DollPictures.Paths(world, new Doll(character, tables, log))) sprites.Preload(path);
+            yield return null;
+        }
     }
 
     /// <summary>Every character's doll in its default clothes: the pictures of each, once.</summary>
