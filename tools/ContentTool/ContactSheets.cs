@@ -23,6 +23,7 @@ public sealed class ContactSheets
         Faces();
         Outfits();
         FullOutfits();
+        new GarmentSheets(_repo).All();
         Locations();
         Grid("interface", ["Ui/Icons", "Ui/Trophies", "Ui/CategoryIcons", "Ui/Avatars", "Ui/Buttons", "Ui/Logo", "Ui/ProgressBar", "Ui", "Ui/LocationCards", "AppConfig/BackFill"], 150);
         Grid("icons-DollModel3", Directory.GetDirectories(Path.Combine(_repo.Generated, "Ui", "ClothesIcons", "DollModel3")).Select(d => "Ui/ClothesIcons/DollModel3/" + Path.GetFileName(d)).OrderBy(x => x).ToArray(), 96);

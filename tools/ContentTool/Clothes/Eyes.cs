@@ -10,21 +10,31 @@ namespace ContentTool.Clothes;
 /// </summary>
 public static class Eyes
 {
-    public sealed record Look(SKColor Iris, bool Almond, float Lashes, bool Wing, bool Sparkle, float Size = 1f);
+    /// <summary>The outline family of an eye: where its corners sit and how its lids curve.</summary>
+    public enum Shape { Round, Almond, Upturned, Hooded, Downturned }
 
-    /// <summary>The first three eyes of each model belong to the characters, so each girl gets her own.</summary>
+    /// <summary>
+    /// An eye look. Spacing moves both eyes out (above 1, wide-set) or in (below 1, close-set) from the rig's
+    /// eye line, a little, so brows and make-up still sit over them.
+    /// </summary>
+    public sealed record Look(SKColor Iris, Shape Form, float Lashes, bool Wing, bool Sparkle, float Size = 1f, float Spacing = 1f);
+
+    /// <summary>
+    /// The first three eyes of each model belong to the characters, so each girl gets her own shape; every race
+    /// has three different shapes across its three ages, and no shape is tied to a race.
+    /// </summary>
     public static Look Of(string model, int id) => (model, id) switch
     {
-        ("DollModel1", 1) => new(Ink.Hex("#5A3826"), true, 0.35f, false, false, 1.12f),
-        ("DollModel1", 2) => new(Ink.Hex("#3F8AC9"), false, 0.45f, false, false, 1.15f),
-        ("DollModel1", 3) => new(Ink.Hex("#8A5A2A"), false, 0.8f, false, false, 1.15f),
-        ("DollModel2", 1) => new(Ink.Hex("#6A4A3A"), true, 0.5f, false, false, 1.02f),
-        ("DollModel2", 2) => new(Ink.Hex("#4E9E6A"), false, 0.5f, false, false, 1.02f),
-        ("DollModel2", 3) => new(Ink.Hex("#A0702E"), true, 0.95f, false, false, 1.04f),
-        ("DollModel3", 1) => new(Ink.Hex("#3A2620"), true, 0.6f, true, false, 0.95f),
-        ("DollModel3", 2) => new(Ink.Hex("#5A8AB0"), false, 0.9f, false, false, 0.97f),
-        ("DollModel3", 3) => new(Ink.Hex("#B07A2A"), true, 1.1f, true, false, 0.98f),
-        _ => Of(id) with { Size = model == "DollModel1" ? 1.12f : 1f },
+        ("DollModel1", 1) => new(Ink.Hex("#5A3826"), Shape.Round, 0.45f, false, false, 1.24f, 1.05f),
+        ("DollModel1", 2) => new(Ink.Hex("#3F8AC9"), Shape.Upturned, 0.5f, false, false, 1.2f),
+        ("DollModel1", 3) => new(Ink.Hex("#8A5A2A"), Shape.Almond, 0.8f, false, false, 1.22f),
+        ("DollModel2", 1) => new(Ink.Hex("#6A4A3A"), Shape.Downturned, 0.55f, false, false, 1.1f),
+        ("DollModel2", 2) => new(Ink.Hex("#4E9E6A"), Shape.Hooded, 0.5f, false, false, 1.08f, 0.95f),
+        ("DollModel2", 3) => new(Ink.Hex("#A0702E"), Shape.Upturned, 0.95f, false, false, 1.08f, 1.05f),
+        ("DollModel3", 1) => new(Ink.Hex("#3A2620"), Shape.Almond, 0.7f, true, false, 1.0f, 0.95f),
+        ("DollModel3", 2) => new(Ink.Hex("#5A8AB0"), Shape.Round, 0.9f, false, false, 1.0f, 1.04f),
+        ("DollModel3", 3) => new(Ink.Hex("#B07A2A"), Shape.Hooded, 1.1f, true, false, 1.02f),
+        _ => Of(id) with { Size = model switch { "DollModel1" => 1.2f, "DollModel2" => 1.06f, _ => 1f } },
     };
 
     /// <summary>How much longer and bolder the lashes are once painted.</summary>
@@ -32,23 +42,73 @@ public static class Eyes
 
     public static Look Of(int id) => id switch
     {
-        1 => new(Ink.Hex("#4A2E22"), true, 0.4f, false, false),
-        2 => new(Ink.Hex("#3F8AC9"), false, 0.3f, false, false),
-        3 => new(Ink.Hex("#8A6A2E"), false, 0.9f, false, false),
-        4 => new(Ink.Hex("#3E9B5A"), true, 0.6f, true, false),
-        5 => new(Ink.Hex("#8A5CD6"), false, 0.6f, false, true),
-        6 => new(Ink.Hex("#D98A1E"), true, 1.2f, false, false),
+        1 => new(Ink.Hex("#4A2E22"), Shape.Almond, 0.4f, false, false),
+        2 => new(Ink.Hex("#3F8AC9"), Shape.Round, 0.3f, false, false),
+        3 => new(Ink.Hex("#8A6A2E"), Shape.Downturned, 0.9f, false, false),
+        4 => new(Ink.Hex("#3E9B5A"), Shape.Upturned, 0.6f, true, false),
+        5 => new(Ink.Hex("#8A5CD6"), Shape.Round, 0.6f, false, true),
+        6 => new(Ink.Hex("#D98A1E"), Shape.Almond, 1.2f, false, false),
         _ => throw new InvalidOperationException(),
     };
 
-    static SKPath EyeShape(Rig r, int s, bool almond, float size)
+    /// <summary>
+    /// The geometry of one eye shape, in units of the eye's half width (across) and height (up): the inner and
+    /// outer corner heights, how high the upper lid and how low the lower lid bow, and where along the eye the
+    /// upper lid peaks (positive toward the outer corner).
+    /// </summary>
+    readonly record struct Lids(float Wide, float High, float Inner, float Outer, float Upper, float Lower, float Peak, float Crease);
+
+    static Lids LidsOf(Shape s) => s switch
     {
-        float x = s * r.EyeDx, y = r.EyeY, w = r.EyeR * size * 1.05f, h = r.EyeR * size * (almond ? 0.78f : 0.95f);
+        Shape.Round => new(1.0f, 1.0f, 0f, 0.02f, 1.3f, 1.22f, 0f, 0.55f),
+        Shape.Almond => new(1.12f, 0.78f, -0.08f, 0.22f, 1.32f, 1.02f, 0.05f, 0.5f),
+        Shape.Upturned => new(1.1f, 0.8f, -0.22f, 0.5f, 1.26f, 0.92f, 0.2f, 0.45f),
+        Shape.Hooded => new(1.08f, 0.74f, 0.02f, 0.08f, 1.05f, 1.12f, 0f, 0.2f),
+        _ => new(1.05f, 0.9f, 0.18f, -0.32f, 1.3f, 1.0f, -0.22f, 0.5f),
+    };
+
+    /// <summary>Where the eyes of a look are centred on one side.</summary>
+    public static SKPoint Centre(Rig r, Look look, int s) => new(s * r.EyeDx * look.Spacing, r.EyeY);
+
+    /// <summary>The upper lid from the inner to the outer corner, as a cubic's four points.</summary>
+    static SKPoint[] Upper(Rig r, Look look, int s)
+    {
+        var (c, w, h, l) = Frame(r, look, s);
+        return [P(c, s, w, h, -1, l.Inner), P(c, s, w, h, -0.55f + l.Peak, l.Upper), P(c, s, w, h, 0.6f + l.Peak, l.Upper), P(c, s, w, h, 1, l.Outer)];
+    }
+
+    static SKPoint[] Lower(Rig r, Look look, int s)
+    {
+        var (c, w, h, l) = Frame(r, look, s);
+        return [P(c, s, w, h, 1, l.Outer), P(c, s, w, h, 0.6f, -l.Lower), P(c, s, w, h, -0.55f, -l.Lower), P(c, s, w, h, -1, l.Inner)];
+    }
+
+    static (SKPoint c, float w, float h, Lids l) Frame(Rig r, Look look, int s)
+    {
+        var l = LidsOf(look.Form);
+        float er = r.EyeR * look.Size;
+        return (Centre(r, look, s), er * 1.05f * l.Wide, er * l.High, l);
+    }
+
+    /// <summary>A point of the eye: u across from the inner (-1) to the outer (1) corner, v up in eye heights.</summary>
+    static SKPoint P(SKPoint c, int s, float w, float h, float u, float v) => new(c.X + s * u * w, c.Y + v * h);
+
+    static SKPoint Bezier(SKPoint[] q, float t)
+    {
+        float u = 1 - t;
+        return new SKPoint(u * u * u * q[0].X + 3 * u * u * t * q[1].X + 3 * u * t * t * q[2].X + t * t * t * q[3].X,
+            u * u * u * q[0].Y + 3 * u * u * t * q[1].Y + 3 * u * t * t * q[2].Y + t * t * t * q[3].Y);
+    }
+
+    static SKPath EyeShape(Rig r, Look look, int s)
+    {
+        var up = Upper(r, look, s);
+        var low = Lower(r, look, s);
         return Shapes.Build(b =>
         {
-            b.MoveTo(x - w, y);
-            b.CubicTo(x - w * 0.6f, y + h * 1.25f, x + w * 0.6f, y + h * 1.25f, x + w, y + (almond ? h * 0.15f : 0));
-            b.CubicTo(x + w * 0.6f, y - h * 1.05f, x - w * 0.6f, y - h * 1.05f, x - w, y);
+            b.MoveTo(up[0]);
+            b.CubicTo(up[1], up[2], up[3]);
+            b.CubicTo(low[1], low[2], low[3]);
             b.Close();
         });
     }
@@ -56,36 +116,71 @@ public static class Eyes
     public static void Open(SKCanvas c, Rig r, Look look, bool madeUp)
     {
         float er = r.EyeR * look.Size;
+        var lids = LidsOf(look.Form);
         foreach (int s in new[] { -1, 1 })
         {
-            var eye = EyeShape(r, s, look.Almond, look.Size);
-            float x = s * r.EyeDx, y = r.EyeY;
+            var eye = EyeShape(r, look, s);
+            var (x, y) = (Centre(r, look, s).X, r.EyeY);
+            var up = Upper(r, look, s);
+            // The lid's fold above the lash line: a soft crease that follows the lid; a hooded lid folds low and heavy.
+            using (var crease = Shapes.Build(b =>
+            {
+                float lift = er * lids.High * (0.28f + lids.Crease * 0.35f);
+                b.MoveTo(Bezier(up, 0.12f).X, Bezier(up, 0.12f).Y + lift * 0.6f);
+                b.CubicTo(up[1].X, up[1].Y + lift * 0.7f, up[2].X, up[2].Y + lift * 0.7f, Bezier(up, 0.94f).X, Bezier(up, 0.94f).Y + lift * 0.5f);
+            }))
+            using (var p = Ink.Blurred(Ink.Alpha(Ink.Hex("#6A3A4A"), look.Form == Shape.Hooded ? 0.45f : 0.22f), er * 0.03f, SKPaintStyle.Stroke, r.Outline * (look.Form == Shape.Hooded ? 1.0f : 0.6f)))
+                c.DrawPath(crease, p);
             using (var w = Ink.Vertical(y + er, y - er, Ink.Hex("#E9E6EE"), Ink.Hex("#FFFFFF"))) c.DrawPath(eye, w);
             c.Save();
             c.ClipPath(eye, SKClipOperation.Intersect, true);
             var iris = madeUp ? look.Iris : Ink.Hex("#9C8F96");
-            Iris(c, x, y - er * 0.05f, er * 0.7f, iris);
+            // The iris sits a touch toward the inner corner on upturned and downturned eyes, where the lid is highest.
+            float ix = x - s * er * lids.Peak * 0.1f;
+            Iris(c, ix, y - er * 0.05f, er * 0.7f, iris);
             if (madeUp && look.Sparkle)
                 for (int k = 0; k < 3; k++) Body.Sparkle(c, x + (k - 1) * er * 0.35f, y - er * 0.35f + (k % 2) * er * 0.15f, er * 0.14f);
-            using (var lidShadow = Ink.Vertical(y + er, y + er * 0.2f, Ink.Alpha(Ink.Hex("#5A3A50"), 0.35f), Ink.Alpha(Ink.Hex("#5A3A50"), 0)))
-                c.DrawRect(new SKRect(x - er * 1.2f, y, x + er * 1.2f, y + er * 1.2f), lidShadow);
+            // The lid's shadow on the eyeball, deeper under a hooded lid.
+            float shadowDepth = look.Form == Shape.Hooded ? 0.5f : 0.35f;
+            using (var lidShadow = Ink.Vertical(y + er * lids.High * 1.1f, y + er * 0.1f, Ink.Alpha(Ink.Hex("#5A3A50"), shadowDepth), Ink.Alpha(Ink.Hex("#5A3A50"), 0)))
+                c.DrawRect(new SKRect(x - er * 1.4f, y, x + er * 1.4f, y + er * 1.4f), lidShadow);
             c.Restore();
-            // Upper lash line and lashes.
+            // The lash line: thin at the inner corner, full over the outer half, drawn as one tapered stroke pair.
             // Mascara shows on every look: fuller, longer lashes than the bare eye's, even where the look's own are light.
             float lash = madeUp ? look.Lashes + MASCARA : 0.25f;
-            var line = Shapes.Build(b =>
+            using (var line = Shapes.Build(b => { b.MoveTo(up[0]); b.CubicTo(up[1], up[2], up[3]); }))
+            using (var p = Ink.Stroke(Ink.Hex("#2A1E2A"), r.Outline * (0.9f + lash * 0.5f)))
+                c.DrawPath(line, p);
+            using (var outer = Shapes.Build(b =>
             {
-                float w = er * 1.05f, h = er * (look.Almond ? 0.78f : 0.95f);
-                b.MoveTo(x - w, y);
-                b.CubicTo(x - w * 0.6f, y + h * 1.25f, x + w * 0.6f, y + h * 1.25f, x + w, y + (look.Almond ? h * 0.15f : 0));
-            });
-            using (var p = Ink.Stroke(Ink.Hex("#2A1E2A"), r.Outline * (1.2f + lash * 0.8f))) c.DrawPath(line, p);
-            Lashes(c, r, s, x, y, er, look.Almond, lash, madeUp);
+                b.MoveTo(Bezier(up, 0.35f));
+                for (int k = 1; k <= 8; k++) b.LineTo(Bezier(up, 0.35f + 0.65f * k / 8));
+            }))
+            using (var p = Ink.Stroke(Ink.Hex("#2A1E2A"), r.Outline * (1.3f + lash * 0.7f)))
+                c.DrawPath(outer, p);
+            Lashes(c, r, s, x, y, er, up, Lower(r, look, s), look.Form, lash, madeUp);
             if (madeUp && look.Wing)
-                using (var p = Ink.Fill(Ink.Hex("#6B3E2A")))
-                    c.DrawPath(Shapes.Poly([new SKPoint(x + s * er * 0.7f, y + er * 0.25f), new SKPoint(x + s * er * 1.45f, y + er * 0.55f), new SKPoint(x + s * er * 0.95f, y + er * 0.05f)]), p);
-            using (var low = Ink.Stroke(Ink.Alpha(Ink.Hex("#5A3A50"), 0.6f), r.Outline * 0.5f))
-                c.DrawArc(new SKRect(x - er * 0.9f, y - er * 0.85f, x + er * 0.9f, y + er * 0.6f), 220, 100, false, low);
+            {
+                var o = up[3];
+                using var p = Ink.Fill(Ink.Hex("#6B3E2A"));
+                c.DrawPath(Shapes.Poly([new SKPoint(o.X - s * er * 0.35f, o.Y + er * 0.12f), new SKPoint(o.X + s * er * 0.42f, o.Y + er * 0.38f), new SKPoint(o.X - s * er * 0.1f, o.Y - er * 0.08f)]), p);
+            }
+            // The lower lid: a soft line over its outer two thirds, with a faint light on the rim toward the light.
+            var low = Lower(r, look, s);
+            using (var lower = Shapes.Build(b =>
+            {
+                b.MoveTo(Bezier(low, 0.06f));
+                for (int k = 1; k <= 8; k++) b.LineTo(Bezier(low, 0.06f + 0.6f * k / 8));
+            }))
+            {
+                using var p = Ink.Stroke(Ink.Alpha(Ink.Hex("#5A3A50"), 0.55f), r.Outline * 0.5f);
+                c.DrawPath(lower, p);
+                c.Save();
+                c.Translate(0, -r.Outline * 0.55f);
+                using var rim = Ink.Stroke(Ink.Alpha(SKColors.White, 0.35f), r.Outline * 0.35f);
+                c.DrawPath(lower, rim);
+                c.Restore();
+            }
         }
     }
 
@@ -120,32 +215,28 @@ public static class Eyes
         }
     }
 
-    /// <summary>Tapered, curling lashes along the outer half of the upper lid; lower lashes when made up and long.</summary>
-    static void Lashes(SKCanvas c, Rig r, int s, float x, float y, float er, bool almond, float lash, bool madeUp)
+    /// <summary>
+    /// Tapered, curling lashes along the outer part of the upper lid, longest at the outer corner; an upturned eye
+    /// flicks them up and out, a downturned one lets them fall softer. Lower lashes when made up and long.
+    /// </summary>
+    static void Lashes(SKCanvas c, Rig r, int s, float x, float y, float er, SKPoint[] up, SKPoint[] lower, Shape form, float lash, bool madeUp)
     {
-        float w = er * 1.05f, h = er * (almond ? 0.78f : 0.95f);
-        SKPoint Lid(float t)
-        {
-            float u = 1 - t;
-            float px = u * u * u * (x - w) + 3 * u * u * t * (x - w * 0.6f) + 3 * u * t * t * (x + w * 0.6f) + t * t * t * (x + w);
-            float py = u * u * u * y + 3 * u * u * t * (y + h * 1.25f) + 3 * u * t * t * (y + h * 1.25f) + t * t * t * (y + (almond ? h * 0.15f : 0));
-            return new SKPoint(px, py);
-        }
         var ink = Ink.Hex("#2A1E2A");
         int n = lash > 0.7f ? 5 : 4;
+        float from = form == Shape.Round ? 0.35f : 0.5f;
+        float flick = form switch { Shape.Upturned => 0.55f, Shape.Downturned => 0.15f, Shape.Hooded => 0.25f, _ => 0.35f };
         using var fill = Ink.Fill(ink);
         for (int k = 0; k < n; k++)
         {
             float f = (k + 1f) / n;
-            float t = s > 0 ? 0.5f + 0.48f * f : 0.5f - 0.48f * f;
-            var b = Lid(t);
+            var b = Bezier(up, from + (0.98f - from) * f);
             float len = er * (0.16f + 0.34f * lash) * (0.55f + 0.6f * f);
             var dir = new SKPoint(b.X - x + s * er * 0.5f * f, b.Y - (y - er * 0.2f));
             float dl = MathF.Sqrt(dir.X * dir.X + dir.Y * dir.Y);
             dir = new SKPoint(dir.X / dl, dir.Y / dl);
             var nrm = new SKPoint(-dir.Y, dir.X);
             float bw = r.Outline * 0.55f;
-            var tip = new SKPoint(b.X + dir.X * len + s * len * 0.35f, b.Y + dir.Y * len - len * 0.1f);
+            var tip = new SKPoint(b.X + dir.X * len + s * len * flick, b.Y + dir.Y * len + len * (flick - 0.45f) * 0.5f);
             var ctrl = new SKPoint(b.X + dir.X * len * 0.6f, b.Y + dir.Y * len * 0.6f + len * 0.12f);
             using var path = Shapes.Build(pb =>
             {
@@ -157,23 +248,26 @@ public static class Eyes
             c.DrawPath(path, fill);
         }
         if (!madeUp || lash < 0.55f) return;
-        using var low = Ink.Stroke(Ink.Alpha(ink, 0.75f), r.Outline * 0.45f);
-        for (int k = 0; k < 3; k++)
+        // A few short lower lashes near the outer corner, growing out of the lower lid.
+        using var low = Ink.Stroke(Ink.Alpha(ink, 0.7f), r.Outline * 0.4f);
+        foreach (float t in new[] { 0.1f, 0.22f, 0.34f })
         {
-            float a = (s > 0 ? -20 : -160) + s * -k * 22;
-            float rad = MathF.PI * a / 180;
-            float bx = x + MathF.Cos(rad) * er * 0.95f, by = y - er * 0.08f + MathF.Sin(rad) * er * 0.72f;
-            c.DrawLine(bx, by, bx + MathF.Cos(rad) * er * 0.22f * lash, by + MathF.Sin(rad) * er * 0.22f * lash, low);
+            var b = Bezier(lower, t);
+            float dx = b.X - x, dy = b.Y - y, dl = MathF.Sqrt(dx * dx + dy * dy);
+            float len = er * 0.16f * lash * (1.1f - t);
+            c.DrawLine(b.X, b.Y, b.X + (dx / dl + s * 0.35f) * len, b.Y + dy / dl * len, low);
         }
     }
 
     public static void Shut(SKCanvas c, Rig r, Look look, bool madeUp)
     {
         float er = r.EyeR * look.Size, lash = madeUp ? look.Lashes + MASCARA : 0.25f;
+        var lids = LidsOf(look.Form);
         foreach (int s in new[] { -1, 1 })
         {
-            float x = s * r.EyeDx, y = r.EyeY;
-            var line = Shapes.Build(b => { b.MoveTo(x - er * 1.05f, y + er * 0.1f); b.QuadTo(x, y - er * 0.55f, x + er * 1.05f, y + er * 0.15f); });
+            float x = Centre(r, look, s).X, y = r.EyeY;
+            float w = er * 1.05f * lids.Wide, yi = y + er * lids.High * lids.Inner * 0.6f, yo = y + er * lids.High * lids.Outer * 0.6f;
+            var line = Shapes.Build(b => { b.MoveTo(x - s * w, yi); b.QuadTo(x, y - er * 0.55f, x + s * w, yo); });
             using (var p = Ink.Stroke(Ink.Hex("#2A1E2A"), r.Outline * (1.2f + lash * 0.6f))) c.DrawPath(line, p);
             using (var p = Ink.Stroke(Ink.Hex("#2A1E2A"), r.Outline * 0.7f))
                 for (int k = 0; k < 3; k++)
@@ -183,7 +277,7 @@ public static class Eyes
                 }
             if (madeUp && look.Wing)
                 using (var p = Ink.Fill(Ink.Hex("#6B3E2A")))
-                    c.DrawPath(Shapes.Poly([new SKPoint(x + s * er * 0.8f, y + er * 0.05f), new SKPoint(x + s * er * 1.45f, y + er * 0.4f), new SKPoint(x + s * er * 1.0f, y - er * 0.1f)]), p);
+                    c.DrawPath(Shapes.Poly([new SKPoint(x + s * er * 0.8f, yo + er * 0.05f), new SKPoint(x + s * er * 1.45f, yo + er * 0.4f), new SKPoint(x + s * er * 1.0f, yo - er * 0.1f)]), p);
         }
     }
 }

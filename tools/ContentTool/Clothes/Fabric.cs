@@ -35,6 +35,7 @@ public static class Paint
                 c.DrawRect(b, p);
         Pattern(c, b, f);
         Tailor.Folds(c, path, f);
+        Tailor.Light(c, path, f);
         c.Restore();
         Ink.InnerShade(c, path, Ink.Darken(f.Base, 0.45f).WithAlpha(110), outline * 2.4f);
         Tailor.Trim(c, path, f);

@@ -65,7 +65,7 @@ public static class Face
     public static Art Lips(Rig r, int id)
     {
         float o = r.Outline * 0.6f, w = r.HeadRx * (Wardrobe.IsKid(r) ? 0.18f : 0.22f), y = r.MouthY;
-        SKColor col = id switch { 1 => r.Model switch { "DollModel1" => H("#F2A0AE"), "DollModel3" => H("#C26A6E"), _ => H("#D98A86") }, 2 => H("#FF3D8B"), 3 => H("#D3203A"), 4 => H("#FF7A5C"), _ => H("#8E3B73") };
+        SKColor col = id switch { 1 => r.Model switch { "DollModel1" => H("#F59AAE"), "DollModel3" => H("#C87272"), _ => H("#E58A92") }, 2 => H("#FF3D8B"), 3 => H("#D3203A"), 4 => H("#FF7A5C"), _ => H("#8E3B73") };
         return new Art(c =>
         {
             var upper = Shapes.Build(b =>

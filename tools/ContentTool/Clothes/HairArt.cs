@@ -148,6 +148,8 @@ public static class HairArt
             var cap = Cap(r, fringe);
             if (locks is (float y, float w))
                 foreach (int s in new[] { -1, 1 }) cap = Shapes.Union(cap, Lock(r, s, r.HeadRx * 0.8f, y, w, false));
+            // The hair's soft shadow on the forehead and temples just under it, kept on the skin of the face.
+            PaintedLight.Cast(c, cap, Shapes.Intersect(r.HeadShape(), Shapes.Rect(-4, r.EyeY, 4, r.HeadTop)), 0.1f, Ink.Hex("#6A2448").WithAlpha(95));
             Strands(c, cap, color, r.Outline, curly, gradient);
             if (waves)
                 using (var p = Ink.Stroke(Ink.Darken(color, 0.3f), r.Outline * 0.8f))
@@ -263,6 +265,47 @@ public static class HairArt
             c.DrawArc(new SKRect(s * r.HeadRx * 0.8f - 0.12f, r.EarY - 0.3f, s * r.HeadRx * 0.8f + 0.12f, r.EarY + 0.4f), s > 0 ? 270 : 90, 160, false, p);
     }
 
+    /// <summary>
+    /// The glossy band of light across the hair a third of the way down: a soft ribbon and, on it, a row of
+    /// tapered glints, one per lock, brightest on the side toward the light.
+    /// </summary>
+    static void GlossBand(SKCanvas c, SKRect b, SKColor color, bool curly)
+    {
+        // World y is up: the rect's Bottom is the top of the hair.
+        float top = b.Bottom, y0 = top - MathF.Min(b.Height * 0.3f, 0.55f), half = b.Width / 2, sag = MathF.Min(0.28f, b.Height * 0.12f);
+        float Y(float x) { float u = (x - b.MidX) / half; return y0 + sag * (1 - u * u) * 0.6f - sag * 0.3f; }
+        float strength = curly ? 0.5f : 1f;
+        using (var ribbon = Shapes.Build(pb =>
+        {
+            pb.MoveTo(b.Left, Y(b.Left));
+            for (int k = 1; k <= 16; k++) { float x = b.Left + b.Width * k / 16; pb.LineTo(x, Y(x)); }
+        }))
+        using (var p = Ink.Stroke(Ink.Alpha(Ink.Lighten(color, 0.5f), 0.2f * strength), MathF.Min(0.17f, b.Height * 0.12f)))
+            c.DrawPath(ribbon, p);
+        var rnd = new Random((int)(b.Left * 997 + b.Bottom * 131));
+        var glint = Ink.Lighten(color, 0.78f);
+        if (curly)
+        {
+            // Curls shine as little crescents on the side of each curl toward the light.
+            for (float x = b.Left + 0.05f; x < b.Right; x += 0.11f + (float)rnd.NextDouble() * 0.04f)
+            {
+                float u = (x - b.Left) / b.Width, y = Y(x) + ((float)rnd.NextDouble() - 0.5f) * 0.12f, rad = 0.05f + (float)rnd.NextDouble() * 0.025f;
+                using var p = Ink.Stroke(Ink.Alpha(glint, 0.7f - 0.45f * u), rad * 0.45f);
+                c.DrawArc(new SKRect(x - rad, y - rad, x + rad, y + rad), 100, 80, false, p);
+            }
+            return;
+        }
+        for (float x = b.Left + 0.03f; x < b.Right; x += 0.06f + (float)rnd.NextDouble() * 0.04f)
+        {
+            float u = (x - b.Left) / b.Width, y = Y(x) + ((float)rnd.NextDouble() - 0.5f) * 0.05f;
+            float gh = (0.1f + (float)rnd.NextDouble() * 0.12f) * (curly ? 0.6f : 1f), gw = 0.012f + (float)rnd.NextDouble() * 0.01f;
+            float alpha = (0.75f - 0.5f * u) * strength;
+            using var streak = Shapes.Poly([new SKPoint(x - gw, y), new SKPoint(x, y + gh), new SKPoint(x + gw, y), new SKPoint(x, y - gh * 0.8f)]);
+            using var p = Ink.Fill(Ink.Alpha(glint, alpha));
+            c.DrawPath(streak, p);
+        }
+    }
+
     /// <summary>Hair fill: a glossy gradient, strand lines, a shine band and the outline.</summary>
     public static void Strands(SKCanvas c, SKPath p, SKColor color, float o, bool curly = false, SKColor? gradient = null)
     {
@@ -288,22 +331,13 @@ public static class HairArt
                 c.DrawPath(line, (int)(x * 100) % 3 == 0 ? l : s);
             }
         }
-        // A soft shine band, and on it a ring of crisp glints that follow the curve of the locks.
-        var band = new SKRect(b.MidX - b.Width * 0.36f, b.Bottom - b.Height * 0.5f, b.MidX + b.Width * 0.36f, b.Bottom - b.Height * 0.1f);
-        using (var shine = Ink.Blurred(Ink.Alpha(SKColors.White, 0.26f), 0.05f, SKPaintStyle.Stroke, 0.1f))
-            c.DrawArc(band, 200, 120, false, shine);
-        if (!curly)
-            using (var glint = Ink.Fill(Ink.Alpha(Ink.Lighten(color, 0.85f), 0.7f)))
-                for (int k = 0; k < 6; k++)
-                {
-                    float a = (205 + k * 20) * MathF.PI / 180, gx = band.MidX + MathF.Cos(a) * band.Width / 2, gy = band.MidY + MathF.Sin(a) * band.Height / 2;
-                    float gw = 0.035f + 0.02f * (k % 2), gh = 0.11f + 0.05f * ((k + 1) % 2);
-                    using var streak = Shapes.Poly([new SKPoint(gx - gw, gy), new SKPoint(gx, gy + gh), new SKPoint(gx + gw, gy), new SKPoint(gx, gy - gh * 0.8f)]);
-                    c.DrawPath(streak, glint);
-                }
+        GlossBand(c, b, color, curly);
         c.Restore();
-        Ink.SideLight(c, p, 0.8f);
-        Ink.InnerShade(c, p, Ink.Darken(color, 0.5f).WithAlpha(100), o * 2.2f);
+        // Painted form: the far side of every lock in shade, with the light bounced back along its edge.
+        float depth = Math.Clamp(MathF.Min(b.Width, b.Height) * 0.14f, 0.05f, 0.26f);
+        PaintedLight.Shade(c, p, p, depth, Ink.Darken(color, 0.45f).WithAlpha(150));
+        PaintedLight.Bounce(c, p, p, depth * 0.22f, Ink.Alpha(Ink.Lighten(color, 0.35f), 0.4f));
+        Ink.InnerShade(c, p, Ink.Darken(color, 0.5f).WithAlpha(80), o * 2.2f);
         using var outline = Ink.Stroke(Ink.OutlineOf(color), o);
         c.DrawPath(p, outline);
     }

@@ -17,9 +17,9 @@ public static class Legwear
         if (id == 1 && r.Model == "DollModel1")
             return new Art(c =>
             {
-                var p = Cut.Skirt(r, knee + 0.15f, r.HipHalf + 0.5f);
+                var p = PleatedHem(r, Cut.Skirt(r, knee + 0.15f, r.HipHalf + 0.5f, hem: HemLine.Flared), knee + 0.15f, r.HipHalf + 0.6f, 8);
                 Paint.Garment(c, p, Fabric.Of("#B79CF0", Pat.Daisies, "#FFFFFF", "#FFD84D"), o);
-                Pleats(c, r, knee + 0.15f, r.HipHalf + 0.5f, 7, H("#8F74CC"), o);
+                PleatLight(c, r, p, knee + 0.15f, r.HipHalf + 0.6f, 8, H("#B79CF0"), o);
                 WaistBand(c, r, H("#9C80DC"), o);
             });
         if (id == 1 && r.Model == "DollModel3")
@@ -41,9 +41,9 @@ public static class Legwear
             2 => Pleated(r, H("#F5EBD7"), midi, r.HipHalf + 0.45f, 9),
             3 => new Art(c =>
             {
-                var p = Cut.Skirt(r, mini, r.HipHalf + 0.45f);
+                var p = PleatedHem(r, Cut.Skirt(r, mini, r.HipHalf + 0.45f), mini, r.HipHalf + 0.45f, 8);
                 Paint.Garment(c, p, Fabric.Of("#D3203A", Pat.Plaid, "#2E3F73", "#FFD84D"), o);
-                Pleats(c, r, mini, r.HipHalf + 0.45f, 7, H("#8C1020"), o);
+                PleatLight(c, r, p, mini, r.HipHalf + 0.45f, 8, H("#D3203A"), o);
             }),
             4 => new Art(c =>
             {
@@ -52,29 +52,42 @@ public static class Legwear
                 for (int i = tiers.Length - 1; i >= 0; i--)
                 {
                     float y = top + (hem - top) * (i + 1) / tiers.Length;
-                    var p = Cut.Skirt(r, y, r.HipHalf + 0.2f + 0.2f * (i + 1), top);
+                    float half = r.HipHalf + 0.2f + 0.2f * (i + 1);
+                    var p = Shapes.Union(Cut.Skirt(r, y, half, top), Frill(r, y, half, 11));
                     Paint.Garment(c, p, Fabric.Of(tiers[i].ToString(), i == 1 ? Pat.Batik : Pat.Solid, "#FFE9B0", "#7A2E1A"), o);
+                    // Each tier is gathered onto the one above it.
+                    float seam = top + (hem - top) * i / tiers.Length;
+                    if (i > 0) Gathers(c, p, seam, half - 0.2f, Ink.Darken(tiers[i], 0.4f), o);
                 }
             }),
             5 => new Art(c => Body.TutuLayers(c, r, r.WaistY + 0.08f, knee, r.HipHalf + 0.6f, [H("#E0283F"), H("#FF5C72"), H("#E0283F")], o)),
-            6 => new Art(c => { Paint.Garment(c, Cut.Skirt(r, knee, r.HipHalf + 0.12f), Fabric.Of("#A9B1BC", Pat.Knit), o); WaistBand(c, r, H("#98A1AD"), o); }),
+            6 => new Art(c =>
+            {
+                // A pencil skirt with a slit on the right.
+                var p = Cut.Skirt(r, knee, r.HipHalf + 0.12f);
+                float x = r.HipHalf * 0.45f;
+                p = Shapes.Minus(p, Shapes.Poly([new SKPoint(x - 0.07f, knee - 0.2f), new SKPoint(x + 0.07f, knee - 0.2f), new SKPoint(x + 0.01f, knee + 0.42f)]));
+                Paint.Garment(c, p, Fabric.Of("#A9B1BC", Pat.Knit), o);
+                WaistBand(c, r, H("#98A1AD"), o);
+            }),
             7 => new Art(c =>
             {
-                Paint.Garment(c, Cut.Skirt(r, knee, r.HipHalf * 0.9f), new Fabric(H("#2D2833"), Pat.Satin), o);
-                using var s = Ink.Stroke(Ink.Hex("#55505E"), o * 0.7f);
-                c.DrawLine(r.HipHalf * 0.4f, knee + 0.02f, r.HipHalf * 0.42f, knee + 0.45f, s);
+                // A wrap skirt: its hem rises toward the left where the front panel crosses over.
+                var p = Cut.Skirt(r, knee, r.HipHalf * 0.9f, hem: HemLine.Wrap);
+                Paint.Garment(c, p, new Fabric(H("#2D2833"), Pat.Satin), o);
+                WrapEdge(c, r, p, knee, H("#2D2833"), o);
             }),
             8 => new Art(c => Body.TutuLayers(c, r, r.WaistY + 0.08f, mini, r.HipHalf + (Wardrobe.IsKid(r) ? 0.42f : 0.6f),
                 [H("#A98BFF"), H("#5CB8FF"), H("#6BD66B"), H("#FFE45C"), H("#FF8FC8")], o)),
             9 => new Art(c =>
             {
-                var p = Cut.Skirt(r, midi, r.HipHalf + 0.35f);
+                var p = Cut.Skirt(r, midi, r.HipHalf + 0.35f, hem: HemLine.Handkerchief);
                 Paint.Garment(c, p, Fabric.Of("#3A5BA8", Pat.Batik, "#F2C14E", "#E0603C"), o);
                 using var s = Ink.Stroke(Ink.OutlineOf(H("#3A5BA8")), o);
                 c.DrawLine(-r.WaistHalf * 0.6f, r.WaistY, r.HipHalf * 0.3f, midi + 0.02f, s);
                 Paint.Bow(c, -r.WaistHalf * 0.6f, r.WaistY - 0.05f, 0.13f, H("#F2C14E"), o * 0.7f);
             }),
-            10 => new Art(c => Paint.Garment(c, Cut.Skirt(r, mini, r.HipHalf + 0.6f), new Fabric(H("#E0283F"), Pat.Sequins, H("#FF9AA8")), o)),
+            10 => new Art(c => Paint.Garment(c, Cut.Skirt(r, mini, r.HipHalf + 0.6f, hem: HemLine.Flared), new Fabric(H("#E0283F"), Pat.Sequins, H("#FF9AA8")), o)),
             _ => Body.Missing(r),
         };
     }
@@ -84,10 +97,88 @@ public static class Legwear
         float o = r.Outline;
         return new Art(c =>
         {
-            Paint.Garment(c, Cut.Skirt(r, hem, half), new Fabric(color), o);
-            Pleats(c, r, hem, half, n, Ink.Darken(color, 0.25f), o);
+            var p = PleatedHem(r, Cut.Skirt(r, hem, half), hem, half, n);
+            Paint.Garment(c, p, new Fabric(color), o);
+            PleatLight(c, r, p, hem, half, n, color, o);
             WaistBand(c, r, Ink.Darken(color, 0.05f), o);
         });
+    }
+
+    /// <summary>The x of pleat fold k of n at height y, fanning from the waist to the hem.</summary>
+    static float FoldX(Rig r, int k, int n, float y, float hem, float half)
+    {
+        float u = -1 + 2f * k / n, t = Math.Clamp((r.WaistY - y) / (r.WaistY - hem), 0, 1);
+        return u * (r.WaistHalf + (half * 0.97f - r.WaistHalf) * t);
+    }
+
+    /// <summary>A hem that steps at every fold, as pressed pleats hang.</summary>
+    static SKPath PleatedHem(Rig r, SKPath skirt, float hem, float half, int n)
+    {
+        for (int k = 1; k < n; k++)
+        {
+            float x = FoldX(r, k, n, hem, hem, half), w = half / n * 0.35f;
+            skirt = Shapes.Minus(skirt, Shapes.Poly([new SKPoint(x - w, hem - 0.3f), new SKPoint(x + w * 0.2f, hem - 0.3f), new SKPoint(x, hem + 0.05f)]));
+        }
+        return skirt;
+    }
+
+    /// <summary>
+    /// Knife pleats in the light from the left: each pleat's face turned away is in shade, the fold toward the
+    /// light has a lit edge.
+    /// </summary>
+    static void PleatLight(SKCanvas c, Rig r, SKPath skirt, float hem, float half, int n, SKColor color, float o)
+    {
+        c.Save();
+        c.ClipPath(skirt, SKClipOperation.Intersect, true);
+        float top = r.WaistY, bottom = hem - 0.4f;
+        using var shade = Ink.Fill(Ink.Alpha(Ink.Darken(color, 0.5f), 0.26f));
+        using var lit = Ink.Stroke(Ink.Alpha(Ink.Lighten(color, 0.7f), 0.6f), o * 0.5f);
+        using var fold = Ink.Stroke(Ink.Alpha(Ink.Darken(color, 0.55f), 0.7f), o * 0.45f);
+        for (int k = 0; k < n; k++)
+        {
+            float a0 = FoldX(r, k, n, top, hem, half), a1 = FoldX(r, k, n, bottom, hem, half);
+            float b0 = FoldX(r, k + 1, n, top, hem, half), b1 = FoldX(r, k + 1, n, bottom, hem, half);
+            // The right third of every pleat turns away from the light.
+            float m0 = a0 + (b0 - a0) * 0.62f, m1 = a1 + (b1 - a1) * 0.62f;
+            c.DrawPath(Shapes.Poly([new SKPoint(m0, top), new SKPoint(b0, top), new SKPoint(b1, bottom), new SKPoint(m1, bottom)]), shade);
+            c.DrawLine(b0, top, b1, bottom, fold);
+            c.DrawLine(a0 + 0.02f, top, a1 + 0.025f, bottom, lit);
+        }
+        c.Restore();
+    }
+
+    /// <summary>A frilled edge: small scallops along a hem that dips a little in the middle, as the skirt's own does.</summary>
+    static SKPath Frill(Rig r, float y, float half, int n) => Shapes.Build(b =>
+    {
+        for (int k = 0; k <= n; k++)
+        {
+            float x = -half + 2 * half * k / n, u = x / half;
+            b.AddCircle(x * 0.97f, y - 0.08f * (1 - u * u), half / n * 0.9f, SKPathDirection.Clockwise);
+        }
+    });
+
+    /// <summary>Short gather strokes hanging from a tier's seam.</summary>
+    static void Gathers(SKCanvas c, SKPath clip, float seam, float half, SKColor color, float o)
+    {
+        c.Save();
+        c.ClipPath(clip, SKClipOperation.Intersect, true);
+        using var s = Ink.Stroke(Ink.Alpha(color, 0.55f), o * 0.45f);
+        for (float x = -half; x <= half; x += 0.1f) c.DrawLine(x, seam, x + 0.01f, seam - 0.16f, s);
+        using var line = Ink.Stroke(Ink.Alpha(color, 0.8f), o * 0.6f);
+        c.DrawLine(-half - 0.3f, seam, half + 0.3f, seam, line);
+        c.Restore();
+    }
+
+    /// <summary>The crossing edge of a wrap skirt, from the waist on the right down to the raised hem on the left, with a tie.</summary>
+    static void WrapEdge(SKCanvas c, Rig r, SKPath skirt, float hem, SKColor color, float o)
+    {
+        c.Save();
+        c.ClipPath(skirt, SKClipOperation.Intersect, true);
+        using var edge = Shapes.Build(b => { b.MoveTo(r.WaistHalf * 0.7f, r.WaistY + 0.1f); b.CubicTo(r.WaistHalf * 0.2f, r.HipY - 0.2f, -r.HipHalf * 0.4f, hem + 0.6f, -r.HipHalf * 0.55f, hem - 0.3f); });
+        using (var sh = Ink.Blurred(Ink.Alpha(Ink.Darken(color, 0.6f), 0.6f), o * 0.6f, SKPaintStyle.Stroke, o * 1.6f)) c.DrawPath(Shapes.Translate(edge, o * 0.8f, 0), sh);
+        using (var ln = Ink.Stroke(Ink.Lighten(color, 0.35f), o * 0.6f)) c.DrawPath(edge, ln);
+        c.Restore();
+        Paint.Bow(c, r.WaistHalf * 0.7f, r.WaistY - 0.02f, 0.12f, Ink.Lighten(color, 0.25f), o * 0.7f);
     }
 
     static void Pleats(SKCanvas c, Rig r, float hem, float half, int n, SKColor color, float o)
@@ -113,14 +204,8 @@ public static class Legwear
         {
             1 when r.Model == "DollModel2" => new Art(c =>
             {
-                // Sporty shorts with a white side stripe.
+                // Track shorts: their stripes, mesh and number are sewn on as sportswear's finish.
                 Paint.Garment(c, Cut.Trousers(r, 0.22f, 0.06f, 0.06f), Fabric.Of("#3A3550"), o);
-                foreach (int s in new[] { -1, 1 })
-                    using (var st = Ink.Stroke(H("#FFFFFF"), 0.07f))
-                    {
-                        var (a, ra) = r.LegAt(s, 0.0f); var (e, re) = r.LegAt(s, 0.2f);
-                        c.DrawLine(a.X + s * (ra - 0.02f), a.Y + 0.3f, e.X + s * (re + 0.02f), e.Y + 0.05f, st);
-                    }
                 WaistBand(c, r, H("#FF7A66"), o);
             }),
             1 => new Art(c =>
@@ -239,7 +324,7 @@ public static class Legwear
         float o = r.Outline * 0.8f;
         (float t0, Fabric f, Action<SKCanvas, int>? cue) look = id switch
         {
-            1 => (0.86f, new Fabric(H("#FAFAF7")), null),
+            1 => (0.72f, new Fabric(H("#FAFAF7")), (c, s) => SportBands(c, r, s, 0.72f, H("#FF5C7A"), o)),
             2 => (0.4f, new Fabric(H("#FF6FB0"), Pat.Stripes, H("#FFFFFF")), null),
             3 => (0.8f, new Fabric(H("#FAFAF7")), (c, s) => Lace(c, r, s, 0.8f, o)),
             4 => (0.62f, new Fabric(H("#7FD8C9"), Pat.Leaves, H("#2E8B57"), Scale: 0.7f), null),
@@ -259,6 +344,21 @@ public static class Legwear
                 look.cue?.Invoke(c, s);
             }
         });
+    }
+
+    /// <summary>Two coloured bands round a sport sock, under its ribbed top.</summary>
+    static void SportBands(SKCanvas c, Rig r, int s, float t, SKColor colour, float o)
+    {
+        var sock = Shapes.Intersect(r.LimbCut(false, s, t, 1, 0.02f), Shapes.Rect(-4, -1, 4, Cut.LegY(r, t)));
+        c.Save();
+        c.ClipPath(sock, SKClipOperation.Intersect, true);
+        using var band = Ink.Fill(colour);
+        foreach (float dt in new[] { 0.05f, 0.09f })
+        {
+            var (p, rad) = r.LegAt(s, t + dt);
+            c.DrawRect(new SKRect(p.X - rad - 0.1f, p.Y - 0.025f, p.X + rad + 0.1f, p.Y + 0.025f), band);
+        }
+        c.Restore();
     }
 
     static void Lace(SKCanvas c, Rig r, int s, float t, float o)

@@ -24,23 +24,97 @@ public static class Tailor
     private static readonly HashSet<string> _trimmed =
         ["Tops", "Sweatshirts", "Jackets", "Dresses", "Skirts", "Shorts", "Pants", "Shoes", "Hats", "Scarves", "Gloves", "Handbags", "Belts"];
 
-    /// <summary>Wraps an item's drawings so every garment piece they paint knows whom it is for.</summary>
+    [ThreadStatic] private static List<BodiceCut>? _cuts;
+    [ThreadStatic] private static List<(SKPath piece, Fabric fabric)>? _pieces;
+
+    /// <summary>The item being drawn, if any.</summary>
+    public static Wearer? Current => _now;
+
+    /// <summary>
+    /// Wraps an item's drawings so every garment piece they paint knows whom it is for; the front then gets its
+    /// finish (collar, cuffs, hood, sport trim) over what the drawing painted.
+    /// </summary>
     public static Art Dress(Art art, Wearer who) => new(
-        art.Front == null ? null : c => With(who, () => art.Front(c)),
+        art.Front == null ? null : c => With(who, () => { art.Front(c); Finish.Front(c, who, _cuts!, _pieces!); }),
         art.Back == null ? null : c => With(who, () => art.Back(c)));
 
     private static void With(Wearer who, Action draw)
     {
-        var before = _now;
-        _now = who;
+        var (before, cuts, pieces) = (_now, _cuts, _pieces);
+        (_now, _cuts, _pieces) = (who, [], []);
         try { draw(); }
-        finally { _now = before; }
+        finally { (_now, _cuts, _pieces) = (before, cuts, pieces); }
     }
+
+    [ThreadStatic] private static bool _plain;
+
+    /// <summary>Draws finishing pieces (collars, cuffs, hoods) without body folds or a list entry of their own.</summary>
+    public static void Plain(Action draw)
+    {
+        bool before = _plain;
+        _plain = true;
+        try { draw(); }
+        finally { _plain = before; }
+    }
+
+    /// <summary>
+    /// Painted light, from the one light high on the viewer's left: a shaped shadow along the far side of each piece
+    /// and a lit rim on the near side, and for the body's forms a shade down the right of each sleeve, leg and of the
+    /// torso, a lit stripe down their left, and a shadow under the bust.
+    /// </summary>
+    public static void Light(SKCanvas c, SKPath piece, Fabric f)
+    {
+        var b = piece.Bounds;
+        float size = MathF.Min(b.Width, b.Height);
+        if (size < 0.04f) return;
+        float d = Math.Clamp(size * 0.2f, 0.03f, 0.26f);
+        var shade = Ink.Alpha(Ink.Darken(f.Base, 0.5f), 0.5f);
+        var lit = Ink.Alpha(Ink.Lighten(f.Base, 0.75f), 0.32f);
+        using (var away = Shapes.Minus(piece, Shapes.Translate(piece, -d, d * 0.6f)))
+        using (var p = Ink.Blurred(shade, d * 0.22f))
+            c.DrawPath(away, p);
+        using (var toward = Shapes.Minus(piece, Shapes.Translate(piece, d * 0.5f, -d * 0.4f)))
+        using (var p = Ink.Blurred(lit, d * 0.18f))
+            c.DrawPath(toward, p);
+        if (_now is not { } w || _plain || !Big(piece, 0.3f)) return;
+        var r = w.Rig;
+        bool upper = _upper.Contains(w.Group), lower = _lower.Contains(w.Group) || _legs.Contains(w.Group);
+        if (!upper && !lower) return;
+        using var shadePaint = Ink.Blurred(Ink.Alpha(Ink.Darken(f.Base, 0.5f), 0.4f), 0.025f);
+        using var litPaint = Ink.Blurred(Ink.Alpha(Ink.Lighten(f.Base, 0.8f), 0.3f), 0.03f);
+        foreach (int s in new[] { -1, 1 })
+        {
+            float rad = upper ? r.ArmRadii[0] : r.LegRadii[1];
+            using var limb = r.LimbPart(upper, s, 0, 1, upper ? 0.12f : 0.14f);
+            using (var far = Shapes.Minus(limb, Shapes.Translate(limb, -rad * 0.85f, 0))) c.DrawPath(far, shadePaint);
+            using (var near = Shapes.Intersect(Shapes.Minus(limb, Shapes.Translate(limb, rad * 0.35f, 0)), Shapes.Translate(limb, rad * 0.7f, 0)))
+                c.DrawPath(near, litPaint);
+        }
+        if (!upper) return;
+        float topY = r.ShoulderY, bottomY = MathF.Max(b.Top, r.CrotchY - 0.6f);
+        if (topY - bottomY < 0.3f) return;
+        using var torso = r.Torso(topY, bottomY, 0.2f);
+        using (var far = Shapes.Minus(torso, Shapes.Translate(torso, -r.WaistHalf * 0.5f, 0))) c.DrawPath(far, shadePaint);
+        if (Wardrobe.IsKid(r)) return;
+        // A soft shade under the bust, wider than a line so it reads as form and not as a seam.
+        using var bustPaint = Ink.Blurred(Ink.Alpha(Ink.Darken(f.Base, 0.5f), 0.22f), 0.07f);
+        foreach (int s in new[] { -1, 1 })
+        {
+            using var bust = Shapes.Ellipse(s * r.ChestHalf * 0.45f, r.ChestY - 0.02f, r.ChestHalf * 0.42f, 0.26f);
+            using (var under = Shapes.Minus(bust, Shapes.Translate(bust, 0, 0.14f))) c.DrawPath(under, bustPaint);
+        }
+        using (var hi = Ink.Blurred(Ink.Alpha(SKColors.White, 0.22f), 0.06f))
+            c.DrawOval(new SKRect(-r.ChestHalf * 0.75f, r.ChestY + 0.02f, -r.ChestHalf * 0.25f, r.ChestY + 0.2f), hi);
+    }
+
+    /// <summary>A bodice was cut for the item being drawn.</summary>
+    public static void Noted(BodiceCut cut) => _cuts?.Add(cut);
 
     /// <summary>Folds and seams, drawn inside the piece's clip over its fabric and under its edge shade.</summary>
     public static void Folds(SKCanvas c, SKPath piece, Fabric f)
     {
-        if (_now is not { } w || !Big(piece, 0.12f)) return;
+        if (_now is not { } w || _plain || !Big(piece, 0.12f)) return;
+        _pieces?.Add((piece, f));
         var r = w.Rig;
         float o = r.Outline;
         var b = piece.Bounds;

@@ -7,6 +7,12 @@ public readonly record struct Area(float X0, float Y0, float X1, float Y1)
 {
     public float W => X1 - X0;
     public float H => Y1 - Y0;
+
+    /// <summary>
+    /// An optional sideways bend of everything drawn in the area: how far (world units) the drawing at height y
+    /// moves along x. Every sprite of one figure drawn with the same bend still fits the others.
+    /// </summary>
+    public Func<float, float>? Bend { get; init; }
 }
 
 /// <summary>A picture cropped to what was drawn, with the world position of its centre.</summary>
@@ -37,7 +43,8 @@ public static class WorldCanvas
         {
             canvas.Scale(ppu, -ppu);
             canvas.Translate(-area.X0, -area.Y1);
-            draw(canvas);
+            if (area.Bend is { } bend) DrawBent(canvas, area, draw, bend, ppu, h);
+            else draw(canvas);
         }
         if (!crop) return new RenderedSprite(full.Copy(), area.X0 + area.W / 2, area.Y0 + area.H / 2, ppu);
         var box = OpaqueBounds(full);
@@ -51,6 +58,37 @@ public static class WorldCanvas
         float cx = area.X0 + (r.Left + r.Right) / 2f / ppu;
         float cy = area.Y1 - (r.Top + r.Bottom) / 2f / ppu;
         return new RenderedSprite(cropped, cx, cy, ppu);
+    }
+
+    /// <summary>
+    /// Draws once into a picture, then plays it back in bands of whole pixel rows, each moved sideways by the bend
+    /// at its middle. Bands are kept thin enough that neighbours differ by well under a pixel, so no seam shows;
+    /// rows with no bend are drawn in one go.
+    /// </summary>
+    static void DrawBent(SKCanvas canvas, Area area, Action<SKCanvas> draw, Func<float, float> bend, float ppu, int rows)
+    {
+        using var recorder = new SKPictureRecorder();
+        var world = new SKRect(area.X0, area.Y0, area.X1, area.Y1);
+        draw(recorder.BeginRecording(world));
+        using var picture = recorder.EndRecording();
+        var drawn = picture.CullRect;
+        float Row(int py) => area.Y1 - py / ppu;
+        int first = Math.Clamp((int)MathF.Floor((area.Y1 - drawn.Bottom) * ppu) - 1, 0, rows), last = Math.Clamp((int)MathF.Ceiling((area.Y1 - drawn.Top) * ppu) + 1, 0, rows);
+        int py0 = first;
+        while (py0 < last)
+        {
+            float dx = bend(Row(py0));
+            int py1 = py0 + 1;
+            // Grow the band while the bend stays within a quarter of a pixel of its start.
+            while (py1 < last && py1 - py0 < 64 && MathF.Abs(bend(Row(py1)) - dx) * ppu < 0.25f) py1++;
+            float mid = bend((Row(py0) + Row(py1)) / 2);
+            canvas.Save();
+            canvas.ClipRect(new SKRect(area.X0 - 1, Row(py1), area.X1 + 1, Row(py0)), SKClipOperation.Intersect, false);
+            canvas.Translate(mid, 0);
+            canvas.DrawPicture(picture);
+            canvas.Restore();
+            py0 = py1;
+        }
     }
 
     /// <summary>Pixel bounds of everything with alpha above a faint threshold.</summary>

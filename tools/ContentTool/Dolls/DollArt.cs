@@ -11,23 +11,27 @@ namespace ContentTool.Dolls;
 /// </summary>
 public static class DollArt
 {
-    public static SKPath SkinShape(Rig r, Race race, float grow = 0)
+    /// <summary>The head's skin outline: the character's own face on the race's width.</summary>
+    public static SKPath HeadOf(Rig r, Race race, float grow = 0)
     {
         var head = Persona.For(r.Model, race.Name).Head(r, grow);
-        if (race.FaceWidth != 1f)
-            head = Shapes.Transform(head, SKMatrix.CreateScale(race.FaceWidth, 1, 0, r.HeadY));
-        var neck = Shapes.Rect(-r.NeckHalf - grow, r.ShoulderY - 0.1f, r.NeckHalf + grow, r.HeadY - r.HeadRy * 0.5f);
-        var torso = r.Torso(r.ShoulderY - 0.12f, r.CrotchY - 0.25f, grow);
-        var shoulders = Shapes.Ellipse(0, r.ShoulderY - 0.2f, r.ShoulderHalf + grow, 0.32f + grow);
-        var body = Shapes.Union(head, neck, torso, shoulders);
+        return race.FaceWidth != 1f ? Shapes.Transform(head, SKMatrix.CreateScale(race.FaceWidth, 1, 0, r.HeadY)) : head;
+    }
+
+    public static SKPath NeckOf(Rig r, float grow = 0) => Shapes.Rect(-r.NeckHalf - grow, r.ShoulderY - 0.1f, r.NeckHalf + grow, r.HeadY - r.HeadRy * 0.5f);
+
+    public static SKPath TorsoOf(Rig r, float grow = 0) =>
+        Shapes.Union(r.Torso(r.ShoulderY - 0.12f, r.CrotchY - 0.25f, grow), Shapes.Ellipse(0, r.ShoulderY - 0.2f, r.ShoulderHalf + grow, 0.32f + grow));
+
+    public static SKPath ArmOf(Rig r, int s, float grow = 0) => Shapes.Union(r.LimbPart(true, s, 0, 1, grow), r.HandShape(s, grow));
+
+    public static SKPath LegOf(Rig r, int s, float grow = 0) => Shapes.Union(r.LimbPart(false, s, 0, 1, grow), r.FootShape(s, grow));
+
+    public static SKPath SkinShape(Rig r, Race race, float grow = 0)
+    {
+        var body = Shapes.Union(HeadOf(r, race, grow), NeckOf(r, grow), TorsoOf(r, grow));
         foreach (int s in new[] { -1, 1 })
-        {
-            body = Shapes.Union(body, r.LimbPart(false, s, 0, 1, grow));
-            body = Shapes.Union(body, r.LimbPart(true, s, 0, 1, grow));
-            body = Shapes.Union(body, r.HandShape(s, grow));
-            body = Shapes.Union(body, r.FootShape(s, grow));
-            body = Shapes.Union(body, Ear(r, s, grow));
-        }
+            body = Shapes.Union(body, ArmOf(r, s, grow), LegOf(r, s, grow), Ear(r, s, grow));
         return body;
     }
 
@@ -38,25 +42,20 @@ public static class DollArt
     {
         var face = Persona.For(r.Model, race.Name);
         var skin = SkinShape(r, race);
-        using (var p = Ink.Vertical(r.Height, 0, Ink.Lighten(race.Skin, 0.06f), race.Skin, Ink.Mix(race.Skin, race.SkinShadow, 0.35f)))
+        using (var p = Ink.Vertical(r.Height, 0, Ink.Lighten(race.Skin, 0.05f), race.Skin, Ink.Mix(race.Skin, race.SkinShadow, 0.2f)))
             c.DrawPath(skin, p);
-        Ink.SideLight(c, skin, 0.9f);
-        Ink.InnerShade(c, skin, race.SkinShadow.WithAlpha(130), r.Outline * 2.4f);
-        // Soft form shading: the cheek and forehead catch the light, the limbs turn away from it.
+        PaintLight(c, r, race, skin);
+        // The light catches the cheekbone and the forehead, the knees and elbows, on the side toward it.
         Ink.Highlight(c, skin, -r.CheekDx * 0.95f, r.CheekY + 0.12f, r.HeadRx * 0.16f, r.HeadRy * 0.08f, 0.3f);
+        Ink.Highlight(c, skin, -r.HeadRx * 0.3f, r.BrowY + r.HeadRy * 0.22f, r.HeadRx * 0.28f, r.HeadRy * 0.12f, 0.22f);
         foreach (int s in new[] { -1, 1 })
         {
             var (knee, kr) = r.LegAt(s, 0.2f);
-            Ink.Highlight(c, skin, knee.X - kr * 0.35f, knee.Y, kr * 0.25f, kr * 2.2f, 0.18f);
+            Ink.Highlight(c, skin, knee.X - kr * 0.35f, knee.Y, kr * 0.25f, kr * 2.2f, 0.2f);
             var (elbow, er) = r.ArmAt(s, 0.3f);
-            Ink.Highlight(c, skin, elbow.X - er * 0.3f, elbow.Y, er * 0.3f, er * 2.5f, 0.18f);
+            Ink.Highlight(c, skin, elbow.X - er * 0.3f, elbow.Y, er * 0.3f, er * 2.5f, 0.2f);
         }
-        // Shadow under the chin and the inner ear.
-        c.Save();
-        c.ClipPath(Shapes.Rect(-r.NeckHalf, r.ShoulderY - 0.1f, r.NeckHalf, r.ChinY + 0.1f), SKClipOperation.Intersect, true);
-        using (var p = Ink.Blurred(race.SkinShadow.WithAlpha(150), 0.06f))
-            c.DrawOval(new SKRect(-r.HeadRx * 0.6f, r.ChinY - 0.16f, r.HeadRx * 0.6f, r.ChinY + 0.05f), p);
-        c.Restore();
+        // The inner ear.
         foreach (int s in new[] { -1, 1 })
             using (var p = Ink.Stroke(race.SkinShadow.WithAlpha(170), r.Outline * 0.8f))
                 c.DrawArc(new SKRect(s * r.EarX - 0.07f, r.EarY - 0.1f, s * r.EarX + 0.07f, r.EarY + 0.1f), s > 0 ? 200 : -20, s > 0 ? 140 : -140, false, p);
@@ -90,6 +89,35 @@ public static class DollArt
             float mw = r.HeadRx * (0.13f + 0.05f * face.Smile), mh = 0.04f + 0.04f * face.Smile;
             c.DrawArc(new SKRect(-mw, r.MouthY - mh, mw, r.MouthY + mh), 200, 140, false, m);
         }
+    }
+
+    /// <summary>
+    /// Shade painted form by form, back to front (legs, torso, neck, head, arms), each kept off the forms in
+    /// front of it; a warm bounce along each shaded edge; the head's shadow under the chin on the neck and chest.
+    /// </summary>
+    static void PaintLight(SKCanvas c, Rig r, Race race, SKPath skin)
+    {
+        var shade = Ink.Mix(race.Skin, Ink.Hex("#6A2448"), 0.55f).WithAlpha(160);
+        var bounce = Ink.Alpha(Ink.Mix(race.Skin, Ink.Hex("#FFE3C9"), 0.55f), 0.5f);
+        var head = HeadOf(r, race);
+        var neck = NeckOf(r);
+        var torso = TorsoOf(r);
+        var arms = Shapes.Union(ArmOf(r, -1), ArmOf(r, 1));
+        void Form(SKPath form, SKPath clip, float depth)
+        {
+            PaintedLight.Shade(c, form, clip, depth, shade);
+            PaintedLight.Bounce(c, form, clip, depth * 0.22f, bounce);
+        }
+        foreach (int s in new[] { -1, 1 })
+            Form(LegOf(r, s), Shapes.Minus(LegOf(r, s), Shapes.Union(torso, arms)), r.LegRadii[1] * 0.9f);
+        Form(torso, Shapes.Minus(torso, arms), r.ChestHalf * 0.3f);
+        PaintedLight.Cast(c, head, Shapes.Minus(Shapes.Union(neck, torso), arms), r.HeadRy * 0.24f, shade.WithAlpha(200));
+        foreach (int s in new[] { -1, 1 })
+            PaintedLight.Shade(c, Ear(r, s), Shapes.Minus(Ear(r, s), head), 0.09f, shade);
+        Form(head, head, r.HeadRx * 0.3f);
+        foreach (int s in new[] { -1, 1 })
+            Form(ArmOf(r, s), ArmOf(r, s), r.ArmRadii[1] * 0.95f);
+        Ink.InnerShade(c, skin, race.SkinShadow.WithAlpha(70), r.Outline * 1.8f);
     }
 
     private static void DrawUnderwear(SKCanvas c, Rig r)

@@ -250,6 +250,21 @@ public sealed class Rig
         return MathF.Atan2(arm[2].X - arm[1].X, arm[1].Y - arm[2].Y) * 180 / MathF.PI * 0.8f;
     }
 
-    /// <summary>The world rectangle every sprite of this model is drawn in (cropped afterwards).</summary>
-    public Area Canvas => new(-2.6f, -0.3f, 2.6f, Height + 1.6f);
+    /// <summary>How far her hips swing out over the right leg, which takes her weight.</summary>
+    public float HipSway => Model switch { "DollModel1" => 0.1f, "DollModel2" => 0.16f, _ => 0.2f };
+
+    /// <summary>
+    /// The relaxed stance: everything at height y moves this far to the right. Nothing moves above the chest; the
+    /// waist curves out to the hips, and below them the legs lean evenly down to the feet, which stay where they
+    /// stand. Every sprite of the model is drawn through the same bend, so each garment still fits the body.
+    /// </summary>
+    public float Bend(float y)
+    {
+        if (y >= ChestY) return 0;
+        if (y >= HipY) return HipSway * Shapes.Smoothstep((ChestY - y) / (ChestY - HipY));
+        return HipSway * MathF.Max(0, y) / HipY;
+    }
+
+    /// <summary>The world rectangle every sprite of this model is drawn in (cropped afterwards), through the stance's bend.</summary>
+    public Area Canvas => new(-2.6f, -0.3f, 2.6f, Height + 1.6f) { Bend = Bend };
 }
