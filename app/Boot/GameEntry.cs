@@ -28,10 +28,10 @@ public static class GameEntry
 /// </summary>
 public sealed class GameSession : IFrameSystem, IDisposable
 {
-    private readonly World _world;
     /// <summary>The title's first frames are left to it (the scene has just been built and starts its animation).</summary>
     private const int TITLE_FRAMES_BEFORE_START_UP = 2;
 
+    private readonly World _world;
     private readonly EngineServices _engine;
     private DiContainer? _app;
     private DiContainerStart? _appStart;
