@@ -85,7 +85,17 @@ public static class FrameTemplates
 
     /// <summary>As above, with the panel's height when it has no list.</summary>
     public static Node SimplePopup(string name, string titleKey, string? bodyKey, string? list, float height,
-        params (string CaptionKey, PopupCloseResult Result)[] buttons)
+        params (string CaptionKey, PopupCloseResult Result)[] buttons) => Build(name, titleKey, bodyKey, list, height, null, buttons);
+
+    /// <summary>A short question with a picture between its title and its text.</summary>
+    public static Node PictureQuestion(string name, string titleKey, string bodyKey, string picture,
+        params (string CaptionKey, PopupCloseResult Result)[] buttons) => Build(name, titleKey, bodyKey, null, PICTURE_PANEL_HEIGHT, picture, buttons);
+
+    public const float PICTURE_PANEL_HEIGHT = 960f;
+    public static readonly Vector2 QUESTION_PICTURE_SIZE = new(300, 300);
+
+    private static Node Build(string name, string titleKey, string? bodyKey, string? list, float height, string? picture,
+        (string CaptionKey, PopupCloseResult Result)[] buttons)
     {
         var root = new Node(name);
         root.AddComponent(new RectTransform()).StretchToParent();
@@ -95,12 +105,15 @@ public static class FrameTemplates
         var panel = UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), new Vector2(900, hasList ? LIST_PANEL_HEIGHT : height));
         popup._rootTransform = panel;
         App.Popups.PopupStyle.Frame(panel);
-        App.Popups.PopupStyle.RibbonTitle(panel, titleKey, 700);
+        App.Popups.PopupStyle.RibbonTitle(panel, titleKey, 740);
+        if (picture != null)
+            App.Popups.PopupStyle.Picture(panel, picture, new Vector2(0.5f, 1f), QUESTION_PICTURE_SIZE, new Vector2(0, -90 - QUESTION_PICTURE_SIZE.Y / 2));
         if (bodyKey != null)
         {
-            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), new Vector2(800, hasList ? 90 : 440), new Vector2(0, hasList ? -190 : -370)),
+            // A short text stands in the middle between the title (or the picture) and the buttons; one over a list keeps to the top.
+            var (bodySize, bodyY) = hasList ? (new Vector2(800, 90), -190f) : picture != null ? (new Vector2(800, 230), -520f) : (new Vector2(800, 440), -370f);
+            var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1f), bodySize, new Vector2(0, bodyY)),
                 "", hasList ? App.Popups.PopupStyle.SMALL : App.Popups.PopupStyle.BODY, App.Popups.PopupStyle.Text,
-                // A short text stands in the middle between the title and the buttons; one over a list keeps to the top.
                 hasList ? Engine.Graphics.Text.TextAnchor.UpperCenter : Engine.Graphics.Text.TextAnchor.MiddleCenter);
             Localize(App.Popups.PopupStyle.Fit(body), bodyKey);
         }
@@ -130,7 +143,7 @@ public static class FrameTemplates
     /// A long text in a window of the panel that scrolls up and down, so it can stay at a readable size however
     /// many lines it has.
     /// </summary>
-    private static void ScrollingList(Node panel, string text)
+    public static void ScrollingList(Node panel, string text)
     {
         var view = UiBuild.Rect(panel, "ListView", new Vector2(0.5f, 0.5f), new Vector2(820, 1120), new Vector2(0, -10));
         view.AddComponent(new UiMask());

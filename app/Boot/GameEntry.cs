@@ -14,6 +14,8 @@ public static class GameEntry
     /// <param name="hostBindings">Bindings of the host laid over the installer's, as <see cref="GameSession.HostBindings"/>.</param>
     public static GameSession Start(World world, Action<DiContainerBuilder>? hostBindings = null)
     {
+        var engine = world.Service<EngineServices>();
+        LeftoverSweep.Run(engine.Storage, engine.Preferences, engine.Log);
         var session = new GameSession(world) { HostBindings = hostBindings };
         GameContent.Register(session);
         world.AddSystem(session);

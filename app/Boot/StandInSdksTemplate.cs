@@ -20,5 +20,5 @@ public static class StandInSdksTemplate
         container.Resolve<IStorage>(), container.Resolve<ILog>(), container.Resolve<IMainThreadExecutor>(),
         container.Resolve<IRandom>(), container.Resolve<IScreen>(), container.Resolve<IPreferences>(),
         () => container.TryResolve<ILocalizationService>(), container.TryResolve<StandInSdkSettings>(),
-        container.TryResolve<ISdkWorker>());
+        container.TryResolve<ISdkWorker>(), App.Popups.PopupStyle.ConsentForm());
 }

@@ -7,7 +7,6 @@ public static class PhotoFiles
     public const string FULL_SUFFIX = "";
     public const string MIDDLE_SUFFIX = "_mi";
     public const string LOW_SUFFIX = "_lo";
-    public const string TEMP_EXTENSION = ".tmp";
 
     public static readonly string[] Suffixes = { FULL_SUFFIX, MIDDLE_SUFFIX, LOW_SUFFIX };
 
@@ -21,22 +20,16 @@ public static class PhotoFiles
     /// </summary>
     public static string? WriteWhole(string path, byte[] bytes)
     {
-        var temp = path + TEMP_EXTENSION;
         try
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            // The shared writer's temporary names are the ones swept at start after a kill.
+            Engine.Platform.Storage.AtomicFile.WriteAllBytes(path, bytes);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            TryDelete(temp);
             return e.Message;
         }
     }

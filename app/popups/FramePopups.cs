@@ -12,20 +12,23 @@ namespace App.Popups;
 public static class FramePopups
 {
     public const string LICENCE_MANIFEST_PATH = "Licenses/manifest";
+    public const string LOGIN_PICTURE = "Ui/Pictures/Login";
+    public const string REMOVE_DOLL_PICTURE = "Ui/Pictures/RemoveDoll";
+    public const string RATE_US_PICTURE = "Ui/Pictures/RateUs";
 
     private static string Path(PopupId id) => PopupService.POPUPS_RESOURCE_PATH + id;
 
     public static void Register(TemplateRegistry templates, FrameArt art, IResources resources, ILog log)
     {
-        templates.Register(Path(PopupId.Login), () => FrameTemplates.SimplePopup("Login", "login.title", "login.text", null,
+        templates.Register(Path(PopupId.Login), () => FrameTemplates.PictureQuestion("Login", "login.title", "login.text", LOGIN_PICTURE,
             ("common.later", PopupCloseResult.Cancel), ("frame.login.button", PopupCloseResult.Ok)));
-        templates.Register(Path(PopupId.RemoveDoll), () => FrameTemplates.SimplePopup("RemoveDoll", "frame.removedoll.title",
-            "frame.removedoll.text", null, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
-        templates.Register(Path(PopupId.ConfirmRemoveDollPair), () => FrameTemplates.SimplePopup("ConfirmRemoveDollPair", "frame.removedoll.title",
-            "frame.removedoll.text", null, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
-        templates.Register(Path(PopupId.RateUs), () => FrameTemplates.SimplePopup("RateUs", "frame.rateus.title", "frame.rateus.text", null,
+        templates.Register(Path(PopupId.RemoveDoll), () => FrameTemplates.PictureQuestion("RemoveDoll", "frame.removedoll.title",
+            "frame.removedoll.text", REMOVE_DOLL_PICTURE, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
+        templates.Register(Path(PopupId.ConfirmRemoveDollPair), () => FrameTemplates.PictureQuestion("ConfirmRemoveDollPair", "frame.removedoll.title",
+            "frame.removedoll.text", REMOVE_DOLL_PICTURE, ("common.no", PopupCloseResult.No), ("common.yes", PopupCloseResult.Yes)));
+        templates.Register(Path(PopupId.RateUs), () => FrameTemplates.PictureQuestion("RateUs", "frame.rateus.title", "frame.rateus.text", RATE_US_PICTURE,
             ("frame.rateus.notnow", PopupCloseResult.Cancel), ("frame.rateus.rate", PopupCloseResult.Ok)));
-        templates.Register(Path(PopupId.Credits), () => CreditsPopupTemplate.Build(art, resources, log));
+        templates.Register(Path(PopupId.Credits), () => CreditsPopupTemplate.Build(resources, log));
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using App.Boot;
 using App.Match;
 using Common.Localization.Views;
+using Common.Ui.Popups;
 using Common.Ui.Helpers;
 using Engine.Scene;
 using Engine.Ui;
@@ -80,23 +81,54 @@ public static class PopupStyle
         return MatchUi.Art(node, "Ui/Backdrop", Color.Black, raycast: true, tint: Color.Black);
     }
 
-    /// <summary>The rounded, glossy popup frame on the panel.</summary>
-    public static UiImage Frame(Node panel) => MatchUi.Art(panel, "Ui/PopupFrame", Surface, raycast: true);
+    /// <summary>The rounded, glossy popup frame on the panel: a pearly card with a pink rim, a soft shadow and sparkles.</summary>
+    public static UiImage Frame(Node panel)
+    {
+        var frame = MatchUi.Art(panel, FRAME_ART, Surface, raycast: true);
+        // Glints over the rim at the top-left and bottom-right corners; they show only with their picture.
+        foreach (var (name, corner, offset) in new[] { ("GlintTop", new Vector2(0, 1), new Vector2(32, -30)), ("GlintBottom", new Vector2(1, 0), new Vector2(-34, 32)) })
+            Gameplay.UiArt.Overlay(MatchUi.Rect(panel, name, corner, new Vector2(GLINT_SIZE, GLINT_SIZE), offset), GLINT_ART);
+        return frame;
+    }
+
+    public const string GLINT_ART = "Ui/PopupGlint";
+    public const float GLINT_SIZE = 84f;
+
+    public const string FRAME_ART = "Ui/PopupFrame";
+    public const string RIBBON_ART = "Ui/Ribbon";
+    /// <summary>How much of the ribbon's width its folded tails take on each side; the title reads between them.</summary>
+    public const float RIBBON_TAIL = 64f;
 
     /// <summary>
     /// The title on a pink ribbon across the top edge of the panel. The label is its own node named "Title" (drawn
-    /// over the ribbon), so views and tests find the title where they always did.
+    /// over the ribbon), so views and tests find the title where they always did. With no key the title is set by its popup.
     /// </summary>
-    public static UiText RibbonTitle(Node panel, string key, float width = 620f)
+    public static UiText RibbonTitle(Node panel, string? key, float width = 620f)
     {
         var offset = new Vector2(0, -RIBBON_HEIGHT * 0.5f + 20);
-        MatchUi.Art(MatchUi.Rect(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(width, RIBBON_HEIGHT), offset), "Ui/Buttons/Pink_Normal", Accent);
-        var title = UiBuild.Label(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(width - 60, RIBBON_HEIGHT - 20), offset + new Vector2(0, 4)),
-            "", TITLE, Color.White);
+        MatchUi.Art(MatchUi.Rect(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(width, RIBBON_HEIGHT), offset), RIBBON_ART, Accent);
+        var title = UiBuild.Label(MatchUi.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(width - 2 * RIBBON_TAIL, RIBBON_HEIGHT - 40),
+                offset + new Vector2(0, 10)), "", TITLE, Color.White);
         title.OutlineColor = Outline;
         title.OutlineWidth = 3f;
-        FrameTemplates.Localize(FitOnOneLine(title), key);
-        return title;
+        FitOnOneLine(title);
+        return key is { Length: > 0 } ? FrameTemplates.Localize(title, key) : title;
+    }
+
+    /// <summary>A picture of the family (drawn with the interface art) kept at its own proportions in a new rectangle of the panel.</summary>
+    public static UiImage Picture(Node panel, string path, Vector2 anchor, Vector2 size, Vector2 offset)
+    {
+        var image = MatchUi.Icon(MatchUi.Rect(panel, "Picture", anchor, size, offset), path, Well);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The round close cross in the panel's top-right corner; it closes the popup with Cancel.</summary>
+    public static PopupCloseButton CloseCross(Node panel, Common.Ui.Popups.AbstractPopup popup)
+    {
+        var cross = UiBuild.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(120, 120), Secondary, new Vector2(-74, -6));
+        Gameplay.UiArt.On(cross.Node.Get<UiImage>()!, "Ui/Icons/Close", replaces: cross.Node.Find("Caption"));
+        return cross.Node.AddComponent(new PopupCloseButton { _btn = cross, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
     }
 
     /// <summary>A button of the family with a caption in the player's language and an optional icon.</summary>
@@ -124,6 +156,34 @@ public static class PopupStyle
         if (titleKey != null) RibbonTitle(panel, titleKey, Math.Min(620f, size.X - 180));
         return (root, popup, panel);
     }
+
+    /// <summary>
+    /// The consent form in the family's look: the frame, the ribbon and the emblem of a grown-ups' choice, both answers
+    /// in the same blue button, the type scale and an opaque backdrop.
+    /// </summary>
+    public static Common.Consent.Views.ConsentFormLook ConsentForm() => new()
+    {
+        Backdrop = Palette.Sky,
+        Surface = Surface,
+        Ink = Text,
+        Soft = Muted,
+        Choice = Secondary,
+        ChoiceInk = Color.White,
+        Ribbon = Accent,
+        Outline = Outline,
+        FrameArt = FRAME_ART,
+        RibbonArt = RIBBON_ART,
+        ChoiceArt = "Ui/Buttons/" + ArtOf(Kind.Secondary) + "_Normal",
+        ChoicePressedArt = "Ui/Buttons/" + ArtOf(Kind.Secondary) + "_Pressed",
+        EmblemArt = GROWN_UPS_PICTURE,
+        GlintArt = GLINT_ART,
+        GlintSize = GLINT_SIZE,
+        TitleSize = TITLE - 4,
+        BodySize = BODY,
+        SmallSize = SMALL,
+    };
+
+    public const string GROWN_UPS_PICTURE = "Ui/Pictures/GrownUps";
 
     /// <summary>A label made at its design size that may shrink to fit its rectangle, never below <see cref="SMALL"/>.</summary>
     public static UiText Fit(UiText label)

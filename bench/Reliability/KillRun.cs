@@ -42,7 +42,7 @@ public static class KillRun
 
         var random = new Random(seed);
         int exact = 0, newer = 0, older = 0, unparsed = 0, halfPurchases = 0, badPictures = 0, notPlayable = 0;
-        int writes = 0, games = 0, purchases = 0, childFailures = 0, temporaries = 0;
+        int writes = 0, games = 0, purchases = 0, childFailures = 0, leftByKills = 0, leftAfterBoot = 0;
         var scenes = new Dictionary<string, int>();
         var watch = Stopwatch.StartNew();
         for (int kill = 1; kill <= kills; kill++)
@@ -71,10 +71,11 @@ public static class KillRun
                     string.Join(", ", child.Writes.TakeLast(4).Select(w => $"{w.Number} {w.Hash[..6]} {w.Coins}/{w.Owned}")));
             }
             badPictures += UndecodablePictures(prefs, dir);
-            temporaries = LeftTemporaries(dir);
+            leftByKills += LeftTemporaries(dir);
 
             using (var game = new GameUnderTest(prefs, dir, seed + kill, StartOf(kill).AddMinutes(MINUTES_PER_KILL - 1)))
                 if (!game.BootToPlayable()) notPlayable++;
+            leftAfterBoot += LeftTemporaries(dir);
             if (kill % 20 == 0)
                 Console.WriteLine($"kill: {kill}/{kills} after {watch.Elapsed.TotalSeconds:F0} s; {writes} saves, {games} games, {purchases} purchases so far");
         }
@@ -84,8 +85,8 @@ public static class KillRun
         Console.WriteLine($"kill: scenes reached by the child: {string.Join(", ", scenes.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"))}");
         Console.WriteLine($"kill: store after the kill = last reported save {exact}, a later unreported save {newer}, an older save {older}, did not parse {unparsed}");
         Console.WriteLine($"kill: half-saved purchases {halfPurchases}, pictures claimed but not decoding {badPictures}, boots without a playable scene {notPlayable}, children that never started {childFailures}");
-        Console.WriteLine($"kill: temporary files left in the data folder at the end {temporaries}");
-        bool ok = older == 0 && unparsed == 0 && halfPurchases == 0 && badPictures == 0 && notPlayable == 0 && childFailures == 0;
+        Console.WriteLine($"kill: unfinished writes found after a kill {leftByKills}, still there after the next boot {leftAfterBoot}");
+        bool ok = older == 0 && unparsed == 0 && halfPurchases == 0 && badPictures == 0 && notPlayable == 0 && childFailures == 0 && leftAfterBoot == 0;
         Console.WriteLine($"kill: {(ok ? "PASS" : "FAIL")}");
         return ok ? 0 : 1;
     }
@@ -179,10 +180,9 @@ public static class KillRun
         return ids;
     }
 
-    /// <summary>Temporary files a kill left behind; harmless while nothing reads them, but they are never cleared.</summary>
+    /// <summary>Temporary files of whole-file writes a kill cut short; the next boot clears them.</summary>
     private static int LeftTemporaries(string dir) =>
-        Directory.GetFiles(dir, "*" + PhotoFiles.TEMP_EXTENSION, SearchOption.AllDirectories).Length
-        + Directory.GetFiles(dir, "*" + AtomicFile.TEMP_SUFFIX, SearchOption.AllDirectories).Length;
+        Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Count(f => AtomicFile.IsTempName(Path.GetFileName(f)));
 
     private static string Hash(string path)
     {

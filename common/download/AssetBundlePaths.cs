@@ -45,4 +45,7 @@ public sealed class RetryBackoff
     }
 
     public void Reset() => _next = FIRST_SECONDS;
+
+    /// <summary>True until the first pause after a reset is handed out: the failure about to be retried is the first.</summary>
+    public bool IsFirstFailure => _next == FIRST_SECONDS;
 }

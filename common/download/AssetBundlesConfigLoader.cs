@@ -64,7 +64,10 @@ public sealed class AssetBundlesConfigLoader
 
     private void OnFailed(string uri, string path, ErrorType error)
     {
-        _log.Warning($"{LOG_PREFIX}catalogue download failed: {error}");
+        // A server that stays away is told once; each later try only in the debug log.
+        var line = $"{LOG_PREFIX}catalogue download failed: {error}";
+        if (_backoff.IsFirstFailure) _log.Warning(line);
+        else _log.Debug(line);
         if (File.Exists(_cfgDiskPath))
         {
             _coroutineRunner.Run(ReadSaved());

@@ -117,8 +117,11 @@ public sealed class AssetVerificator
 
     private void WaitAndRetry(AssetBundlePackage package, string why)
     {
+        bool first = _backoff.IsFirstFailure;
         var pause = _backoff.Next();
-        _log.Warning($"{LOG_PREFIX}{package.Id}: {why}; trying again in {pause:0} s");
+        var line = $"{LOG_PREFIX}{package.Id}: {why}; trying again in {pause:0} s";
+        if (first) _log.Warning(line);
+        else _log.Debug(line);
         _waiting.Add(package);
         _coroutineRunner.Run(RetryAfter(package, pause));
     }

@@ -94,6 +94,38 @@ public class FileLoaderTests : DownloadFixture
     }
 
     [Fact]
+    public void A_server_that_stays_away_makes_one_error_line_until_it_answers_again()
+    {
+        var bytes = PublishPackage("p1");
+        var target = Path.Combine(_data, "p1.abp");
+        int ended = 0;
+        void LoadOnce()
+        {
+            Load(Base + "/Desktop/p1.abp", target, bytes.Length);
+            RunUntil(() => _done.Count + _failed.Count > ended, "the download");
+            ended++;
+        }
+        List<(LogLevel Level, string Message)> Lines(LogLevel level) =>
+            _log.Entries.Where(e => e.Level == level && e.Message.StartsWith(FileLoader.LOG_PREFIX)).ToList();
+
+        _faults.Fault = Fault.Down;
+        for (int i = 0; i < 4; i++) LoadOnce();
+        // Every try still fails to its caller; only the first says so at error level.
+        Assert.Equal(4, _failed.Count(f => f.Error == ErrorType.WwwError));
+        Assert.Single(Lines(LogLevel.Error));
+        Assert.Equal(3, Lines(LogLevel.Debug).Count(e => e.Message.Contains("failed again")));
+
+        _faults.Fault = Fault.None;
+        LoadOnce();
+        Assert.Single(_done);
+        Assert.Contains(Lines(LogLevel.Info), e => e.Message.Contains("answers again after 4"));
+
+        _faults.Fault = Fault.Down;
+        LoadOnce();
+        Assert.Equal(2, Lines(LogLevel.Error).Count);
+    }
+
+    [Fact]
     public void Started_without_network_it_begins_within_a_second_of_the_network_coming_back()
     {
         var bytes = PublishPackage("p1");

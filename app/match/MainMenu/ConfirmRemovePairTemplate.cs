@@ -8,18 +8,19 @@ using Microsoft.Xna.Framework;
 namespace App.Match.MainMenu;
 
 /// <summary>
-/// The question asked before a pair leaves the podium: a compact card with a warning mark, "No" that keeps the pair
+/// The question asked before a pair leaves the podium: a compact card with a picture of the pair being taken away, "No" that keeps the pair
 /// (and answers the back key) and "Yes" that removes it.
 /// </summary>
 public static class ConfirmRemovePairTemplate
 {
-    public static readonly Vector2 PANEL_SIZE = new(880, 760);
+    public static readonly Vector2 PANEL_SIZE = new(880, 900);
 
     public static Node Build()
     {
         var (root, popup, panel) = PopupStyle.Shell<BasePopup>("ConfirmRemoveDollPair", "frame.removedoll.title", PANEL_SIZE);
-        MatchUi.Icon(MatchUi.Rect(panel, "Mark", new Vector2(0.5f, 1f), new Vector2(130, 130), new Vector2(0, -210)), "Ui/Icons/Close", PopupStyle.Accent);
-        PopupStyle.TextBox(panel, "Body", "frame.removedoll.text", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, -20), PopupStyle.BODY,
+        MatchUi.Icon(MatchUi.Rect(panel, "Mark", new Vector2(0.5f, 1f), new Vector2(240, 240), new Vector2(0, -215)), FramePopups.REMOVE_DOLL_PICTURE,
+            PopupStyle.Well);
+        PopupStyle.TextBox(panel, "Body", "frame.removedoll.text", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, -60), PopupStyle.BODY,
             PopupStyle.Text);
 
         var no = Answer(panel, popup, "common.no", PopupCloseResult.No, PopupStyle.Kind.Secondary, -200);

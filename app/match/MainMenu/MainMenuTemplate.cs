@@ -43,6 +43,9 @@ public static class MainMenuTemplate
         var printNode = Child(podiumNode, "PairPrint", new Vector3(0, 0.3f, 0));
         printNode.LocalScale = new Vector3(PRINT_SCALE, PRINT_SCALE, 1);
         podiumView._playerPairPrint = printNode.AddComponent(new SpriteRenderer { Order = 10 });
+        var dollsNode = Child(podiumNode, "PairDolls", new Vector3(0, STAND_TOP_Y, 0));
+        dollsNode.LocalScale = new Vector3(PRINT_SCALE, PRINT_SCALE, 1);
+        podiumView._pairDolls = dollsNode.AddComponent(new PodiumDolls());
         var create = Child(podiumNode, "CreateDollPair", new Vector3(0, -2.3f, 0));
         create.LocalScale = new Vector3(3f, 3f, 1);
         SpriteFromResource.With(create.AddComponent(new SpriteRenderer { Order = 10 }), "Ui/Icons/Plus");

@@ -29,6 +29,8 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
     internal Node? _createDollPairButton;
     internal Collider2D? _collider;
     internal SpriteRenderer? _playerPairPrint;
+    /// <summary>Stands the pair's dolls on the podium while the pair has no print that can be shown.</summary>
+    internal PodiumDolls? _pairDolls;
     /// <summary>Where the pair's feet stand in the view's space (the podium's top); null leaves the print where it is.</summary>
     internal float? _standTopY;
 
@@ -78,20 +80,35 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
         _podium = podium;
         if (_createDollPairButton != null) _createDollPairButton.Active = podium.IsEmptyPodium;
         if (_playerPairPrint != null) _playerPairPrint.Node.Active = !podium.IsEmptyPodium;
-        if (podium.DollsSetDto == null || _playerDollsService == null || _playerPairPrint == null) return;
-        var bytes = _playerDollsService.LoadPrint(podium.DollsSetDto);
-        // A missing print leaves the picture as it was.
-        if (bytes == null) return;
-        var texture = Texture.FromEncoded(bytes, podium.DollsSetDto.DollSetId, _log);
-        if (texture == null)
+        if (podium.DollsSetDto == null || _playerDollsService == null || _playerPairPrint == null)
         {
-            _playerDollsService.ForgetBrokenPrint(podium.DollsSetDto);
+            _pairDolls?.Clear();
             return;
         }
+        var texture = LoadPrint(podium.DollsSetDto);
+        if (texture == null)
+        {
+            // No print to show (not written, or cut): the pair's dolls stand there until its next game takes one,
+            // rather than an empty podium or the print of the pair shown before.
+            ReleasePicture();
+            _pairDolls?.Show(podium.DollsSetDto);
+            return;
+        }
+        _pairDolls?.Clear();
         ReleasePicture();
         _tex = texture;
         _playerPairPrint.Sprite = new Sprite(texture, pivot: new Vector2(0.5f, 0.5f));
         StandOnPodium(texture);
+    }
+
+    /// <summary>The pair's print decoded, or null when there is none or it does not decode (then it is taken again).</summary>
+    private Texture? LoadPrint(DollsSetDto pair)
+    {
+        var bytes = _playerDollsService!.LoadPrint(pair);
+        if (bytes == null) return null;
+        var texture = Texture.FromEncoded(bytes, pair.DollSetId, _log);
+        if (texture == null) _playerDollsService.ForgetBrokenPrint(pair);
+        return texture;
     }
 
     /// <summary>Moves the print up or down so the lowest drawn row (the pair's feet) meets the podium's top.</summary>

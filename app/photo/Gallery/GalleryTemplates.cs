@@ -20,6 +20,8 @@ namespace App.Photo.Gallery;
 public static class GalleryTemplates
 {
     public static readonly Vector2 PageSize = new(900, 1300);
+    /// <summary>The mark beside the count of an award that is won.</summary>
+    public const string WON_MARK = "Ui/Icons/Owned";
     public const int FIREWORKS = 4;
 
     public static void Register(TemplateRegistry templates,
@@ -134,7 +136,8 @@ public static class GalleryTemplates
         countBack.RaycastTarget = false;
         App.Gameplay.UiArt.On(countBack, "Ui/Panel");
         var mark = UiBuild.Rect(count, "Mark", new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(44, 0));
-        award._wonMark = MatchUi.Icon(UiBuild.Rect(mark, "Won", new Vector2(0.5f, 0.5f), new Vector2(56, 56)), "Ui/Icons/Check", new Color(34, 160, 90));
+        // Won: a green badge with a white tick, told from the padlock by its shape as well as its colour.
+        award._wonMark = MatchUi.Icon(UiBuild.Rect(mark, "Won", new Vector2(0.5f, 0.5f), new Vector2(64, 64)), WON_MARK, PopupStyle.On);
         award._lockedMark = MatchUi.Icon(UiBuild.Rect(mark, "Locked", new Vector2(0.5f, 0.5f), new Vector2(56, 56)), "Ui/Icons/Lock", new Color(150, 130, 180));
         award._countText = UiBuild.Label(UiBuild.Rect(count, "Text", new Vector2(0.5f, 0.5f), new Vector2(140, 66), new Vector2(30, 0)), "0/3", 48, Palette.Ink);
         award._countText.RaycastTarget = false;

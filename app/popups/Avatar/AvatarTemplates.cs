@@ -71,6 +71,9 @@ public static class AvatarTemplates
         return root;
     }
 
+    public const float COUNTER_WIDTH = 270f;
+    public const float COUNTER_CAPTION_HEIGHT = 110f;
+
     public static Node Profile()
     {
         var (root, popup, panel) = Frame<PopupPlayerProfile>("Profile", "profile.title", new Vector2(960, 1300));
@@ -102,12 +105,13 @@ public static class AvatarTemplates
 
     private static UiText Counter(Node panel, string name, string captionKey, string icon, float x)
     {
-        var box = Match.MatchUi.Rect(panel, name, new Vector2(0.5f, 1f), new Vector2(270, 250), new Vector2(x, -880));
+        var box = Match.MatchUi.Rect(panel, name, new Vector2(0.5f, 1f), new Vector2(COUNTER_WIDTH, 290), new Vector2(x, -880));
         Match.MatchUi.Art(box, "Ui/Panel", PopupStyle.Well, tint: PopupStyle.Well);
-        Match.MatchUi.Icon(Match.MatchUi.Rect(box, "Icon", new Vector2(0.5f, 1f), new Vector2(76, 76), new Vector2(0, -48)), icon, PopupStyle.Highlight);
-        PopupStyle.TextBox(box, "Caption", captionKey, new Vector2(0.5f, 1f), new Vector2(256, 56), new Vector2(0, -114), PopupStyle.SMALL + 2,
-            PopupStyle.Muted, wrap: false);
-        return PopupStyle.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(box, "Value", new Vector2(0.5f, 0f), new Vector2(250, 90), new Vector2(0, 58)), "0", 66,
+        Match.MatchUi.Icon(Match.MatchUi.Rect(box, "Icon", new Vector2(0.5f, 1f), new Vector2(72, 72), new Vector2(0, -46)), icon, PopupStyle.Highlight);
+        // Room for two lines, so a long caption ("Bester Punktestand") breaks between its words at full size instead of shrinking.
+        PopupStyle.TextBox(box, "Caption", captionKey, new Vector2(0.5f, 1f), new Vector2(COUNTER_WIDTH - 14, COUNTER_CAPTION_HEIGHT), new Vector2(0, -131),
+            PopupStyle.SMALL + 2, PopupStyle.Muted);
+        return PopupStyle.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(box, "Value", new Vector2(0.5f, 0f), new Vector2(250, 90), new Vector2(0, 54)), "0", 66,
             PopupStyle.Heading));
     }
 

@@ -45,27 +45,22 @@ public static class MatchPopupTemplate
         popup._rootTransform = panel;
 
         var frame = Match.MatchUi.Rect(panel, "Frame", new Vector2(0.5f, 0.5f), PANEL_SIZE, new Vector2(0, PANEL_Y));
-        Match.MatchUi.Art(frame, "Ui/PopupFrame", Palette.Paper, raycast: true);
-        var ribbon = Match.MatchUi.Rect(panel, "Title", new Vector2(0.5f, 0.5f), new Vector2(560, 130), new Vector2(0, PANEL_Y + PANEL_SIZE.Y / 2f - 10));
-        Match.MatchUi.Art(ribbon, "Ui/Buttons/Pink_Normal", Palette.Pink);
-        var title = FrameTemplates.Localize(Match.MatchUi.FitOnOneLine(UiBuild.Label(Match.MatchUi.Rect(ribbon, "Text", new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(0, 4)),
-            "", 64, Color.White)), "match.rival");
-        title.OutlineColor = new Color(0, 0, 0, 80);
-        title.OutlineWidth = 3f;
+        PopupStyle.Frame(frame);
+        PopupStyle.RibbonTitle(frame, "match.rival", 640);
 
         var avatars = Match.MatchUi.Rect(panel, "AvatarsPanel", new Vector2(0.5f, 0.5f), new Vector2(960, 440));
         popup._avatarsPanel = avatars;
         popup._avatars.Add(Side(avatars, "Player", -250, new Color(167, 139, 250)));
         popup._avatars.Add(Side(avatars, "Bot", 250, new Color(244, 114, 182)));
         var vs = Match.MatchUi.Rect(avatars, "Vs", new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, 60));
-        Match.MatchUi.Icon(vs, "Ui/Icons/Versus", Palette.SoftGold);
+        Match.MatchUi.Icon(vs, "Ui/Icons/Versus", PopupStyle.Highlight);
 
         var strip = Match.MatchUi.Rect(panel, "LocationsScroll", new Vector2(0.5f, 0.5f), new Vector2(VIEWPORT_WIDTH, 420), new Vector2(0, STRIP_Y));
         var scroll = strip.AddComponent(new LocationsScroll());
         popup._locationsScroll = scroll;
         scroll._elementWidth = CARD_WIDTH;
-        FrameTemplates.Localize(Match.MatchUi.Fit(Match.MatchUi.Title(Match.MatchUi.Rect(strip, "Caption", new Vector2(0.5f, 1f), new Vector2(900, 70), new Vector2(0, -12)), "", 48)),
-            "match.location");
+        FrameTemplates.Localize(PopupStyle.FitOnOneLine(Match.MatchUi.Title(Match.MatchUi.Rect(strip, "Caption", new Vector2(0.5f, 1f), new Vector2(900, 70),
+            new Vector2(0, -12)), "", PopupStyle.HEADING - 4, PopupStyle.Heading)), "match.location");
         // The cards scroll inside a window of the panel; nothing of the strip shows beyond it.
         var viewport = Match.MatchUi.Rect(strip, "Viewport", new Vector2(0.5f, 0.5f), new Vector2(VIEWPORT_WIDTH, 330), new Vector2(0, -35));
         Match.MatchUi.Art(viewport, "Ui/Panel", Palette.PaleLilac, tint: Palette.PaleLilac);
@@ -85,9 +80,8 @@ public static class MatchPopupTemplate
         area.AddComponent(new LocationsScrollArea { _scroll = scroll });
         scroll._scrollArea = area;
 
-        var play = Match.MatchUi.ArtButton(panel, "PlayButton", "", new Vector2(0.5f, 0.5f), new Vector2(520, 160), "Green",
-            new Color(34, 197, 94), new Vector2(0, PANEL_Y - PANEL_SIZE.Y / 2f + 140), "Ui/Icons/Play");
-        FrameTemplates.Localize(Match.MatchUi.Caption(play), "common.play");
+        var play = PopupStyle.Button(panel, "PlayButton", "common.play", new Vector2(0.5f, 0.5f), new Vector2(520, 160), PopupStyle.Kind.Confirm,
+            new Vector2(0, PANEL_Y - PANEL_SIZE.Y / 2f + 140), "Ui/Icons/Play");
         popup._playButton = play;
         popup._returnNativeBtn = play;
         return root;
@@ -108,8 +102,7 @@ public static class MatchPopupTemplate
         FrameTemplates.Localize(label, NameKey(location));
         label.Wrap = false;
         label.BestFit = true;
-        label.MaxSize = 40;
-        label.MinSize = 24;
+        PopupStyle.FitOnOneLine(label);
         label.OutlineColor = new Color(0, 0, 0, 110);
         label.OutlineWidth = 3f;
         return card;
@@ -124,12 +117,13 @@ public static class MatchPopupTemplate
         var placement = UiBuild.Stretch(frame, "Placement", 18);
         view._avatarPlacement = placement;
         var dummy = UiBuild.Stretch(placement, "Dummy");
-        UiBuild.Label(dummy, "?", 160, Palette.Violet);
+        UiBuild.Label(dummy, "?", 160, PopupStyle.Secondary);
         view._dummy = dummy;
         var plate = Match.MatchUi.Rect(side, "Nameplate", new Vector2(0.5f, 0f), new Vector2(390, 100), new Vector2(0, 50));
         Match.MatchUi.Art(plate, "Ui/Panel", Color.White, tint: ring);
-        view._text = Match.MatchUi.NameLabel(Match.MatchUi.Rect(plate, "Name", new Vector2(0.5f, 0.5f), new Vector2(360, 80), new Vector2(0, 2)), "", 50, Color.White);
-        view._text.OutlineColor = new Color(0, 0, 0, 90);
+        view._text = PopupStyle.FitOnOneLine(Match.MatchUi.NameLabel(Match.MatchUi.Rect(plate, "Name", new Vector2(0.5f, 0.5f), new Vector2(360, 80),
+            new Vector2(0, 2)), "", 50, Color.White));
+        view._text.OutlineColor = PopupStyle.Outline;
         view._text.OutlineWidth = 3f;
         return view;
     }

@@ -4,6 +4,7 @@ using App.Services;
 using App.Services.StaticDB;
 using Common.Sounds;
 using Common.SoundsService;
+using Common.Ui.Helpers;
 using Common.Ui.Popups;
 using Engine.Input;
 using Engine.Platform.Chance;
@@ -22,6 +23,14 @@ namespace App.Popups;
 public sealed class PopupGenerateMatch : BasePopup
 {
     public const float RAISED_PANEL_Y = 160f;
+    /// <summary>Play while the opponent and the location are still being drawn: smaller and faded, with a bar filling.</summary>
+    public const float WAITING_SCALE = 0.85f;
+    public const float WAITING_ALPHA = 0.6f;
+    /// <summary>About how long the draw takes (reveal, panel, spin); the waiting bar fills over it.</summary>
+    public const float EXPECTED_DRAW_SECONDS = 5.5f;
+    /// <summary>A tap that came during the draw starts the game this long after Play is ready, so the place is seen.</summary>
+    public const float QUEUED_PLAY_DELAY = 0.6f;
+    public const string QUEUED_ICON = "Ui/Icons/Check";
 
     internal List<AvatarView> _avatars = new();
     internal Node? _avatarsPanel;
@@ -33,6 +42,9 @@ public sealed class PopupGenerateMatch : BasePopup
     private IRandom? _random;
     private InputState? _input;
     private SoundService? _soundService;
+    private UiGroup? _playWaiting;
+    private UiImage? _playWaitBar;
+    private float _drawSeconds;
 
     public void Construct(IPreferences preferences, IRandom random, InputState input, SoundService? soundService = null)
     {
@@ -46,6 +58,10 @@ public sealed class PopupGenerateMatch : BasePopup
     public string? BotName { get; private set; }
     public int BotAvatarId { get; private set; }
     public LocationId? DrawnLocation { get; private set; }
+    /// <summary>True once the draw has ended: Play starts the game at once.</summary>
+    public bool IsPlayReady { get; private set; }
+    /// <summary>Play was tapped during the draw; the game starts as soon as the draw ends.</summary>
+    public bool IsPlayQueued { get; private set; }
 
     public void Init(MatchDto matchDto) => _matchDto = matchDto;
 
@@ -60,8 +76,8 @@ public sealed class PopupGenerateMatch : BasePopup
         if (_avatarsPanel != null) SetLocalY(_avatarsPanel, 0f);
         if (_playButton != null)
         {
-            _playButton.Node.Active = false;
-            _playButton.OnClick += () => Close(PopupCloseResult.Ok);
+            ShowPlayWaiting(_playButton.Node);
+            _playButton.OnClick += PlayClicked;
         }
         if (_avatars.Count > 0) _avatars[0].InitUserPlayer();
     }
@@ -105,14 +121,62 @@ public sealed class PopupGenerateMatch : BasePopup
         else ShowPlayButton();
     }
 
+    /// <summary>
+    /// Play is there from the start, so a tap on it is never lost, but it reads as not ready yet without relying on
+    /// colour: smaller, faded, and with a bar running across it as the draw goes on.
+    /// </summary>
+    private void ShowPlayWaiting(Node node)
+    {
+        node.Active = true;
+        node.LocalScale = new Vector3(WAITING_SCALE, WAITING_SCALE, 1);
+        _playWaiting = node.AddComponent(new UiGroup { Alpha = WAITING_ALPHA });
+        var bar = UiBuild.Stretch(node, "WaitBar", 14);
+        _playWaitBar = UiBuild.Image(bar, new Color(255, 255, 255, 110));
+        _playWaitBar.RaycastTarget = false;
+        _playWaitBar.Type = UiImageType.Filled;
+        _playWaitBar.FillMethod = UiFillMethod.Horizontal;
+        _playWaitBar.FillAmount = 0f;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsPlayReady || _playWaitBar == null) return;
+        _drawSeconds += World.Time.DeltaTime;
+        _playWaitBar.FillAmount = MathF.Min(0.95f, _drawSeconds / EXPECTED_DRAW_SECONDS);
+    }
+
+    private void PlayClicked()
+    {
+        if (IsPlayReady)
+        {
+            Close(PopupCloseResult.Ok);
+            return;
+        }
+        if (IsPlayQueued) return;
+        // Taken: the play mark turns into a tick, and the game starts when the draw ends.
+        IsPlayQueued = true;
+        _soundService?.Play("choose", SoundType.Sfx);
+        if (_playButton?.Node.Find("Icon")?.Get<UiImage>() is { } icon && IsInWorld
+            && Gameplay.UiArt.Load(World, QUEUED_ICON) is { } tick)
+            icon.Sprite = tick;
+    }
+
     private void ShowPlayButton()
     {
         if (Node.IsDestroyed || _playButton == null) return;
+        IsPlayReady = true;
         _soundService?.Play("choise-location", SoundType.Sfx);
         var node = _playButton.Node;
-        node.LocalScale = Vector3.Zero;
+        if (_playWaiting != null) _playWaiting.Alpha = 1f;
+        if (_playWaitBar != null) _playWaitBar.Node.Active = false;
         node.Active = true;
         node.DoScale(1f, 0.5f).SetEase(Ease.OutBack);
+        if (IsPlayQueued)
+            World.Tweens.DelayedCall(QUEUED_PLAY_DELAY, () =>
+            {
+                if (!Node.IsDestroyed && !IsClosing) Close(PopupCloseResult.Ok);
+            });
     }
 
     protected override IEnumerator HideAnimation(PopupCloseResult result)

@@ -6,6 +6,7 @@ using Common.Ui.Popups;
 using Engine.Graphics.Text;
 using Engine.Scene;
 using Engine.Ui;
+using App.Match;
 using Microsoft.Xna.Framework;
 
 namespace App.Popups.PurchaseItem;
@@ -27,35 +28,34 @@ public static class PurchasePopupTemplates
 
     public static Node PurchaseItem(DressUpTexts texts)
     {
-        var (root, container) = Shell<PopupPurchaseItem>("PurchaseItem", Vector2.Zero, out var popup, framed: false);
+        var (root, container) = Layer<PopupPurchaseItem>("PurchaseItem", out var popup);
         popup._bgShowedAlphaValue = PURCHASE_BACKDROP_ALPHA;
         var panel = UiBuild.Rect(container, "Card", new Vector2(0.5f, 0f), new Vector2(1060, PURCHASE_CARD_HEIGHT),
             new Vector2(0, PURCHASE_CARD_HEIGHT / 2f + 12));
-        UiArt.On(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
+        PopupStyle.Frame(panel);
 
         var tile = UiBuild.Rect(panel, "Item", new Vector2(0f, 1f), new Vector2(270, 270), new Vector2(175, -175));
-        UiArt.On(UiBuild.Image(tile, Color.White), "Ui/Panel");
+        UiArt.On(UiBuild.Image(tile, PopupStyle.Card), "Ui/Panel");
         popup._itemIcon = UiBuild.Image(UiBuild.Stretch(tile, "Icon", 26), new Color(255, 255, 255, 0));
         popup._itemIcon.PreserveAspect = true;
         popup._itemIcon.RaycastTarget = false;
 
-        popup._titleText = UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(620, 250), new Vector2(160, -185)),
-            "", 44, Palette.Ink, TextAnchor.MiddleCenter);
-        popup._titleText.Wrap = true;
-        popup._titleText.BestFit = true;
-        popup._titleText.MinSize = 24;
-        popup._titleText.MaxSize = 44;
+        popup._titleText = PopupStyle.TextBox(panel, "Title", "", new Vector2(0.5f, 1f), new Vector2(620, 250), new Vector2(160, -185),
+            PopupStyle.BODY, PopupStyle.Heading);
 
-        popup._btnPurchase = ArtButton(panel, "Buy", "", "Ui/Buttons/Yellow", Palette.Gold, new Vector2(-220, 130));
+        popup._btnPurchase = PopupStyle.Button(panel, "Buy", "", new Vector2(0.5f, 0f), new Vector2(370, 150), PopupStyle.Kind.Reward, new Vector2(-220, 130));
         var coin = UiBuild.Rect(popup._btnPurchase.Node, "Coin", new Vector2(0f, 0.5f), new Vector2(92, 92), new Vector2(70, 4));
         UiArt.On(UiBuild.Image(coin, Palette.Gold), "Ui/Icons/Coin").RaycastTarget = false;
-        popup._priceText = Caption(popup._btnPurchase, Palette.Ink, 62, 100);
+        popup._priceText = Caption(popup._btnPurchase, PopupStyle.Heading, 62, 100);
+        // Dark ink on the gold button reads without the white captions' dark edge.
+        popup._priceText.OutlineWidth = 0f;
 
-        popup._btnRent = ArtButton(panel, "Rent", "", "Ui/Buttons/Green", Palette.Mint, new Vector2(220, 130));
+        popup._btnRent = PopupStyle.Button(panel, "Rent", "", new Vector2(0.5f, 0f), new Vector2(370, 150), PopupStyle.Kind.Confirm, new Vector2(220, 130));
+        // Renting plays an advert: the button carries the advert mark as well as its words.
         var ad = UiBuild.Rect(popup._btnRent.Node, "Ad", new Vector2(0f, 0.5f), new Vector2(84, 84), new Vector2(64, 4));
         UiArt.On(UiBuild.Image(ad, Color.White), "Ui/Icons/Ad").RaycastTarget = false;
         Caption(popup._btnRent, Color.White, 46, 96).Text = texts.Rent;
-        popup._defaultCloseButton = CloseCross(panel, popup);
+        popup._defaultCloseButton = PopupStyle.CloseCross(panel, popup);
         popup._showByTweenItems.Add(popup._btnPurchase.Node);
         popup._showByTweenItems.Add(popup._btnRent.Node);
         popup._itemsShowHideTime = 0.2f;
@@ -65,15 +65,15 @@ public static class PurchasePopupTemplates
 
     public static Node NotEnoughCoins(DressUpTexts texts)
     {
-        var (root, panel) = Shell<NotEnoughCoins>("NotEnoughCoins", new Vector2(860, 860), out var popup);
-        UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(780, 140), new Vector2(0, -120)),
-            texts.NotEnoughTitle, 64, Palette.Violet);
-        var coin = UiBuild.Rect(panel, "Coin", new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, 110));
-        UiArt.On(UiBuild.Image(coin, Palette.Gold), "Ui/Icons/Coin").RaycastTarget = false;
-        var body = UiBuild.Label(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, -80)),
-            texts.NotEnoughText, 44, Palette.Ink);
-        body.Wrap = true;
-        var ok = ArtButton(panel, "Ok", texts.Ok, "Ui/Buttons/Pink", Palette.Pink, new Vector2(0, 140));
+        var (root, popup, panel) = PopupStyle.Shell<NotEnoughCoins>("NotEnoughCoins", null, new Vector2(860, 900));
+        PopupStyle.RibbonTitle(panel, null, 680).Text = texts.NotEnoughTitle;
+        var coins = PopupStyle.Picture(panel, "Ui/Icons/Coin", new Vector2(0.5f, 1f), new Vector2(200, 200), new Vector2(0, -230));
+        coins.Color = Color.White;
+        PopupStyle.TextBox(panel, "Body", "", new Vector2(0.5f, 1f), new Vector2(760, 240), new Vector2(0, -480), PopupStyle.BODY, PopupStyle.Text)
+            .Text = texts.NotEnoughText;
+        var ok = PopupStyle.Button(panel, "Ok", "", new Vector2(0.5f, 0f), new Vector2(370, PopupStyle.BUTTON_HEIGHT + 20), PopupStyle.Kind.Primary,
+            new Vector2(0, 130));
+        MatchUi.Caption(ok).Text = texts.Ok;
         var close = ok.Node.AddComponent(new PopupCloseButton { _btn = ok, _popupCloseResult = PopupCloseResult.Ok, _basePopup = popup });
         popup._defaultCloseButton = close;
         popup._returnCloseButton = close;
@@ -82,52 +82,32 @@ public static class PurchasePopupTemplates
         return root;
     }
 
-    /// <summary>A glossy button from the interface art ("{art}_Normal" and "{art}_Pressed"), anchored at the panel's bottom.</summary>
-    private static UiButton ArtButton(Node panel, string name, string caption, string art, Color color, Vector2 offset)
-    {
-        var button = UiBuild.Button(panel, name, caption, new Vector2(0.5f, 0f), new Vector2(370, 150), color, offset);
-        UiArt.On(button.Node.Get<UiImage>()!, art + "_Normal", art + "_Pressed");
-        var label = button.Node.Find("Caption")!.Get<UiText>()!;
-        label.FontSize = 58;
-        label.ShadowColor = new Color(0, 0, 0, 60);
-        label.ShadowOffset = new Vector2(0, -3);
-        return button;
-    }
-
     /// <summary>The button's caption, moved right of its icon.</summary>
     private static UiText Caption(UiButton button, Color color, float size, float left)
     {
-        var node = button.Node.Find("Caption")!;
-        var rect = node.Get<RectTransform>()!;
-        rect.OffsetMin = new Vector2(left, 6);
-        rect.OffsetMax = new Vector2(-16, 0);
-        var label = node.Get<UiText>()!;
+        var label = MatchUi.Caption(button);
+        var rect = label.Node.Get<RectTransform>()!;
+        var buttonSize = button.Node.Get<RectTransform>()!.SizeDelta;
+        rect.SizeDelta = new Vector2(buttonSize.X - left - 16, buttonSize.Y - 30);
+        rect.AnchoredPosition = new Vector2((left - 16) / 2f, 3);
         label.Color = color;
         label.FontSize = size;
-        label.BestFit = true;
-        label.MinSize = (int)Math.Min(size, PopupStyle.SMALL);
-        label.MaxSize = (int)size;
+        PopupStyle.FitOnOneLine(label);
         return label;
     }
 
-    /// <summary>The popup's root and the node that slides: a framed panel of the size, or (unframed) a full-screen layer.</summary>
-    private static (Node Root, Node Panel) Shell<T>(string name, Vector2 size, out T popup, bool framed = true) where T : BasePopup, new()
+    /// <summary>
+    /// The popup's root with a plain backdrop (kept light by the purchase card) and, as the node that slides, a
+    /// full-screen layer for the card.
+    /// </summary>
+    private static (Node Root, Node Layer) Layer<T>(string name, out T popup) where T : BasePopup, new()
     {
         var root = new Node(name);
         root.AddComponent(new RectTransform()).StretchToParent();
         popup = root.AddComponent(new T());
-        var bg = UiBuild.Stretch(root, "Bg");
-        popup._bgBlackImage = UiBuild.Image(bg, Color.Black);
-        var panel = framed ? UiBuild.Rect(root, "Root", new Vector2(0.5f, 0.5f), size) : UiBuild.Stretch(root, "Root");
-        popup._rootTransform = panel;
-        if (framed) UiArt.On(UiBuild.Image(panel, Palette.Paper), "Ui/PopupFrame");
-        return (root, panel);
-    }
-
-    private static BasePopupCloseButton CloseCross(Node panel, AbstractPopup popup)
-    {
-        var cross = UiBuild.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(120, 120), Palette.Violet, new Vector2(-74, -6));
-        UiArt.On(cross.Node.Get<UiImage>()!, "Ui/Icons/Close", replaces: cross.Node.Find("Caption"));
-        return cross.Node.AddComponent(new PopupCloseButton { _btn = cross, _popupCloseResult = PopupCloseResult.Cancel, _basePopup = popup });
+        popup._bgBlackImage = UiBuild.Image(UiBuild.Stretch(root, "Bg"), Color.Black);
+        var layer = UiBuild.Stretch(root, "Root");
+        popup._rootTransform = layer;
+        return (root, layer);
     }
 }

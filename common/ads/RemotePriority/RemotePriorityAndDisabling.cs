@@ -166,19 +166,13 @@ public sealed class RemotePriorityAndDisabling : IRemotePriorityProcess
     /// <summary>Writes beside the saved copy, then moves over it, so a crash never leaves half a file.</summary>
     private void Save(string body)
     {
-        var path = SavedCopyPath;
-        var temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, body, new UTF8Encoding(false));
-            File.Move(temp, path, overwrite: true);
+            Engine.Platform.Storage.AtomicFile.WriteAllBytes(SavedCopyPath, new UTF8Encoding(false).GetBytes(body));
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Error("can't save the downloaded file: " + e.Message);
-            try { if (File.Exists(temp)) File.Delete(temp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
         }
     }
 

@@ -52,7 +52,7 @@ public sealed class StandInSdks
     /// </summary>
     public static StandInSdks Create(World world, AppConfig appConfig, IResources resources, IStorage storage, ILog log,
         IMainThreadExecutor mainThread, IRandom random, IScreen screen, IPreferences preferences, Func<Localization.ILocalizationService?> localization,
-        StandInSdkSettings? givenSettings = null, ISdkWorker? givenWorker = null)
+        StandInSdkSettings? givenSettings = null, ISdkWorker? givenWorker = null, ConsentFormLook? formLook = null)
     {
         var settings = givenSettings ?? StandInSdkSettings.Load(resources, storage, log);
         log.Info("StandInSdks: settings from " + settings.Source);
@@ -62,7 +62,7 @@ public sealed class StandInSdks
         var node = world.CreateNode(NODE_NAME);
         world.DontDestroyOnLoad(node);
         var adPresenter = node.AddComponent(new StandInAdPresenter());
-        var formPresenter = node.AddComponent(new ConsentFormPresenter());
+        var formPresenter = node.AddComponent(new ConsentFormPresenter { Look = formLook ?? ConsentFormLook.Plain });
         formPresenter.UseLocalization(localization);
         var worker = givenWorker ?? new ThreadPoolSdkWorker(e => log.Error("StandInSdks: an SDK thread failed", e));
         var store = AdsStoreConfig.Select(StoreId.STORE_GOOGLEPLAY, appConfig);

@@ -1,6 +1,8 @@
 using Common.Consent.Sdk;
 using Common.Localization;
 using Common.Ui.Helpers;
+using Engine.Graphics;
+using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
@@ -9,17 +11,19 @@ namespace Common.Consent.Views;
 
 /// <summary>
 /// The consent form of the desktop consent SDK: plain words for a parent, and two answers, personalised or
-/// non-personalised adverts, neither chosen in advance. Each answer is a button of its own, named in words, so
-/// no choice is told by colour. Drawn above everything, over an opaque backdrop that keeps presses from the game.
+/// non-personalised adverts, neither chosen in advance. Each answer is a button of its own, named in words, of the
+/// same size and colour as the other, so no choice is told by colour or made the easier one. Drawn above everything
+/// on the game's popup frame (see <see cref="ConsentFormLook"/>), over an opaque backdrop that keeps presses from the game.
 /// </summary>
 public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
 {
     public const int SORT_ORDER = 3100;
 
-    private static readonly Color _backdrop = new(250, 246, 255);
-    private static readonly Color _ink = new(52, 36, 80);
-    private static readonly Color _soft = new(96, 84, 120);
-    private static readonly Color _choice = new(112, 72, 200);
+    /// <summary>The form's colours, pictures and type sizes; set before the form is added.</summary>
+    public ConsentFormLook Look { get; init; } = ConsentFormLook.Plain;
+
+    public static readonly Vector2 PANEL_SIZE = new(960, 1560);
+    public static readonly Vector2 CHOICE_SIZE = new(820, 140);
 
     private Func<ILocalizationService?> _localization = () => null;
     private Node? _window;
@@ -46,40 +50,90 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
     private void Build()
     {
         if (_window != null) return;
+        var look = Look;
         var root = UiBuild.Canvas("ConsentForm", SORT_ORDER);
         root.SetParent(Node, keepWorld: false);
         _window = UiBuild.Stretch(root, "Form");
-        UiBuild.Image(_window, _backdrop).RaycastTarget = true;
-        var panel = UiBuild.Rect(_window, "Panel", new Vector2(0.5f, 0.5f), new Vector2(960, 1700));
-        _title = Text(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1), new Vector2(900, 140), new Vector2(0, -90)), 66, _ink);
-        _body = Text(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1), new Vector2(880, 380), new Vector2(0, -370)), 44, _ink);
+        UiBuild.Image(_window, look.Backdrop).RaycastTarget = true;
+        var panel = UiBuild.Rect(_window, "Panel", new Vector2(0.5f, 0.5f), PANEL_SIZE);
+        Art(UiBuild.Image(panel, look.Surface), look.FrameArt);
+        if (look.GlintArt != null)
+            foreach (var (name, corner, offset) in new[] { ("GlintTop", new Vector2(0, 1), new Vector2(32, -30)), ("GlintBottom", new Vector2(1, 0), new Vector2(-34, 32)) })
+            {
+                var glint = UiBuild.Image(UiBuild.Rect(panel, name, corner, new Vector2(look.GlintSize, look.GlintSize), offset), new Color(0, 0, 0, 0));
+                glint.RaycastTarget = false;
+                Art(glint, look.GlintArt, tint: Color.White);
+            }
+
+        // The title on the ribbon across the panel's top edge.
+        var ribbon = UiBuild.Rect(panel, "Ribbon", new Vector2(0.5f, 1), new Vector2(860, 130), new Vector2(0, -45));
+        Art(UiBuild.Image(ribbon, look.Ribbon), look.RibbonArt);
+        _title = Text(UiBuild.Rect(ribbon, "Title", new Vector2(0.5f, 0.5f), new Vector2(860 - 150, 90), new Vector2(0, 10)), look.TitleSize, look.ChoiceInk);
+        _title.Wrap = false;
+        _title.OutlineColor = look.Outline;
+        _title.OutlineWidth = 3f;
+
+        if (look.EmblemArt != null)
+        {
+            var emblem = UiBuild.Image(UiBuild.Rect(panel, "Emblem", new Vector2(0.5f, 1), new Vector2(200, 200), new Vector2(0, -225)), new Color(0, 0, 0, 0));
+            emblem.PreserveAspect = true;
+            Art(emblem, look.EmblemArt, tint: Color.White);
+        }
+        _body = Text(UiBuild.Rect(panel, "Body", new Vector2(0.5f, 1), new Vector2(840, 300), new Vector2(0, -480)), look.BodySize, look.Ink);
         _body.Wrap = true;
-        _current = Text(UiBuild.Rect(panel, "Current", new Vector2(0.5f, 1), new Vector2(880, 80), new Vector2(0, -600)), 38, _soft);
+        _current = Text(UiBuild.Rect(panel, "Current", new Vector2(0.5f, 1), new Vector2(840, 80), new Vector2(0, -680)), look.SmallSize + 2, look.Soft);
         _personalizedLabel = ChoiceButton(panel, "Personalized", -800, ConsentChoice.Personalized, out _personalizedInfo);
-        _nonPersonalizedLabel = ChoiceButton(panel, "NonPersonalized", -1200, ConsentChoice.NonPersonalized, out _nonPersonalizedInfo);
+        _nonPersonalizedLabel = ChoiceButton(panel, "NonPersonalized", -1160, ConsentChoice.NonPersonalized, out _nonPersonalizedInfo);
         _window.Active = false;
     }
 
-    private static UiText Text(Node node, float size, Color color)
+    /// <summary>A label that may shrink to fit its rectangle, never below the look's smallest size.</summary>
+    private UiText Text(Node node, float size, Color color)
     {
         var label = UiBuild.Label(node, "", size, color);
         label.BestFit = true;
-        label.MaxSize = (int)size;
-        label.MinSize = 14;
+        label.MaxSize = (int)Math.Max(size, Look.SmallSize);
+        label.MinSize = (int)Look.SmallSize;
         return label;
     }
 
     private UiText ChoiceButton(Node panel, string name, float y, ConsentChoice choice, out UiText info)
     {
-        var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1), new Vector2(820, 130), _choice, new Vector2(0, y));
+        var button = UiBuild.Button(panel, name, "", new Vector2(0.5f, 1), CHOICE_SIZE, Look.Choice, new Vector2(0, y));
+        Art(button.Node.Get<UiImage>()!, Look.ChoiceArt, Look.ChoicePressedArt);
         var caption = button.Node.Find("Caption")!.Get<UiText>()!;
+        caption.Color = Look.ChoiceInk;
+        caption.OutlineColor = Look.Outline;
+        caption.OutlineWidth = 3f;
+        caption.Wrap = false;
         caption.BestFit = true;
         caption.MaxSize = 52;
-        caption.MinSize = 14;
+        caption.MinSize = (int)Look.SmallSize;
         button.OnClick += () => Choose(choice);
-        info = Text(UiBuild.Rect(panel, name + "Info", new Vector2(0.5f, 1), new Vector2(820, 150), new Vector2(0, y - 160)), 36, _soft);
+        info = Text(UiBuild.Rect(panel, name + "Info", new Vector2(0.5f, 1), new Vector2(820, 170), new Vector2(0, y - 175)), Look.SmallSize + 4, Look.Soft);
         info.Wrap = true;
         return caption;
+    }
+
+    /// <summary>
+    /// Dresses the image in the picture at the path (nine-sliced when it has borders), white so the picture shows its own
+    /// colours; without the picture the image keeps its plain colour.
+    /// </summary>
+    private void Art(UiImage image, string? path, string? pressedPath = null, Color? tint = null)
+    {
+        if (path == null || !IsInWorld || World.GetService<SpriteLibrary>() is not { } sprites || World.GetService<IResources>() is not { } resources
+            || !resources.Exists(path)) return;
+        var sprite = sprites.Load(path);
+        if (sprite == null) return;
+        image.Sprite = sprite;
+        if (sprite.HasBorder) image.Type = UiImageType.Sliced;
+        image.Color = tint ?? new Color(Color.White, image.Color.A);
+        if (pressedPath != null && resources.Exists(pressedPath) && sprites.Load(pressedPath) is { } pressed && image.Node.Get<UiButton>() is { } button)
+        {
+            button.TargetImage = image;
+            button.Transition = UiTransition.SpriteSwap;
+            button.PressedSprite = pressed;
+        }
     }
 
     private string T(string key) => _localization()?.GetText(key) ?? key;

@@ -19,7 +19,7 @@ namespace Common.FileLoading;
 public sealed class FileLoader : IFileLoader
 {
     public const string LOG_PREFIX = "FileLoader - ";
-    public const string TEMP_SUFFIX = ".part";
+    public const string TEMP_SUFFIX = AtomicFile.TEMP_SUFFIX;
     /// <summary>How far past its announced size an answer is still read, so a near miss is reported as bad bytes.</summary>
     public const long ANSWER_SLACK_BYTES = 64 * 1024;
 
@@ -28,6 +28,9 @@ public sealed class FileLoader : IFileLoader
     {
         ["User-Agent"] = "Mozilla/5.0 (Windows NT 10.0; WOW64) AppleWebKit/537.36 (KHTML, like Gecko) Chrome/55.0.2883.87 Safari/537.36",
     };
+
+    /// <summary>Addresses whose failures in a row are remembered; past this many the memory starts over.</summary>
+    public const int MAX_FAILING_ADDRESSES = 64;
 
     private static readonly Wait _networkCheck = Wait.RealSeconds(1);
 
@@ -46,6 +49,11 @@ public sealed class FileLoader : IFileLoader
     private string _targetPath = "";
     private long _expectedSize;
     private FileType _fileType;
+    /// <summary>
+    /// Each address's failures in a row and the error they gave: a server that stays away makes one error line, and
+    /// the callers' retries of the same address with the same error only debug lines, until it answers again.
+    /// </summary>
+    private readonly Dictionary<string, (string Error, int Count)> _failing = new();
 
     public FileLoader(GlobalCoroutinePlayer globalCoroutinePlayer, IWeb web, INetworkReachability reachability, ILog log)
     {
@@ -99,10 +107,11 @@ public sealed class FileLoader : IFileLoader
         }
         if (!www.IsSuccess)
         {
-            _log.Error(LOG_PREFIX + "request of " + _uri + " failed: " + (www.Error ?? "no result"));
+            LogRequestFailure(www.Error ?? "no result");
             Fail(ErrorType.WwwError);
             yield break;
         }
+        LogAnsweredAgain();
         var data = www.Data ?? Array.Empty<byte>();
         if (_expectedSize >= 0 && data.LongLength != _expectedSize)
         {
@@ -149,7 +158,7 @@ public sealed class FileLoader : IFileLoader
     /// <summary>Writes beside the target and moves over it; false (logged) when the disk refused.</summary>
     private bool WriteWhole(byte[] data)
     {
-        var temp = _targetPath + AtomicFile.TEMP_SUFFIX;
+        var temp = AtomicFile.TempPathOf(_targetPath);
         try
         {
             var folder = Path.GetDirectoryName(_targetPath);
@@ -164,6 +173,25 @@ public sealed class FileLoader : IFileLoader
             QuietDelete.File(temp);
             return false;
         }
+    }
+
+    private void LogRequestFailure(string error)
+    {
+        if (_failing.TryGetValue(_uri, out var streak) && streak.Error == error)
+        {
+            _failing[_uri] = (error, streak.Count + 1);
+            _log.Debug($"{LOG_PREFIX}request of {_uri} failed again, {streak.Count + 1} times in a row: {error}");
+            return;
+        }
+        if (_failing.Count >= MAX_FAILING_ADDRESSES) _failing.Clear();
+        _failing[_uri] = (error, 1);
+        _log.Error($"{LOG_PREFIX}request of {_uri} failed: {error} (further failures of this address with the same error are logged at debug level until it answers)");
+    }
+
+    private void LogAnsweredAgain()
+    {
+        if (_failing.Remove(_uri, out var streak))
+            _log.Info($"{LOG_PREFIX}{_uri} answers again after {streak.Count} failed request(s)");
     }
 
     private static long LengthOf(string path)

@@ -1,3 +1,5 @@
+using Engine.Platform.Logging;
+
 namespace Engine.Platform.Storage;
 
 /// <summary>
@@ -12,7 +14,7 @@ public static class AtomicFile
     /// <summary>Throws what the file system throws; the temporary file is removed on failure.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var temp = path + TEMP_SUFFIX;
+        var temp = TempPathOf(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 81920, FileOptions.WriteThrough))
@@ -31,6 +33,46 @@ public static class AtomicFile
 
     /// <summary>Moves a finished temporary file (e.g. a download) into place, replacing what is there.</summary>
     public static void MoveIntoPlace(string finishedTemp, string path) => File.Move(finishedTemp, path, overwrite: true);
+
+    /// <summary>The temporary name a write of <paramref name="path"/> uses until its rename.</summary>
+    public static string TempPathOf(string path) => path + TEMP_SUFFIX;
+
+    /// <summary>True for a name this writer uses as a temporary one: a target's name followed by the suffix.</summary>
+    public static bool IsTempName(string fileName) =>
+        fileName.Length > TEMP_SUFFIX.Length && fileName.EndsWith(TEMP_SUFFIX, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Removes the temporary files that writes cut short (a kill between the first byte and the rename) left in the
+    /// folder; sub-folders are not looked into. Only for a folder nothing is writing to at the moment, as at start.
+    /// Returns how many went; a missing folder has none, and a file that cannot be removed is logged and left.
+    /// </summary>
+    public static int SweepLeftovers(string folder, ILog? log = null)
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(folder)) return 0;
+            foreach (var file in Directory.GetFiles(folder))
+            {
+                if (!IsTempName(Path.GetFileName(file))) continue;
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log?.Warning($"AtomicFile: cannot remove the unfinished write {file}: {e.Message}");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"AtomicFile: cannot look for unfinished writes in {folder}: {e.Message}");
+        }
+        if (removed > 0) log?.Info($"AtomicFile: removed {removed} unfinished write(s) in {folder}");
+        return removed;
+    }
 
     private static void TryDelete(string path)
     {

@@ -9,7 +9,10 @@ using App.Popups.Avatar;
 using App.Popups.DailyTasks;
 using App.Popups.Settings;
 using App.Popups.Shop;
+using App.Gameplay.Scenes.GameplayDressUp;
+using App.Popups.PurchaseItem;
 using App.Retention;
+using Common.Consent.Views;
 using Common.Ui.Popups;
 using Engine.Platform.Resources;
 using Engine.Scene;
@@ -21,8 +24,19 @@ namespace App.Tests.Popups;
 /// <summary>Every text of the popups stays readable at 540×960: none is drawn, nor may shrink, below the smallest body size.</summary>
 public class PopupTextSizeTests
 {
+    // The consent form is a view of its own that builds itself on a node of a world; the cases of this class share one.
+    private static readonly Engine.Hosts.Headless.HeadlessHost _host = TestHosts.Headless();
+
     private static readonly Dictionary<string, Func<Node>> _popups = new()
     {
+        ["not enough coins"] = () => PurchasePopupTemplates.NotEnoughCoins(new DressUpTexts()),
+        ["purchase"] = () => PurchasePopupTemplates.PurchaseItem(new DressUpTexts()),
+        ["match"] = MatchPopupTemplate.Build,
+        ["credits"] = () => CreditsPopupTemplate.Build(Resources(), new ListLog()),
+        ["log in"] = () => Framed(PopupId.Login),
+        ["remove doll"] = () => Framed(PopupId.RemoveDoll),
+        ["rate us"] = () => Framed(PopupId.RateUs),
+        ["consent form"] = ConsentForm,
         ["shop"] = ShopTemplates.Build,
         ["daily tasks"] = DailyTasksTemplates.Build,
         ["extra clothes"] = () => AssetBundlesPopupTemplate.Build(FrameArt.None),
@@ -63,6 +77,24 @@ public class PopupTextSizeTests
         var registry = new TemplateRegistry(new FolderResources(new[] { RepoPaths.Content }, log), new ComponentFactories(), log);
         RetentionPopupTemplates.Register(registry);
         return registry.Build(PopupService.POPUPS_RESOURCE_PATH + id)!;
+    }
+
+    private static Node Framed(PopupId id)
+    {
+        var log = new ListLog();
+        var resources = Resources();
+        var registry = new TemplateRegistry(resources, new ComponentFactories(), log);
+        FramePopups.Register(registry, FrameArt.None, resources, log);
+        return registry.Build(PopupService.POPUPS_RESOURCE_PATH + id)!;
+    }
+
+    private static FolderResources Resources() => new(new[] { RepoPaths.Content }, new ListLog());
+
+    private static Node ConsentForm()
+    {
+        var node = _host.World.CreateNode("Consent");
+        node.AddComponent(new ConsentFormPresenter { Look = PopupStyle.ConsentForm() });
+        return node;
     }
 
     private static string Path(Node node) => node.Parent == null ? node.Name : Path(node.Parent) + "/" + node.Name;

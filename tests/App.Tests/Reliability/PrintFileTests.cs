@@ -51,23 +51,47 @@ public class PrintFileTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_print_that_does_not_decode_marks_the_pair_for_a_new_one()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_podium_shows_a_good_print_and_stands_the_dolls_in_place_of_a_cut_one(bool cut)
     {
         var prefs = new MemoryPreferences();
         var seed = new PlayerDollsService(prefs, new FolderStorage(_dir), new MemoryLog());
-        var dto = new DollsSetDto("cut", true);
+        var dto = new DollsSetDto("pair", true);
         dto.CharactersIds[DollModelId.DollModel1] = CharacterId.Jin;
+        dto.CharactersIds[DollModelId.DollModel2] = CharacterId.Sun;
         seed.DollSets.Add(dto);
-        // The first bytes of a picture only, as a full disk leaves it.
-        seed.SavePrint(dto, DressUpStandIn.OnePixelPng.AsSpan(0, 20).ToArray());
+        // The pair's last game put the second free top on its first doll.
+        prefs.SetString(LastLooks.PREFS_KEY, "{\"pair\":{\"DollModel1\":[\"Tops:2\"]}}");
+        // A cut print is the first bytes of a picture only, as a full disk leaves it.
+        var png = DressUpStandIn.OnePixelPng;
+        seed.SavePrint(dto, cut ? png.AsSpan(0, 20).ToArray() : png);
         using var road = new RoadDriver(prefs, _dir);
         road.UntilScene("MainMenu");
-        var dolls = road.Service<PlayerDollsService>();
         road.Until(() => road.Find<PodiumManager>() is { IsBuilt: true }, 300, "the podiums");
         road.Host.RunSeconds(1);
-        var pair = Assert.Single(dolls.DollSets);
-        Assert.False(pair.IsPrintExist);
-        Assert.Contains("\"IsPrintExist\":false", prefs.GetString(PlayerDollsService.PREFS_KEY));
+        var dolls = road.Find<PodiumDolls>();
+        var print = road.Find<PodiumView>()!._playerPairPrint!;
+        var pair = Assert.Single(road.Service<PlayerDollsService>().DollSets);
+        if (cut)
+        {
+            Assert.False(pair.IsPrintExist);
+            Assert.Contains("\"IsPrintExist\":false", prefs.GetString(PlayerDollsService.PREFS_KEY));
+            Assert.Null(print.Sprite);
+            Assert.NotNull(dolls);
+            Assert.True(dolls.IsShown);
+            Assert.Same(pair, dolls.Pair);
+            Assert.Equal(new[] { DollModelId.DollModel1, DollModelId.DollModel2 }, dolls.Views.Keys.Order());
+            // Drawn as the dress-up scene draws them, in the pair's last look.
+            Assert.All(dolls.Views.Values, v => Assert.NotEmpty(v.Clothes.Values.SelectMany(c => c)));
+            Assert.Equal(2, Assert.Single(dolls.Views[DollModelId.DollModel1].Clothes[ClothGroupId.Tops]).Cloth.Id);
+        }
+        else
+        {
+            Assert.True(pair.IsPrintExist);
+            Assert.NotNull(print.Sprite);
+            Assert.True(dolls == null || dolls.Views.Count == 0);
+        }
     }
 }

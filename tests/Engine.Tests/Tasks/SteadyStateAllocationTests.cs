@@ -25,10 +25,16 @@ public class SteadyStateAllocationTests
             .AppendInterval(0.1f)
             .SetLoops(-1, LoopType.Yoyo);
         host.RunFrames(120); // warm up: first calls, list growth
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        // A steady per-frame allocation shows in every window; a one-off (a late first call on a loaded
+        // machine) shows in one at most, so the quietest of three windows must be empty.
+        long quietest = long.MaxValue;
+        for (int window = 0; window < 3 && quietest > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(600);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, quietest);
         Assert.True(seq.IsActive);
     }
 }

@@ -21,7 +21,6 @@ public static class UiArt
         _repoFonts = Path.Combine(Repo.Find().VendorFiles, "fonts");
         // Stretchable pieces.
         yield return () => Nine(o, "Ui/Panel", 160, 160, 44, (c, w, h) => Panel(c, w, h, H("#FFFFFF"), H("#E6D9F5")));
-        yield return () => Nine(o, "Ui/PopupFrame", 200, 200, 64, (c, w, h) => { Panel(c, w, h, H("#FFF7FB"), H("#FF8FC8"), 10); Ribbon(c, w); });
         yield return () => Nine(o, "Ui/Frame", 120, 120, 36, (c, w, h) => { using var s = Ink.Stroke(H("#B58CD9"), 8); c.DrawRoundRect(6, 6, w - 12, h - 12, 28, 28, s); });
         yield return () => Nine(o, "Ui/Backdrop", 24, 24, 8, (c, w, h) => c.Clear(new SKColor(40, 20, 60, 160)));
         yield return () => Nine(o, "Ui/ProgressBar/Back", 120, 48, 22, (c, w, h) => Pill(c, w, h, H("#E9E1F2"), H("#B9A6D6"), false));
@@ -58,6 +57,7 @@ public static class UiArt
         yield return () => o.Png("Ui/Podium", WorldCanvas.Pixels(720, 260, Podium), Ppu);
         yield return () => o.Png("Ui/PhotoFramePortrait", WorldCanvas.Pixels(480, 640, (c) => PhotoFrame(c, 480, 640)), Ppu, border: null);
         yield return () => o.Png("Ui/PhotoFrameSquare", WorldCanvas.Pixels(520, 520, (c) => PhotoFrame(c, 520, 520)), Ppu);
+        foreach (var job in PopupArt.Jobs(o)) yield return job;
         foreach (var job in PhotoArt.Jobs(o)) yield return job;
         foreach (var job in ShopArt.Jobs(o)) yield return job;
         foreach (var job in Logo.Jobs(o, _repoFonts)) yield return job;
@@ -73,12 +73,6 @@ public static class UiArt
         using (var sh = Ink.Blurred(new SKColor(80, 40, 110, 60), 5)) c.DrawRoundRect(8, 12, w - 16, h - 18, 34, 34, sh);
         using (var p = Ink.Vertical(0, h, Ink.Lighten(fill, 0.3f), fill)) c.DrawRoundRect(6, 6, w - 12, h - 14, 34, 34, p);
         using (var s = Ink.Stroke(edge, stroke)) c.DrawRoundRect(6, 6, w - 12, h - 14, 34, 34, s);
-    }
-
-    static void Ribbon(SKCanvas c, float w)
-    {
-        using var p = Ink.Vertical(0, 40, H("#FF9AD0"), H("#FF6FB0"));
-        c.DrawRoundRect(w * 0.25f, 0, w * 0.5f, 28, 12, 12, p);
     }
 
     static void Pill(SKCanvas c, float w, float h, SKColor fill, SKColor edge, bool gloss)

@@ -25,11 +25,19 @@ namespace App.Gameplay.Scenes.GameplayDressUp;
 public static class DressUpTemplates
 {
     public const string SCENE_NAME = "GameplayDressUpScene";
-    public const float DOLLS_ROOT_Y = 1.6f;
+    /// <summary>The dolls' stand: low enough that a tall doll's hair clears the judges' pill, with her shoes still above the wardrobe.</summary>
+    public const float DOLLS_ROOT_Y = 1.35f;
     public const float WARDROBE_HEIGHT = 480f;
     public const float ITEMS_HEIGHT = 310f;
     public const float GROUPS_HEIGHT = 170f;
     public const float GROUP_TILE_WIDTH = 212f;
+    public const float GROUP_TILE_HEIGHT = 150f;
+    public const float GROUP_ICON_SIZE = 84f;
+    /// <summary>How far the icon's holder sits above the tile's middle.</summary>
+    public const float GROUP_ICON_LIFT = 8f;
+    public const float GROUP_LABEL_HEIGHT = 40f;
+    /// <summary>The caption's middle above the tile's bottom edge.</summary>
+    public const float GROUP_LABEL_Y = 27f;
     public const float TOP_BAR_HEIGHT = 190f;
 
 
@@ -277,7 +285,7 @@ public static class DressUpTemplates
         var root = new Node("BtnClothGroup");
         var rect = root.AddComponent(new RectTransform());
         // Wide enough that the longest group name of the eight languages reads on one line at the smallest body size.
-        rect.SizeDelta = new Vector2(GROUP_TILE_WIDTH, 150);
+        rect.SizeDelta = new Vector2(GROUP_TILE_WIDTH, GROUP_TILE_HEIGHT);
         var button = root.AddComponent(new BtnClothGroup());
         // Unselected: a white tile; selected: a raised pink tab behind a lifted, brighter icon.
         var off = UiBuild.Image(UiBuild.Stretch(root, "Off", 6), Palette.Lilac);
@@ -287,9 +295,13 @@ public static class DressUpTemplates
         UiArt.On(on, "Ui/Buttons/Pink_Normal");
         on.Alpha = 0;
         button._btnOnSpr = on;
-        button._iconContainer = UiBuild.Rect(root, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 14));
-        // The group's short name under its icon.
-        var label = UiBuild.Label(UiBuild.Rect(root, "Label", new Vector2(0.5f, 0f), new Vector2(GROUP_TILE_WIDTH + 16, 46), new Vector2(0, 24)), "", PopupStyle.SMALL + 2, Palette.Violet);
+        // The icon moves between two heights in its holder as the group is picked; the holder keeps both above the caption.
+        var iconHolder = UiBuild.Rect(root, "IconHolder", new Vector2(0.5f, 0.5f), new Vector2(GROUP_ICON_SIZE, GROUP_ICON_SIZE), new Vector2(0, GROUP_ICON_LIFT));
+        button._iconContainer = UiBuild.Rect(iconHolder, "IconContainer", new Vector2(0.5f, 0.5f), new Vector2(GROUP_ICON_SIZE, GROUP_ICON_SIZE),
+            new Vector2(0, BtnClothGroup.UNSELECTED_ICON_Y));
+        // The group's short name under its icon, inside the tile's rim.
+        var label = UiBuild.Label(UiBuild.Rect(root, "Label", new Vector2(0.5f, 0f), new Vector2(GROUP_TILE_WIDTH - 12, GROUP_LABEL_HEIGHT),
+            new Vector2(0, GROUP_LABEL_Y)), "", PopupStyle.SMALL + 2, Palette.Violet);
         label.BestFit = true;
         label.Wrap = false;
         label.MaxSize = (int)PopupStyle.SMALL + 2;

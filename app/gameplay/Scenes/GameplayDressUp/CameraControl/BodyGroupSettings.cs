@@ -15,8 +15,11 @@ public sealed class BodyGroupSettings
     /// <summary>Shares of the screen height the wardrobe (bottom) and the top bar cover.</summary>
     public const float WARDROBE_SHARE = 0.25f;
     public const float TOP_BAR_SHARE = 0.1f;
-    /// <summary>The zoomed-out framing: the whole doll with room for the wardrobe, at x 0.</summary>
-    public const float WHOLE_SIZE = 9.2f;
+    /// <summary>
+    /// The zoomed-out framing: the whole doll with room for the wardrobe, at x 0. Wide enough that the tallest doll on
+    /// the left anchor keeps clear of the screen's left edge and her hair stays below the judges' pill under the top bar.
+    /// </summary>
+    public const float WHOLE_SIZE = 10.5f;
     public const float HEAD_SIZE = 4.4f;
     public const float NECK_SIZE = 3.6f;
     public const float BOTS_SIZE = 4.2f;

@@ -23,6 +23,10 @@ public sealed class BtnClothGroup : Component, IPointerClick
     internal Color _unSelectedClr = new(120, 110, 150);
     internal Node? _iconContainer;
     internal UiText? _label;
+    /// <summary>The caption's ink on the white tile, and on the pink tab of the selected group (white, outlined, to read on pink).</summary>
+    internal Color _labelClr = new(124, 58, 237);
+    internal Color _labelSelectedClr = Color.White;
+    internal Color _labelSelectedOutline = new(120, 20, 70, 150);
 
     private Node? _icon;
     private UiGraphic? _iconGraphic;
@@ -65,6 +69,12 @@ public sealed class BtnClothGroup : Component, IPointerClick
         _btnOffSpr?.SetAlpha(selected ? 0f : 1f, SELECT_TIME);
         _iconGraphic?.SetColor(selected ? _selectedClr : _unSelectedClr, SELECT_TIME);
         _iconContainer?.DoLocalMoveY(selected ? 0f : UNSELECTED_ICON_Y, SELECT_TIME);
+        if (_label != null)
+        {
+            _label.Color = selected ? _labelSelectedClr : _labelClr;
+            _label.OutlineColor = _labelSelectedOutline;
+            _label.OutlineWidth = selected ? 3f : 0f;
+        }
     }
 
     public void OnPointerClick(PointerEventData e) => _shmotTypeClickCallback?.Invoke(this);
