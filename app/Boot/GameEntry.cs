@@ -89,13 +89,17 @@ public sealed class GameSession : IFrameSystem, IDisposable
     public DiContainer AppContainer => _app ?? FinishAppContainer();
     public DiContainer? SceneContainer => _scene;
 
-    /// <summary>True once the application container is built and every eager service of it made.</summary>
+    /// <summary>True once the application container is built, every eager service of it made and initialised.</summary>
     public bool IsAppContainerReady => _app != null;
+
+    /// <summary>True once every eager service of the application container is made (its Initialize calls may be to come).</summary>
+    public bool AppServicesMade => _app != null || _appStart is { AllMade: true };
 
     /// <summary>
     /// While the title plays, the application container starts a step a frame — its bindings first, then one eager
     /// service at a time — so the boot scene finds its services made instead of making them all in its first frame.
-    /// A step that fails is kept and thrown where the container is asked for, as if it had been built there.
+    /// Their Initialize calls (the consent form among them) stay with the boot, which asks for the container. A step
+    /// that fails is kept and thrown where the container is asked for, as if it had been built there.
     /// </summary>
     private void StepAppStartUp()
     {
@@ -107,11 +111,8 @@ public sealed class GameSession : IFrameSystem, IDisposable
             catch (Exception) { _startUpDeferred = true; } // built again, and its failure logged, when the boot asks
             return;
         }
-        if (_appStart.Failed) return;
-        try
-        {
-            if (!_appStart.Step()) CompleteAppContainer(_appStart.Container);
-        }
+        if (_appStart.Failed || _appStart.AllMade) return;
+        try { _appStart.StepMaking(); }
         catch (Exception) { } // kept by the start-up, and thrown again where the container is asked for
     }
 

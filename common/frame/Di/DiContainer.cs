@@ -156,9 +156,9 @@ public sealed class DiContainer : IServiceProvider, IDisposable
         _tickables.Clear();
     }
 
-    /// <summary>The start-up, one step at a time: each step makes one eager instance of this container's own (with what
-    /// it needs) or runs one Initialize, in table order; handed-in instances take no step of their own.</summary>
-    internal IEnumerable<bool> StartSteps()
+    /// <summary>The start-up's first part, one step at a time: each step makes one eager instance of this container's
+    /// own (with what it needs), in table order; handed-in instances take no step of their own.</summary>
+    internal IEnumerable<bool> MakeSteps()
     {
         foreach (var binding in _bindings)
         {
@@ -167,6 +167,11 @@ public sealed class DiContainer : IServiceProvider, IDisposable
             Take(binding, _provider);
             if (made) yield return true;
         }
+    }
+
+    /// <summary>The start-up's second part: each step runs one Initialize, in table order.</summary>
+    internal IEnumerable<bool> InitializeSteps()
+    {
         foreach (var binding in _bindings)
             if (typeof(IInitializable).IsAssignableFrom(binding.ImplementationType) && binding.OwnsInstance)
             {

@@ -20,7 +20,13 @@ public class BootStartUpTests
 
     private sealed class ProbeA { public ProbeA(World w, Made m) => m.Frames.Add(("A", w.Clock.FrameCount)); }
     private sealed class ProbeB { public ProbeB(World w, Made m) => m.Frames.Add(("B", w.Clock.FrameCount)); }
-    private sealed class ProbeC { public ProbeC(World w, Made m) => m.Frames.Add(("C", w.Clock.FrameCount)); }
+    private sealed class ProbeC : IInitializable
+    {
+        private readonly World _world;
+        private readonly Made _made;
+        public ProbeC(World w, Made m) { _world = w; _made = m; m.Frames.Add(("C", w.Clock.FrameCount)); }
+        public void Initialize() => _made.Frames.Add(("C initialised", _world.Clock.FrameCount));
+    }
     private sealed class Broken { public Broken() => throw new InvalidOperationException("the probe cannot start"); }
 
     private static (HeadlessHost Host, GameSession Session) Start(Action<DiContainerBuilder>? bindings = null, IPreferences? prefs = null)
@@ -41,7 +47,7 @@ public class BootStartUpTests
     private static bool BootBuilt(HeadlessHost host) => host.World.SceneRoot.GetInChildren<BootStrapSceneView>() != null;
 
     [Fact]
-    public void The_application_services_are_made_one_a_frame_while_the_title_plays_and_none_in_the_boot_frame()
+    public void The_application_services_are_made_one_a_frame_while_the_title_plays_and_initialised_when_the_boot_is_built()
     {
         var made = new Made();
         var (host, session) = Start(b =>
@@ -56,11 +62,11 @@ public class BootStartUpTests
         Assert.True(host.RunUntil(() => BootBuilt(host), 600));
         long bootFrame = host.FrameCount;
 
-        Assert.Equal(new[] { "A", "B", "C" }, made.Frames.Select(f => f.Probe));
+        Assert.Equal(new[] { "A", "B", "C", "C initialised" }, made.Frames.Select(f => f.Probe));
         // Made last in the table, one a frame, on frames of the title: every service before them was made there too.
         long first = made.Frames[0].Frame;
-        Assert.Equal(new[] { first, first + 1, first + 2 }, made.Frames.Select(f => f.Frame));
-        Assert.True(made.Frames[^1].Frame < bootFrame, $"the last probe was made in frame {made.Frames[^1].Frame}, the boot was built in {bootFrame}");
+        Assert.Equal(new[] { first, first + 1, first + 2, bootFrame }, made.Frames.Select(f => f.Frame));
+        Assert.True(made.Frames[2].Frame < bootFrame, $"the last probe was made in frame {made.Frames[2].Frame}, the boot was built in {bootFrame}");
         // The game's own services took a frame each before them.
         Assert.True(first > 20, $"the first probe was made in frame {first}");
     }
@@ -71,8 +77,9 @@ public class BootStartUpTests
         var (host, session) = Start();
         using var _ = host;
         using var __ = session;
-        Assert.True(host.RunUntil(() => session.IsAppContainerReady, 600));
+        Assert.True(host.RunUntil(() => session.AppServicesMade, 600));
         Assert.Equal(SceneBuildOrder.LOGO_SCENE, session.Scenes.ActiveSceneName);
+        Assert.False(session.IsAppContainerReady);
         var stepped = session.AppContainer.CreatedInstances.Select(i => i.GetType()).ToList();
 
         var (otherHost, atOnce) = Start();

@@ -111,11 +111,16 @@ public class DiContainerTests
         Table(builder);
         var start = builder.BuildInSteps();
         var perStep = new List<string[]>();
-        while (start.Step())
+        void Note()
         {
             perStep.Add(journal.Lines.ToArray());
             journal.Lines.Clear();
         }
+        while (start.StepMaking()) Note();
+        Assert.True(start.AllMade);
+        Assert.False(start.IsDone);
+        Assert.Equal(new[] { new[] { "new Both" }, new[] { "new Later" } }, perStep);
+        while (start.Step()) Note();
         Assert.Equal(new[] { new[] { "new Both" }, new[] { "new Later" }, new[] { "init Both" }, new[] { "new LazyInit" } }, perStep);
         Assert.Equal(atOnce.Lines, perStep.SelectMany(l => l));
         Assert.True(start.IsDone);
