@@ -47,12 +47,35 @@ public sealed class DressUpFrameBench : WindowBench
     /// projectors, crowd and wiped fog, and the club's lights and bubbles. Long enough for the taxi-length cycles.</summary>
     public static int MeasureAmbience()
     {
-        int failed = 0;
-        var only = System.Environment.GetEnvironmentVariable("BENCH_LOCATION");
-        foreach (var l in new[] { LocationId.AmusementPark, LocationId.ConcertScene, LocationId.FashionableСlub }.Where(l => only == null || l.ToString() == only))
-            failed += RunInWindow("ambience", () => new DressUpFrameBench(l, 25));
-        return failed;
+        var places = new[] { LocationId.AmusementPark, LocationId.ConcertScene, LocationId.FashionableСlub };
+        var only = System.Environment.GetEnvironmentVariable(ONE_LOCATION);
+        if (only != null)
+        {
+            int failed = 0;
+            foreach (var l in places.Where(l => l.ToString() == only))
+                failed += RunInWindow("ambience", () => new DressUpFrameBench(l, 25));
+            return failed;
+        }
+        // A window opens once per process: each location runs in a process of its own.
+        int failedRuns = 0;
+        foreach (var l in places)
+        {
+            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+            psi.ArgumentList.Add(typeof(DressUpFrameBench).Assembly.Location);
+            psi.ArgumentList.Add("ambience");
+            psi.Environment[ONE_LOCATION] = l.ToString();
+            using var child = Process.Start(psi)!;
+            child.WaitForExit();
+            if (child.ExitCode != 0) failedRuns++;
+        }
+        return failedRuns;
     }
+
+    /// <summary>Set to 1, the interface's pictures are not packed onto shared pages.</summary>
+    public const string UNPACKED = "BENCH_UNPACKED";
+
+    /// <summary>Names the one location an ambience run measures.</summary>
+    public const string ONE_LOCATION = "BENCH_LOCATION";
 
     protected override void LoadContent()
     {
@@ -70,6 +93,9 @@ public sealed class DressUpFrameBench : WindowBench
         var gpu = new GpuBackend(GraphicsDevice);
         var fonts = world.GetService<FontLibrary>()!;
         fonts.Add("Fonts/Nunito-Bold", ttf);
+        // For a before-and-after figure: every interface picture on a texture of its own, as they once were.
+        if (System.Environment.GetEnvironmentVariable(UNPACKED) == "1")
+            world.GetService<SpriteLibrary>()!.PackInto(new SpriteAtlas(), _ => false);
 
         var session = GameEntry.Start(world);
         if (!host.RunUntil(() => session.Scenes.ActiveSceneName is "MainMenu" or "CreateCharacter", 900)) { Fail("boot"); return; }
@@ -97,6 +123,7 @@ public sealed class DressUpFrameBench : WindowBench
         recorder.Recording = true;
         host.RunFrame();
         recorder.Recording = false;
+        int engineDraws = gpu.Batches;
         var quads = new List<(Texture2D Gpu, QuadRecorder.Drawn Quad)>();
         foreach (var d in recorder.Quads)
             if (d.Texture.GetGpu(GraphicsDevice) is { } t) quads.Add((t, d));
@@ -104,21 +131,29 @@ public sealed class DressUpFrameBench : WindowBench
         var scissored = new RasterizerState { CullMode = CullMode.None, ScissorTestEnable = true };
         var cam = view._cameraDressUp!.Camera;
         int replayed = 0;
+        long rawDraws = 0;
         void Raw()
         {
             GraphicsDevice.Clear(cam.BackgroundColor);
             replayed = QuadRecorder.Replay(batch, GraphicsDevice, quads, scissored);
+            rawDraws = GraphicsDevice.Metrics.DrawCount;
             GraphicsDevice.Present();
         }
+        // The frame's draw phase is run by hand after the update, so the two can be timed apart.
+        renderer.Backend = null;
+        long drawStart = 0;
         void EngineFrame()
         {
             host.RunFrame();
+            drawStart = Stopwatch.GetTimestamp();
+            renderer.Render(gpu);
             GraphicsDevice.Present();
         }
 
         for (int i = 0; i < 60; i++) { EngineFrame(); Raw(); }
         var ratios = new double[FRAMES];
         var engine = new double[FRAMES];
+        var drawing = new double[FRAMES];
         var raw = new double[FRAMES];
         long allocated = 0;
         for (int i = 0; i < FRAMES; i++)
@@ -127,13 +162,15 @@ public sealed class DressUpFrameBench : WindowBench
             long t0 = Stopwatch.GetTimestamp();
             EngineFrame();
             engine[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            drawing[i] = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
             t0 = Stopwatch.GetTimestamp();
             Raw();
             raw[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             ratios[i] = engine[i] / raw[i];
         }
-        Array.Sort(ratios); Array.Sort(engine); Array.Sort(raw);
+        Array.Sort(ratios); Array.Sort(engine); Array.Sort(raw); Array.Sort(drawing);
+        Console.WriteLine($"{_label} draw calls a frame: engine {engineDraws}, raw {rawDraws}; engine drawing alone {drawing[FRAMES / 2]:F3} ms (median)");
         double ratio = ratios[FRAMES / 2];
         bool ok = ratio <= BUDGET;
         bool same = replayed == recorder.Quads.Count && quads.Count == recorder.Quads.Count;

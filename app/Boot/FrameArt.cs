@@ -23,10 +23,27 @@ public sealed class FrameArt
         _sprites = world.GetService<SpriteLibrary>();
         _resources = world.GetService<IResources>();
         var fonts = world.GetService<FontLibrary>();
+        // The interface's small pictures share pages, and the main font keeps its glyphs on the first page's spare
+        // rows, so a screen of buttons, frames, icons and their labels draws in few batches.
+        if (_sprites is { Atlas: null })
+        {
+            var atlas = new SpriteAtlas(glyphRows: GLYPH_ROWS);
+            _sprites.PackInto(atlas, IsInterfacePicture);
+            fonts?.ShareGlyphsWith(atlas);
+            // A location's small props (lamps, cabins, clouds) share a page of their own, which goes with the location.
+            _sprites.PackInto(new SpriteAtlas(pageSize: 1024, maxPages: 1), IsLocationPicture);
+        }
         if (fonts != null && fonts.Default == null)
             foreach (var path in FONT_PATHS)
                 if (fonts.Load(path) != null) break;
     }
+
+    /// <summary>Rows of the first interface page left to glyphs: as much room as a font's own 1024² atlas.</summary>
+    public const int GLYPH_ROWS = 512;
+
+    public static bool IsInterfacePicture(string path) => path.StartsWith("Ui/", StringComparison.Ordinal);
+
+    public static bool IsLocationPicture(string path) => path.StartsWith("Locations/", StringComparison.Ordinal);
 
     /// <summary>No art at all: every view keeps its colours.</summary>
     public static FrameArt None { get; } = new();

@@ -1,5 +1,6 @@
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
+using Microsoft.Xna.Framework;
 
 namespace Engine.Graphics;
 
@@ -21,6 +22,23 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
 
     /// <param name="loads">Where preloads decode; without one they decode at once, on the calling thread.</param>
     public SpriteLibrary(IResources resources, ILog log, BackgroundLoads? loads = null) : base(resources, log, loads) { }
+
+    private readonly List<(SpriteAtlas Atlas, Func<string, bool> Packs)> _atlases = new();
+
+    /// <summary>Copies the small pictures whose paths <paramref name="packs"/> accepts onto shared pages as they load, so
+    /// they draw in one batch; the paths and sprites the game asks for stay the same. Pictures loaded before are left.
+    /// Called again with another atlas, a path goes to the first whose rule takes it.</summary>
+    public void PackInto(SpriteAtlas atlas, Func<string, bool> packs) => _atlases.Add((atlas, packs));
+
+    /// <summary>The first atlas small pictures are packed onto; null unless <see cref="PackInto"/> was called.</summary>
+    public SpriteAtlas? Atlas => _atlases.Count > 0 ? _atlases[0].Atlas : null;
+
+    /// <summary>The atlas <paramref name="texture"/> is a page of; null for a texture of its own.</summary>
+    private SpriteAtlas? AtlasOf(Texture texture)
+    {
+        foreach (var (atlas, _) in _atlases) if (atlas.IsPage(texture)) return atlas;
+        return null;
+    }
 
     /// <summary>Keeps a sprite through <see cref="UnloadUnused"/> (shared interface art).</summary>
     public void Pin(string path) => _pinned.Add(path);
@@ -55,34 +73,43 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
 
     /// <summary>Drops every cached sprite that is not pinned and not in <paramref name="inUse"/>. Preloads still on
     /// their way are kept: they were asked for to be used soon, and land in the cache when they arrive; a preload that
-    /// arrived and has not been asked for yet is kept through <see cref="UNCLAIMED_PRELOAD_UNLOADS"/> unloads.</summary>
+    /// arrived and has not been asked for yet is kept through <see cref="UNCLAIMED_PRELOAD_UNLOADS"/> unloads.
+    /// A packed picture shares its page: the page and all its sprites stay while any of them is kept, and go together.</summary>
     public int UnloadUnused(IReadOnlyCollection<Texture>? inUse = null)
     {
         var drop = new List<string>();
+        var keptPages = new HashSet<Texture>();
         foreach (var (path, sprite) in Cache)
         {
-            if (_pinned.Contains(path)) continue;
-            if (sprite != null && inUse != null && inUse.Contains(sprite.Texture)) continue;
-            if (Unclaimed.Contains(path))
-            {
-                int survived = _unloadsSurvived.GetValueOrDefault(path);
-                if (survived < UNCLAIMED_PRELOAD_UNLOADS)
-                {
-                    _unloadsSurvived[path] = survived + 1;
-                    continue;
-                }
-            }
-            drop.Add(path);
+            var atlas = sprite == null ? null : AtlasOf(sprite.Texture);
+            bool onPage = atlas != null;
+            if (onPage && atlas!.IsHeld(sprite!.Texture)) keptPages.Add(sprite.Texture);
+            if (Keeps(path, sprite, inUse)) { if (onPage) keptPages.Add(sprite!.Texture); }
+            else drop.Add(path);
         }
+        if (keptPages.Count > 0) drop.RemoveAll(path => Cache[path] is { } s && keptPages.Contains(s.Texture));
         foreach (var path in drop)
         {
             var s = Cache[path];
             Cache.Remove(path);
             Unclaimed.Remove(path);
             _unloadsSurvived.Remove(path);
-            if (s != null && (inUse == null || !inUse.Contains(s.Texture))) s.Texture.Dispose();
+            if (s == null || (inUse != null && inUse.Contains(s.Texture))) continue;
+            if (AtlasOf(s.Texture) is { } owner) owner.Release(s.Texture);
+            else s.Texture.Dispose();
         }
         return drop.Count;
+    }
+
+    private bool Keeps(string path, Sprite? sprite, IReadOnlyCollection<Texture>? inUse)
+    {
+        if (_pinned.Contains(path)) return true;
+        if (sprite != null && inUse != null && inUse.Contains(sprite.Texture)) return true;
+        if (!Unclaimed.Contains(path)) return false;
+        int survived = _unloadsSurvived.GetValueOrDefault(path);
+        if (survived >= UNCLAIMED_PRELOAD_UNLOADS) return false;
+        _unloadsSurvived[path] = survived + 1;
+        return true;
     }
 
     protected override string Label(string path) => $"Sprite '{path}'";
@@ -113,6 +140,18 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
             meta = SpriteMeta.Parse(metaText);
             if (meta == null) Log.Warning($"Sprite side file '{path}.sprite.json' is not a JSON object; defaults used");
         }
-        return new Sprite(texture, null, meta?.Pivot, meta?.PixelsPerUnit ?? Sprite.DEFAULT_PIXELS_PER_UNIT, meta?.Border ?? default, path);
+        Rectangle? region = null;
+        foreach (var (atlas, packs) in _atlases)
+        {
+            if (!packs(path)) continue;
+            if (atlas.TryPlace(texture, out var page, out var placed))
+            {
+                texture.Dispose();
+                texture = page;
+                region = placed;
+            }
+            break;
+        }
+        return new Sprite(texture, region, meta?.Pivot, meta?.PixelsPerUnit ?? Sprite.DEFAULT_PIXELS_PER_UNIT, meta?.Border ?? default, path);
     }
 }

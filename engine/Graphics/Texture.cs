@@ -99,6 +99,18 @@ public sealed class Texture : IDisposable
 
     internal Texture2D? GpuOrNull => _gpu;
 
+    /// <summary>Main thread: copies premultiplied pixels (rows from the top) into <paramref name="area"/>, into the managed
+    /// copy while there is one and into the GPU copy once it is made; an atlas page takes pictures this way.</summary>
+    internal void Write(Rectangle area, Color[] pixels)
+    {
+        if (IsDisposed || area.Width * area.Height != pixels.Length) return;
+        if (area.X < 0 || area.Y < 0 || area.Right > Width || area.Bottom > Height) return;
+        if (_pixels != null)
+            for (int y = 0; y < area.Height; y++)
+                Array.Copy(pixels, y * area.Width, _pixels, (area.Y + y) * Width + area.X, area.Width);
+        if (_gpu != null && !_gpu.IsDisposed) _gpu.SetData(0, area, pixels, 0, pixels.Length);
+    }
+
     /// <summary>Bilinear sample at texture coordinates 0..1 (clamped), premultiplied.</summary>
     public Vector4 Sample(float u, float v)
     {

@@ -31,8 +31,10 @@ public sealed class UiCanvas : Component, IOverlayLayer
     public Vector2 ScreenSize => _screen;
     public RectTransform Rect => _rect ??= Node.GetOrAdd<RectTransform>();
     private Graphics.Sprite? _white;
-    /// <summary>A plain white sprite for images without one.</summary>
-    public Graphics.Sprite WhiteSprite => _white ??= new Graphics.Sprite(Graphics.Texture.Solid(4, 4, Color.White, "ui-white"), new Rectangle(1, 1, 2, 2));
+    /// <summary>A plain white sprite for images without one: the atlas's when the sprites are packed, so plain boxes
+    /// batch with the pictures around them.</summary>
+    public Graphics.Sprite WhiteSprite => _white ??= (IsInWorld ? World.GetService<Graphics.SpriteLibrary>()?.Atlas?.White : null)
+        ?? new Graphics.Sprite(Graphics.Texture.Solid(4, 4, Color.White, "ui-white"), new Rectangle(1, 1, 2, 2));
 
     protected internal override void Awake() => _rect = Node.GetOrAdd<RectTransform>();
 

@@ -21,13 +21,14 @@ public static class EngineWindowChild
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2) { Console.Error.WriteLine("usage: text-capture|window-pause|texture-pixels <folder>"); return 2; }
+        if (args.Length != 2) { Console.Error.WriteLine("usage: text-capture|window-pause|texture-pixels|atlas-batches <folder>"); return 2; }
         Directory.CreateDirectory(args[1]);
         return args[0] switch
         {
             "text-capture" => TextCapture(args[1]),
             "window-pause" => WindowPause(args[1]),
             "texture-pixels" => TexturePixels(args[1]),
+            "atlas-batches" => AtlasBatches(args[1]),
             _ => 2,
         };
     }
@@ -59,9 +60,10 @@ public static class EngineWindowChild
         return (p.ExitCode, errors.Result);
     }
 
-    private static DesktopHost Host(string folder, Action<DesktopHost> start, Action<DesktopHost> afterDraw) => new(new DesktopHostOptions
+    private static DesktopHost Host(string folder, Action<DesktopHost> start, Action<DesktopHost> afterDraw, Engine.Platform.Resources.IResources? resources = null) => new(new DesktopHostOptions
     {
         Title = TITLE,
+        Resources = resources,
         Log = new MemoryLog(),
         Storage = new FolderStorage(Path.Combine(folder, "storage")),
         Start = start,
@@ -138,6 +140,72 @@ public static class EngineWindowChild
         });
         host.Run();
         File.WriteAllLines(Path.Combine(folder, "pixels.txt"), lines);
+        return result;
+    }
+
+    /// <summary>
+    /// A row of interface cells (a sliced panel, an icon and a label each) with the pictures packed and the font's glyphs
+    /// on the same page: the draw calls of one frame (batches.txt, and then the same scene with nothing shared), and a
+    /// GPU capture beside a software one (gpu.png, software.png).
+    /// </summary>
+    private static int AtlasBatches(string folder)
+    {
+        var fontFile = Path.Combine(RepoPaths.Root, "tools", "ContentTool", "vendor", "files", "fonts", "Nunito-Bold.ttf");
+        var resources = new Engine.Platform.Resources.MemoryResources();
+        var panel = new Engine.Platform.Pictures.Picture(24, 24);
+        panel.Fill(new Color(90, 60, 200));
+        for (int y = 6; y < 18; y++) for (int x = 6; x < 18; x++) panel.SetPixel(x, y, new Color(250, 240, 255));
+        resources.Add("Ui/Panel", panel.EncodePng()).Add("Ui/Panel.sprite", "{\"border\":[6,6,6,6]}");
+        var colours = new[] { new Color(255, 190, 0), new Color(255, 80, 160), new Color(0, 190, 120) };
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var icon = new Engine.Platform.Pictures.Picture(32, 32);
+            icon.Fill(colours[i]);
+            resources.Add("Ui/Icon" + i, icon.EncodePng());
+        }
+        int frame = 0, result = 1;
+        var lines = new List<string>();
+        using var host = Host(folder, h =>
+        {
+            var sprites = h.World.GetService<SpriteLibrary>()!;
+            var fonts = h.World.GetService<FontLibrary>()!;
+            var atlas = new SpriteAtlas(glyphRows: 512);
+            sprites.PackInto(atlas, p => p.StartsWith("Ui/", StringComparison.Ordinal));
+            fonts.ShareGlyphsWith(atlas);
+            var font = fonts.Add("Fonts/Nunito", File.ReadAllBytes(fontFile));
+            h.World.CreateNode("Camera").AddComponent<Camera2D>().BackgroundColor = new Color(255, 236, 244);
+            var canvas = h.World.CreateNode("Canvas").AddComponent<UiCanvas>().Node;
+            for (int i = 0; i < 6; i++)
+            {
+                var cell = new Node("Cell" + i);
+                cell.SetParent(canvas, false);
+                var rt = cell.AddComponent<RectTransform>();
+                rt.SizeDelta = new Vector2(300, 420);
+                rt.AnchoredPosition = new Vector2(-340 + i % 3 * 340, 300 - i / 3 * 520);
+                var back = cell.AddComponent<UiImage>();
+                back.Sprite = sprites.Load("Ui/Panel");
+                back.Type = UiImageType.Sliced;
+                var icon = new Node("Icon");
+                icon.SetParent(cell, false);
+                var irt = icon.AddComponent<RectTransform>();
+                irt.SizeDelta = new Vector2(180, 180);
+                irt.AnchoredPosition = new Vector2(0, 60);
+                icon.AddComponent<UiImage>().Sprite = sprites.Load("Ui/Icon" + i % colours.Length);
+                Label(cell, font, "Coin " + (i + 1) * 120, 56, new Vector2(0, -110), TextAnchor.MiddleCenter);
+                cell.FindPath("Label")!.Get<RectTransform>()!.SizeDelta = new Vector2(280, 90);
+            }
+        }, h =>
+        {
+            if (++frame != 3) return;
+            lines.Add($"batches {h.Gpu!.Batches}");
+            var gpu = h.Renderer.CaptureScreen();
+            var soft = h.Renderer.CaptureScreen(new CaptureOptions(Software: true));
+            if (gpu != null && soft != null && gpu.SaveToPng(Path.Combine(folder, "gpu.png")) && soft.SaveToPng(Path.Combine(folder, "software.png")))
+                result = 0;
+            h.Exit();
+        }, resources);
+        host.Run();
+        File.WriteAllLines(Path.Combine(folder, "batches.txt"), lines);
         return result;
     }
 

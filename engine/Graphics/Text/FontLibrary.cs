@@ -24,6 +24,37 @@ public sealed class Font
 
     public string Name { get; }
 
+    private FontSystem? _drawing;
+    private readonly Dictionary<int, DynamicSpriteFont> _drawingSizes = new();
+
+    /// <summary>Pages whose spare rows this font may draw its glyphs on, so its text batches with the pictures there.</summary>
+    internal SpriteAtlas? GlyphPages { get; set; }
+
+    /// <summary>The font at a pixel size for drawing on <paramref name="device"/>. The first time, it asks
+    /// <see cref="GlyphPages"/> for rows to keep its glyphs on; with them it draws through a second glyph cache whose
+    /// atlas is that page (same file, same settings, so the same placement as measuring), otherwise through the one it
+    /// measures with.</summary>
+    internal DynamicSpriteFont ForDrawing(int pixels, Microsoft.Xna.Framework.Graphics.GraphicsDevice device)
+    {
+        if (_drawing == null)
+        {
+            _drawing = _system;
+            if (GlyphPages != null && GlyphPages.TryLendGlyphRows(device, out var page, out var used))
+            {
+                _drawing = MakeSystem(page, used);
+                _drawing.AddFont(_ttf);
+            }
+        }
+        if (_drawing == _system) return AtPixels(pixels);
+        pixels = Math.Clamp(pixels, 1, 512);
+        if (!_drawingSizes.TryGetValue(pixels, out var f))
+        {
+            f = _drawing.GetFont(pixels);
+            _drawingSizes[pixels] = f;
+        }
+        return f;
+    }
+
     /// <summary>Glyph bitmaps kept in memory for backends without a GPU; made on first use.</summary>
     internal SoftwareGlyphs SoftwareGlyphs => _softwareGlyphs ??= new SoftwareGlyphs(_ttf);
 
@@ -44,18 +75,22 @@ public sealed class Font
 
     public static Font FromBytes(string name, byte[] ttf)
     {
-        var system = new FontSystem(new FontSystemSettings
-        {
-            TextureWidth = 1024,
-            TextureHeight = 1024,
-            PremultiplyAlpha = true,
-            FontResolutionFactor = 1f,
-            KernelWidth = 0,
-            KernelHeight = 0,
-        });
+        var system = MakeSystem(null, default);
         system.AddFont(ttf);
         return new Font(name, system, ttf);
     }
+
+    private static FontSystem MakeSystem(Microsoft.Xna.Framework.Graphics.Texture2D? page, Microsoft.Xna.Framework.Rectangle usedOnPage) => new(new FontSystemSettings
+    {
+        TextureWidth = 1024,
+        TextureHeight = 1024,
+        PremultiplyAlpha = true,
+        FontResolutionFactor = 1f,
+        KernelWidth = 0,
+        KernelHeight = 0,
+        ExistingTexture = page,
+        ExistingTextureUsedSpace = usedOnPage,
+    });
 }
 
 /// <summary>Fonts by resource path ("Fonts/Nunito-Regular"), loaded once; the first loaded one is the default.</summary>
@@ -69,6 +104,16 @@ public sealed class FontLibrary
     {
         _resources = resources;
         _log = log;
+    }
+
+    private SpriteAtlas? _glyphPages;
+
+    /// <summary>Lets the fonts (loaded and to come) keep their glyphs on spare rows of <paramref name="pages"/>; the first
+    /// font to draw on the GPU takes them, the others keep atlases of their own.</summary>
+    public void ShareGlyphsWith(SpriteAtlas pages)
+    {
+        _glyphPages = pages;
+        foreach (var f in _fonts.Values) if (f != null) f.GlyphPages = pages;
     }
 
     /// <summary>The font texts use when they name none.</summary>
@@ -88,6 +133,7 @@ public sealed class FontLibrary
         {
             _log.Warning($"Font '{path}' does not load: {e.Message}");
         }
+        if (font != null) font.GlyphPages = _glyphPages;
         _fonts[path] = font;
         if (font != null) Default ??= font;
         return font;
@@ -97,6 +143,7 @@ public sealed class FontLibrary
     public Font Add(string path, byte[] ttf)
     {
         var font = Font.FromBytes(path, ttf);
+        font.GlyphPages = _glyphPages;
         _fonts[path] = font;
         Default ??= font;
         return font;

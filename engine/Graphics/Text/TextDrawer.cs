@@ -36,7 +36,7 @@ public sealed class TextDrawer : IFontStashRenderer2
         }
         var drawer = gpu.TextDrawer ??= new TextDrawer(gpu);
         drawer._toTarget = textToTarget;
-        var font = layout.Font.AtPixels(layout.PixelSize);
+        var font = layout.Font.ForDrawing(layout.PixelSize, gpu.Device);
         var runs = layout.Runs;
         for (int i = 0; i < runs.Count; i++)
         {

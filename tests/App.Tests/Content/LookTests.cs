@@ -24,6 +24,15 @@ public class LookTests
             return null;
         }
 
+        /// <summary>The world point of every solid pixel whose colour passes the test.</summary>
+        public IEnumerable<SKPoint> Where(Func<SKColor, bool> test)
+        {
+            for (int py = 0; py < bitmap.Height; py++)
+                for (int px = 0; px < bitmap.Width; px++)
+                    if (bitmap.GetPixel(px, py) is var p && p.Alpha > 200 && test(p))
+                        yield return new SKPoint((px + 0.5f - bitmap.Width / 2f) / ppu + cx, cy - (py + 0.5f - bitmap.Height / 2f) / ppu);
+        }
+
         public bool Covers(float wx, float wy)
         {
             int px = (int)MathF.Floor((wx - cx) * ppu + bitmap.Width / 2f), py = (int)MathF.Floor((cy - wy) * ppu + bitmap.Height / 2f);
@@ -201,6 +210,40 @@ public class LookTests
                 foreach (var item in clothes.Where(c => c.Model == model && c.Group is "Skirts" or "Dresses"))
                     if (Layers($"Clothes/{model}/{item.Group}/{item.Id}").Any(l => l.Covers(hand.X, hand.Y)))
                         problems.Add($"{model} {item.Group}/{item.Id} covers the {(side < 0 ? "left" : "right")} hand at ({hand.X:0.00}, {hand.Y:0.00})");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// Skin shows round every top and dress, not the doll's underwear: each pixel of the band over her bust (the
+    /// cool lilac of the body sprite, which no skin tone has, above the first row without any) is covered by every
+    /// top, sweatshirt and dress of her model, off-shoulder, strap, sweetheart, V-neck and crop tops included; a
+    /// dress covers her briefs too.
+    /// </summary>
+    [Fact]
+    public void EveryTopCoversTheUnderwear()
+    {
+        RequireGenerated();
+        var clothes = Clothes();
+        var problems = new List<string>();
+        foreach (var model in clothes.Select(c => c.Model).Distinct())
+        {
+            var lilac = Layers($"Dolls/{model}/European").SelectMany(l => l.Where(p => p.Blue > p.Red + 6)).ToList();
+            Assert.NotEmpty(lilac);
+            // The band is the topmost run of lilac rows; the briefs begin below a clear gap.
+            var ys = lilac.Select(p => p.Y).Distinct().OrderByDescending(y => y).ToList();
+            float bottom = ys[0];
+            foreach (var y in ys.Skip(1)) { if (bottom - y > 0.05f) break; bottom = y; }
+            var band = lilac.Where(p => p.Y >= bottom).ToList();
+            foreach (var item in clothes.Where(c => c.Model == model && c.Group is "Tops" or "Sweatshirts" or "Dresses"))
+            {
+                var layers = Layers($"Clothes/{model}/{item.Group}/{item.Id}");
+                if (layers.Count == 0) continue;
+                // A dress covers the briefs as well, cut-outs at the waist included.
+                var under = item.Group == "Dresses" ? lilac : band;
+                int bare = under.Count(p => !layers.Any(l => l.Covers(p.X, p.Y)));
+                if (bare > 8) problems.Add($"{model} {item.Group}/{item.Id} leaves {bare} of {under.Count} underwear pixels in sight");
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));

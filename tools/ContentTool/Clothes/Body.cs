@@ -19,8 +19,8 @@ public static class Body
                 return new Art(c =>
                 {
                     Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Short, hem), Fabric.Of("#FF9EC4"), o, collarRib: true);
-                    Ink.Shaded(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.05f, r.ChestHalf * 1.0f), H("#FFFFFF"), o * 0.7f);
-                    Ink.Shaded(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.06f, r.ChestHalf * 0.7f), H("#E8384F"), o * 0.6f);
+                    Tailor.Print(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.05f, r.ChestHalf * 1.0f), H("#FFFFFF"), o * 0.7f);
+                    Tailor.Print(c, Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.06f, r.ChestHalf * 0.7f), H("#E8384F"), o * 0.6f);
                 });
             case ("DollModel1", 2):
                 return new Art(c => Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Long, hem), Fabric.Of("#FFD84D", Pat.Dots, "#FFFFFF"), o, collarRib: true, cuffs: true));
@@ -28,7 +28,7 @@ public static class Body
                 return new Art(c =>
                 {
                     Top(c, r, Cut.Bodice(r, Neck.Round, Sleeve.Short, hem), Fabric.Of("#6FD3C0"), o, collarRib: true);
-                    Ink.Shaded(c, Shapes.Star(0, (r.ChestY + r.WaistY) / 2 + 0.1f, r.ChestHalf * 0.42f, r.ChestHalf * 0.2f), H("#FFFFFF"), o * 0.7f);
+                    Tailor.Print(c, Shapes.Star(0, (r.ChestY + r.WaistY) / 2 + 0.1f, r.ChestHalf * 0.42f, r.ChestHalf * 0.2f), H("#FFFFFF"), o * 0.7f);
                 });
             case ("DollModel3", 1):
                 return new Art(c => Top(c, r, Cut.Bodice(r, Neck.V, Sleeve.Short, hem), new Fabric(H("#C9B3F0"), Pat.Satin), o));
@@ -99,7 +99,7 @@ public static class Body
                 var p = Cut.Bodice(r, Neck.Round, Sleeve.Long, hem, 0.1f, 0.04f);
                 Top(c, r, p, Fabric.Of("#D3203A"), o, cuffs: true);
                 var heart = Shapes.Heart(0, (r.ChestY + r.WaistY) / 2 + 0.1f, r.ChestHalf * 0.7f);
-                Ink.Shaded(c, heart, H("#FAFAF7"), o * 0.8f);
+                Tailor.Print(c, heart, H("#FAFAF7"), o * 0.8f);
             }),
             6 => new Art(c => Top(c, r, Cut.Bodice(r, Neck.Turtle, Sleeve.Long, hem, 0.1f, 0.05f), Fabric.Of("#F3E7CF", Pat.Knit), o, cuffs: true, cable: true)),
             _ => Missing(r),
@@ -114,22 +114,13 @@ public static class Body
         {
             var p = Cut.Bodice(r, Neck.V, Sleeve.Long, hem, 0.11f, dressHem != null ? 0.25f : 0.06f, 0.04f);
             Top(c, r, p, f, o, cuffs: true);
-            // Hood edge around the neck, pocket and strings.
-            var hood = Shapes.Minus(Shapes.Ellipse(0, r.ShoulderY + 0.05f, r.NeckHalf + 0.42f, 0.36f), Shapes.Ellipse(0, r.ShoulderY + 0.12f, r.NeckHalf + 0.2f, 0.3f));
-            Paint.Garment(c, hood, f with { Base = Ink.Darken(f.Base, 0.06f) }, o);
-            using (var s = Ink.Stroke(Ink.Lighten(f.Base, 0.6f), o * 0.9f))
-            {
-                c.DrawLine(-0.1f, r.ShoulderY - 0.1f, -0.12f, r.ChestY - 0.15f, s);
-                c.DrawLine(0.1f, r.ShoulderY - 0.1f, 0.12f, r.ChestY - 0.15f, s);
-            }
+            // The pocket across the front; the hood itself is sewn on with the finish.
             float py = (r.WaistY + (dressHem ?? r.HipY)) / 2;
             var pocket = Shapes.RoundRect(-r.WaistHalf * 0.8f, py - 0.3f, r.WaistHalf * 0.8f, py + 0.1f, 0.1f);
             Paint.Garment(c, pocket, f with { Base = Ink.Darken(f.Base, 0.05f) }, o * 0.8f);
         }, c =>
         {
-            // The hood hangs behind the head and shoulders.
-            var hood = Shapes.Ellipse(0, r.ShoulderY + 0.25f, r.HeadRx * 0.85f, r.HeadRy * 0.6f);
-            Paint.Garment(c, hood, f with { Base = Ink.Darken(f.Base, 0.12f) }, o);
+            Finish.HoodBack(c, r, f);
         });
     }
 
@@ -138,25 +129,25 @@ public static class Body
         float o = r.Outline;
         return id switch
         {
-            1 => OpenJacket(r, Fabric.Of("#8DB3E2", Pat.Denim), Cut.HemWaist(r), collar: true, stitch: true),
-            2 => OpenJacket(r, Fabric.Of("#FBFAF6"), Cut.HemHip(r), lapels: true, buttons: H("#E7B94A")),
+            1 => OpenJacket(r, Fabric.Of("#8DB3E2", Pat.Denim), Cut.HemWaist(r), JacketCollar.Shirt, stitch: true),
+            2 => OpenJacket(r, Fabric.Of("#FBFAF6"), Cut.HemHip(r), JacketCollar.Notched, buttons: H("#E7B94A")),
             3 => new Art(c =>
             {
-                OpenJacketDraw(c, r, Fabric.Of("#8C5CD6"), Cut.HemCrop(r) - 0.1f, false, false, false, null, o, cuffs: true);
+                OpenJacketDraw(c, r, Fabric.Of("#8C5CD6"), Cut.HemCrop(r) - 0.1f, JacketCollar.Rib, false, null, o, cuffs: true);
                 Patch(c, -r.ChestHalf * 0.55f, r.ChestY - 0.15f, 0.13f, H("#FFD84D"), true, o);
                 Patch(c, r.ChestHalf * 0.6f, r.ChestY - 0.35f, 0.12f, H("#FF6FB0"), false, o);
             }),
             4 => new Art(c =>
             {
-                OpenJacketDraw(c, r, Fabric.Of("#2D2833", Pat.Satin), Cut.HemWaist(r), false, true, false, H("#C9CED6"), o, lining: H("#D3203A"));
+                OpenJacketDraw(c, r, Fabric.Of("#2D2833", Pat.Satin), Cut.HemWaist(r), JacketCollar.Biker, false, H("#C9CED6"), o, lining: H("#D3203A"));
                 using var z = Ink.Stroke(H("#C9CED6"), o * 0.9f);
                 c.DrawLine(r.ChestHalf * 0.35f, r.ChestY + 0.1f, r.ChestHalf * 0.5f, Cut.HemWaist(r) + 0.1f, z);
             }),
-            5 => OpenJacket(r, Fabric.Of("#1E2E5C", Pat.Florals, "#FF8FB3", "#FFE28A", 1.3f), Cut.HemHip(r) - 0.3f, sleeve: Sleeve.Flared, sash: H("#E0483F")),
+            5 => OpenJacket(r, Fabric.Of("#1E2E5C", Pat.Florals, "#FF8FB3", "#FFE28A", 1.3f), Cut.HemHip(r) - 0.3f, JacketCollar.Band, sleeve: Sleeve.Flared, sash: H("#E0483F")),
             6 => new Art(c =>
             {
                 float hem = r.KneeY + 0.2f;
-                OpenJacketDraw(c, r, Fabric.Of("#C9955B"), hem, true, true, false, H("#7A5230"), o, flare: 0.35f);
+                OpenJacketDraw(c, r, Fabric.Of("#C9955B"), hem, JacketCollar.Trench, false, H("#7A5230"), o, flare: 0.35f);
                 var belt = Shapes.Intersect(Shapes.Rect(-3, r.WaistY - 0.08f, 3, r.WaistY + 0.1f), r.Torso(r.WaistY + 0.3f, r.WaistY - 0.3f, 0.1f));
                 Paint.Garment(c, belt, Fabric.Of("#A8763F"), o * 0.8f);
             }, c =>
@@ -169,12 +160,12 @@ public static class Body
         };
     }
 
-    static Art OpenJacket(Rig r, Fabric f, float hem, bool collar = false, bool lapels = false, bool stitch = false, SKColor? buttons = null, Sleeve sleeve = Sleeve.Long, SKColor? sash = null)
+    static Art OpenJacket(Rig r, Fabric f, float hem, JacketCollar collar, bool stitch = false, SKColor? buttons = null, Sleeve sleeve = Sleeve.Long, SKColor? sash = null)
     {
         float o = r.Outline;
         return new Art(c =>
         {
-            OpenJacketDraw(c, r, f, hem, lapels, collar || lapels, stitch, buttons, o, sleeve: sleeve);
+            OpenJacketDraw(c, r, f, hem, collar, stitch, buttons, o, sleeve: sleeve);
             if (sash is SKColor s)
             {
                 var band = Shapes.Intersect(Shapes.Rect(-3, r.WaistY - 0.15f, 3, r.WaistY + 0.15f), r.Torso(r.WaistY + 0.4f, r.WaistY - 0.4f, 0.1f));
@@ -184,7 +175,7 @@ public static class Body
     }
 
     /// <summary>A jacket open at the front: two fronts over whatever is worn beneath, optional lapels and buttons.</summary>
-    static void OpenJacketDraw(SKCanvas c, Rig r, Fabric f, float hem, bool lapels, bool collar, bool stitch, SKColor? buttons, float o,
+    static void OpenJacketDraw(SKCanvas c, Rig r, Fabric f, float hem, JacketCollar collar, bool stitch, SKColor? buttons, float o,
         Sleeve sleeve = Sleeve.Long, bool cuffs = false, SKColor? lining = null, float flare = 0.05f)
     {
         var p = Cut.Bodice(r, Neck.Round, sleeve, hem, 0.1f, flare, 0.04f);
@@ -199,14 +190,7 @@ public static class Body
             Paint.Garment(c, inside, new Fabric(l), o);
         }
         Top(c, r, p, f, o, cuffs: cuffs);
-        if (lapels || collar)
-            foreach (int s in new[] { -1, 1 })
-            {
-                var lap = Shapes.Poly([
-                    new SKPoint(s * (r.NeckHalf + 0.02f), r.ShoulderY + 0.12f), new SKPoint(s * (r.NeckHalf + 0.3f), r.ShoulderY - 0.05f),
-                    new SKPoint(s * (gap * 0.5f + 0.25f), r.ChestY - 0.05f), new SKPoint(s * gap * 0.5f, r.ChestY - 0.25f)]);
-                Paint.Garment(c, lap, f with { Base = Ink.Darken(f.Base, 0.08f) }, o * 0.8f);
-            }
+        Lapels.Draw(c, r, collar, f, p, gap, hem, o);
         if (stitch)
         {
             Paint.Stitch(c, Shapes.Rect(-r.ChestHalf * 0.75f, r.ChestY - 0.35f, -r.ChestHalf * 0.3f, r.ChestY + 0.05f), H("#F5C46B"), o * 0.45f);
@@ -248,6 +232,7 @@ public static class Body
             var bodice = Cut.Bodice(r, neck, sleeve, r.WaistY - 0.1f, 0.04f);
             var skirt = Cut.Skirt(r, hemY, hemHalf, r.WaistY + 0.05f, 0.06f);
             var p = Shapes.Union(bodice, skirt);
+            if (sash == null && Tailor.Current is { } w && Silhouette.Of(w).WaistCutOut) p = Cut.WaistCutOut(r, p);
             Top(c, r, p, f, o);
             Folds(c, r, r.HipY - 0.2f, hemY, hemHalf, f.Base, o);
             if (sash is SKColor s)
@@ -415,33 +400,34 @@ public static class Body
         Paint.Bow(c, 0, r.ChestY - 0.15f, 0.16f, Ink.Hex("#E0283F"), o * 0.7f);
     }
 
-    static void Smiley(SKCanvas c, float x, float y, float rad, float o)
+    static void Smiley(SKCanvas c, float x, float y, float rad, float o) => Tailor.Print(c, Shapes.Circle(x, y, rad), Ink.Hex("#FFE14D"), o * 0.7f, c =>
     {
-        Ink.Shaded(c, Shapes.Circle(x, y, rad), Ink.Hex("#FFE14D"), o * 0.7f);
         using var p = Ink.Fill(Ink.Hex("#3A2A2A"));
         c.DrawOval(new SKRect(x - rad * 0.42f, y + rad * 0.1f, x - rad * 0.22f, y + rad * 0.45f), p);
         c.DrawOval(new SKRect(x + rad * 0.22f, y + rad * 0.1f, x + rad * 0.42f, y + rad * 0.45f), p);
         using var s = Ink.Stroke(Ink.Hex("#3A2A2A"), o * 0.7f);
         c.DrawArc(new SKRect(x - rad * 0.55f, y - rad * 0.6f, x + rad * 0.55f, y + rad * 0.1f), 200, 140, false, s);
-    }
+    });
 
     static void Cloud(SKCanvas c, float x, float y, float w, float o)
     {
         var cloud = Shapes.Union(Shapes.Circle(x - w * 0.4f, y, w * 0.32f), Shapes.Circle(x, y + w * 0.15f, w * 0.42f), Shapes.Circle(x + w * 0.42f, y, w * 0.3f),
             Shapes.RoundRect(x - w * 0.7f, y - w * 0.3f, x + w * 0.7f, y + w * 0.05f, w * 0.15f));
-        Ink.Shaded(c, cloud, Ink.Hex("#FFFFFF"), o * 0.7f);
-        using var p = Ink.Fill(Ink.Hex("#5A4A5A"));
-        c.DrawCircle(x - w * 0.18f, y + w * 0.02f, w * 0.05f, p);
-        c.DrawCircle(x + w * 0.18f, y + w * 0.02f, w * 0.05f, p);
-        using var pink = Ink.Fill(Ink.Alpha(Ink.Hex("#FF8FB3"), 0.7f));
-        c.DrawCircle(x - w * 0.32f, y - w * 0.08f, w * 0.07f, pink);
-        c.DrawCircle(x + w * 0.32f, y - w * 0.08f, w * 0.07f, pink);
+        Tailor.Print(c, cloud, Ink.Hex("#FFFFFF"), o * 0.7f, c =>
+        {
+            using var p = Ink.Fill(Ink.Hex("#5A4A5A"));
+            c.DrawCircle(x - w * 0.18f, y + w * 0.02f, w * 0.05f, p);
+            c.DrawCircle(x + w * 0.18f, y + w * 0.02f, w * 0.05f, p);
+            using var pink = Ink.Fill(Ink.Alpha(Ink.Hex("#FF8FB3"), 0.7f));
+            c.DrawCircle(x - w * 0.32f, y - w * 0.08f, w * 0.07f, pink);
+            c.DrawCircle(x + w * 0.32f, y - w * 0.08f, w * 0.07f, pink);
+        });
     }
 
     static void Patch(SKCanvas c, float x, float y, float rad, SKColor color, bool star, float o)
     {
         var shape = star ? Shapes.Star(x, y, rad, rad * 0.5f) : Shapes.Heart(x, y, rad * 1.8f);
-        Ink.Shaded(c, shape, color, o * 0.7f);
+        Tailor.Print(c, shape, color, o * 0.7f);
     }
 
     public static void Sparkle(SKCanvas c, float x, float y, float rad)

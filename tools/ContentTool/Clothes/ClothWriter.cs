@@ -29,8 +29,9 @@ public static class ClothWriter
             return;
         }
         var art = Wardrobe.Draw(r, item);
-        var front = art.Front == null ? null : WorldCanvas.Render(r.Canvas, art.Front);
-        var back = art.Back == null ? null : WorldCanvas.Render(r.Canvas, art.Back);
+        var area = CanvasFor(r, item.Group);
+        var front = art.Front == null ? null : WorldCanvas.Render(area, art.Front);
+        var back = art.Back == null ? null : WorldCanvas.Render(area, art.Back);
         var children = new JsonArray();
         if (front != null)
         {
@@ -43,6 +44,13 @@ public static class ClothWriter
         o.Template(basePath, Tpl.Node($"{item.Group}_{item.Id}", components: Tpl.Arr(view), children: children));
         Icon(icons, item, front, back);
     }
+
+    /// <summary>How far a skirt's cloth hangs plumb instead of leaning with the legs: enough to read as falling
+    /// cloth, little enough that the legs stay inside even a narrow skirt at its hem.</summary>
+    public const float HANG = 0.6f;
+
+    /// <summary>Skirts and dresses fall from the hips; everything else follows the body's bend.</summary>
+    public static Area CanvasFor(Rig r, string group) => group is "Skirts" or "Dresses" ? r.Canvas with { Bend = r.Hanging(HANG) } : r.Canvas;
 
     static void WriteEyes(Out o, Out icons, Rig r, ClothItem item, int order, string basePath, string spriteBase)
     {

@@ -38,6 +38,17 @@ public static class Cut
         return body;
     }
 
+    /// <summary>A dress opened by a soft lozenge either side of the waist.</summary>
+    public static SKPath WaistCutOut(Rig r, SKPath dress)
+    {
+        foreach (int s in new[] { -1, 1 })
+        {
+            float x = s * r.WaistHalf * 0.6f, y = r.WaistY + 0.04f, w = r.WaistHalf * 0.26f, h = 0.2f;
+            dress = Shapes.Minus(dress, Shapes.RoundedPoly([new SKPoint(x, y + h), new SKPoint(x + w, y), new SKPoint(x, y - h), new SKPoint(x - w, y)], w * 0.45f));
+        }
+        return dress;
+    }
+
     static SKPath Open(Rig r, SKPath body, Opening opening, Sleeve sleeve)
     {
         switch (opening)

@@ -51,6 +51,41 @@ public static class Eyes
         _ => throw new InvalidOperationException(),
     };
 
+    /// <summary>How many eye items each model has.</summary>
+    public const int COUNT = 6;
+
+    /// <summary>
+    /// The lid above the eyes of one side, for eye make-up: from the lash line up by depth eye heights and out past
+    /// the outer corner by flick eye widths, taken over every look of the model (each with its own shape, size and
+    /// spacing), cut clear of all their eyes and kept under the brows, so shadow laid in it sits on the lid
+    /// whichever eyes are worn and never veils an eye.
+    /// </summary>
+    public static SKPath LidArea(Rig r, int s, float depth, float flick)
+    {
+        SKPath? area = null, eyes = null;
+        for (int id = 1; id <= COUNT; id++)
+        {
+            var look = Of(r.Model, id);
+            var up = Upper(r, look, s);
+            float er = r.EyeR * look.Size;
+            SKPoint Lift(SKPoint p, float k, float dx = 0) => new(p.X + s * dx * er, p.Y + er * depth * k);
+            var band = Shapes.Build(b =>
+            {
+                b.MoveTo(up[0]);
+                b.CubicTo(up[1], up[2], up[3]);
+                b.LineTo(Lift(up[3], 0.45f, flick));
+                b.CubicTo(Lift(up[2], 1.1f, 0.1f), Lift(up[1], 1f), Lift(up[0], 0.45f, -0.08f));
+                b.Close();
+            });
+            var eye = Shapes.Grow(EyeShape(r, look, s), r.Outline * 0.5f);
+            area = area == null ? band : Shapes.Union(area, band);
+            eyes = eyes == null ? eye : Shapes.Union(eyes, eye);
+        }
+        // Kept under the brows.
+        var underBrow = Shapes.Rect(-4, r.EyeY - r.HeadRy, 4, r.BrowY - r.HeadRy * 0.05f);
+        return Shapes.Intersect(Shapes.Minus(area!, eyes!), underBrow);
+    }
+
     /// <summary>
     /// The geometry of one eye shape, in units of the eye's half width (across) and height (up): the inner and
     /// outer corner heights, how high the upper lid and how low the lower lid bow, and where along the eye the

@@ -105,16 +105,6 @@ public static class Face
         });
     }
 
-    /// <summary>The lid area just above an eye, where eye make-up goes.</summary>
-    static SKPath Lid(Rig r, int s, float height) => Shapes.Build(b =>
-    {
-        float x = s * r.EyeDx, er = r.EyeR, y = r.EyeY + er * 0.55f;
-        b.MoveTo(x - er * 1.2f, y - er * 0.2f);
-        b.QuadTo(x, y + er * 0.25f, x + er * 1.25f, y - er * 0.1f);
-        b.QuadTo(x + er * 0.2f, y + height, x - er * 1.2f, y - er * 0.2f);
-        b.Close();
-    });
-
     public static Art MakeUp(Rig r, int id)
     {
         bool kid = Wardrobe.IsKid(r);
@@ -123,15 +113,17 @@ public static class Face
         {
             foreach (int s in new[] { -1, 1 })
             {
-                var lid = Lid(r, s, r.EyeR * 1.4f);
+                var lid = Eyes.LidArea(r, s, id == 4 ? 1.2f : 0.95f, id is 2 or 4 ? 0.45f : 0.3f);
                 var b = lid.Bounds;
+                float outer = s > 0 ? b.Right : b.Left;
+                c.Save();
+                c.ClipPath(lid, SKClipOperation.Intersect, true);
+                c.SaveLayer();
                 switch (id)
                 {
                     case 1: using (var p = Ink.Blurred(Ink.Alpha(H("#E8C9A0"), soft), 0.02f)) c.DrawPath(lid, p); break;
                     case 2:
-                        using (var p = Ink.Vertical(b.Top, b.Bottom, Ink.Alpha(H("#1FC2B8"), soft), Ink.Alpha(H("#E7B94A"), soft))) c.DrawPath(lid, p);
-                        using (var d = Ink.Fill(H("#E7B94A")))
-                            for (int k = 0; k < 4; k++) c.DrawCircle(s * (r.EyeDx + r.EyeR * (0.9f + k * 0.18f)), r.EyeY + r.EyeR * (0.35f - k * 0.12f), 0.012f, d);
+                        using (var p = Ink.Horizontal(outer - s * b.Width, outer, Ink.Alpha(H("#1FC2B8"), soft), Ink.Alpha(H("#E7B94A"), soft))) c.DrawPath(lid, p);
                         break;
                     case 3: using (var p = Ink.Blurred(Ink.Alpha(H("#B0506A"), soft * 0.9f), 0.03f)) c.DrawPath(lid, p); break;
                     case 4:
@@ -139,12 +131,29 @@ public static class Face
                         SKColor[] rb = [H("#FF6B6B"), H("#FFD84D"), H("#6BD66B"), H("#5CB8FF"), H("#A98BFF")];
                         using var p = Ink.Horizontal(b.Left, b.Right, rb.Select(x => Ink.Alpha(x, soft)).ToArray());
                         c.DrawPath(lid, p);
-                        for (int k = 0; k < 4; k++) Body.Sparkle(c, s * r.EyeDx - r.EyeR + k * r.EyeR * 0.6f, r.EyeY + r.EyeR * 0.9f, 0.025f);
                         break;
                     }
                     case 5: using (var p = Ink.Blurred(Ink.Alpha(H("#FFB48A"), soft * 0.8f), 0.03f)) c.DrawPath(lid, p); break;
                 }
-                if (kid && id != 4) for (int k = 0; k < 3; k++) Body.Sparkle(c, s * r.EyeDx - r.EyeR * 0.6f + k * r.EyeR * 0.6f, r.EyeY + r.EyeR * 1.0f, 0.02f);
+                // Deepest by the lashes and at the outer corner, fading up toward the brow.
+                using (var fade = Ink.Vertical(b.Top, b.Bottom, SKColors.Black, SKColors.Black.WithAlpha(70)))
+                {
+                    fade.BlendMode = SKBlendMode.DstIn;
+                    c.DrawRect(b, fade);
+                }
+                using (var corner = Ink.Radial(outer, b.Top + b.Height * 0.3f, b.Width * 0.45f, Ink.Alpha(Ink.Hex("#3A1E3A"), 0.22f), Ink.Alpha(Ink.Hex("#3A1E3A"), 0)))
+                {
+                    corner.BlendMode = SKBlendMode.SrcATop;
+                    c.DrawRect(b, corner);
+                }
+                c.Restore();
+                c.Restore();
+                float top = b.Top + b.Height * 0.72f;
+                if (id == 2)
+                    using (var d = Ink.Fill(H("#E7B94A")))
+                        for (int k = 0; k < 4; k++) c.DrawCircle(outer - s * (0.03f + k * b.Width * 0.1f), b.Top + b.Height * (0.35f + k * 0.1f), 0.012f, d);
+                if (id == 4 || kid)
+                    for (int k = 0; k < (id == 4 ? 4 : 3); k++) Body.Sparkle(c, b.Left + b.Width * (0.2f + k * (id == 4 ? 0.2f : 0.3f)), top, id == 4 ? 0.025f : 0.02f);
             }
         });
     }

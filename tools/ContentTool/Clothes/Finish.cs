@@ -27,7 +27,7 @@ public static class Finish
                 Sleeves(c, r, cut, main, fabric, w.Group);
                 if (w.Group == "Sweatshirts") RibbedHem(c, r, cut, main, fabric);
                 Collar(c, r, cut, main, fabric);
-                if (look.Hooded) Hood(c, r, main, fabric);
+                if (look.Hooded) Hood(c, r, fabric);
             }
             if (look.Sport) Sport(c, r, w, main, fabric);
         });
@@ -196,25 +196,99 @@ public static class Finish
 
     // ---- hood ----
 
-    /// <summary>The hood lies round the neck and on the shoulders, its lining showing; strings hang from eyelets.</summary>
-    private static void Hood(SKCanvas c, Rig r, SKPath main, Fabric f)
+    /// <summary>
+    /// A hood lying down: its fullness rests on the shoulders either side of the neck (the neck stands in front of
+    /// it), its two hemmed front edges run down from behind the neck and cross at the chest, left over right, the
+    /// lining showing between them, and the strings hang from eyelets in the edges. Its inside, behind the neck,
+    /// is the back sprite.
+    /// </summary>
+    private static void Hood(SKCanvas c, Rig r, Fabric f)
     {
-        float o = r.Outline;
-        float top = MathF.Min(r.ShoulderY + 0.34f, r.ChinY - 0.05f);
-        var outer = Shapes.Ellipse(0, r.ShoulderY + 0.02f, r.NeckHalf + 0.56f, 0.46f);
-        var inner = Shapes.Ellipse(0, r.ShoulderY + 0.18f, r.NeckHalf + 0.2f, 0.36f);
-        var hood = Shapes.Intersect(Shapes.Minus(outer, inner), Shapes.Rect(-3, -1, 3, top));
-        var lining = Shapes.Intersect(Shapes.Minus(Shapes.Grow(inner, 0.08f), inner), hood);
-        Paint.Garment(c, hood, f with { Base = Ink.Darken(f.Base, 0.04f) }, o);
-        Paint.Garment(c, lining, new Fabric(Accent(f)), o * 0.6f);
+        float o = r.Outline, n = r.NeckHalf, sy = r.ShoulderY;
+        bool kid = Wardrobe.IsKid(r);
+        float top = HoodTop(r), wide = n + (kid ? 0.42f : 0.5f), rim = kid ? 0.09f : 0.11f;
+        float vy = r.ChestY + (sy - r.ChestY) * 0.2f;
+        var neck = Shapes.Rect(-n - 0.01f, sy - 0.14f, n + 0.01f, r.Height);
+        // The fullness rests on each shoulder as a soft roll.
+        var dome = Shapes.Union(Shapes.Ellipse(-(n + wide) / 2, sy - 0.02f, (wide - n) / 2 + 0.1f, top - sy + 0.02f),
+            Shapes.Ellipse((n + wide) / 2, sy - 0.02f, (wide - n) / 2 + 0.1f, top - sy + 0.02f));
+        SKPath Edge(int s) => Shapes.Build(b =>
+        {
+            b.MoveTo(s * (n + rim * 0.6f), top - rim * 0.5f);
+            b.CubicTo(s * (n + rim * 0.9f), sy - 0.1f, s * (n * 0.6f), vy + 0.25f, -s * rim * 0.3f, vy);
+        });
+        SKPath EdgeBand(int s)
+        {
+            using var paint = Ink.Stroke(SKColors.Black, rim);
+            using var builder = new SKPathBuilder();
+            using var line = Edge(s);
+            paint.GetFillPath(line, builder);
+            return builder.Detach();
+        }
+        // Between the edges, down to where they cross, the lining shows.
+        var opening = Shapes.Poly([new SKPoint(-n - rim, top), new SKPoint(n + rim, top), new SKPoint(0, vy - rim * 0.2f)]);
+        var lining = Shapes.Minus(Shapes.Intersect(opening, Shapes.Rect(-3, vy - 0.1f, 3, sy - 0.1f)), neck);
+        var body = Shapes.Minus(dome, Shapes.Union(neck, opening));
+        var cloth = f with { Base = Ink.Darken(f.Base, 0.04f) };
+        Paint.Garment(c, body, cloth, o);
+        // Soft folds where the fullness gathers on each shoulder.
+        c.Save(); c.ClipPath(body, SKClipOperation.Intersect, true);
+        using (var fold = Ink.Blurred(Ink.Alpha(Ink.Darken(f.Base, 0.5f), 0.45f), o * 0.4f, SKPaintStyle.Stroke, o * 0.9f))
+            foreach (int s in new[] { -1, 1 })
+                for (int k = 0; k < 2; k++)
+                {
+                    float x0 = s * (n + 0.14f + k * 0.14f);
+                    using var line = Shapes.Build(b => { b.MoveTo(x0, top - 0.04f - k * 0.05f); b.QuadTo(x0 + s * 0.1f, sy + 0.02f, x0 + s * 0.06f, sy - 0.12f); });
+                    c.DrawPath(line, fold);
+                }
+        c.Restore();
+        var inside = Ink.Mix(Ink.Darken(f.Base, 0.35f), Accent(f), 0.35f);
+        using (var p = Ink.Vertical(sy, vy, Ink.Darken(inside, 0.25f), inside))
+            c.DrawPath(lining, p);
+        foreach (int s in new[] { 1, -1 })
+        {
+            var band = Shapes.Minus(EdgeBand(s), neck);
+            Paint.Garment(c, band, cloth with { Base = Ink.Darken(f.Base, 0.08f) }, o * 0.8f);
+            // The stitched channel the string runs through.
+            c.Save(); c.ClipPath(band, SKClipOperation.Intersect, true);
+            using (var line = Edge(s)) Paint.Stitch(c, line, Ink.Alpha(Ink.Lighten(f.Base, 0.55f), 0.9f), o * 0.32f);
+            c.Restore();
+        }
         foreach (int s in new[] { -1, 1 })
         {
-            float x = s * 0.12f, y0 = r.ShoulderY - 0.32f, y1 = r.ChestY - 0.28f;
-            using (var eyelet = Ink.Stroke(Ink.Hex("#C9CED6"), o * 0.6f)) c.DrawCircle(x, y0, 0.035f, eyelet);
+            float x = s * (n * 0.75f + rim * 0.2f), y0 = vy + 0.2f, y1 = r.ChestY - (sy - r.ChestY) * 0.35f;
+            using (var eyelet = Ink.Stroke(Ink.Hex("#C9CED6"), o * 0.6f)) c.DrawCircle(x, y0, 0.03f, eyelet);
             using (var cord = Ink.Stroke(Ink.Lighten(f.Base, 0.7f), o * 0.8f))
-                c.DrawPath(Shapes.Build(b => { b.MoveTo(x, y0); b.QuadTo(x + s * 0.03f, (y0 + y1) / 2, x + s * 0.015f, y1); }), cord);
-            Ink.Shaded(c, Shapes.RoundRect(x + s * 0.015f - 0.025f, y1 - 0.1f, x + s * 0.015f + 0.025f, y1 + 0.01f, 0.015f), Ink.Hex("#C9CED6"), o * 0.4f);
+                c.DrawPath(Shapes.Build(b => { b.MoveTo(x, y0); b.QuadTo(x + s * 0.04f, (y0 + y1) / 2, x + s * 0.02f, y1); }), cord);
+            Ink.Shaded(c, Shapes.RoundRect(x + s * 0.02f - 0.025f, y1 - 0.1f, x + s * 0.02f + 0.025f, y1 + 0.01f, 0.015f), Ink.Hex("#C9CED6"), o * 0.4f);
         }
+    }
+
+    private static float HoodTop(Rig r) => MathF.Min(r.ShoulderY + 0.22f, r.ChinY - 0.06f);
+
+    /// <summary>
+    /// The hood's inside behind the neck: its shaded lining framed by the hemmed edge, rising a little behind the
+    /// head so the hood shows as a hollow over the shoulders.
+    /// </summary>
+    public static void HoodBack(SKCanvas c, Rig r, Fabric f)
+    {
+        float o = r.Outline, n = r.NeckHalf, sy = r.ShoulderY, top = r.ChinY + r.HeadRy * 0.32f;
+        float wide = n + (Wardrobe.IsKid(r) ? 0.52f : 0.6f);
+        var shell = Shapes.Build(b =>
+        {
+            b.MoveTo(-wide, sy - 0.3f);
+            b.CubicTo(-wide - 0.08f, top - 0.15f, -n - 0.2f, top + 0.04f, 0, top);
+            b.CubicTo(n + 0.2f, top + 0.04f, wide + 0.08f, top - 0.15f, wide, sy - 0.3f);
+            b.Close();
+        });
+        Paint.Garment(c, shell, f with { Base = Ink.Darken(f.Base, 0.08f) }, o);
+        // The hollow of the hood, shaded deepest right behind the neck.
+        var inside = Ink.Mix(Ink.Darken(f.Base, 0.55f), Accent(f), 0.2f);
+        var well = Shapes.Ellipse(0, sy + 0.05f, wide - 0.12f, top - sy - 0.1f);
+        using (var p = Ink.Radial(0, sy + 0.1f, wide, Ink.Darken(inside, 0.4f), inside, Ink.Lighten(inside, 0.1f)))
+            c.DrawPath(well, p);
+        using (var rim = Ink.Stroke(Ink.OutlineOf(f.Base), o * 0.8f))
+            c.DrawPath(well, rim);
     }
 
     // ---- sport ----

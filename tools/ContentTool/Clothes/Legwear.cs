@@ -298,7 +298,7 @@ public static class Legwear
         };
     }
 
-    static void Star(SKCanvas c, float x, float y, float rad, SKColor color, float o) => Ink.Shaded(c, Shapes.Star(x, y, rad, rad * 0.48f), color, o * 0.7f);
+    static void Star(SKCanvas c, float x, float y, float rad, SKColor color, float o) => Tailor.Print(c, Shapes.Star(x, y, rad, rad * 0.48f), color, o * 0.7f);
 
     public static Art Pantyhose(Rig r, int id)
     {

@@ -50,6 +50,9 @@ public sealed record Silhouette(int Seed, string Group, int Id, string Model)
         return Opening.None;
     }
 
+    /// <summary>A dress for the older girls with a cut-out either side of the waist, where her skin shows.</summary>
+    public bool WaistCutOut => Group == "Dresses" && Model != "DollModel1" && Pick(10, 3) == 0;
+
     /// <summary>The hem of a dress's skirt; layered net skirts keep a level hem, skirts choose their own.</summary>
     public HemLine Hem => Group == "Dresses" && Id is not (3 or 6) ? One<HemLine>(9, HemLine.Curved, HemLine.Flared, HemLine.HighLow, HemLine.Handkerchief, HemLine.Curved) : HemLine.Curved;
 

@@ -107,6 +107,27 @@ public static class Tailor
             c.DrawOval(new SKRect(-r.ChestHalf * 0.75f, r.ChestY + 0.02f, -r.ChestHalf * 0.25f, r.ChestY + 0.2f), hi);
     }
 
+    /// <summary>
+    /// A motif printed on the garment being drawn (a heart, a star, a cloud, a patch): kept inside the outline of
+    /// the largest piece painted so far and lit as the cloth is, its own far side shaded, the body's form across it
+    /// (the torso's far side, the shade under the bust) and its details shaded with it.
+    /// </summary>
+    public static void Print(SKCanvas c, SKPath shape, SKColor color, float outline, Action<SKCanvas>? details = null)
+    {
+        var on = shape;
+        if (_pieces is { Count: > 0 } pieces)
+            on = Shapes.Intersect(shape, Inset(pieces.MaxBy(p => p.piece.Bounds.Width * p.piece.Bounds.Height).piece, outline * 1.6f));
+        if (on.IsEmpty) return;
+        Ink.Shaded(c, on, color, outline, drawOutline: false);
+        c.Save();
+        c.ClipPath(on, SKClipOperation.Intersect, true);
+        details?.Invoke(c);
+        Light(c, on, new Fabric(color));
+        c.Restore();
+        using var s = Ink.Stroke(Ink.OutlineOf(color), outline);
+        c.DrawPath(on, s);
+    }
+
     /// <summary>A bodice was cut for the item being drawn.</summary>
     public static void Noted(BodiceCut cut) => _cuts?.Add(cut);
 

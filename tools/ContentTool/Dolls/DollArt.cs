@@ -120,14 +120,35 @@ public static class DollArt
         Ink.InnerShade(c, skin, race.SkinShadow.WithAlpha(70), r.Outline * 1.8f);
     }
 
+    /// <summary>
+    /// A strapless band over the bust and plain briefs. The band sits low and its top dips at the middle, so every
+    /// top and dress covers it: round an off-shoulder line, a sweetheart, V or scoop neck, a strap top or a crop top
+    /// the doll shows skin, not underwear.
+    /// </summary>
+    public static SKPath Bandeau(Rig r)
+    {
+        bool kid = r.Model == "DollModel1";
+        float top = r.ChestY + (kid ? -0.03f : 0.1f), bottom = r.ChestY - (kid ? 0.25f : 0.34f);
+        // Behind the arms, which hang in front of the torso's sides.
+        var band = Shapes.Minus(r.Torso(top, bottom, 0.015f), Shapes.Union(ArmOf(r, -1), ArmOf(r, 1)));
+        float dip = kid ? 0.06f : top - r.ChestY + 0.04f;
+        return Shapes.Minus(band, Shapes.Ellipse(0, top, r.ChestHalf * (kid ? 0.3f : 0.2f), dip));
+    }
+
     private static void DrawUnderwear(SKCanvas c, Rig r)
     {
         var color = Ink.Hex("#EDE6F7");
-        var top = Shapes.Minus(r.Torso(r.ChestY + 0.32f, r.WaistY - 0.15f, 0.015f),
-            Shapes.Ellipse(0, r.ChestY + 0.42f, r.ChestHalf * 0.42f, 0.25f));
-        foreach (int s in new[] { -1, 1 })
-            top = Shapes.Union(top, Shapes.RoundRect(s * r.ChestHalf * 0.55f - 0.05f, r.ChestY + 0.1f, s * r.ChestHalf * 0.55f + 0.05f, r.ShoulderY - 0.02f, 0.04f));
+        var top = Bandeau(r);
         Ink.Shaded(c, top, color, r.Outline * 0.8f, shade: 0.6f);
+        using (var gather = Ink.Stroke(Ink.Alpha(Ink.Darken(color, 0.3f), 0.5f), r.Outline * 0.4f))
+        {
+            var b = top.Bounds;
+            c.Save(); c.ClipPath(top, SKClipOperation.Intersect, true);
+            for (float x = -r.ChestHalf * 0.8f; x <= r.ChestHalf * 0.81f; x += r.ChestHalf * 0.2f)
+                if (MathF.Abs(x) > 0.05f) c.DrawLine(x * 0.9f, b.Top - 0.02f, x, b.Bottom + 0.03f, gather);
+            c.Restore();
+        }
+        Clothes.Paint.Bow(c, 0, top.Bounds.MidY + top.Bounds.Height * 0.12f, r.Model == "DollModel1" ? 0.07f : 0.09f, Ink.Hex("#F3B6CF"), r.Outline * 0.5f);
         var shorts = r.Torso(r.WaistY - 0.25f, r.CrotchY - 0.1f, 0.015f);
         foreach (int s in new[] { -1, 1 }) shorts = Shapes.Union(shorts, r.LimbCut(false, s, 0, 0.1f, 0.015f));
         Ink.Shaded(c, shorts, color, r.Outline * 0.8f, shade: 0.6f);

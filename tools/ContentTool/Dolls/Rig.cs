@@ -265,6 +265,18 @@ public sealed class Rig
         return HipSway * MathF.Max(0, y) / HipY;
     }
 
+    /// <summary>
+    /// The bend for cloth that falls free of the legs below the hips (skirts, dresses): the same as the body's down
+    /// to the hips, then leaning only part of the way with the legs, so the cloth hangs nearer straight down. A
+    /// share of 0 leans with the legs, 1 hangs plumb from the hips.
+    /// </summary>
+    public Func<float, float> Hanging(float share) => y =>
+    {
+        if (y >= HipY) return Bend(y);
+        float t = MathF.Max(0, y) / HipY;
+        return HipSway * (t + share * (1 - t));
+    };
+
     /// <summary>The world rectangle every sprite of this model is drawn in (cropped afterwards), through the stance's bend.</summary>
     public Area Canvas => new(-2.6f, -0.3f, 2.6f, Height + 1.6f) { Bend = Bend };
 }

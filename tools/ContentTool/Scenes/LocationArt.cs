@@ -135,7 +135,7 @@ public static class LocationArt
                 break;
             case "AmusementPark":
                 Far(c => { Sky(c, H("#8ED8FF"), H("#FFF0F6")); Clouds(c, 4); Coaster(c); });
-                Mid(c => { WheelLegs(c, -11, 3.2f); Pennants(c, -7, 7, 5.9f, 1.2f); LampPost(c, -5.6f); LampPost(c, 5.6f); Carousel(c, 11, Floor + 0.2f); Balloons(c, 2, 4); });
+                Mid(c => { WheelLegs(c, -11, 3.2f); Pennants(c, -7, 7, 5.9f, 1.2f); LampPost(c, -3f); LampPost(c, 3f); Carousel(c, 11, Floor + 0.2f); Balloons(c, 2, 4); });
                 Near(c => Grass(c, H("#8FD46B"), H("#7BC45B"), path: true));
                 Front(c => { CandyStand(c, -18, Bottom + 0.6f); Balloons(c, 18.3f, Bottom + 3.2f); });
                 anchors.AddRange([("HappyWheel", -11, 3.2f), ("RollerCoaster", 0, 6), ("Carousel", 11, Floor + 2.5f), ("Balloons", 2, 4), ("Clouds", 0, 6.8f)]);
