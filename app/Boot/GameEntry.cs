@@ -30,8 +30,9 @@ public static class GameEntry
 /// </summary>
 public sealed class GameSession : IFrameSystem, IDisposable
 {
-    /// <summary>The title's first frames are left to it (the scene has just been built and starts its animation).</summary>
-    private const int TITLE_FRAMES_BEFORE_START_UP = 2;
+    /// <summary>The title's first frames are left to it: the window's first updates run back to back before its first
+    /// picture, and the scene has just been built and starts its animation.</summary>
+    private const int TITLE_FRAMES_BEFORE_START_UP = 12;
 
     private readonly World _world;
     private readonly EngineServices _engine;
