@@ -31,9 +31,16 @@ public static class GameEntry
 /// </summary>
 public sealed class GameSession : IFrameSystem, IDisposable
 {
+    /// <summary>The title's first frames are left to it: the window's first updates run back to back before its first
+    /// picture, and the scene has just been built and starts its animation.</summary>
+    private const int TITLE_FRAMES_BEFORE_START_UP = 12;
+
     private readonly World _world;
     private readonly EngineServices _engine;
     private DiContainer? _app;
+    private DiContainerStart? _appStart;
+    private bool _startUpDeferred;
+    private int _titleFrames;
     private DiContainer? _scene;
     private (SceneId Id, Node Root)? _prebuilt;
 
@@ -81,10 +88,56 @@ public sealed class GameSession : IFrameSystem, IDisposable
     /// before <see cref="AppBindings"/>, so that setting those keeps them.</summary>
     public Action<DiContainerBuilder>? HostBindings { get; set; }
 
-    public DiContainer AppContainer => _app ??= BuildAppContainer();
+    /// <summary>The application container; asked for before its start-up has run its course, it finishes it at once.</summary>
+    public DiContainer AppContainer => _app ?? FinishAppContainer();
     public DiContainer? SceneContainer => _scene;
 
-    private DiContainer BuildAppContainer()
+    /// <summary>True once the application container is built, every eager service of it made and initialised.</summary>
+    public bool IsAppContainerReady => _app != null;
+
+    /// <summary>True once every eager service of the application container is made (its Initialize calls may be to come).</summary>
+    public bool AppServicesMade => _app != null || _appStart is { AllMade: true };
+
+    /// <summary>
+    /// While the title plays, the application container starts a step a frame — its bindings first, then one eager
+    /// service at a time — so the boot scene finds its services made instead of making them all in its first frame.
+    /// Their Initialize calls (the consent form among them) stay with the boot, which asks for the container. A step
+    /// that fails is kept and thrown where the container is asked for, as if it had been built there.
+    /// </summary>
+    private void StepAppStartUp()
+    {
+        if (_startUpDeferred || Scenes.ActiveSceneName != SceneBuildOrder.LOGO_SCENE) return;
+        if (++_titleFrames <= TITLE_FRAMES_BEFORE_START_UP) return;
+        if (_appStart == null)
+        {
+            try { _appStart = StartAppContainer(); }
+            catch (Exception) { _startUpDeferred = true; } // built again, and its failure logged, when the boot asks
+            return;
+        }
+        if (_appStart.Failed || _appStart.AllMade) return;
+        try { _appStart.StepMaking(); }
+        catch (Exception) { } // kept by the start-up, and thrown again where the container is asked for
+    }
+
+    private DiContainer FinishAppContainer()
+    {
+        _appStart ??= StartAppContainer();
+        return CompleteAppContainer(_appStart.Finish());
+    }
+
+    private DiContainer CompleteAppContainer(DiContainer container)
+    {
+        _appStart = null;
+        _app = container;
+        if (container.TryResolve<SceneSerivce>() is { } scenes)
+        {
+            scenes.OnLoadingStarted += id => ScenePictures.Preload(_world, id);
+            scenes.Prepare = Prebuild;
+        }
+        return container;
+    }
+
+    private DiContainerStart StartAppContainer()
     {
         var builder = new DiContainerBuilder();
         builder.BindInstance(_world);
@@ -94,13 +147,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
         new BootStrapInstaller(() => FrameTemplates.SceneService(Art), FrameTemplates.TapFxService).InstallBindings(builder, _engine);
         HostBindings?.Invoke(builder);
         AppBindings?.Invoke(builder);
-        var container = builder.Build();
-        if (container.TryResolve<SceneSerivce>() is { } scenes)
-        {
-            scenes.OnLoadingStarted += id => ScenePictures.Preload(_world, id);
-            scenes.Prepare = Prebuild;
-        }
-        return container;
+        return builder.BuildInSteps();
     }
 
     /// <summary>
@@ -133,6 +180,7 @@ public sealed class GameSession : IFrameSystem, IDisposable
 
     void IFrameSystem.Update()
     {
+        if (_app == null) StepAppStartUp();
         _app?.Tick();
         _scene?.Tick();
     }
@@ -141,5 +189,6 @@ public sealed class GameSession : IFrameSystem, IDisposable
     {
         _scene?.Dispose();
         _app?.Dispose();
+        _appStart?.Container.Dispose();
     }
 }

@@ -46,6 +46,8 @@ public static class WindowRoadBench
     public static int RunHere(int games, double designedBoot)
     {
         bool bootSeen = false, bootOk = true;
+        var timeline = new List<string>();
+        string timelineScene = "";
         var data = Directory.CreateTempSubdirectory("sc-bench-window-").FullName;
         var log = new TailLog();
         var frames = new Dictionary<string, List<double>>();
@@ -97,11 +99,16 @@ public static class WindowRoadBench
                 for (int g = 0; g < 3; g++) gcBefore[g] = GC.CollectionCount(g);
                 pausedBefore = GC.GetTotalPauseDuration();
                 window ??= FindWindow();
+                if (!bootSeen && (drawn == 1 || (player!.Scene != timelineScene)))
+                {
+                    timelineScene = player!.Scene;
+                    timeline.Add($"{(drawn == 1 ? "first frame" : timelineScene)} {SinceProcessStart():F2} s (game clock {h.World.Clock.UnscaledTime:F2} s, frame {h.World.Clock.FrameCount})");
+                }
                 if (!bootSeen && session != null && HeadlessRoadBench.FirstInteractive(session))
                 {
                     bootSeen = true;
-                    using var self = Process.GetCurrentProcess();
-                    double wall = (DateTime.Now - self.StartTime).TotalSeconds;
+                    double wall = SinceProcessStart();
+                    Console.WriteLine("boot (window, cold) timeline from process start: " + string.Join("; ", timeline));
                     bootOk = wall <= designedBoot * BOOT_ALLOWANCE;
                     Console.WriteLine($"boot (window, cold): process start to the first interactive scene {wall:F2} s; the logo's and boot's designed waits {designedBoot:F2} s; ×{wall / designedBoot:F2}  {(bootOk ? "ok" : $"OVER BUDGET (×{BOOT_ALLOWANCE})")}");
                 }
@@ -129,6 +136,12 @@ public static class WindowRoadBench
         session?.Dispose();
         try { Directory.Delete(data, true); } catch (IOException) { }
         return result;
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
     private static int Report(Dictionary<string, List<double>> frames, List<string> order, MemoryLevel? first, MemoryLevel lastLevel, int games)

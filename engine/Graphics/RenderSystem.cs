@@ -255,6 +255,9 @@ public sealed class RenderSystem : IFrameSystem
             n++;
         }
         Array.Sort(_keys, _sorted, 0, n);
+        // A shorter list than the last frame's: the slots past it would keep a finished scene's renderers, and with
+        // them its whole tree, alive.
+        if (_sortedCount > n) Array.Clear(_sorted, n, _sortedCount - n);
         _sortedCount = n;
     }
 

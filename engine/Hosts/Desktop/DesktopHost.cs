@@ -271,14 +271,21 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         FollowWindowSize();
         while (SdlBridge.TryTakePause(out bool paused)) AppEvents.SetPaused(paused);
         ReadPointer();
-        double dt = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MAX_FRAME_SECONDS);
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        World.Step(dt);
+        World.Step(StepSeconds(IsFixedTimeStep, _appliedFrameRate, gameTime.ElapsedGameTime));
         _updateMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Input.BeginFrame();
         ApplyRuntimeSettings();
         base.Update(gameTime);
     }
+
+    /// <summary>
+    /// The game time one update steps. At a fixed rate every update is one whole period: the framework's period is a
+    /// whole number of ticks (1/60 s is 166,666 ticks, a little short), and stepping by it made each wait of a
+    /// multiple of 1/60 s take one update more in the window than on the headless host.
+    /// </summary>
+    internal static double StepSeconds(bool fixedStep, int frameRate, TimeSpan elapsed) =>
+        fixedStep && frameRate > 0 ? 1.0 / frameRate : Math.Min(elapsed.TotalSeconds, MAX_FRAME_SECONDS);
 
     protected override void Draw(GameTime gameTime)
     {
