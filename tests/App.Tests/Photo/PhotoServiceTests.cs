@@ -206,4 +206,39 @@ public class PhotoServiceTests
         Assert.Equal((false, LocationId.Yacht), (f.Service.ShowAllPhotos, f.Service.LocationId));
         Assert.Equal(Path.Combine(f.Folder, "Photos", "12_mi.jpg"), f.Service.PathOf("12", "_mi"));
     }
+    [Theory]
+    [InlineData(0f, 0f, 5f, 10)]   // taller than the backdrop: shrunk to its height
+    [InlineData(7f, 3f, 5f, 10)]   // off its corner: shrunk and moved in
+    [InlineData(0f, 0f, 2f, 20)]   // zoomed in: the player's framing is kept
+    public void The_photo_shows_only_the_location_whatever_the_camera_sees_around_it(float x, float y, float size, int squareRows)
+    {
+        using var f = new PhotoFixture();
+        var green = new Color(34, 160, 90);
+        var location = f.Host.World.CreateNode("Location");
+        location.AddComponent(new LocationView());
+        // 16 by 8 units: the camera's 10 units of height see past its top and bottom.
+        var far = new Node("Far");
+        location.AddChild(far);
+        far.AddComponent(new SpriteRenderer { Sprite = new Sprite(Texture.Solid(1600, 800, green)), Order = -100 });
+        var taker = new ScreenTakerService(f.Host.World, f.Log);
+        var camera = taker.MainCamera()!;
+        camera.Node.LocalPosition = new Vector3(x, y, -10);
+        camera.Size = size;
+
+        var picture = taker.Capture(camera, new Point(60, 80))!;
+
+        for (int py = 0; py < 80; py++)
+            for (int px = 0; px < 60; px++)
+            {
+                var c = picture.GetPixel(px, py);
+                // The backdrop is green and the square violet; the camera's clear colour is pink.
+                Assert.True(c.R < 200, $"({px}, {py}) shows {c}, not the scene");
+            }
+        if (x == 0f)
+        {
+            int rows = Enumerable.Range(0, 80).Count(py => picture.GetPixel(30, py) is var c && c.B > c.G);
+            Assert.InRange(rows, squareRows - 2, squareRows + 2);
+        }
+        Assert.Equal((new Vector3(x, y, -10), size), (camera.Node.LocalPosition, camera.Size));
+    }
 }
