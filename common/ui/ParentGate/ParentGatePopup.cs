@@ -1,13 +1,17 @@
 using Common.Localization;
 using Common.Ui.Popups;
 using Engine.Platform.Chance;
+using Engine.Input;
 using Engine.Ui;
+using Microsoft.Xna.Framework.Input;
 
 namespace Common.Ui.ParentGate;
 
 /// <summary>
 /// The parent gate's popup: a multiplication asked in words, a keypad, an erase and an OK button. The right answer
-/// closes it with Yes; a wrong one shows "try again" with a new question; its close button answers Cancel.
+/// closes it with Yes; a wrong one shows "try again" with a new question; its close button answers Cancel. Digits and
+/// Backspace typed on the keyboard press the keys they name, as a tap would (Enter is the OK button's, through the
+/// popup service).
 /// </summary>
 public sealed class ParentGatePopup : BasePopup
 {
@@ -64,6 +68,21 @@ public sealed class ParentGatePopup : BasePopup
         ShowWrongAnswer(false);
         Refresh();
         base.ShowAnimation();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // Only the top popup, with nothing (an advert) over it, hears the keyboard.
+        if (IsCovered || ScreenCovers.Of(World).IsCovered || World.GetService<InputState>() is not { } input) return;
+        for (int d = 0; d < _digitButtons.Length; d++)
+            if (input.WasKeyPressed(Keys.D0 + d) || input.WasKeyPressed(Keys.NumPad0 + d)) PressLikeATap(_digitButtons[d]);
+        if (input.WasKeyPressed(Keys.Back)) PressLikeATap(_eraseButton);
+    }
+
+    private static void PressLikeATap(UiButton? button)
+    {
+        if (button != null && button.Node.ActiveInHierarchy && button.IsInteractable) button.Click();
     }
 
     public void PressDigit(int digit)

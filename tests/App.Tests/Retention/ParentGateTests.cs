@@ -8,6 +8,7 @@ using Common.Ui.Popups;
 using Engine.Hosts.Headless;
 using Engine.Platform.Chance;
 using Engine.Platform.Logging;
+using Microsoft.Xna.Framework.Input;
 
 namespace App.Tests.Retention;
 
@@ -78,6 +79,41 @@ public class ParentGateTests : IDisposable
         _popup._eraseButton!.Click();
         Type(challenge.Answer.ToString());
         Assert.Equal(challenge.Answer.ToString(), _popup._entryText.Text);
+        Ok();
+        _host.RunSeconds(1);
+        Assert.Equal(new[] { PopupCloseResult.Yes }, _closed);
+    }
+
+    [Fact]
+    public void Digits_and_backspace_typed_on_the_keyboard_press_the_keys_a_tap_could_press()
+    {
+        var answer = _popup.Challenge!.Answer.ToString();
+        int first = answer[0] - '0', second = answer[1] - '0';
+        _host.TapKey(Keys.D9);
+        _host.TapKey(Keys.Back);
+        Assert.Equal("?", _popup._entryText!.Text);
+        _host.TapKey(Keys.D0 + first);
+        _host.TapKey(Keys.NumPad0 + second);
+        Assert.Equal(answer, _popup._entryText.Text);
+        _host.TapKey(Keys.Back);
+        _host.TapKey(Keys.Back);
+
+        // A key that is hidden, switched off, or under another popup is not pressed.
+        var key = _popup._digitButtons[first]!;
+        foreach (var (hidden, off, covered) in new[] { (true, false, false), (false, true, false), (false, false, true) })
+        {
+            key.Node.Active = !hidden;
+            key.Interactable = !off;
+            _popup.SetCovered(covered);
+            _host.TapKey(Keys.D0 + first);
+            Assert.Equal("?", _popup._entryText.Text);
+        }
+        key.Node.Active = true;
+        key.Interactable = true;
+        _popup.SetCovered(false);
+
+        _host.TapKey(Keys.D0 + first);
+        _host.TapKey(Keys.D0 + second);
         Ok();
         _host.RunSeconds(1);
         Assert.Equal(new[] { PopupCloseResult.Yes }, _closed);
