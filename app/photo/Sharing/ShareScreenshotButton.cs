@@ -1,6 +1,7 @@
 using System.Collections;
 using Common.Ads;
 using Common.Localization;
+using Common.Ui.ParentGate;
 using Common.Ui.Helpers;
 using Engine.Graphics;
 using Engine.Platform;
@@ -16,9 +17,9 @@ using Engine.Platform.Resources;
 namespace App.Photo.Sharing;
 
 /// <summary>
-/// Shares the photo: it fills the screen for a moment, the screen is written as a picture into the player's pictures
-/// folder, the share text goes to the clipboard, and a short message says where the picture is. Banners are paused
-/// around the capture.
+/// Shares the photo once a grown-up passed the parent gate: it fills the screen for a moment, the screen is written as
+/// a picture into the player's pictures folder, the share text goes to the clipboard, and a short message says it was
+/// saved (or that it was not). Banners are paused around the capture. Without a gate nothing is shared.
 /// </summary>
 public sealed class ShareScreenshotButton : Component
 {
@@ -42,12 +43,16 @@ public sealed class ShareScreenshotButton : Component
     private ILocalizationService? _localization;
     private IAdsService? _ads;
     private IRandom? _random;
+    private IParentGate? _gate;
+    private bool _asking;
     private TaskHandle? _capture;
     private Tween? _messageTween;
 
-    public void Construct(ScreenshotManager screenshots, ILocalizationService? localization = null, IAdsService? ads = null, IRandom? random = null)
+    public void Construct(ScreenshotManager screenshots, IParentGate? gate = null, ILocalizationService? localization = null, IAdsService? ads = null,
+        IRandom? random = null)
     {
         _screenshots = screenshots;
+        _gate = gate;
         _localization = localization;
         _ads = ads;
         _random = random;
@@ -72,10 +77,22 @@ public sealed class ShareScreenshotButton : Component
 
     protected override void OnDestroy() => _messageTween?.Kill();
 
-    // The desktop has no storage permission to ask for: the capture starts at once.
+    // The desktop has no storage permission to ask for: once past the gate the capture starts at once.
     public void Click()
     {
-        if (IsCapturing) return;
+        if (IsCapturing || _asking) return;
+        if (_gate == null)
+        {
+            World.GetService<ILog>()?.Warning("Sharing: there is no parent gate, so nothing is shared");
+            return;
+        }
+        _asking = true;
+        _gate.Request(StartCapture, () => _asking = false);
+    }
+
+    private void StartCapture()
+    {
+        if (Node.IsDestroyed || !Node.ActiveInHierarchy || IsCapturing) return;
         _capture = StartTask(Capture(), "ShareCapture");
     }
 
@@ -113,10 +130,9 @@ public sealed class ShareScreenshotButton : Component
         {
             if (!wasPaused) _ads!.Resume(AdsType.Banner, this);
         }
-        if (share == null) yield break;
-        yield return share;
-        LastResult = share.Result;
-        if (_andShare) ShowMessage(share.Result);
+        if (share != null) yield return share;
+        LastResult = share?.Result ?? new ShareResult(null, false, "the screen could not be captured");
+        if (_andShare) ShowMessage(LastResult);
     }
 
     private string ShareText()
@@ -128,8 +144,9 @@ public sealed class ShareScreenshotButton : Component
     private void ShowMessage(ShareResult? result)
     {
         if (_message == null) return;
+        // A short word for a child: the full path means nothing to them and shows the grown-up's folders.
         _message.Text = result?.Path != null
-            ? PhotoTexts.Get(_localization, "Sharing.Title", "Share your look") + "\n" + PhotoTexts.Get(_localization, "photo.saved_in", "Saved in {0}", result.Path)
+            ? PhotoTexts.Get(_localization, "photo.saved", "Saved to Pictures")
                 + (result.Copied ? "\n" + PhotoTexts.Get(_localization, "photo.text_copied", "The text is copied: paste it with your picture.") : "")
             : PhotoTexts.Get(_localization, "photo.share_failed", "The picture could not be saved.");
         _message.Node.Active = true;
