@@ -257,12 +257,17 @@ public static class LocationAmbience
         string taxi = k.Art("Taxi", 4.6f, 2.4f, c => AmbientArt.Car(c, H("#FFD23F"), true));
         string bus = k.Art("Car", 4.6f, 2.4f, c => AmbientArt.Car(c, H("#FF6F91"), false));
         string lamp = k.Art("Lamp", 1, 1, c => AmbientArt.Bulb(c, 0.25f, SKColors.White));
-        float lx = 12.5f, ly = Floor + 0.4f;
+        float lx = CityPostX, ly = CityPostBase;
         var post = Holder("Post", 0, 0, One("TrafficStolb"),
             Spr("Red", lamp, lx, ly + 4.25f, PROP - 0.1f, "#FF4F4F"),
             Spr("Yellow", lamp, lx, ly + 3.65f, PROP - 0.1f, "#FFD84D"),
             Spr("Green", lamp, lx, ly + 3.05f, PROP - 0.1f, "#5CE17A"));
-        float road = Floor - 1.5f;
+        // The car sprites sit on their centre; their wheels reach this far below it at full size.
+        const float wheel = 0.77f, carScale = 0.72f;
+        float road = CityFarLane + wheel * carScale, near = CityNearLane + wheel * carScale;
+        // The taxi halts with its bonnet at the stop line before the crossing.
+        float pause = CityStopX - 0.2f - 2.1f * carScale;
+        float walkY = CityPostBase + 2.6f;
         string walker = k.Art("WalkBox", 1.2f, 2.2f, c =>
         {
             Ink.Shaded(c, Shapes.RoundRect(-0.5f, -1, 0.5f, 1, 0.15f), H("#2E3240"), 0.04f);
@@ -297,13 +302,14 @@ public static class LocationAmbience
         [
             Holder("TaxiRun", 0, 0, One("Taxi"),
                 post,
-                Spr("Car", taxi, -26, road, GROUND, scale: 0.9f),
-                Point("Start", -26, road, 0.9f), Point("Pause", 7.6f, road), Point("End", 30, road - 0.4f, 1.12f)),
-            Spr("Bus", bus, 0, Floor - 0.5f, GROUND + 0.05f, scale: -0.85f, sy: 0.85f,
+                Spr("Car", taxi, -20, road, GROUND, scale: carScale),
+                Point("Start", -20, road, carScale), Point("Pause", pause, road, carScale), Point("End", 24, road, carScale)),
+            // The near lane's car is in front of the taxi's lane, still behind the dolls.
+            Spr("Bus", bus, 0, near, GROUND - 0.05f, scale: -carScale, sy: carScale,
                 extra: One("Vehicle", ("xPath", 30f), ("time", 6.5f), ("waitRange", V(2, 6)))),
-            Holder("Crossing", -8.6f, Floor + 3.2f, One("TrafficLight", ("delayBeforeNext", 3f), ("switchTime", 0.25f)),
+            Holder("Crossing", CityWalkX, walkY, One("TrafficLight", ("delayBeforeNext", 3f), ("switchTime", 0.25f)),
                 Spr("Stop", lamp, 0, 0.45f, PROP - 0.2f, "#FF4F4F", 1.2f), Spr("Walk", lamp, 0, -0.45f, PROP - 0.2f, "#5CE17A", 1.2f)),
-            Spr("CrossingBox", walker, -8.6f, Floor + 3.2f, PROP - 0.1f),
+            Spr("CrossingBox", walker, CityWalkX, walkY, PROP - 0.1f),
             Clouds(k, 4, 5.2f, 0.4f, 5),
             Holder("Fountain", fx, fy, One("Fountain", ("splashTime", 0.35f)),
                 Spr("Bowl", fountainBowl, 0, 0, PROP),
