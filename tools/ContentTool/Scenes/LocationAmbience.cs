@@ -585,8 +585,8 @@ public static class LocationAmbience
 
     static List<JsonObject> Park(AmbientKit k)
     {
-        float wx = -11, wy = 3.2f, r = 5.2f;
-        string rotor = k.Art("Rotor", 11, 11, c =>
+        float wx = ParkWheelX, wy = ParkWheelY, r = ParkWheelRadius;
+        string rotor = k.Art("Rotor", 2 * r + 0.6f, 2 * r + 0.6f, c =>
         {
             using var ring = Ink.Stroke(H("#FF6FB0"), 0.2f);
             c.DrawCircle(0, 0, r, ring);

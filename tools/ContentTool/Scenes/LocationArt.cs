@@ -137,10 +137,11 @@ public static class LocationArt
                 break;
             case "AmusementPark":
                 Far(c => { Sky(c, H("#8ED8FF"), H("#FFF0F6")); Clouds(c, 4); Coaster(c); });
-                Mid(c => { WheelLegs(c, -11, 3.2f); Pennants(c, -7, 7, 5.9f, 1.2f); LampPost(c, -3f); LampPost(c, 3f); Carousel(c, 11, Floor + 0.2f); Balloons(c, 2, 4); });
+                // The big wheel turns behind the left and middle dolls, where the resting camera sees it.
+                Mid(c => { WheelLegs(c, ParkWheelX, ParkWheelY); Pennants(c, 0.8f, 9, 6.1f, 1.2f); LampPost(c, -9.5f); LampPost(c, 3f); Carousel(c, 11, Floor + 0.2f); Balloons(c, 2, 4); });
                 Near(c => Grass(c, H("#8FD46B"), H("#7BC45B"), path: true));
                 Front(c => { CandyStand(c, -18, Bottom + 0.6f); Balloons(c, 18.3f, Bottom + 3.2f); });
-                anchors.AddRange([("HappyWheel", -11, 3.2f), ("RollerCoaster", 0, 6), ("Carousel", 11, Floor + 2.5f), ("Balloons", 2, 4), ("Clouds", 0, 6.8f)]);
+                anchors.AddRange([("HappyWheel", ParkWheelX, ParkWheelY), ("RollerCoaster", 0, 6), ("Carousel", 11, Floor + 2.5f), ("Balloons", 2, 4), ("Clouds", 0, 6.8f)]);
                 break;
             default: throw new ArgumentException("unknown location " + id);
         }
@@ -399,6 +400,9 @@ public static class LocationArt
         SKColor[] lamps = [H("#FF4F4F"), H("#FFD84D"), H("#5CE17A")];
         for (int k = 0; k < 3; k++) Ink.Shaded(c, Shapes.Circle(x, y + 4.25f - k * 0.6f, 0.22f), Ink.Darken(lamps[k], 0.55f), 0.03f);
     }
+
+    /// <summary>The amusement park's big wheel: its hub and the radius its cabins hang from.</summary>
+    public const float ParkWheelX = -3.2f, ParkWheelY = 3.4f, ParkWheelRadius = 4.4f;
 
     /// <summary>The city's street, from the dolls' pavement up: near kerb, two lanes, far kerb.</summary>
     public const float CityNearKerb = -4.0f, CityKerb = -1.0f, CityPostX = 2.9f, CityWalkX = -2.5f, CityStopX = 3.1f;
