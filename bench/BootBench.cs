@@ -12,12 +12,13 @@ using Engine.Platform.Storage;
 namespace Bench;
 
 /// <summary>
-/// The boot, frame by frame: from the frame that builds the boot scene (and with it the application container) to the
-/// frame that loads the first playable scene, on the real content with drawing, layout and pointer systems in place.
-/// The first run of the process pays for just-in-time compilation; the later runs show the steady cost. Budget: no
-/// frame of a steady run above 50 ms. Preloads decode on the thread pool as in the game, and the counted frames come
-/// at most 60 a second like the window's, so the workers get the time between frames they have there (the time
-/// counted is each frame's own work). The title before the boot runs unpaced; it waits for its preloads itself.
+/// The title and the boot, frame by frame: from the frame after the one that builds the title (the application's
+/// services start a step a frame while it plays, and the tables are first parsed on a worker there) to the frame that
+/// loads the first playable scene, on the real content with drawing, layout and pointer systems in place. The first
+/// run of the process pays for just-in-time compilation as a player's first launch does; the later runs show the
+/// steady cost. Budget: no frame of any run, the first included, above 50 ms. Preloads decode on the thread pool as in
+/// the game, and the counted frames come at most 60 a second like the window's, so the workers get the time between
+/// frames they have there (the time counted is each frame's own work).
 /// </summary>
 public static class BootBench
 {
@@ -30,6 +31,7 @@ public static class BootBench
         var content = RepoPaths.Content;
         var cold = Measure(content, withPair: false);
         Report("cold, first launch", cold);
+        Console.WriteLine("boot (cold, ms per frame over 10): " + string.Join(" ", cold.Select((f, i) => (f, i)).Where(x => x.f > 10).Select(x => $"{x.f:F1}@{x.i}")));
         var steady = new List<double>();
         var slowestPerRun = new List<string>();
         for (int i = 0; i < STEADY_RUNS; i++)
@@ -43,8 +45,8 @@ public static class BootBench
         Report($"steady, {STEADY_RUNS} runs each with and without a saved pair", steady);
         var last = Measure(content, withPair: false);
         Console.WriteLine("boot (one steady first launch, ms per frame): " + string.Join(" ", last.Select(f => f.ToString("F1"))));
-        bool ok = steady.Max() <= BUDGET_MS;
-        Console.WriteLine($"boot: {(ok ? "within" : "OVER")} the {BUDGET_MS} ms budget for every steady frame");
+        bool ok = cold.Max() <= BUDGET_MS && steady.Max() <= BUDGET_MS;
+        Console.WriteLine($"boot: {(ok ? "within" : "OVER")} the {BUDGET_MS} ms budget for every frame, the cold run's included");
         return ok ? 0 : 1;
     }
 
@@ -85,8 +87,9 @@ public static class BootBench
             watch.Restart();
             host.RunFrame();
             double ms = watch.Elapsed.TotalMilliseconds;
-            // The frame whose end built the boot scene is the first one counted.
-            booting |= host.Scenes.ActiveSceneName == nameof(SceneId.BootStrap);
+            // The frame after the one that built the title is the first one counted: the application's services
+            // start on the title's frames now.
+            if (host.Scenes.ActiveSceneName == SceneBuildOrder.LOGO_SCENE && !booting) { booting = true; continue; }
             if (booting)
             {
                 frames.Add(ms);

@@ -32,6 +32,7 @@ public sealed class BootStrapSceneView : BaseSceneView
     /// <summary>Pictures of the scenes the boot may open, decoded in the background while the operations run.</summary>
     internal List<string> _preloadSprites = new();
     private IWaitable? _preloads;
+    private ILog? _log;
 
     private ICoroutineRunner _coroutineRunner = null!;
     private StaticDataService _staticDataService = null!;
@@ -70,6 +71,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         _playerProgressService = playerProgressService;
         _runtime = runtime;
         _initProcessor = new InitProcessor(log);
+        _log = log;
     }
 
     public InitProcessor InitProcessor => _initProcessor;
@@ -97,7 +99,7 @@ public sealed class BootStrapSceneView : BaseSceneView
         if (!_runtime.IsDevelopmentBuild)
             _initProcessor.AddOperation(new InitOperation(_staticDataService.LoadFromResources, "Static data inited"));
         _initProcessor.AddOperation(new InitOperation(() => _adsService.Init(new[] { AdsType.Reward }), "Ads Inited"));
-        _initProcessor.AddOperation(new InitOperation(_playerDollsService.Load, "Player Dolls Inited"));
+        _initProcessor.AddOperation(new InitOperation(LoadDolls, "Player Dolls Inited"));
         _initProcessor.AddOperation(new InitOperation(_playerProfile.Load, "Player Profile Inited"));
         _initProcessor.AddOperation(new InitOperation(_photoService.Load, "Photo service Inited"));
         _initProcessor.AddOperation(new InitOperation(_resConfig.Load, "Res config Inited"));
@@ -109,6 +111,14 @@ public sealed class BootStrapSceneView : BaseSceneView
         _initProcessor.AddOperation(new InitOperation(_adsService.ShowBanners, "Banners showed"));
         _initProcessor.AddOperation(new InitOperation(_runtime.CollectMemory, "GC collected"));
         _initProcessor.Run(OnComplete, _coroutineRunner, _progressBar, _statusText);
+    }
+
+    /// <summary>The saved pairs; without one the boot opens character creation, whose portraits' pictures start
+    /// decoding now, while the rest of the boot runs.</summary>
+    private void LoadDolls()
+    {
+        _playerDollsService.Load();
+        if (_playerDollsService.DollSets.Count == 0) StartTask(PortraitPictures.PreloadOnePerFrame(World, _staticDataService, _log), "PortraitPictures");
     }
 
     private void OnComplete() => StartTask(Complete());

@@ -4,6 +4,7 @@ using Common.Frame.Scenes;
 using Common.Frame.Templates;
 using Engine.Platform;
 using Engine.Scene;
+using Engine.Tasks;
 using Engine.Templates;
 
 namespace App.Boot;
@@ -30,10 +31,18 @@ public static class GameEntry
 /// </summary>
 public sealed class GameSession : IFrameSystem, IDisposable
 {
+    /// <summary>The title's first frames are left to it: the window's first updates run back to back before its first
+    /// picture, and the scene has just been built and starts its animation.</summary>
+    private const int TITLE_FRAMES_BEFORE_START_UP = 12;
+
     private readonly World _world;
     private readonly EngineServices _engine;
     private DiContainer? _app;
+    private DiContainerStart? _appStart;
+    private bool _startUpDeferred;
+    private int _titleFrames;
     private DiContainer? _scene;
+    private (SceneId Id, Node Root)? _prebuilt;
 
     public GameSession(World world)
     {
@@ -79,10 +88,56 @@ public sealed class GameSession : IFrameSystem, IDisposable
     /// before <see cref="AppBindings"/>, so that setting those keeps them.</summary>
     public Action<DiContainerBuilder>? HostBindings { get; set; }
 
-    public DiContainer AppContainer => _app ??= BuildAppContainer();
+    /// <summary>The application container; asked for before its start-up has run its course, it finishes it at once.</summary>
+    public DiContainer AppContainer => _app ?? FinishAppContainer();
     public DiContainer? SceneContainer => _scene;
 
-    private DiContainer BuildAppContainer()
+    /// <summary>True once the application container is built, every eager service of it made and initialised.</summary>
+    public bool IsAppContainerReady => _app != null;
+
+    /// <summary>True once every eager service of the application container is made (its Initialize calls may be to come).</summary>
+    public bool AppServicesMade => _app != null || _appStart is { AllMade: true };
+
+    /// <summary>
+    /// While the title plays, the application container starts a step a frame — its bindings first, then one eager
+    /// service at a time — so the boot scene finds its services made instead of making them all in its first frame.
+    /// Their Initialize calls (the consent form among them) stay with the boot, which asks for the container. A step
+    /// that fails is kept and thrown where the container is asked for, as if it had been built there.
+    /// </summary>
+    private void StepAppStartUp()
+    {
+        if (_startUpDeferred || Scenes.ActiveSceneName != SceneBuildOrder.LOGO_SCENE) return;
+        if (++_titleFrames <= TITLE_FRAMES_BEFORE_START_UP) return;
+        if (_appStart == null)
+        {
+            try { _appStart = StartAppContainer(); }
+            catch (Exception) { _startUpDeferred = true; } // built again, and its failure logged, when the boot asks
+            return;
+        }
+        if (_appStart.Failed || _appStart.AllMade) return;
+        try { _appStart.StepMaking(); }
+        catch (Exception) { } // kept by the start-up, and thrown again where the container is asked for
+    }
+
+    private DiContainer FinishAppContainer()
+    {
+        _appStart ??= StartAppContainer();
+        return CompleteAppContainer(_appStart.Finish());
+    }
+
+    private DiContainer CompleteAppContainer(DiContainer container)
+    {
+        _appStart = null;
+        _app = container;
+        if (container.TryResolve<SceneSerivce>() is { } scenes)
+        {
+            scenes.OnLoadingStarted += id => ScenePictures.Preload(_world, id);
+            scenes.Prepare = Prebuild;
+        }
+        return container;
+    }
+
+    private DiContainerStart StartAppContainer()
     {
         var builder = new DiContainerBuilder();
         builder.BindInstance(_world);
@@ -92,9 +147,21 @@ public sealed class GameSession : IFrameSystem, IDisposable
         new BootStrapInstaller(() => FrameTemplates.SceneService(Art), FrameTemplates.TapFxService).InstallBindings(builder, _engine);
         HostBindings?.Invoke(builder);
         AppBindings?.Invoke(builder);
-        var container = builder.Build();
-        if (container.TryResolve<SceneSerivce>() is { } scenes) scenes.OnLoadingStarted += id => ScenePictures.Preload(_world, id);
-        return container;
+        return builder.BuildInSteps();
+    }
+
+    /// <summary>
+    /// Builds a scene's tree as the switch to it begins, while the load screen comes up, and starts decoding every
+    /// picture its views load when they wake; the switch then only attaches the tree. Scenes with bindings of their own
+    /// are left to build at the switch, as their views may read what those bindings set up.
+    /// </summary>
+    private IWaitable? Prebuild(SceneId id)
+    {
+        _prebuilt = null;
+        if (!SceneContent.TryGetValue(id, out var content) || content.Build == null || content.Install != null) return null;
+        var root = content.Build();
+        _prebuilt = (id, root);
+        return ScenePictures.PreloadTree(_world, root);
     }
 
     private void BuildScene(Node sceneRoot, SceneId id)
@@ -103,15 +170,17 @@ public sealed class GameSession : IFrameSystem, IDisposable
         _scene?.Dispose();
         SceneContent.TryGetValue(id, out var content);
         _scene = app.CreateChild(b => content.Install?.Invoke(b));
+        var prebuilt = _prebuilt is { } p && p.Id == id ? p.Root : null;
+        _prebuilt = null;
         var root = id == SceneId.BootStrap ? FrameScenes.BootStrap(Art)
-            : content.Build != null ? content.Build()
-            : FrameScenes.Placeholder(id, Art);
+            : prebuilt ?? (content.Build != null ? content.Build() : FrameScenes.Placeholder(id, Art));
         _scene.InjectTree(root);
         root.SetParent(sceneRoot, keepWorld: false);
     }
 
     void IFrameSystem.Update()
     {
+        if (_app == null) StepAppStartUp();
         _app?.Tick();
         _scene?.Tick();
     }
@@ -120,5 +189,6 @@ public sealed class GameSession : IFrameSystem, IDisposable
     {
         _scene?.Dispose();
         _app?.Dispose();
+        _appStart?.Container.Dispose();
     }
 }

@@ -119,13 +119,15 @@ public sealed class LogoSceneView : Component
         StartTask(Run());
     }
 
-    /// <summary>The next scene's pictures and every clip of the sound catalogue (the boot's first frame starts the sound service).</summary>
+    /// <summary>The next scene's pictures, every clip of the sound catalogue (the boot's first frame starts the sound
+    /// service) and a first read of the content tables (see <see cref="TableWarmUp"/>).</summary>
     private IWaitable StartPreloads()
     {
         var loads = FrameArt.PreloadSprites(World, _preloadSprites);
         var clips = World.GetService<AudioClipLibrary>();
         var resources = World.GetService<IResources>();
         if (clips != null && resources != null) loads.AddRange(new SoundConfigManager(resources, World.Log).PreloadAudio(clips));
+        if (TableWarmUp.Start(World) is { } tables) loads.Add(tables);
         return Preload.All(loads);
     }
 

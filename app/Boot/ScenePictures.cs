@@ -2,6 +2,7 @@ using Common.Frame.Scenes;
 using Engine.Graphics;
 using Engine.Platform.Resources;
 using Engine.Scene;
+using Engine.Tasks;
 
 namespace App.Boot;
 
@@ -18,5 +19,22 @@ public static class ScenePictures
         if (sprites == null || resources == null) return;
         var path = BackgroundOf(id);
         if (resources.Exists(path)) sprites.Preload(path);
+    }
+
+    /// <summary>Starts decoding every picture the active views of a tree built ahead load when they wake; yields until all
+    /// have arrived and gone up to the GPU (at once when there are none, or no sprite library).</summary>
+    public static IWaitable PreloadTree(World world, Node root)
+    {
+        var sprites = world.GetService<SpriteLibrary>();
+        var resources = world.GetService<IResources>();
+        var loads = new List<Engine.Platform.Resources.Preload<Sprite>>();
+        if (sprites != null && resources != null)
+        {
+            var paths = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var named in root.GetAllInChildren<IPicturePaths>(includeInactive: false))
+                foreach (var path in named.PicturePaths)
+                    if (!string.IsNullOrEmpty(path) && paths.Add(path) && resources.Exists(path)) loads.Add(sprites.Preload(path));
+        }
+        return new PicturesReady(loads, world.GetService<TextureUploads>());
     }
 }

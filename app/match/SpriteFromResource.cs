@@ -9,9 +9,11 @@ namespace App.Match;
 /// Gives the image or sprite on its node the picture at a resource path when it wakes. Without the picture the
 /// node keeps its plain colour, so a view built in code still reads without its art.
 /// </summary>
-public sealed class SpriteFromResource : Component
+public sealed class SpriteFromResource : Component, IPicturePaths
 {
     internal string _path = "";
+
+    public IEnumerable<string> PicturePaths => new[] { _path };
     internal bool _whiteTint = true;
     internal Vector2? _worldSize;
 

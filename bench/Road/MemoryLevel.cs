@@ -18,7 +18,18 @@ public readonly record struct MemoryLevel(double RssMiB, double HeapMiB)
         self.Refresh();
         Committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
         Threads = self.Threads.Count;
-        return new MemoryLevel(self.WorkingSet64 / 1048576.0, GC.GetTotalMemory(false) / 1048576.0);
+        var level = new MemoryLevel(self.WorkingSet64 / 1048576.0, GC.GetTotalMemory(false) / 1048576.0);
+        HoldForHeapDump(self.Id);
+        return level;
+    }
+
+    /// <summary>With BENCH_HOLD_SECONDS set, the process waits that long after each reading, so that a heap dump
+    /// (dotnet-gcdump collect -p PID) taken then shows what the reading counted.</summary>
+    private static void HoldForHeapDump(int pid)
+    {
+        if (!double.TryParse(Environment.GetEnvironmentVariable("BENCH_HOLD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var seconds)) return;
+        Console.WriteLine($"memory: holding {seconds:F0} s for a heap dump of process {pid}");
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
     }
 
     /// <summary>What the collector held from the system at the last reading, in MiB.</summary>

@@ -43,6 +43,8 @@ public sealed class RoadPlayer(World world, GameSession session, Action<Vector2>
             if (Scene == "GameplayDressUp") { _dressUpSince = _now; _wardrobeTaps = 0; }
             _lastScene = Scene;
         }
+        // The title only watches: asking for the application container here would build it ahead of the game.
+        if (Scene is "" or SceneBuildOrder.LOGO_SCENE) return;
         var scenes = session.AppContainer.Resolve<SceneSerivce>();
         if (scenes.IsLoading || _now - _lastTap < TAP_GAP_SECONDS) return;
         if (TryPopups()) return;

@@ -11,7 +11,8 @@ namespace Bench.Road;
 /// <summary>
 /// Whole games in the real window, in a process of its own: the player walks the road with real pointer clicks
 /// (xdotool, held about 100 ms), and every frame after the process's first is timed from the end of one draw to the end
-/// of the next and put down to the scene it ended in. Prints the slowest frame per scene, the frames over 50 ms, and the
+/// of the next and put down to the scene it ended in. Prints the slowest frame per scene, the frames over 50 ms with
+/// what each spent its time on, and the
 /// memory after the first game and after the last. Fails on any frame over 50 ms or memory above ×1.15.
 /// </summary>
 public static class WindowRoadBench
@@ -45,6 +46,8 @@ public static class WindowRoadBench
     public static int RunHere(int games, double designedBoot)
     {
         bool bootSeen = false, bootOk = true;
+        var timeline = new List<string>();
+        string timelineScene = "";
         var data = Directory.CreateTempSubdirectory("sc-bench-window-").FullName;
         var log = new TailLog();
         var frames = new Dictionary<string, List<double>>();
@@ -58,6 +61,10 @@ public static class WindowRoadBench
         MemoryLevel? first = null;
         RoadPlayer? player = null;
         string? window = null;
+        double switchMs = 0;
+        long uploadedBefore = 0;
+        var gcBefore = new int[3];
+        var pausedBefore = TimeSpan.Zero;
         GameSession? session = null;
         using var host = new DesktopHost(new DesktopHostOptions
         {
@@ -69,6 +76,9 @@ public static class WindowRoadBench
             Start = h =>
             {
                 session = GameEntry.Start(h.World);
+                long switchStarted = 0;
+                session.Scenes.OnSceneUnloading += _ => switchStarted = Stopwatch.GetTimestamp();
+                session.Scenes.OnSceneLoaded += name => switchMs += Stopwatch.GetElapsedTime(switchStarted).TotalMilliseconds;
                 player = new RoadPlayer(h.World, session, p => Click(window, h.View, p));
             },
             AfterDraw = h =>
@@ -80,14 +90,25 @@ public static class WindowRoadBench
                     if (!frames.TryGetValue(scene, out var list)) { frames[scene] = list = new(); order.Add(scene); }
                     list.Add(now - last);
                     if (scene != sceneNow) { sceneNow = scene; sceneSince = now; }
-                    if (now - last > BUDGET_MS) slow.Add($"{now - last:F0} ms in {scene} at {(now - sceneSince) / 1000:F2} s (game {player.GamesFinished + 1})");
+                    if (now - last > BUDGET_MS)
+                        slow.Add($"{now - last:F0} ms in {scene} at {(now - sceneSince) / 1000:F2} s (game {player.GamesFinished + 1}): "
+                            + Cost(h, switchMs, Engine.Graphics.Texture.BytesUploaded - uploadedBefore, gcBefore, GC.GetTotalPauseDuration() - pausedBefore));
                 }
+                switchMs = 0;
+                uploadedBefore = Engine.Graphics.Texture.BytesUploaded;
+                for (int g = 0; g < 3; g++) gcBefore[g] = GC.CollectionCount(g);
+                pausedBefore = GC.GetTotalPauseDuration();
                 window ??= FindWindow();
+                if (!bootSeen && (drawn == 1 || (player!.Scene != timelineScene)))
+                {
+                    timelineScene = player!.Scene;
+                    timeline.Add($"{(drawn == 1 ? "first frame" : timelineScene)} {SinceProcessStart():F2} s (game clock {h.World.Clock.UnscaledTime:F2} s, frame {h.World.Clock.FrameCount})");
+                }
                 if (!bootSeen && session != null && HeadlessRoadBench.FirstInteractive(session))
                 {
                     bootSeen = true;
-                    using var self = Process.GetCurrentProcess();
-                    double wall = (DateTime.Now - self.StartTime).TotalSeconds;
+                    double wall = SinceProcessStart();
+                    Console.WriteLine("boot (window, cold) timeline from process start: " + string.Join("; ", timeline));
                     bootOk = wall <= designedBoot * BOOT_ALLOWANCE;
                     Console.WriteLine($"boot (window, cold): process start to the first interactive scene {wall:F2} s; the logo's and boot's designed waits {designedBoot:F2} s; ×{wall / designedBoot:F2}  {(bootOk ? "ok" : $"OVER BUDGET (×{BOOT_ALLOWANCE})")}");
                 }
@@ -117,6 +138,12 @@ public static class WindowRoadBench
         return result;
     }
 
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
     private static int Report(Dictionary<string, List<double>> frames, List<string> order, MemoryLevel? first, MemoryLevel lastLevel, int games)
     {
         int over = 0;
@@ -133,6 +160,19 @@ public static class WindowRoadBench
         bool memoryOk = first == null || MemoryLevel.Report("memory (window)", first.Value, 1, lastLevel, games);
         return over == 0 && memoryOk ? 0 : 1;
     }
+
+    /// <summary>What a slow frame spent its time on: the world's steps since the last draw (with any scene switch in
+    /// them), the drawing (with what it sent to the GPU, and how much of that went up ahead of a draw), and the
+    /// collections that ran and how long they paused the game; the rest is presenting and the bench itself.</summary>
+    private static string Cost(DesktopHost h, double switchMs, long uploaded, int[] gcBefore, TimeSpan paused)
+    {
+        var gcs = string.Join("/", Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - gcBefore[g]));
+        return $"update {h.LastUpdateMilliseconds:F0} ms" + (switchMs > 0 ? $" (scene switch {switchMs:F0} ms)" : "")
+            + $", draw {h.LastDrawMilliseconds:F0} ms" + (uploaded > 0 ? $" (uploaded {uploaded / 1048576.0:F1} MiB, {Ahead(h) / 1048576.0:F1} of them ahead)" : "")
+            + $", collections gen0/1/2 {gcs} pausing {paused.TotalMilliseconds:F0} ms";
+    }
+
+    private static long Ahead(DesktopHost h) => h.World.GetService<Engine.Graphics.TextureUploads>()?.LastFrameBytes ?? 0;
 
     private static string? FindWindow()
     {

@@ -64,7 +64,11 @@ public sealed class Camera2D : Component
     public float HalfWidth => _size * ScreenSize.X / ScreenSize.Y;
 
     /// <summary>Renders the world through this camera once into a picture of the given size (null and a log line on failure).</summary>
-    public Picture? Capture(int width, int height, CaptureOptions? options = null)
+    public Picture? Capture(int width, int height, CaptureOptions? options = null) => CaptureForLater(width, height, options)?.Invoke();
+
+    /// <summary>Draws the capture now; the step returned makes the picture on any thread (see
+    /// <see cref="RenderSystem.CaptureForLater"/>). Null (and a log line) on failure.</summary>
+    public Func<Picture>? CaptureForLater(int width, int height, CaptureOptions? options = null)
     {
         if (!IsInWorld) return null;
         var renderer = World.GetSystem<RenderSystem>();
@@ -73,6 +77,6 @@ public sealed class Camera2D : Component
             World.Log.Warning("Camera capture: the world has no renderer");
             return null;
         }
-        return renderer.Capture(this, width, height, options ?? new CaptureOptions());
+        return renderer.CaptureForLater(this, width, height, options ?? new CaptureOptions());
     }
 }

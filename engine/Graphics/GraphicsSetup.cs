@@ -15,11 +15,13 @@ public static class GraphicsSetup
         if (existing != null) return existing;
         resources ??= world.GetService<IResources>();
         log ??= world.Log;
+        if (world.GetService<TextureUploads>() == null) world.SetService(new TextureUploads());
+        if (world.GetService<TextWarmup>() == null) world.SetService(new TextWarmup());
         if (resources != null)
         {
             if (world.GetService<SpriteLibrary>() == null)
             {
-                var sprites = new SpriteLibrary(resources, log, world.GetService<BackgroundLoads>());
+                var sprites = new SpriteLibrary(resources, log, world.GetService<BackgroundLoads>()) { Uploads = world.GetService<TextureUploads>() };
                 // The pictures no node holds any more go with the resources' own unused files.
                 if (resources is IUnloadNotifier notifier) sprites.ReleaseOnUnload(notifier, () => TexturesInUse.Of(world));
                 world.SetService(sprites);

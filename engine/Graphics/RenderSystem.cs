@@ -94,14 +94,22 @@ public sealed class RenderSystem : IFrameSystem
     }
 
     /// <summary>Renders one camera's view of the world (no interface) into a new picture.</summary>
-    public Picture? Capture(Camera2D camera, int width, int height, CaptureOptions options)
+    public Picture? Capture(Camera2D camera, int width, int height, CaptureOptions options) =>
+        CaptureForLater(camera, width, height, options)?.Invoke();
+
+    /// <summary>
+    /// Like <see cref="Capture"/>, but only the drawing and reading the pixels back happen now: the step returned turns
+    /// them into the picture and may run on any thread (a worker that encodes it next), so a large capture does not
+    /// carry the conversion on its frame. Null and a log line on failure.
+    /// </summary>
+    public Func<Picture>? CaptureForLater(Camera2D camera, int width, int height, CaptureOptions options)
     {
         if (!CheckSize("Camera capture", width, height)) return null;
         var clear = options.Background ?? camera.BackgroundColor;
         RaiseCapturing(true);
         try
         {
-            return RenderToPicture("Camera capture", width, height, options.Software, backend =>
+            return RenderForLater("Camera capture", width, height, options.Software, backend =>
             {
                 Index.Refresh();
                 SortDrawables();
@@ -145,14 +153,22 @@ public sealed class RenderSystem : IFrameSystem
         return false;
     }
 
-    private Picture? RenderToPicture(string what, int width, int height, bool software, Action<IRenderBackend> draw)
+    private Picture? RenderToPicture(string what, int width, int height, bool software, Action<IRenderBackend> draw) =>
+        RenderForLater(what, width, height, software, draw)?.Invoke();
+
+    private Func<Picture>? RenderForLater(string what, int width, int height, bool software, Action<IRenderBackend> draw)
     {
         try
         {
-            if (Gpu != null && !software) return RenderOnGpu(Gpu, width, height, draw);
+            if (Gpu != null && !software)
+            {
+                var data = RenderOnGpu(Gpu, width, height, draw);
+                return () => ToPicture(data, width, height);
+            }
             var soft = new SoftwareBackend(width, height);
             draw(soft);
-            return soft.ToPicture();
+            var picture = soft.ToPicture();
+            return () => picture;
         }
         catch (Exception e)
         {
@@ -164,7 +180,8 @@ public sealed class RenderSystem : IFrameSystem
     // Captures of one size in a row (photos, prints) reuse their target instead of making one each time.
     private RenderTarget2D? _captureTarget;
 
-    private Picture RenderOnGpu(GpuBackend gpu, int width, int height, Action<IRenderBackend> draw)
+    /// <summary>Draws into the capture target and reads its premultiplied pixels back, rows from the top.</summary>
+    private Color[] RenderOnGpu(GpuBackend gpu, int width, int height, Action<IRenderBackend> draw)
     {
         var device = gpu.Device;
         var oldViewport = device.Viewport;
@@ -187,6 +204,12 @@ public sealed class RenderSystem : IFrameSystem
         // Read the target's own texture (not the back buffer), so rows come top first.
         var data = new Color[width * height];
         target.GetData(data);
+        return data;
+    }
+
+    /// <summary>Straight-alpha picture of read-back premultiplied pixels; any thread.</summary>
+    private static Picture ToPicture(Color[] data, int width, int height)
+    {
         var pic = new Picture(width, height);
         var px = pic.Pixels;
         var straight = _unpremultiplied;
@@ -232,6 +255,9 @@ public sealed class RenderSystem : IFrameSystem
             n++;
         }
         Array.Sort(_keys, _sorted, 0, n);
+        // A shorter list than the last frame's: the slots past it would keep a finished scene's renderers, and with
+        // them its whole tree, alive.
+        if (_sortedCount > n) Array.Clear(_sorted, n, _sortedCount - n);
         _sortedCount = n;
     }
 

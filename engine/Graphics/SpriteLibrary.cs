@@ -9,7 +9,8 @@ namespace Engine.Graphics;
 /// and keeps them until <see cref="UnloadUnused"/>, which the resources' unload event runs once
 /// <see cref="ReleaseOnUnload"/> has wired it. Missing or broken images give null and one log line each.
 /// A big picture can be preloaded: its file is read and decoded on a worker, and the sprite lands in the cache
-/// between frames; loading a picture still decoding waits for that decode rather than decoding it again.
+/// between frames; loading a picture still decoding waits for that decode rather than decoding it again. Every picture
+/// made is queued on <see cref="Uploads"/>, so it goes up to the GPU a few rows a frame before it is drawn.
 /// </summary>
 public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
 {
@@ -22,6 +23,9 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
 
     /// <param name="loads">Where preloads decode; without one they decode at once, on the calling thread.</param>
     public SpriteLibrary(IResources resources, ILog log, BackgroundLoads? loads = null) : base(resources, log, loads) { }
+
+    /// <summary>Where every picture made here is queued to go up to the GPU ahead of its first draw.</summary>
+    public TextureUploads? Uploads { get; init; }
 
     private readonly List<(SpriteAtlas Atlas, Func<string, bool> Packs)> _atlases = new();
 
@@ -116,8 +120,14 @@ public sealed class SpriteLibrary : ResourceLibrary<Texture, Sprite>
 
     protected override Texture? DecodeBytes(string path, byte[] bytes, ILog log) => Texture.FromEncoded(bytes, path, log);
 
-    /// <summary>The side file, then the sprite.</summary>
-    protected override Sprite? Make(string path, Texture? texture) => texture == null ? null : WithSideFile(path, texture);
+    /// <summary>The side file, then the sprite (on its atlas page when one takes it), queued to go up ahead.</summary>
+    protected override Sprite? Make(string path, Texture? texture)
+    {
+        if (texture == null) return null;
+        var sprite = WithSideFile(path, texture);
+        Uploads?.Enqueue(sprite.Texture);
+        return sprite;
+    }
 
     /// <summary>A sprite registered meanwhile wins; the late picture is let go.</summary>
     protected override void Discard(Texture texture, Sprite? kept)

@@ -6,8 +6,9 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Engine.Graphics;
 
 /// <summary>
-/// An image the renderers draw from. It holds premultiplied pixels in memory until its GPU copy is made on first use,
-/// then lets them go (unless <see cref="KeepPixels"/>): a software capture or a pixel test reads them back from the GPU
+/// An image the renderers draw from. It holds premultiplied pixels in memory until its GPU copy is made, on first use
+/// or ahead of it a few rows a frame (<see cref="TextureUploads"/>), then lets them go (unless <see cref="KeepPixels"/>):
+/// a software capture or a pixel test reads them back from the GPU
 /// when it asks. Glyph atlases wrap a GPU texture only. A disposed texture draws nothing.
 /// </summary>
 public sealed class Texture : IDisposable
@@ -15,6 +16,11 @@ public sealed class Texture : IDisposable
     private Color[]? _pixels;
     private Texture2D? _gpu;
     private readonly bool _ownsGpu;
+    private static long _bytesUploaded;
+    private int _rowsUploaded;
+
+    /// <summary>Bytes sent to the GPU by every texture of the process so far (benchmarks read it per frame).</summary>
+    public static long BytesUploaded => Interlocked.Read(ref _bytesUploaded);
 
     public Texture(int width, int height, Color[] premultiplied, string name = "")
     {
@@ -24,7 +30,7 @@ public sealed class Texture : IDisposable
 
     private Texture(Texture2D gpu)
     {
-        Width = gpu.Width; Height = gpu.Height; _gpu = gpu; Name = gpu.Name ?? ""; _ownsGpu = false;
+        Width = gpu.Width; Height = gpu.Height; _gpu = gpu; Name = gpu.Name ?? ""; _ownsGpu = false; _rowsUploaded = gpu.Height;
     }
 
     public int Width { get; }
@@ -84,17 +90,37 @@ public sealed class Texture : IDisposable
 
     internal static Texture WrapGpu(Texture2D gpu) => new(gpu);
 
-    /// <summary>The GPU copy, made on first use (the managed pixels are then let go unless kept); null once disposed
-    /// or when there is nothing to upload.</summary>
+    /// <summary>The GPU copy, made (or finished, when an upload ahead has sent only some rows) on first use; the managed
+    /// pixels are then let go unless kept. Null once disposed or when there is nothing to upload.</summary>
     public Texture2D? GetGpu(GraphicsDevice device)
     {
-        if (_gpu != null && !_gpu.IsDisposed) return _gpu;
+        if (_gpu != null && !_gpu.IsDisposed && _rowsUploaded >= Height) return _gpu;
         if (IsDisposed || _pixels == null) return null;
-        var t = new Texture2D(device, Width, Height, false, SurfaceFormat.Color) { Name = Name };
-        t.SetData(_pixels);
-        _gpu = t;
-        if (!KeepPixels) _pixels = null;
-        return t;
+        UploadRows(device, Height);
+        return _gpu;
+    }
+
+    /// <summary>Rows still to send to the GPU: all of them before the first upload, none once uploaded, disposed or
+    /// when there are no pixels to send.</summary>
+    public int RowsToUpload => IsDisposed || _pixels == null ? 0 : _gpu == null || _gpu.IsDisposed ? Height : Height - _rowsUploaded;
+
+    /// <summary>Sends up to <paramref name="maxRows"/> more rows, from the top, to the GPU copy (made empty on the first
+    /// call); when the last row is in, the managed pixels are let go unless kept. Returns the rows sent.</summary>
+    public int UploadRows(GraphicsDevice device, int maxRows)
+    {
+        if (IsDisposed || _pixels == null || maxRows <= 0) return 0;
+        if (_gpu == null || _gpu.IsDisposed)
+        {
+            _gpu = new Texture2D(device, Width, Height, false, SurfaceFormat.Color) { Name = Name };
+            _rowsUploaded = 0;
+        }
+        int rows = Math.Min(maxRows, Height - _rowsUploaded);
+        if (rows == Height) _gpu.SetData(_pixels);
+        else _gpu.SetData(0, new Rectangle(0, _rowsUploaded, Width, rows), _pixels, _rowsUploaded * Width, rows * Width);
+        _rowsUploaded += rows;
+        Interlocked.Add(ref _bytesUploaded, (long)rows * Width * 4);
+        if (_rowsUploaded >= Height && !KeepPixels) _pixels = null;
+        return rows;
     }
 
     internal Texture2D? GpuOrNull => _gpu;

@@ -74,7 +74,28 @@ public sealed class UiText : UiGraphic
 
     private void Changed()
     {
-        if (IsInWorld) World.GetSystem<UiLayoutSystem>()?.MarkDirty();
+        if (!IsInWorld) return;
+        World.GetSystem<UiLayoutSystem>()?.MarkDirty();
+        World.GetService<TextWarmup>()?.Add(this);
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        World.GetService<TextWarmup>()?.Add(this);
+    }
+
+    /// <summary>Lays the text out for its canvas and has the glyphs made through <paramref name="sink"/>; false when
+    /// there is nothing to draw.</summary>
+    internal bool WarmGlyphs(TextWarmup.Sink sink)
+    {
+        var layout = EnsureLayout(ScaleFactor);
+        if (layout?.Font == null || layout.Runs.Count == 0) return false;
+        // The glyph cache the GPU draws from, which may not be the one text is measured with.
+        var font = layout.Font.ForDrawing(layout.PixelSize, sink.GraphicsDevice);
+        var runs = layout.Runs;
+        for (int i = 0; i < runs.Count; i++) font.DrawText(sink, runs[i].Text, new Vector2(runs[i].X, runs[i].Y), Color.White);
+        return true;
     }
 
     /// <summary>Builds the layout when something it depends on changed; otherwise returns the cached one.</summary>

@@ -112,11 +112,13 @@ public static class EngineWindowChild
     }
 
     /// <summary>A sprite drawn on the GPU: whether its managed pixels were let go after upload (pixels.txt), and
-    /// a software capture of it beside a GPU one (gpu.png, software.png), which reads the pixels back.</summary>
+    /// a software capture of it beside a GPU one (gpu.png, software.png), which reads the pixels back. A second
+    /// texture, never drawn, goes up ahead a few rows a frame: whether it arrived whole and the frames it took.</summary>
     private static int TexturePixels(string folder)
     {
         int frame = 0, result = 1;
-        Texture? texture = null;
+        Texture? texture = null, sliced = null;
+        Color[]? slicedSource = null;
         var lines = new List<string>();
         using var host = Host(folder, h =>
         {
@@ -127,9 +129,17 @@ public static class EngineWindowChild
             for (int i = 0; i < px.Length; i++) px[i] = i % 64 < 32 ? new Color(200, 40, 90) : new Color(30, 160, 220);
             texture = new Texture(64, 64, px, "halves");
             h.World.CreateNode("Sprite").AddComponent<SpriteRenderer>().Sprite = new Sprite(texture, pixelsPerUnit: 16);
+            slicedSource = new Color[48 * 40];
+            for (int i = 0; i < slicedSource.Length; i++) slicedSource[i] = new Color(i / 48 * 6, i % 48 * 5, (i * 7) % 256, 255);
+            sliced = new Texture(48, 40, (Color[])slicedSource.Clone(), "rows");
+            var uploads = h.World.Service<TextureUploads>();
+            uploads.BytesPerFrame = 48 * 4 * 3;
+            uploads.Enqueue(sliced);
         }, h =>
         {
-            if (++frame != 3) return;
+            ++frame;
+            if (frame < 3 || !h.World.Service<TextureUploads>().IsThrough(sliced!)) return;
+            lines.Add($"sliced upload: {frame} frames, managed {sliced!.HasManagedPixels}, read back equal {sliced.Pixels!.SequenceEqual(slicedSource!)}");
             lines.Add($"managed after upload {texture!.HasManagedPixels}");
             var gpu = h.Renderer.CaptureScreen();
             var soft = h.Renderer.CaptureScreen(new CaptureOptions(Software: true));

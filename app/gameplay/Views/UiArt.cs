@@ -12,7 +12,7 @@ namespace App.Gameplay;
 /// Without the art (headless runs, content not built) the image keeps the flat colour it was made with, so code-built
 /// views still read.
 /// </summary>
-public sealed class UiArt : Component
+public sealed class UiArt : Component, IPicturePaths
 {
     internal string _path = "";
     private string? _pressedPath;
@@ -22,6 +22,8 @@ public sealed class UiArt : Component
     private Node? _replaces;
 
     public bool Applied { get; private set; }
+
+    public IEnumerable<string> PicturePaths => _pressedPath == null ? new[] { _path } : new[] { _path, _pressedPath };
 
     protected override void Awake()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using App.Gameplay;
+using App.Match.MainMenu;
 using App.Popups;
 using App.Popups.Complete;
 using App.Services;
@@ -120,19 +121,26 @@ public sealed class CompleteGameSceneController : BaseSceneView
         _assetProvider?.FreeMemoryFull();
     }
 
+    /// <summary>The print decodes on a worker and goes up when it arrives, while the load screen is still lifting.</summary>
     private void LoadPrint(DollsSetDto? dto)
     {
         if (dto == null || _playerPairPrint == null) return;
         var bytes = _playerDollsService.LoadPrint(dto);
-        var texture = Texture.FromEncoded(bytes, dto.DollSetId, _log);
         // A missing print leaves the place empty; a broken one is taken again after the pair's next game.
-        if (texture == null)
+        if (bytes == null) return;
+        PrintDecoding.Start(this, bytes, dto.DollSetId, _log, (texture, _) =>
         {
-            if (bytes != null) _playerDollsService.ForgetBrokenPrint(dto);
-            return;
-        }
-        _dollPrint = texture;
-        _playerPairPrint.Sprite = new Sprite(texture, pivot: new Vector2(0.5f, 0.5f));
+            if (texture == null)
+            {
+                _playerDollsService.ForgetBrokenPrint(dto);
+                return false;
+            }
+            if (!IsActiveAndEnabled || _playerPairPrint == null) return false;
+            _dollPrint?.Dispose();
+            _dollPrint = texture;
+            _playerPairPrint.Sprite = new Sprite(texture, pivot: new Vector2(0.5f, 0.5f));
+            return true;
+        });
     }
 
     private IEnumerator Sequence(GameLoop game)

@@ -75,48 +75,61 @@ public sealed class PodiumView : Component, IPointerDown, IPointerUp
     /// <summary>Where the cursor is in the world; set by the scene (its camera), or read through the first camera found.</summary>
     public Camera2D? Camera { get => _camera; set => _camera = value; }
 
+    /// <summary>Shows <paramref name="podium"/>: its pair's print is decoded on a worker and put up when it arrives
+    /// (another pair's print is taken down meanwhile); without a print that decodes, the pair's dolls stand there.</summary>
     public void Reset(Podium podium)
     {
         _podium = podium;
         if (_createDollPairButton != null) _createDollPairButton.Active = podium.IsEmptyPodium;
         if (_playerPairPrint != null) _playerPairPrint.Node.Active = !podium.IsEmptyPodium;
-        if (podium.DollsSetDto == null || _playerDollsService == null || _playerPairPrint == null)
+        if (podium.DollsSetDto is not { } dto || _playerDollsService == null || _playerPairPrint == null)
         {
             _pairDolls?.Clear();
             return;
         }
-        var texture = LoadPrint(podium.DollsSetDto);
-        if (texture == null)
+        var bytes = _playerDollsService.LoadPrint(dto);
+        if (bytes == null)
         {
-            // No print to show (not written, or cut): the pair's dolls stand there until its next game takes one,
-            // rather than an empty podium or the print of the pair shown before.
-            ReleasePicture();
-            _pairDolls?.Show(podium.DollsSetDto);
+            ShowDollsInstead(dto);
             return;
         }
+        // Another pair's print does not stay up while this one decodes.
+        if (_tex != null && _tex.Name != dto.DollSetId) ReleasePicture();
+        PrintDecoding.Start(this, bytes, dto.DollSetId, _log, (texture, feetRow) => ShowPrint(podium, texture, feetRow));
+    }
+
+    /// <summary>No print to show (not written, or cut): the pair's dolls stand there until its next game takes one,
+    /// rather than an empty podium or the print of the pair shown before.</summary>
+    private void ShowDollsInstead(DollsSetDto pair)
+    {
+        ReleasePicture();
+        _pairDolls?.Show(pair);
+    }
+
+    /// <summary>A print arriving from its worker: shown while its pair is still the one on the podium.</summary>
+    private bool ShowPrint(Podium podium, Texture? texture, int feetRow)
+    {
+        if (texture == null)
+        {
+            // It does not decode: it is taken again after the pair's next game.
+            if (podium.DollsSetDto is not { } pair) return false;
+            _playerDollsService?.ForgetBrokenPrint(pair);
+            if (_podium == podium) ShowDollsInstead(pair);
+            return false;
+        }
+        if (_podium != podium || _playerPairPrint == null) return false;
         _pairDolls?.Clear();
         ReleasePicture();
         _tex = texture;
         _playerPairPrint.Sprite = new Sprite(texture, pivot: new Vector2(0.5f, 0.5f));
-        StandOnPodium(texture);
-    }
-
-    /// <summary>The pair's print decoded, or null when there is none or it does not decode (then it is taken again).</summary>
-    private Texture? LoadPrint(DollsSetDto pair)
-    {
-        var bytes = _playerDollsService!.LoadPrint(pair);
-        if (bytes == null) return null;
-        var texture = Texture.FromEncoded(bytes, pair.DollSetId, _log);
-        if (texture == null) _playerDollsService.ForgetBrokenPrint(pair);
-        return texture;
+        StandOnPodium(texture, feetRow);
+        return true;
     }
 
     /// <summary>Moves the print up or down so the lowest drawn row (the pair's feet) meets the podium's top.</summary>
-    private void StandOnPodium(Texture texture)
+    private void StandOnPodium(Texture texture, int feetRow)
     {
-        if (_standTopY == null || _playerPairPrint == null) return;
-        var feetRow = PrintFeet.LowestDrawnRow(texture);
-        if (feetRow < 0) return;
+        if (_standTopY == null || _playerPairPrint == null || feetRow < 0) return;
         var node = _playerPairPrint.Node;
         float scale = node.LocalScale.Y;
         float feetFromCentre = (texture.Height / 2f - (feetRow + 1)) / Sprite.DEFAULT_PIXELS_PER_UNIT;

@@ -6,6 +6,7 @@ using Common.Frame.Di;
 using Common.Frame.Scenes;
 using Common.Ui.Helpers;
 using Common.Ui.Popups;
+using Engine.Graphics;
 using Engine.Graphics.Text;
 using Engine.Scene;
 using Engine.Templates;
@@ -165,9 +166,11 @@ public static class GalleryTemplates
 }
 
 /// <summary>Gives a trophy image its location's picture when it wakes, keeping the colour its view set.</summary>
-public sealed class TrophySprite : Component
+public sealed class TrophySprite : Component, IPicturePaths
 {
     internal string _path = "";
+
+    public IEnumerable<string> PicturePaths => new[] { _path };
 
     protected override void Awake()
     {
@@ -176,9 +179,11 @@ public sealed class TrophySprite : Component
 }
 
 /// <summary>Gives a firework its spark picture when it wakes.</summary>
-public sealed class FireworkSprite : Component
+public sealed class FireworkSprite : Component, IPicturePaths
 {
     public const string SPARK = "Ui/Fx/Spark";
+
+    public IEnumerable<string> PicturePaths => new[] { SPARK };
 
     protected override void Awake()
     {

@@ -27,9 +27,12 @@ public sealed class StaticData
     /// Loads every table from "StaticDB/…". A table that is missing or does not parse is logged and left
     /// empty; the others still load.
     /// </summary>
-    public void LoadFromResources(IResources resources, ILog log)
+    public void LoadFromResources(IResources resources, ILog log) => LoadFrom(resources.LoadText, log);
+
+    /// <summary>As <see cref="LoadFromResources"/>, reading each table's text ("StaticDB/…") through <paramref name="readText"/>.</summary>
+    public void LoadFrom(Func<string, string?> readText, ILog log)
     {
-        var reader = new TableReader(resources, log);
+        var reader = new TableReader(readText, log);
         Locations = reader.Read<List<LocationDto>>("Locations") ?? new List<LocationDto>();
 
         var models = new Dictionary<DollModelId, List<ClothDto>>();
@@ -81,12 +84,12 @@ public sealed class StaticData
         return null;
     }
 
-    private sealed class TableReader(IResources resources, ILog log)
+    private sealed class TableReader(Func<string, string?> readText, ILog log)
     {
         public T? Read<T>(string table) where T : class
         {
             var path = RESOURCE_FOLDER + table;
-            var text = resources.LoadText(path);
+            var text = readText(path);
             if (text == null)
             {
                 log.Error($"Static table {path} is missing");

@@ -156,13 +156,28 @@ public sealed class DiContainer : IServiceProvider, IDisposable
         _tickables.Clear();
     }
 
-    internal void Start()
+    /// <summary>The start-up's first part, one step at a time: each step makes one eager instance of this container's
+    /// own (with what it needs), in table order; handed-in instances take no step of their own.</summary>
+    internal IEnumerable<bool> MakeSteps()
     {
         foreach (var binding in _bindings)
-            if (binding.Creation == Creation.Eager) Take(binding, _provider);
+        {
+            if (binding.Creation != Creation.Eager) continue;
+            bool made = binding.Instance == null && binding.OwnsInstance;
+            Take(binding, _provider);
+            if (made) yield return true;
+        }
+    }
+
+    /// <summary>The start-up's second part: each step runs one Initialize, in table order.</summary>
+    internal IEnumerable<bool> InitializeSteps()
+    {
         foreach (var binding in _bindings)
             if (typeof(IInitializable).IsAssignableFrom(binding.ImplementationType) && binding.OwnsInstance)
+            {
                 ((IInitializable)Take(binding, _provider)).Initialize();
+                yield return true;
+            }
     }
 
     /// <summary>Every contract this container and its parents answer.</summary>

@@ -35,12 +35,12 @@ public sealed class DiContainerBuilder
     public bool HasBinding<TContract>() => _sources.Any(s => s.Build().Contracts.Contains(typeof(TContract)));
 
     /// <summary>Builds the container, makes the eager instances and runs Initialize. A child container falls back to its parent.</summary>
-    public DiContainer Build(DiContainer? parent = null)
-    {
-        var container = new DiContainer(parent, _sources.Select(s => s.Build()).ToList());
-        container.Start();
-        return container;
-    }
+    public DiContainer Build(DiContainer? parent = null) => BuildInSteps(parent).Finish();
+
+    /// <summary>Builds the container and leaves its eager instances and Initialize calls to be run a step at a time
+    /// (a few a frame, say), in the same order as <see cref="Build"/> runs them at once.</summary>
+    public DiContainerStart BuildInSteps(DiContainer? parent = null) =>
+        new(new DiContainer(parent, _sources.Select(s => s.Build()).ToList()));
 
     private sealed class InstanceSource : IBindingSource
     {

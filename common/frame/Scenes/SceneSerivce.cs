@@ -1,13 +1,18 @@
+using System.Collections;
 using Common.Frame.Runtime;
 using Engine.Platform.Device;
+using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Scene;
+using Engine.Tasks;
 
 namespace Common.Frame.Scenes;
 
 /// <summary>
 /// Switches scenes by <see cref="SceneId"/>, optionally behind the load screen; drops a request made while a switch
-/// runs, and frees unused assets and memory after every load. One instance lives for the whole run.
+/// runs, and frees unused assets and memory after every load. One instance lives for the whole run. Behind the load
+/// screen the next scene can be got ready first (<see cref="Prepare"/>): the switch waits for that, at most
+/// <see cref="MAX_PREPARE_SECONDS"/> after the screen has covered the old scene.
 /// </summary>
 public sealed class SceneSerivce : Component
 {
@@ -18,6 +23,12 @@ public sealed class SceneSerivce : Component
     private SceneManager? _sceneManager;
     private IResources? _resources;
     private IRuntime? _runtime;
+
+    public const double MAX_PREPARE_SECONDS = 1.0;
+
+    /// <summary>Asked as a switch begins: gets the scene ready ahead (its tree built, its pictures decoding) and
+    /// returns what the switch behind the load screen waits for; null for nothing to wait for.</summary>
+    public Func<SceneId, IWaitable?>? Prepare { get; set; }
 
     public event Action<SceneId>? OnLoadingStarted;
     public event Action<SceneId>? OnLoadingComplete;
@@ -66,18 +77,29 @@ public sealed class SceneSerivce : Component
         _lastSceneId = CurrentScene;
         OnLoadingStarted?.Invoke(sceneId);
         OnLoadScreenStartShowing?.Invoke();
+        IWaitable? ready = null;
+        try { ready = Prepare?.Invoke(sceneId); }
+        catch (Exception e) { World.Log.Error($"Getting scene {sceneId} ready failed; it is built at the switch", e); }
         if (isLoadSceenNeeded && _loadScreen != null)
         {
             _loadScreen.Show(() =>
             {
                 OnLoadScreenShowed?.Invoke();
-                _sceneManager.LoadScene(sceneId.ToString());
+                if (ready == null || ready.IsWaitOver) _sceneManager.LoadScene(sceneId.ToString());
+                else StartTask(SwitchWhenReady(sceneId, ready), "SceneReady");
             });
         }
         else
         {
             _sceneManager.LoadScene(sceneId.ToString());
         }
+    }
+
+    private IEnumerator SwitchWhenReady(SceneId sceneId, IWaitable ready)
+    {
+        double until = World.Time.UnscaledTime + MAX_PREPARE_SECONDS;
+        yield return Wait.Until(() => ready.IsWaitOver || World.Time.UnscaledTime >= until);
+        _sceneManager?.LoadScene(sceneId.ToString());
     }
 
     private void OnSceneLoaded(string name)

@@ -111,6 +111,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <summary>The letterboxed game view inside the window's back buffer.</summary>
     public Rectangle View => _view;
     public GpuBackend? Gpu => _gpu;
+    /// <summary>Wall time of the world steps since the draw before the last one (a late frame catches up with several)
+    /// and of the last drawing, uploads ahead included (benchmarks put slow frames down to them).</summary>
+    public double LastUpdateMilliseconds { get; private set; }
+    private double _updateMilliseconds;
+    public double LastDrawMilliseconds { get; private set; }
 
     /// <summary>Reads the back buffer (the whole window) as a picture, rows from the top.</summary>
     public Picture ReadBackBuffer()
@@ -130,6 +135,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         _gpu = new GpuBackend(GraphicsDevice);
         Renderer.Gpu = _gpu;
+        if (World.GetService<TextureUploads>() is { } uploads) uploads.Uploader = new GpuTextureUploader(GraphicsDevice);
+        if (World.GetService<Engine.Ui.TextWarmup>() is { } texts) texts.Active = true;
         _bars = new SpriteBatch(GraphicsDevice);
         SdlBridge.Drain();
         _sdlButtons = SdlBridge.WatchButtons();
@@ -264,16 +271,28 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         FollowWindowSize();
         while (SdlBridge.TryTakePause(out bool paused)) AppEvents.SetPaused(paused);
         ReadPointer();
-        double dt = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MAX_FRAME_SECONDS);
-        World.Step(dt);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        World.Step(StepSeconds(IsFixedTimeStep, _appliedFrameRate, gameTime.ElapsedGameTime));
+        _updateMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Input.BeginFrame();
         ApplyRuntimeSettings();
         base.Update(gameTime);
     }
 
+    /// <summary>
+    /// The game time one update steps. At a fixed rate every update is one whole period: the framework's period is a
+    /// whole number of ticks (1/60 s is 166,666 ticks, a little short), and stepping by it made each wait of a
+    /// multiple of 1/60 s take one update more in the window than on the headless host.
+    /// </summary>
+    internal static double StepSeconds(bool fixedStep, int frameRate, TimeSpan elapsed) =>
+        fixedStep && frameRate > 0 ? 1.0 / frameRate : Math.Min(elapsed.TotalSeconds, MAX_FRAME_SECONDS);
+
     protected override void Draw(GameTime gameTime)
     {
         if (_gpu == null) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        World.GetService<TextureUploads>()?.Pump();
+        World.GetService<Engine.Ui.TextWarmup>()?.Run(_gpu);
         FollowWindowSize();
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -285,6 +304,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Renderer.Render(_gpu);
         }
         base.Draw(gameTime);
+        LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        LastUpdateMilliseconds = _updateMilliseconds;
+        _updateMilliseconds = 0;
         _options.AfterDraw?.Invoke(this);
     }
 

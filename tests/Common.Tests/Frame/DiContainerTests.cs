@@ -56,6 +56,11 @@ public class DiContainerTests
         public void Dispose() => throw new InvalidOperationException("stuck");
     }
 
+    private sealed class Fails
+    {
+        public Fails(Journal journal) { journal.Lines.Add("new Fails"); throw new InvalidOperationException("no disk"); }
+    }
+
     private sealed class Lines : Engine.Platform.Logging.ILog
     {
         public readonly List<string> All = new();
@@ -87,6 +92,59 @@ public class DiContainerTests
         Assert.Same(container.Resolve<Both>(), later.First);
         Assert.Same(container.Resolve<IFirst>(), container.Resolve<ISecond>());
         Assert.Equal(1, container.Resolve<Both>().Initialized);
+    }
+
+    [Fact]
+    public void A_start_up_in_steps_makes_one_eager_instance_or_runs_one_initialise_a_step_in_the_order_of_a_build_at_once()
+    {
+        void Table(DiContainerBuilder b)
+        {
+            b.Bind<Both>().AsInterfacesAndSelf().Eager();
+            b.Bind<Later>().AsSelf().Eager();
+            b.Bind<LazyInit>().AsSelf();
+        }
+        var (_, atOnce) = Build(Table);
+
+        var journal = new Journal();
+        var builder = new DiContainerBuilder();
+        builder.BindInstance(journal); // handed in: takes no step
+        Table(builder);
+        var start = builder.BuildInSteps();
+        var perStep = new List<string[]>();
+        void Note()
+        {
+            perStep.Add(journal.Lines.ToArray());
+            journal.Lines.Clear();
+        }
+        while (start.StepMaking()) Note();
+        Assert.True(start.AllMade);
+        Assert.False(start.IsDone);
+        Assert.Equal(new[] { new[] { "new Both" }, new[] { "new Later" } }, perStep);
+        while (start.Step()) Note();
+        Assert.Equal(new[] { new[] { "new Both" }, new[] { "new Later" }, new[] { "init Both" }, new[] { "new LazyInit" } }, perStep);
+        Assert.Equal(atOnce.Lines, perStep.SelectMany(l => l));
+        Assert.True(start.IsDone);
+        Assert.False(start.Step());
+        Assert.Same(start.Container, start.Finish());
+    }
+
+    [Fact]
+    public void A_step_that_fails_ends_the_start_up_and_its_failure_comes_back_wherever_the_container_is_asked_for()
+    {
+        var journal = new Journal();
+        var builder = new DiContainerBuilder();
+        builder.BindInstance(journal);
+        builder.Bind<Both>().AsInterfacesAndSelf().Eager();
+        builder.Bind<Fails>().AsSelf().Eager();
+        builder.Bind<Later>().AsSelf().Eager();
+        var start = builder.BuildInSteps();
+        Assert.True(start.Step());
+        var first = Assert.Throws<InvalidOperationException>(() => start.Step());
+        Assert.True(start.Failed);
+        Assert.Same(first, Assert.Throws<InvalidOperationException>(() => start.Finish()));
+        Assert.Same(first, Assert.Throws<InvalidOperationException>(() => start.Step()));
+        Assert.Equal(new[] { "new Both", "new Fails" }, journal.Lines);
+        Assert.Equal("no disk", first.Message);
     }
 
     [Fact]

@@ -175,9 +175,12 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
             yield return LocationViewFactory.LoadAndCreateLocation(_gameLoopService, _locationWp, _templates, _container, _log);
 
         if (Loop != null) ShowJudgesStyle(Loop.LocationId);
+        // The location's views woke this frame; the wardrobe's buttons are made from the next, a few a frame.
+        yield return Wait.Frame();
         if (_svClothGroupsView != null) yield return _svClothGroupsView.Init(ShmotTypeSelected);
 
         _loadScreen?.SetProgress(0.8f, "DressUp: Ui refresh");
+        if (_svClothes != null && SelectedDoll is { } shown) yield return _svClothes.MakeAhead(ClothGroupId.Tops, shown);
         _toolsForm?.Init();
         SetUpLastLook();
         _svClothGroupsView?.Select(ClothGroupId.Tops);
@@ -420,21 +423,22 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
     {
         _cameraDressUp?.UnZoom(null);
         yield return Wait.Seconds(0.5);
-        Engine.Platform.Pictures.Picture? picture = null;
+        Func<Engine.Platform.Pictures.Picture>? shot = null;
         if (_cameraDressUp != null)
         {
             if (_locationWp != null) _locationWp.Active = false;
-            picture = _cameraDressUp.Camera.Capture(PRINT_SIZE, PRINT_SIZE, new CaptureOptions(Color.Transparent));
+            // The print stays on the podium for good: no doll is caught in the middle of a blink.
+            OpenAllEyes();
+            shot = _cameraDressUp.Camera.CaptureForLater(PRINT_SIZE, PRINT_SIZE, new CaptureOptions(Color.Transparent));
             if (_locationWp != null) _locationWp.Active = true;
         }
         yield return Wait.Frame();
-        // The encoding takes longer than a frame: it runs on a worker and the bytes come back between frames.
-        var shot = picture;
-        picture = null;
+        // Making the picture from the pixels read back and encoding it take longer than a frame: they run on a worker
+        // and the bytes come back between frames.
         var loads = IsInWorld ? World.GetService<Engine.Platform.Resources.BackgroundLoads>() : null;
         var encoding = loads != null
-            ? loads.Start<byte[]?, byte[]>("Pair print", _ => shot?.EncodePng(), bytes => bytes)
-            : Engine.Platform.Resources.Preload<byte[]>.Ready("Pair print", shot?.EncodePng());
+            ? loads.Start<byte[]?, byte[]>("Pair print", _ => shot?.Invoke().EncodePng(), bytes => bytes)
+            : Engine.Platform.Resources.Preload<byte[]>.Ready("Pair print", shot?.Invoke().EncodePng());
         yield return encoding;
         byte[]? png = encoding.Result;
         shot = null;
@@ -449,6 +453,14 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         {
             _log?.Error($"GameplayDressUp: the picture of pair {dto.DollSetId} was not written");
         }
+    }
+
+    /// <summary>Opens every doll's eyes at once, ending a blink, for a picture that is taken right away.</summary>
+    public void OpenAllEyes()
+    {
+        foreach (var view in _dollViews.Values)
+            if (view.Clothes.TryGetValue(ClothGroupId.Eyes, out var eyes))
+                foreach (var e in eyes.OfType<EyesView>()) e.Open();
     }
 
     protected override void OnDisable()

@@ -68,6 +68,8 @@ public sealed class SvClothGroups : Component
         _container = container;
     }
 
+    public const int BUTTONS_PER_FRAME = 4;
+
     public IEnumerator Init(Action<ClothGroupId> shmotTypeSelected)
     {
         _onSelectShmotType = shmotTypeSelected;
@@ -77,6 +79,8 @@ public sealed class SvClothGroups : Component
             var button = NewButton();
             if (button == null) break;
             _buttons.Add(button);
+            // A few buttons a frame, so the frame that builds the wardrobe stays short.
+            if (_buttons.Count % BUTTONS_PER_FRAME == 0) yield return Wait.Frame();
         }
         foreach (var b in _buttons) b.Node.Active = false;
         for (int i = 0; i < groups.Count && i < _buttons.Count; i++)

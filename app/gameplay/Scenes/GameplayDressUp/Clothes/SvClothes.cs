@@ -92,6 +92,39 @@ public sealed class SvClothes : Component
         if (_scrollRect != null) _scrollRect.NormalizedPosition = new Vector2(0, _scrollRect.NormalizedPosition.Y);
     }
 
+    /// <summary>Buttons made ahead in one frame at most; the icons decode on workers meanwhile.</summary>
+    public const int BUTTONS_PER_FRAME = 4;
+
+    /// <summary>
+    /// Gets the list ready for <paramref name="clothGroupId"/> over several frames before it is first shown: its icons
+    /// start decoding on workers and its buttons are made a few a frame, hidden, so <see cref="Init"/> then only fills
+    /// them in. Ends when the icons are in.
+    /// </summary>
+    public IEnumerator MakeAhead(ClothGroupId clothGroupId, DollView dollView)
+    {
+        var character = dollView.Doll.Character;
+        WardrobeItems.Collect(_staticDataService.StaticData, character.DollModelId, clothGroupId, character.RaceId, _items);
+        var loads = new List<Engine.Platform.Resources.Preload>();
+        var sprites = IsInWorld ? World.GetService<Engine.Graphics.SpriteLibrary>() : null;
+        var resources = IsInWorld ? World.GetService<Engine.Platform.Resources.IResources>() : null;
+        if (sprites != null && resources != null)
+            foreach (var item in _items)
+            {
+                var path = string.Format(BtnCloth.ICON_PATH, character.DollModelId, item.ClothGroupId, item.Id);
+                if (resources.Exists(path)) loads.Add(sprites.Preload(path));
+            }
+        int count = _items.Count;
+        while (_buttons.Count < count)
+        {
+            var button = NewButton();
+            if (button == null) break;
+            button.Node.Active = false;
+            _buttons.Add(button);
+            if (_buttons.Count % BUTTONS_PER_FRAME == 0) yield return Wait.Frame();
+        }
+        yield return Engine.Platform.Resources.Preload.All(loads);
+    }
+
     private BtnCloth? NewButton()
     {
         var node = _templates.Instantiate(BUTTON_TEMPLATE);
