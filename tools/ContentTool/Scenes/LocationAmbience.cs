@@ -297,7 +297,8 @@ public static class LocationAmbience
             Ink.Shaded(c, Shapes.RoundRect(-0.2f, 0, 0.2f, 2.2f, 0.1f), H("#A8763F"), 0.04f);
             c.Save(); c.Translate(0, 1.6f); AmbientArt.Bush(c, 2.6f, H("#5DBB63")); c.Restore();
         }, pivotY: 0);
-        float fx = -15, fy = Floor + 0.6f;
+        // The fountain and the trees stand on the far pavement, in front of the houses.
+        float fx = -15, fy = CityPostBase + 1.0f;
         return
         [
             Holder("TaxiRun", 0, 0, One("Taxi"),
@@ -318,8 +319,8 @@ public static class LocationAmbience
                     Spr("W2", jet, 0, 2.3f, PROP - 0.07f, scale: 1.2f), Spr("W3", jet, 0, 2.6f, PROP - 0.08f, scale: 1.4f)),
                 Spr("Splash", spray, 0, 1.2f, PROP - 0.1f)),
             Spr("Sprinkler", spray, fx, fy + 3.1f, PROP - 0.12f, scale: 1.3f, extra: One("FountainRotating", ("speed", 90f))),
-            Spr("TreeL", tree, -19.2f, Floor + 0.1f, PROP + 0.1f, extra: One("SwayBush", ("startAngle", -2f), ("targetAngle", 4f), ("time", 2.4f))),
-            Spr("TreeR", tree, 18.4f, Floor + 0.1f, PROP + 0.1f, extra: One("SwayBush", ("startAngle", 2f), ("targetAngle", -4f), ("time", 2.8f))),
+            Spr("TreeL", tree, -19.2f, CityPostBase, PROP + 0.1f, extra: One("SwayBush", ("startAngle", -2f), ("targetAngle", 4f), ("time", 2.4f))),
+            Spr("TreeR", tree, 18.4f, CityPostBase, PROP + 0.1f, extra: One("SwayBush", ("startAngle", 2f), ("targetAngle", -4f), ("time", 2.8f))),
         ];
     }
 

@@ -406,9 +406,9 @@ public static class LocationArt
 
     /// <summary>The city's street, from the dolls' pavement up: near kerb, two lanes, far kerb.</summary>
     public const float CityNearKerb = -4.0f, CityKerb = -1.0f, CityPostX = 2.9f, CityWalkX = -2.5f, CityStopX = 3.1f;
-    /// <summary>Where the cars' wheels touch the road in the far (taxi) and near lane.</summary>
     /// <summary>The posts' feet, at the back edge of the far pavement.</summary>
     public const float CityPostBase = CityKerb + 0.2f;
+    /// <summary>Where the cars' wheels touch the road in the far (taxi) and near lane.</summary>
     public const float CityFarLane = -2.2f, CityNearLane = -3.55f;
 
     static void Street(SKCanvas c)
