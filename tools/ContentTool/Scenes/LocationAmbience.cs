@@ -493,12 +493,13 @@ public static class LocationAmbience
             flashes.Add(Spr("Pop" + flashes.Count, flash, x, yy, FRONT - 0.1f, extra: One("ShiningSprFx", ("sizeRange", V(0.8f, 1.6f)), ("timeRange", V(0.12f, 0.35f)))));
         }
         var stars = new List<JsonObject>();
-        for (float x = Left + 2.4f; x < Right; x += 4) stars.Add(Spr("S" + stars.Count, SparkArt(k), x, (Bottom + Floor) / 2 + 0.3f, GROUND, extra: One("ShiningSprFx", ("sizeRange", V(0.5f, 1.0f)), ("timeRange", V(0.8f, 1.6f)))));
+        for (float x = Left + 2.4f; x < Right; x += 4) stars.Add(Spr("S" + stars.Count, SparkArt(k), x, FameStarsY + 0.3f, GROUND, extra: One("ShiningSprFx", ("sizeRange", V(0.5f, 1.0f)), ("timeRange", V(0.8f, 1.6f)))));
         return
         [
             Holder("Marquee", 0, 0, One("ArcLamps", ("time", 0.35f), ("delayBeforeNext", 0.1f)), bulbs),
             Clouds(k, 3, 6.2f, 0.3f, 7),
-            Spr("Limo", limo, 0, Floor + 0.6f, PROP - 0.3f, scale: -1, sy: 1, extra: One("Vehicle", ("xPath", 30f), ("time", 8f), ("waitRange", V(2, 6)))),
+            // On the road behind the carpet: in front of the pavement's picture, still behind the dolls.
+            Spr("Limo", limo, 0, FameRoadBottom + 0.35f + 0.77f * 0.8f, GROUND, scale: -0.8f, sy: 0.8f, extra: One("Vehicle", ("xPath", 30f), ("time", 8f), ("waitRange", V(2, 6)))),
             Holder("Paparazzi", 0, 0, null, flashes),
             Holder("Stars", 0, 0, null, stars),
         ];

@@ -617,20 +617,30 @@ public static class LocationArt
         for (int k = -2; k <= 2; k++) Ink.Shaded(c, Shapes.Star(x + k * 1.6f, y, 0.6f, 0.27f), H("#E7B94A"), 0.04f);
     }
 
+    /// <summary>The walk of fame's pavement rises to just behind the dolls' feet, with the limousines' road behind
+    /// it, so the star tiles, the carpet and the cars show above the wardrobe.</summary>
+    public const float FameStarsY = -3.9f, FameRoadBottom = -1.7f, FameRoadTop = -0.3f;
+
     static void Sidewalk(SKCanvas c)
     {
-        using (var p = Ink.Vertical(Floor, Bottom, H("#D8CFC8"), H("#C2B6AE"))) c.DrawRect(new SKRect(Left, Bottom, Right, Floor), p);
+        using (var p = Ink.Vertical(FameRoadBottom, Bottom, H("#D8CFC8"), H("#C2B6AE"))) c.DrawRect(new SKRect(Left, Bottom, Right, FameRoadBottom), p);
         for (float x = Left + 1; x < Right; x += 4)
         {
-            Ink.Shaded(c, Shapes.RoundRect(x, Bottom + 0.4f, x + 2.8f, Floor - 0.4f, 0.1f), H("#E05A7A"), 0.04f, false);
-            Ink.Shaded(c, Shapes.Star(x + 1.4f, (Bottom + Floor) / 2, 0.9f, 0.4f), H("#FFD86B"), 0.04f);
+            Ink.Shaded(c, Shapes.RoundRect(x, FameStarsY - 0.75f, x + 2.8f, FameStarsY + 0.75f, 0.1f), H("#E05A7A"), 0.04f, false);
+            Ink.Shaded(c, Shapes.Star(x + 1.4f, FameStarsY, 0.6f, 0.27f), H("#FFD86B"), 0.04f);
         }
+        using (var road = Ink.Fill(H("#5E5A6E"))) c.DrawRect(new SKRect(Left, FameRoadBottom, Right, FameRoadTop), road);
+        using (var kerb = Ink.Fill(H("#B8ADA5"))) c.DrawRect(new SKRect(Left, FameRoadBottom - 0.15f, Right, FameRoadBottom + 0.1f), kerb);
+        using (var kerb = Ink.Fill(H("#B8ADA5"))) c.DrawRect(new SKRect(Left, FameRoadTop - 0.1f, Right, FameRoadTop + 0.2f), kerb);
     }
 
     static void RedCarpet(SKCanvas c)
     {
         using var p = Ink.Fill(Ink.Alpha(H("#C8182F"), 0.9f));
-        c.DrawRect(new SKRect(Left, Floor - 1.2f, Right, Floor - 0.2f), p);
+        c.DrawRect(new SKRect(Left, FameStarsY + 1.0f, Right, FameRoadBottom - 0.35f), p);
+        using var edge = Ink.Fill(H("#E7B94A"));
+        c.DrawRect(new SKRect(Left, FameRoadBottom - 0.45f, Right, FameRoadBottom - 0.35f), edge);
+        c.DrawRect(new SKRect(Left, FameStarsY + 0.9f, Right, FameStarsY + 1.0f), edge);
     }
 
     static void Stanchions(SKCanvas c)
