@@ -44,7 +44,6 @@ public sealed class ShareScreenshotButton : Component
     private IAdsService? _ads;
     private IRandom? _random;
     private IParentGate? _gate;
-    private bool _asking;
     private TaskHandle? _capture;
     private Tween? _messageTween;
 
@@ -80,14 +79,14 @@ public sealed class ShareScreenshotButton : Component
     // The desktop has no storage permission to ask for: once past the gate the capture starts at once.
     public void Click()
     {
-        if (IsCapturing || _asking) return;
+        if (IsCapturing) return;
         if (_gate == null)
         {
             World.GetService<ILog>()?.Warning("Sharing: there is no parent gate, so nothing is shared");
             return;
         }
-        _asking = true;
-        _gate.Request(StartCapture, () => _asking = false);
+        // The gate covers the button while it is up; a gate that cannot open leaves the button as it was.
+        _gate.Request(StartCapture);
     }
 
     private void StartCapture()
