@@ -149,6 +149,8 @@ public sealed class CompleteGameSceneController : BaseSceneView
         GetScores(game);
         yield return null;
         yield return DressBot(game);
+        // The next game's pairing opens from the menu: its pictures decode while the scores count up.
+        if (IsInWorld) MatchPopupPictures.Preload(World);
         yield return null;
         yield return ScoringAnimation();
         yield return null;

@@ -12,7 +12,7 @@ using Engine.Platform.Resources;
 namespace App.Tests.Match;
 
 /// <summary>Pictures decoded on workers before the frame that shows them: the match popup's while characters are chosen,
-/// the bot's before its dolls stand up on the results.</summary>
+/// the bot's before its dolls stand up on the results, and the popup's again for the next game.</summary>
 public class PicturesAheadTests
 {
     /// <summary>A worker that runs each job at once, or keeps them all while <see cref="Held"/>.</summary>
@@ -56,7 +56,7 @@ public class PicturesAheadTests
     }
 
     [Fact]
-    public void The_bots_dolls_stand_up_only_once_their_pictures_have_decoded_on_a_worker()
+    public void The_bots_dolls_stand_up_only_once_their_pictures_have_decoded_on_a_worker_and_the_next_pairing_follows()
     {
         var work = new GateWork();
         using var road = new RoadDriver(work: work);
@@ -81,5 +81,11 @@ public class PicturesAheadTests
         Assert.Empty(scene.BotDollViews);
         work.Release();
         road.Until(() => scene.BotDollViews.Count == 2, 120, "the bot's dolls");
+        var sprites = road.Host.World.Service<SpriteLibrary>();
+        var resources = road.Host.World.Service<IResources>();
+        var paths = MatchPopupPictures.Paths().Where(resources.Exists).ToList();
+        road.Until(() => scene._botWpsRoot!.LocalScale.X > 0f, 300, "the bot dressed");
+        road.Host.RunFrames(3);
+        Assert.Equal(new List<string>(), paths.Where(p => !sprites.IsReady(p)).ToList());
     }
 }
