@@ -5,7 +5,8 @@ namespace Engine.Input;
 
 /// <summary>
 /// The input of one frame, in screen pixels (origin top-left). Hosts write it before the frame
-/// (<see cref="BeginFrame"/> then the Set/Press/Release calls); game code and systems only read it.
+/// (<see cref="BeginFrame"/> then the Set/Press/Release calls); game code and systems read it, and a control may
+/// claim a key press it answered (<see cref="TakeKeyPress"/>).
 /// A press and a release that both arrive between two frames still show as pressed and released in that frame.
 /// </summary>
 public sealed class InputState
@@ -33,6 +34,12 @@ public sealed class InputState
     public bool IsKeyDown(Keys key) => _down.Contains(key);
     public bool WasKeyPressed(Keys key) => _pressed.Contains(key);
     public bool WasKeyReleased(Keys key) => _released.Contains(key);
+
+    /// <summary>
+    /// A control that answered this frame's press of <paramref name="key"/> claims it: readers later in the frame no
+    /// longer see it as pressed (the key still shows as held).
+    /// </summary>
+    public void TakeKeyPress(Keys key) => _pressed.Remove(key);
 
     /// <summary>Clears the per-frame edges; held buttons and keys stay held.</summary>
     public void BeginFrame()

@@ -8,7 +8,8 @@ namespace Engine.Ui;
 /// A single-line text field. A click focuses it and puts the caret at the clicked character; typed text goes in at
 /// the caret (control characters never enter the text); Left, Right, Home and End move the caret, Backspace and
 /// Delete remove the character before or after it, and held keys repeat on the frame clock. Enter ends the edit,
-/// Escape ends it and restores the text from before the edit, and a press elsewhere ends it too.
+/// Escape ends it and restores the text from before the edit (that press goes no further), and a press elsewhere ends
+/// it too.
 /// <see cref="OnEndEdit"/> gets the final text.
 /// </summary>
 public sealed class UiInput : Component, IPointerClick
@@ -121,7 +122,13 @@ public sealed class UiInput : Component, IPointerClick
             var pressed = World.GetSystem<PointerSystem>()?.LastPressed;
             if (pressed == null || (pressed != Node && !pressed.IsDescendantOf(Node))) { EndEdit(); return; }
         }
-        if (input.WasKeyPressed(Keys.Escape)) { EndEdit(cancel: true); return; }
+        if (input.WasKeyPressed(Keys.Escape))
+        {
+            // Escape only leaves the field: the popup around it stays until the next press.
+            input.TakeKeyPress(Keys.Escape);
+            EndEdit(cancel: true);
+            return;
+        }
         if (input.WasKeyPressed(Keys.Enter)) { EndEdit(); return; }
         double dt = World.Time.UnscaledDeltaTime;
         var text = _text;

@@ -28,7 +28,7 @@ public sealed class PopupAwardLocked : BasePopup
     public void Init(LocationId locationId)
     {
         WinsNeeded = Math.Max(0, _rewards.WinsCountToOpenReward - _rewards.WinsCouner.GetValueOrDefault(locationId));
-        if (_text != null) _text.Text = PhotoTexts.Get(_localization, TEXT_KEY, "Win {0} more games here to open this award", WinsNeeded);
+        if (_text != null) _text.Text = PhotoTexts.Get(_localization, TEXT_KEY, "Wins still needed here for this award: {0}", WinsNeeded);
         if (_trophy != null && IsInWorld && App.Gameplay.UiArt.Load(World, GalleryPageView.TROPHY_PATH + locationId) is { } sprite)
         {
             _trophy.Sprite = sprite;

@@ -35,6 +35,7 @@ public sealed class PopupPhotoAiming : AbstractPopup
     private IPhotoService _photoService = null!;
     private SoundService? _soundService;
     private ILocalizationService? _localization;
+    private GameplayDressUpSceneView? _dressUpView;
 
     public event Action? OnPhotoFrameChanged;
 
@@ -51,6 +52,7 @@ public sealed class PopupPhotoAiming : AbstractPopup
 
     public void Init(GameplayDressUpSceneView gameplayDressUpSceneView)
     {
+        _dressUpView = gameplayDressUpSceneView;
         foreach (var button in _selectDollPoseBtns)
         {
             button.Init(gameplayDressUpSceneView);
@@ -93,6 +95,8 @@ public sealed class PopupPhotoAiming : AbstractPopup
             _whileBlindFlash.Color = Color.White;
         }
         _soundService?.Play(SHUTTER_SOUND, SoundType.Sfx);
+        // The capture is made before this call returns: nobody is caught in the middle of a blink.
+        _dressUpView?.OpenAllEyes();
         _photoService.TakePhoto(_photoTypeId, PhotoTaken, PhotoFailed);
     }
 

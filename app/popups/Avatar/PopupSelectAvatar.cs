@@ -148,7 +148,7 @@ public sealed class PopupSelectAvatar : BasePopup
         int missing = AvatarUnlocks.WinsMissing(button.AvatarId, _playerProfile?.Data.WinGamesCount ?? 0);
         if (_text == null || missing <= 0) return;
         if (_text.Node.Get<LocalizedText>() is { } localized) localized.SetKey(LOCKED_KEY, missing);
-        else _text.Text = string.Format(_localizationService?.GetText(LOCKED_KEY) ?? "{0} more wins open this avatar", missing);
+        else _text.Text = string.Format(_localizationService?.GetText(LOCKED_KEY) ?? "Wins still needed for this avatar: {0}", missing);
         _text.Node.DoKill(complete: true);
         _text.Node.DoPunchScale(new Microsoft.Xna.Framework.Vector3(0.12f, 0.12f, 0), 0.35f);
     }

@@ -1,13 +1,18 @@
 using Common.Frame.Config;
+using Common.Ui;
+using Engine.Input;
 using Engine.Platform.Logging;
 using Engine.Tweens;
+using Microsoft.Xna.Framework.Input;
 
 namespace Common.Ads.CrossPromo;
 
 /// <summary>
 /// A full-screen promotion window: an opaque background from the first frame (nothing of the game shows
 /// through an advert), a progress bar fills over the window's time (real
-/// time), and only then the close button grows in. The close button cannot close the window before that.
+/// time), and only then the close button grows in. The close button cannot close the window before that. While the
+/// window shows, the back key is its own: it closes the window once the close button is there, and reaches nothing
+/// under it.
 /// </summary>
 public class CrossPromoAdsWindowFullScreen : CrossPromoAdsWindow
 {
@@ -74,10 +79,25 @@ public class CrossPromoAdsWindowFullScreen : CrossPromoAdsWindow
         base.Skip();
     }
 
+    protected override void OnEnable()
+    {
+        if (Node.World != null) ScreenCovers.Of(World).Cover(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Node.World != null) ScreenCovers.Of(World).Uncover(this);
+    }
+
     protected override void Update()
     {
         _elapsed += Context.Clock.UnscaledDeltaTime;
         Apply();
+        if (World.GetService<InputState>() is { } input && input.WasKeyPressed(Keys.Escape))
+        {
+            ScreenCovers.Of(World).TakeKeys();
+            Close();
+        }
     }
 
     private void Apply()

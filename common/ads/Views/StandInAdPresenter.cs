@@ -1,8 +1,11 @@
 using Common.Ads.Sdk;
+using Common.Ui;
 using Common.Ui.Helpers;
+using Engine.Input;
 using Engine.Scene;
 using Engine.Ui;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace Common.Ads.Views;
 
@@ -10,6 +13,7 @@ namespace Common.Ads.Views;
 /// Draws the stand-in networks' adverts above everything in the game: an opaque full-screen window and a banner
 /// strip at the top, each marked "Ad" and "Test ad" with the network's name. A rewarded advert grants its reward
 /// only when its timer has run out; closing it earlier gives none. Timers run in real time off the frame clock.
+/// The back key belongs to a full-screen advert while it shows: it presses the close button when that is there.
 /// </summary>
 public sealed class StandInAdPresenter : Component, IStandInAdPresenter
 {
@@ -46,6 +50,11 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
     public float BannerHeightPixels { get; private set; }
 
     protected override void Awake() => Build();
+
+    protected override void OnDestroy()
+    {
+        if (Node.World != null) ScreenCovers.Of(World).Uncover(this);
+    }
 
     private void Build()
     {
@@ -137,12 +146,18 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
         _closeButton!.Active = showing.ClosableFromStart;
         UpdateStatus();
         _window!.Active = true;
+        ScreenCovers.Of(World).Cover(this);
         callbacks.OnOpened();
     }
 
     protected override void Update()
     {
         if (BannerNetwork != null) FitBanner();
+        if (_showing != null && World.GetService<InputState>() is { } input && input.WasKeyPressed(Keys.Escape))
+        {
+            ScreenCovers.Of(World).TakeKeys();
+            Close();
+        }
         if (_showing == null || _timeUp) return;
         _elapsed += World.Clock.UnscaledDeltaTime;
         float duration = Math.Max(0.01f, _showing.DurationSeconds);
@@ -174,6 +189,7 @@ public sealed class StandInAdPresenter : Component, IStandInAdPresenter
         _showing = null;
         _callbacks = null;
         _window!.Active = false;
+        ScreenCovers.Of(World).Uncover(this);
         callbacks.OnClosed();
     }
 

@@ -1,3 +1,4 @@
+using Common.Ui;
 using Common.Ui.Popups;
 using Engine.Input;
 using Engine.Scene;
@@ -9,7 +10,7 @@ namespace Common.Frame.Scenes;
 /// <summary>
 /// The base of every playable scene's view. A scene opened without passing through the boot is sent to the boot;
 /// otherwise <see cref="AwakeEntry"/> is the scene's start. While the back key is held and no popup is open, the
-/// scene's close button is clicked.
+/// scene's close button is clicked, except in a hold that a popup or advert was open for.
 /// </summary>
 public abstract class BaseSceneView : Component
 {
@@ -18,6 +19,7 @@ public abstract class BaseSceneView : Component
     private InputState? _input;
 
     internal UiButton? _closeButton;
+    private bool _heldKeyWasForAPopup;
 
     public void Construct(SceneSerivce sceneSerivce, IPopupService popupService, InputState input)
     {
@@ -42,8 +44,15 @@ public abstract class BaseSceneView : Component
 
     protected override void Update()
     {
-        if (_closeButton == null || _input == null || _popupService.IsAnyPopupOpened) return;
-        if (_input.IsKeyDown(Keys.Escape)) _closeButton.Click();
+        if (_closeButton == null || _input == null) return;
+        if (!_input.IsKeyDown(Keys.Escape))
+        {
+            _heldKeyWasForAPopup = false;
+            return;
+        }
+        // A hold that began on a popup (or an advert) was for that: once it has closed, the scene under it stays.
+        if (_popupService.IsAnyPopupOpened || ScreenCovers.Of(World).IsCovered) _heldKeyWasForAPopup = true;
+        if (!_heldKeyWasForAPopup) _closeButton.Click();
     }
 
     protected abstract void AwakeEntry();

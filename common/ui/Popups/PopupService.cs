@@ -6,6 +6,7 @@ using Engine.Platform.Logging;
 using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Templates;
+using Engine.Ui;
 using Microsoft.Xna.Framework.Input;
 
 namespace Common.Ui.Popups;
@@ -27,6 +28,7 @@ public sealed class PopupService : IPopupService, ITickable
     private readonly IResources _resources;
     private readonly ILog _log;
     private readonly SceneManager? _scenes;
+    private readonly ScreenCovers _covers;
     private bool _sceneLeaving;
 
     public PopupService(IPopupServiceContainer container, DiContainer diContainer, World world, InputState input,
@@ -41,6 +43,7 @@ public sealed class PopupService : IPopupService, ITickable
         _log = log;
         _container.Canvas.Active = false;
         _scenes = world.GetService<SceneManager>();
+        _covers = ScreenCovers.Of(world);
         if (_scenes != null) _scenes.OnSceneUnloading += CloseAllOfLeavingScene;
     }
 
@@ -107,18 +110,25 @@ public sealed class PopupService : IPopupService, ITickable
 
     public void Tick()
     {
-        if (_popupsQueue.Count == 0) return;
+        // An advert over the popups takes the keys: the popup under it stays as it is.
+        if (_popupsQueue.Count == 0 || _covers.IsCovered) return;
         var top = _popupsQueue[^1].View;
         if (_input.WasKeyPressed(Keys.Escape))
         {
-            if (top.EscapeNativeBtn != null) { top.EscapeNativeBtn.Click(); return; }
+            if (top.EscapeNativeBtn != null) { PressLikeATap(top.EscapeNativeBtn); return; }
             if (top.EscapeCloseButton != null) { top.EscapeCloseButton.SimulateClick(); return; }
         }
         if (_input.WasKeyPressed(Keys.Enter))
         {
-            if (top.ReturnNativeBtn != null) top.ReturnNativeBtn.Click();
+            if (top.ReturnNativeBtn != null) PressLikeATap(top.ReturnNativeBtn);
             else top.ReturnCloseButton?.SimulateClick();
         }
+    }
+
+    /// <summary>A key does what a tap on the button could do: nothing while it is hidden or switched off.</summary>
+    private static void PressLikeATap(UiButton button)
+    {
+        if (button.Node.ActiveInHierarchy && button.IsInteractable) button.Click();
     }
 
     /// <summary>

@@ -26,6 +26,40 @@ public class PromotionGateTests
     private static ParentGatePopup? Gate(RoadDriver road) => road.Service<PopupService>().Top as ParentGatePopup;
 
     [Fact]
+    public void Escape_over_an_advert_is_the_advert_s_own_and_never_closes_the_popup_under_it()
+    {
+        using var road = new RoadDriver();
+        road.UntilScene("CreateCharacter");
+        var popups = road.Service<PopupService>();
+        popups.Open(PopupId.Credits);
+        road.Until(() => popups.Top is { IsReadyToClose: true }, 300, "the credits");
+        var credits = popups.Top!;
+        var ads = road.Service<IAdsService>();
+        road.Until(() => ads.IsReadyForShow(AdsType.Reward), 600, "a reward advert");
+        bool? rewarded = null;
+        ads.ShowReward(r => rewarded = r);
+        road.Until(() => road.Host.World.PersistentRoot.GetAllInChildren<CrossPromoAdsWindowFullScreen>(includeInactive: false).Any(), 120, "the promotion");
+        var window = road.Host.World.PersistentRoot.GetAllInChildren<CrossPromoAdsWindowFullScreen>(includeInactive: false).First();
+
+        void Escape() { road.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Escape); road.Host.RunSeconds(0.6); }
+
+        // Before its close button is there the key does nothing at all.
+        Escape();
+        Assert.True(window.IsShown);
+        Assert.Same(credits, popups.Top);
+        road.Host.RunSeconds(window.Duration + 0.2);
+        // Then it closes the advert, with the reward, and the popup under it stays.
+        Escape();
+        Assert.False(window.IsShown);
+        Assert.True(rewarded);
+        Assert.Same(credits, popups.Top);
+        Assert.Equal("CreateCharacter", road.Scene);
+        Escape();
+        road.Host.RunSeconds(1);
+        Assert.False(popups.IsAnyPopupOpened);
+    }
+
+    [Fact]
     public void Install_asks_the_gate_and_a_tap_or_a_double_tap_on_it_opens_nothing()
     {
         var (road, window) = RewardShowing();

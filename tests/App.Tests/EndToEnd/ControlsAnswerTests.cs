@@ -28,7 +28,7 @@ public class ControlsAnswerTests
 
         road.Tap(popup.AvatarButtons.Single(b => b.AvatarId == 4));
         road.Host.RunSeconds(0.5);
-        Assert.Equal("6 more wins open this avatar", popup._text.Text);
+        Assert.Equal("Wins still needed for this avatar: 6", popup._text.Text);
         Assert.NotEqual(before, popup._text.Text);
         Assert.Equal(chosen, popup.SelectedAvatarId);
     }

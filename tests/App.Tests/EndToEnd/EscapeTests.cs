@@ -79,6 +79,58 @@ public class EscapeTests
     }
 
     [Fact]
+    public void Escape_held_down_closes_the_top_popup_and_nothing_under_it()
+    {
+        using var road = App.Tests.Photo.PhotoPopupTests.BootToFirstScene();
+        road.Service<SceneSerivce>().LoadScene(SceneId.Gallery, false);
+        road.UntilScene("Gallery");
+        road.Host.RunSeconds(0.5);
+        var popups = road.Service<Common.Ui.Popups.PopupService>();
+        foreach (var open in popups.OpenPopups.ToList()) open.Close(Common.Ui.Popups.PopupCloseResult.Cancel);
+        road.Host.RunSeconds(1);
+        popups.Open(Common.Ui.Popups.PopupId.Credits);
+        road.Until(() => popups.Top is { IsReadyToClose: true }, 300, "the credits");
+
+        // A child leans on the key: the popup goes, the scene under it stays until the key is pressed again.
+        road.Host.PressKey(Keys.Escape);
+        road.Host.RunSeconds(1.5);
+        road.Host.ReleaseKey(Keys.Escape);
+        road.Host.RunFrames(2);
+        Assert.Empty(popups.OpenPopups);
+        Assert.Equal("Gallery", road.Scene);
+
+        Escape(road);
+        road.UntilScene("MainMenu", 600);
+    }
+
+    [Fact]
+    public void Escape_while_typing_a_name_leaves_the_field_first_and_closes_the_profile_on_the_next_press()
+    {
+        using var road = MainMenuTests.MenuWith(1, out _);
+        var profile = road.Service<App.Services.Player.IPlayerProfile>();
+        string name = profile.Data.Name;
+        road.Tap(road.Host.World.SceneRoot.FindPath("MainMenuScene/MainMenuUi/ProfileButton")!);
+        road.Until(() => road.Find<App.Popups.Avatar.PopupPlayerProfile>() is { IsReadyToClose: true }, 120, "the profile popup");
+        var popup = road.Find<App.Popups.Avatar.PopupPlayerProfile>()!;
+        road.Tap(popup._ifPlayerName!.Node);
+        road.Host.TypeText("Zed");
+        road.Host.RunFrame();
+        Assert.True(popup._ifPlayerName.IsFocused);
+
+        Escape(road);
+        road.Host.RunSeconds(1);
+        Assert.False(popup._ifPlayerName.IsFocused);
+        Assert.Equal(name, popup._ifPlayerName.Text);
+        Assert.Same(popup, road.Find<App.Popups.Avatar.PopupPlayerProfile>());
+        Assert.Equal("MainMenu", road.Scene);
+
+        Escape(road);
+        road.Host.RunSeconds(1);
+        Assert.Null(road.Find<App.Popups.Avatar.PopupPlayerProfile>());
+        Assert.Equal(name, profile.Data.Name);
+    }
+
+    [Fact]
     public void Escape_does_nothing_in_the_dress_up_scene()
     {
         using var f = new DressUpSceneFixture();

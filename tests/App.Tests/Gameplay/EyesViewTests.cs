@@ -118,3 +118,26 @@ public class EyesViewTests
         Assert.All(eyes.Closed, n => Assert.Equal(0f, n.LocalScale.X));
     }
 }
+
+public class PairPrintEyesTests
+{
+    private static byte[] Print(bool shutEyesFirst)
+    {
+        using var f = new DressUpSceneFixture();
+        if (shutEyesFirst)
+            foreach (var view in f.View.DollViews.Values)
+                if (view.Clothes.TryGetValue(ClothGroupId.Eyes, out var eyes))
+                    foreach (var e in eyes.OfType<EyesView>()) e.Close();
+        f.View.Complete();
+        Assert.True(f.Host.RunUntil(() => f.Pair.IsPrintExist, 600));
+        return File.ReadAllBytes(Path.Combine(f.Dolls.DollPrintsPath, f.Pair.DollSetId + ".png"));
+    }
+
+    [Fact]
+    public void A_pair_caught_with_shut_eyes_is_printed_with_them_open()
+    {
+        var open = Print(shutEyesFirst: false);
+        Assert.True(open.Length > 1000);
+        Assert.Equal(open, Print(shutEyesFirst: true));
+    }
+}

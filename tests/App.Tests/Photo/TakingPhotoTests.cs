@@ -45,3 +45,30 @@ public class TakingPhotoTests
         f.Host.SaveScreen("screens/photo-new.png");
     }
 }
+
+public class PhotoEyesTests
+{
+    private static byte[] Photo(bool shutEyesFirst)
+    {
+        using var f = new DressUpSceneFixture();
+        var photos = f.Session.AppContainer.Resolve<IPhotoService>();
+        f.Tap(f.View.Node.GetInChildren<BtnTakePhotoToAlbum>()!.Node);
+        f.Host.RunFrames(3);
+        var aiming = Assert.IsType<PopupPhotoAiming>(f.Popups.Top);
+        if (shutEyesFirst)
+            foreach (var view in f.View.DollViews.Values)
+                if (view.Clothes.TryGetValue(ClothGroupId.Eyes, out var eyes))
+                    foreach (var e in eyes.OfType<App.Gameplay.EyesView>()) e.Close();
+        f.Tap(aiming._shutterButton!.Node);
+        Assert.True(f.Host.RunUntil(() => f.Popups.Top is PopupTakePhoto, 300));
+        return File.ReadAllBytes(photos.PathOf(photos.Photos[^1].Id, PhotoFiles.FULL_SUFFIX));
+    }
+
+    [Fact]
+    public void A_photo_taken_while_the_dolls_blink_shows_their_eyes_open()
+    {
+        var open = Photo(shutEyesFirst: false);
+        Assert.True(open.Length > 1000);
+        Assert.Equal(open, Photo(shutEyesFirst: true));
+    }
+}

@@ -64,3 +64,30 @@ public class ScenePopupTests
         Assert.Null(f.Host.World.PersistentRoot.GetInChildren<App.Popups.PurchaseItem.PopupPurchaseItem>());
     }
 }
+
+/// <summary>The back key and Enter press a popup's own buttons only as a tap could.</summary>
+public class PopupKeyTests
+{
+    [Fact]
+    public void Enter_on_the_gate_with_nothing_typed_is_not_a_wrong_answer_and_with_the_answer_it_passes()
+    {
+        using var road = App.Tests.Photo.PhotoPopupTests.BootToFirstScene();
+        var popups = road.Service<PopupService>();
+        PopupCloseResult? closed = null;
+        var gate = popups.Open<Common.Ui.ParentGate.ParentGatePopup>(PopupId.ParentGate, r => closed = r)!;
+        road.Until(() => gate.IsReadyToClose, 300, "the gate");
+        var question = gate.QuestionText();
+
+        road.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Enter);
+        road.Host.RunFrames(3);
+        Assert.False(gate._okButton!.Interactable);
+        Assert.False(gate._wrongAnswerMark!.Active);
+        Assert.Equal(question, gate.QuestionText());
+
+        foreach (var c in gate.Challenge!.Answer.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            gate._digitButtons[c - '0']!.Click();
+        road.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Enter);
+        road.Host.RunSeconds(1);
+        Assert.Equal(PopupCloseResult.Yes, closed);
+    }
+}

@@ -257,12 +257,17 @@ public static class LocationAmbience
         string taxi = k.Art("Taxi", 4.6f, 2.4f, c => AmbientArt.Car(c, H("#FFD23F"), true));
         string bus = k.Art("Car", 4.6f, 2.4f, c => AmbientArt.Car(c, H("#FF6F91"), false));
         string lamp = k.Art("Lamp", 1, 1, c => AmbientArt.Bulb(c, 0.25f, SKColors.White));
-        float lx = 12.5f, ly = Floor + 0.4f;
+        float lx = CityPostX, ly = CityPostBase;
         var post = Holder("Post", 0, 0, One("TrafficStolb"),
             Spr("Red", lamp, lx, ly + 4.25f, PROP - 0.1f, "#FF4F4F"),
             Spr("Yellow", lamp, lx, ly + 3.65f, PROP - 0.1f, "#FFD84D"),
             Spr("Green", lamp, lx, ly + 3.05f, PROP - 0.1f, "#5CE17A"));
-        float road = Floor - 1.5f;
+        // The car sprites sit on their centre; their wheels reach this far below it at full size.
+        const float wheel = 0.77f, carScale = 0.72f;
+        float road = CityFarLane + wheel * carScale, near = CityNearLane + wheel * carScale;
+        // The taxi halts with its bonnet at the stop line before the crossing.
+        float pause = CityStopX - 0.2f - 2.1f * carScale;
+        float walkY = CityPostBase + 2.6f;
         string walker = k.Art("WalkBox", 1.2f, 2.2f, c =>
         {
             Ink.Shaded(c, Shapes.RoundRect(-0.5f, -1, 0.5f, 1, 0.15f), H("#2E3240"), 0.04f);
@@ -292,18 +297,20 @@ public static class LocationAmbience
             Ink.Shaded(c, Shapes.RoundRect(-0.2f, 0, 0.2f, 2.2f, 0.1f), H("#A8763F"), 0.04f);
             c.Save(); c.Translate(0, 1.6f); AmbientArt.Bush(c, 2.6f, H("#5DBB63")); c.Restore();
         }, pivotY: 0);
-        float fx = -15, fy = Floor + 0.6f;
+        // The fountain and the trees stand on the far pavement, in front of the houses.
+        float fx = -15, fy = CityPostBase + 1.0f;
         return
         [
             Holder("TaxiRun", 0, 0, One("Taxi"),
                 post,
-                Spr("Car", taxi, -26, road, GROUND, scale: 0.9f),
-                Point("Start", -26, road, 0.9f), Point("Pause", 7.6f, road), Point("End", 30, road - 0.4f, 1.12f)),
-            Spr("Bus", bus, 0, Floor - 0.5f, GROUND + 0.05f, scale: -0.85f, sy: 0.85f,
+                Spr("Car", taxi, -20, road, GROUND, scale: carScale),
+                Point("Start", -20, road, carScale), Point("Pause", pause, road, carScale), Point("End", 24, road, carScale)),
+            // The near lane's car is in front of the taxi's lane, still behind the dolls.
+            Spr("Bus", bus, 0, near, GROUND - 0.05f, scale: -carScale, sy: carScale,
                 extra: One("Vehicle", ("xPath", 30f), ("time", 6.5f), ("waitRange", V(2, 6)))),
-            Holder("Crossing", -8.6f, Floor + 3.2f, One("TrafficLight", ("delayBeforeNext", 3f), ("switchTime", 0.25f)),
+            Holder("Crossing", CityWalkX, walkY, One("TrafficLight", ("delayBeforeNext", 3f), ("switchTime", 0.25f)),
                 Spr("Stop", lamp, 0, 0.45f, PROP - 0.2f, "#FF4F4F", 1.2f), Spr("Walk", lamp, 0, -0.45f, PROP - 0.2f, "#5CE17A", 1.2f)),
-            Spr("CrossingBox", walker, -8.6f, Floor + 3.2f, PROP - 0.1f),
+            Spr("CrossingBox", walker, CityWalkX, walkY, PROP - 0.1f),
             Clouds(k, 4, 5.2f, 0.4f, 5),
             Holder("Fountain", fx, fy, One("Fountain", ("splashTime", 0.35f)),
                 Spr("Bowl", fountainBowl, 0, 0, PROP),
@@ -312,8 +319,8 @@ public static class LocationAmbience
                     Spr("W2", jet, 0, 2.3f, PROP - 0.07f, scale: 1.2f), Spr("W3", jet, 0, 2.6f, PROP - 0.08f, scale: 1.4f)),
                 Spr("Splash", spray, 0, 1.2f, PROP - 0.1f)),
             Spr("Sprinkler", spray, fx, fy + 3.1f, PROP - 0.12f, scale: 1.3f, extra: One("FountainRotating", ("speed", 90f))),
-            Spr("TreeL", tree, -19.2f, Floor + 0.1f, PROP + 0.1f, extra: One("SwayBush", ("startAngle", -2f), ("targetAngle", 4f), ("time", 2.4f))),
-            Spr("TreeR", tree, 18.4f, Floor + 0.1f, PROP + 0.1f, extra: One("SwayBush", ("startAngle", 2f), ("targetAngle", -4f), ("time", 2.8f))),
+            Spr("TreeL", tree, -19.2f, CityPostBase, PROP + 0.1f, extra: One("SwayBush", ("startAngle", -2f), ("targetAngle", 4f), ("time", 2.4f))),
+            Spr("TreeR", tree, 18.4f, CityPostBase, PROP + 0.1f, extra: One("SwayBush", ("startAngle", 2f), ("targetAngle", -4f), ("time", 2.8f))),
         ];
     }
 
@@ -486,12 +493,13 @@ public static class LocationAmbience
             flashes.Add(Spr("Pop" + flashes.Count, flash, x, yy, FRONT - 0.1f, extra: One("ShiningSprFx", ("sizeRange", V(0.8f, 1.6f)), ("timeRange", V(0.12f, 0.35f)))));
         }
         var stars = new List<JsonObject>();
-        for (float x = Left + 2.4f; x < Right; x += 4) stars.Add(Spr("S" + stars.Count, SparkArt(k), x, (Bottom + Floor) / 2 + 0.3f, GROUND, extra: One("ShiningSprFx", ("sizeRange", V(0.5f, 1.0f)), ("timeRange", V(0.8f, 1.6f)))));
+        for (float x = Left + 2.4f; x < Right; x += 4) stars.Add(Spr("S" + stars.Count, SparkArt(k), x, FameStarsY + 0.3f, GROUND, extra: One("ShiningSprFx", ("sizeRange", V(0.5f, 1.0f)), ("timeRange", V(0.8f, 1.6f)))));
         return
         [
             Holder("Marquee", 0, 0, One("ArcLamps", ("time", 0.35f), ("delayBeforeNext", 0.1f)), bulbs),
             Clouds(k, 3, 6.2f, 0.3f, 7),
-            Spr("Limo", limo, 0, Floor + 0.6f, PROP - 0.3f, scale: -1, sy: 1, extra: One("Vehicle", ("xPath", 30f), ("time", 8f), ("waitRange", V(2, 6)))),
+            // On the road behind the carpet: in front of the pavement's picture, still behind the dolls.
+            Spr("Limo", limo, 0, FameRoadBottom + 0.35f + 0.77f * 0.8f, GROUND, scale: -0.8f, sy: 0.8f, extra: One("Vehicle", ("xPath", 30f), ("time", 8f), ("waitRange", V(2, 6)))),
             Holder("Paparazzi", 0, 0, null, flashes),
             Holder("Stars", 0, 0, null, stars),
         ];
@@ -579,8 +587,8 @@ public static class LocationAmbience
 
     static List<JsonObject> Park(AmbientKit k)
     {
-        float wx = -11, wy = 3.2f, r = 5.2f;
-        string rotor = k.Art("Rotor", 11, 11, c =>
+        float wx = ParkWheelX, wy = ParkWheelY, r = ParkWheelRadius;
+        string rotor = k.Art("Rotor", 2 * r + 0.6f, 2 * r + 0.6f, c =>
         {
             using var ring = Ink.Stroke(H("#FF6FB0"), 0.2f);
             c.DrawCircle(0, 0, r, ring);

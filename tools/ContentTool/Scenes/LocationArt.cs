@@ -85,11 +85,13 @@ public static class LocationArt
                 anchors.AddRange([("Plane", 9, 5.5f), ("Scheduler", -9, 4.2f), ("Banner1", 10, 4.3f), ("Clouds", 0, 6.5f)]);
                 break;
             case "CityCenter":
-                Far(c => { Sky(c, H("#7EC8FF"), H("#FFF1D6")); Clouds(c, 5); Skyline(c, H("#B9C7E6"), 3.5f, 11); });
-                Mid(c => { Buildings(c); TrafficLight(c, 12.5f, Floor + 0.4f); });
+                // The street runs right behind the dolls' feet, so it shows above the wardrobe; the traffic post
+                // stands on the far kerb just right of the middle doll, where the resting camera sees it.
+                Far(c => { Sky(c, H("#7EC8FF"), H("#FFF1D6")); Clouds(c, 5); Skyline(c, H("#B9C7E6"), 3.5f, 11, CityKerb); });
+                Mid(c => { Buildings(c, CityKerb); TrafficLight(c, CityPostX, CityPostBase); WalkSignalPole(c, CityWalkX, CityPostBase); });
                 Near(c => { Street(c); });
                 Front(c => { Hydrant(c, -18.5f, Bottom + 0.7f); Bench(c, 17, Bottom + 0.6f); });
-                anchors.AddRange([("Taxi", -14, Floor - 0.8f), ("TrafficLight", 12.5f, Floor + 3.6f), ("Clouds", 0, 6.5f), ("Vehicle", 0, Floor - 1.2f)]);
+                anchors.AddRange([("Taxi", -14, CityFarLane), ("TrafficLight", CityPostX, CityPostBase + 3.65f), ("Clouds", 0, 6.5f), ("Vehicle", 0, CityNearLane)]);
                 break;
             case "Alley":
                 Far(c => { Sky(c, H("#5B4A8A"), H("#F0A5B8")); Bricks(c, H("#C0705A"), Floor, Top); });
@@ -135,10 +137,11 @@ public static class LocationArt
                 break;
             case "AmusementPark":
                 Far(c => { Sky(c, H("#8ED8FF"), H("#FFF0F6")); Clouds(c, 4); Coaster(c); });
-                Mid(c => { WheelLegs(c, -11, 3.2f); Pennants(c, -7, 7, 5.9f, 1.2f); LampPost(c, -3f); LampPost(c, 3f); Carousel(c, 11, Floor + 0.2f); Balloons(c, 2, 4); });
+                // The big wheel turns behind the left and middle dolls, where the resting camera sees it.
+                Mid(c => { WheelLegs(c, ParkWheelX, ParkWheelY); Pennants(c, 0.8f, 9, 6.1f, 1.2f); LampPost(c, -9.5f); LampPost(c, 3f); Carousel(c, 11, Floor + 0.2f); Balloons(c, 2, 4); });
                 Near(c => Grass(c, H("#8FD46B"), H("#7BC45B"), path: true));
                 Front(c => { CandyStand(c, -18, Bottom + 0.6f); Balloons(c, 18.3f, Bottom + 3.2f); });
-                anchors.AddRange([("HappyWheel", -11, 3.2f), ("RollerCoaster", 0, 6), ("Carousel", 11, Floor + 2.5f), ("Balloons", 2, 4), ("Clouds", 0, 6.8f)]);
+                anchors.AddRange([("HappyWheel", ParkWheelX, ParkWheelY), ("RollerCoaster", 0, 6), ("Carousel", 11, Floor + 2.5f), ("Balloons", 2, 4), ("Clouds", 0, 6.8f)]);
                 break;
             default: throw new ArgumentException("unknown location " + id);
         }
@@ -357,30 +360,38 @@ public static class LocationArt
         Ink.Shaded(c, Shapes.Star(x, y + 1.2f, 0.45f, 0.2f), H("#FFFFFF"), 0.04f);
     }
 
-    static void Skyline(SKCanvas c, SKColor col, float baseH, int seed)
+    static void Skyline(SKCanvas c, SKColor col, float baseH, int seed, float ground = Floor)
     {
         var rnd = new Random(seed);
         for (float x = Left; x < Right; x += 2.2f)
         {
             float h = baseH + (float)rnd.NextDouble() * 5;
-            Ink.Shaded(c, Shapes.Rect(x, Floor, x + 2.0f, Floor + h + 3), col, 0.04f, false);
+            Ink.Shaded(c, Shapes.Rect(x, ground, x + 2.0f, ground + h + 3), col, 0.04f, false);
         }
     }
 
-    static void Buildings(SKCanvas c)
+    static void Buildings(SKCanvas c, float ground)
     {
         SKColor[] cols = [H("#FFB3C6"), H("#FFD98A"), H("#A8D8FF"), H("#C6B2F0"), H("#9EE6C8")];
         var rnd = new Random(3);
         int i = 0;
-        for (float x = Left; x < Right; x += 5.2f, i++)
+        for (float x = Left - 1.3f; x < Right; x += 5.2f, i++)
         {
-            float h = 6 + (float)rnd.NextDouble() * 5;
-            Ink.Shaded(c, Shapes.RoundRect(x, Floor, x + 4.8f, Floor + h, 0.15f), cols[i % 5], 0.06f);
+            float h = 4.6f + (float)rnd.NextDouble() * 3.4f;
+            Ink.Shaded(c, Shapes.RoundRect(x, ground - 0.3f, x + 4.8f, ground + h, 0.15f), cols[i % 5], 0.06f);
             using var w = Ink.Fill(H("#FFF6D6"));
-            for (float wy = Floor + 1.5f; wy < Floor + h - 0.8f; wy += 1.3f)
+            for (float wy = ground + 1.2f; wy < ground + h - 0.8f; wy += 1.3f)
                 for (float wx = x + 0.6f; wx < x + 4.4f; wx += 1.3f) c.DrawRoundRect(wx, wy, 0.7f, 0.8f, 0.1f, 0.1f, w);
+            // A shop front with its awning at street level.
+            using (var glass = Ink.Fill(H("#BFE6FF"))) c.DrawRoundRect(x + 0.5f, ground, 3.8f, 0.9f, 0.08f, 0.08f, glass);
+            var awning = Ink.Mix(cols[(i + 2) % 5], H("#FF6F91"), 0.4f);
+            for (int s = 0; s < 6; s++)
+                Ink.Shaded(c, Shapes.RoundRect(x + 0.3f + s * 0.7f, ground + 0.85f, x + 1.0f + s * 0.7f, ground + 1.15f, 0.06f),
+                    s % 2 == 0 ? awning : H("#FFFFFF"), 0.02f, false);
         }
     }
+    /// <summary>The crossing's walk signal hangs on its own thin pole; the signal box itself moves with its lights.</summary>
+    static void WalkSignalPole(SKCanvas c, float x, float y) => Ink.Shaded(c, Shapes.Rect(x - 0.08f, y, x + 0.08f, y + 2.4f), H("#4A4E5E"), 0.03f);
 
     static void TrafficLight(SKCanvas c, float x, float y)
     {
@@ -390,12 +401,39 @@ public static class LocationArt
         for (int k = 0; k < 3; k++) Ink.Shaded(c, Shapes.Circle(x, y + 4.25f - k * 0.6f, 0.22f), Ink.Darken(lamps[k], 0.55f), 0.03f);
     }
 
+    /// <summary>The amusement park's big wheel: its hub and the radius its cabins hang from.</summary>
+    public const float ParkWheelX = -3.2f, ParkWheelY = 3.4f, ParkWheelRadius = 4.4f;
+
+    /// <summary>The city's street, from the dolls' pavement up: near kerb, two lanes, far kerb.</summary>
+    public const float CityNearKerb = -4.0f, CityKerb = -1.0f, CityPostX = 2.9f, CityWalkX = -2.5f, CityStopX = 3.1f;
+    /// <summary>The posts' feet, at the back edge of the far pavement.</summary>
+    public const float CityPostBase = CityKerb + 0.2f;
+    /// <summary>Where the cars' wheels touch the road in the far (taxi) and near lane.</summary>
+    public const float CityFarLane = -2.2f, CityNearLane = -3.55f;
+
     static void Street(SKCanvas c)
     {
-        using (var p = Ink.Fill(H("#6E7386"))) c.DrawRect(new SKRect(Left, Bottom, Right, Floor), p);
-        using (var sw = Ink.Fill(H("#C9CED6"))) c.DrawRect(new SKRect(Left, Floor - 0.5f, Right, Floor), sw);
-        using var d = Ink.Fill(H("#FFFFFF"));
-        for (float x = Left; x < Right; x += 3) c.DrawRect(new SKRect(x, Bottom + 1.3f, x + 1.6f, Bottom + 1.55f), d);
+        // The pavement the dolls stand on.
+        using (var pv = Ink.Fill(H("#D8D2CC"))) c.DrawRect(new SKRect(Left, Bottom, Right, CityNearKerb), pv);
+        using (var joint = Ink.Stroke(H("#C4BDB6"), 0.06f))
+        {
+            for (float y = CityNearKerb - 1.2f; y > Bottom; y -= 1.2f) c.DrawLine(Left, y, Right, y, joint);
+            for (float x = Left; x < Right; x += 2.4f) c.DrawLine(x, Bottom, x, CityNearKerb, joint);
+        }
+        using (var kerb = Ink.Fill(H("#A9A39D"))) c.DrawRect(new SKRect(Left, CityNearKerb - 0.05f, Right, CityNearKerb + 0.2f), kerb);
+        // The road, with a dashed middle line and a zebra crossing just past the post's stop line.
+        using (var road = Ink.Fill(H("#5E6374"))) c.DrawRect(new SKRect(Left, CityNearKerb + 0.2f, Right, CityKerb - 0.2f), road);
+        using (var edge = Ink.Fill(H("#6C7184"))) c.DrawRect(new SKRect(Left, CityKerb - 0.55f, Right, CityKerb - 0.2f), edge);
+        float mid = (CityNearKerb + CityKerb) / 2;
+        using var white = Ink.Fill(H("#F4F4F0"));
+        for (float x = Left; x < Right; x += 2.6f)
+            if (x + 1.4f < CityStopX - 0.2f || x > CityStopX + 1.9f) c.DrawRoundRect(new SKRect(x, mid - 0.08f, x + 1.4f, mid + 0.08f), 0.05f, 0.05f, white);
+        c.DrawRect(new SKRect(CityStopX - 0.16f, mid + 0.1f, CityStopX, CityKerb - 0.25f), white);
+        for (float y = CityNearKerb + 0.35f; y < CityKerb - 0.35f; y += 0.5f)
+            c.DrawRoundRect(new SKRect(CityStopX + 0.2f, y, CityStopX + 1.7f, y + 0.28f), 0.04f, 0.04f, white);
+        // The far pavement in front of the houses.
+        using (var far = Ink.Fill(H("#CFC8C0"))) c.DrawRect(new SKRect(Left, CityKerb - 0.2f, Right, CityKerb + 0.25f), far);
+        using (var fk = Ink.Fill(H("#A9A39D"))) c.DrawRect(new SKRect(Left, CityKerb - 0.3f, Right, CityKerb - 0.12f), fk);
     }
 
     static void Hydrant(SKCanvas c, float x, float y)
@@ -579,20 +617,30 @@ public static class LocationArt
         for (int k = -2; k <= 2; k++) Ink.Shaded(c, Shapes.Star(x + k * 1.6f, y, 0.6f, 0.27f), H("#E7B94A"), 0.04f);
     }
 
+    /// <summary>The walk of fame's pavement rises to just behind the dolls' feet, with the limousines' road behind
+    /// it, so the star tiles, the carpet and the cars show above the wardrobe.</summary>
+    public const float FameStarsY = -3.9f, FameRoadBottom = -1.7f, FameRoadTop = -0.3f;
+
     static void Sidewalk(SKCanvas c)
     {
-        using (var p = Ink.Vertical(Floor, Bottom, H("#D8CFC8"), H("#C2B6AE"))) c.DrawRect(new SKRect(Left, Bottom, Right, Floor), p);
+        using (var p = Ink.Vertical(FameRoadBottom, Bottom, H("#D8CFC8"), H("#C2B6AE"))) c.DrawRect(new SKRect(Left, Bottom, Right, FameRoadBottom), p);
         for (float x = Left + 1; x < Right; x += 4)
         {
-            Ink.Shaded(c, Shapes.RoundRect(x, Bottom + 0.4f, x + 2.8f, Floor - 0.4f, 0.1f), H("#E05A7A"), 0.04f, false);
-            Ink.Shaded(c, Shapes.Star(x + 1.4f, (Bottom + Floor) / 2, 0.9f, 0.4f), H("#FFD86B"), 0.04f);
+            Ink.Shaded(c, Shapes.RoundRect(x, FameStarsY - 0.75f, x + 2.8f, FameStarsY + 0.75f, 0.1f), H("#E05A7A"), 0.04f, false);
+            Ink.Shaded(c, Shapes.Star(x + 1.4f, FameStarsY, 0.6f, 0.27f), H("#FFD86B"), 0.04f);
         }
+        using (var road = Ink.Fill(H("#5E5A6E"))) c.DrawRect(new SKRect(Left, FameRoadBottom, Right, FameRoadTop), road);
+        using (var kerb = Ink.Fill(H("#B8ADA5"))) c.DrawRect(new SKRect(Left, FameRoadBottom - 0.15f, Right, FameRoadBottom + 0.1f), kerb);
+        using (var kerb = Ink.Fill(H("#B8ADA5"))) c.DrawRect(new SKRect(Left, FameRoadTop - 0.1f, Right, FameRoadTop + 0.2f), kerb);
     }
 
     static void RedCarpet(SKCanvas c)
     {
         using var p = Ink.Fill(Ink.Alpha(H("#C8182F"), 0.9f));
-        c.DrawRect(new SKRect(Left, Floor - 1.2f, Right, Floor - 0.2f), p);
+        c.DrawRect(new SKRect(Left, FameStarsY + 1.0f, Right, FameRoadBottom - 0.35f), p);
+        using var edge = Ink.Fill(H("#E7B94A"));
+        c.DrawRect(new SKRect(Left, FameRoadBottom - 0.45f, Right, FameRoadBottom - 0.35f), edge);
+        c.DrawRect(new SKRect(Left, FameStarsY + 0.9f, Right, FameStarsY + 1.0f), edge);
     }
 
     static void Stanchions(SKCanvas c)

@@ -427,6 +427,8 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         if (_cameraDressUp != null)
         {
             if (_locationWp != null) _locationWp.Active = false;
+            // The print stays on the podium for good: no doll is caught in the middle of a blink.
+            OpenAllEyes();
             shot = _cameraDressUp.Camera.CaptureForLater(PRINT_SIZE, PRINT_SIZE, new CaptureOptions(Color.Transparent));
             if (_locationWp != null) _locationWp.Active = true;
         }
@@ -451,6 +453,14 @@ public sealed class GameplayDressUpSceneView : BaseSceneView
         {
             _log?.Error($"GameplayDressUp: the picture of pair {dto.DollSetId} was not written");
         }
+    }
+
+    /// <summary>Opens every doll's eyes at once, ending a blink, for a picture that is taken right away.</summary>
+    public void OpenAllEyes()
+    {
+        foreach (var view in _dollViews.Values)
+            if (view.Clothes.TryGetValue(ClothGroupId.Eyes, out var eyes))
+                foreach (var e in eyes.OfType<EyesView>()) e.Open();
     }
 
     protected override void OnDisable()

@@ -69,6 +69,36 @@ public class StandInPresenterAndSettingsTests
     }
 
     [Fact]
+    public void The_back_key_is_the_full_screen_advert_s_own_and_presses_its_close_once_there()
+    {
+        var (world, presenter) = Presenter();
+        var input = new Engine.Input.InputState();
+        world.SetService(input);
+        var covers = Common.Ui.ScreenCovers.Of(world);
+        int closed = 0;
+        presenter.ShowFullScreen(new StandInAdShowing("Kidoz", StandInAdFormat.Interstitial, 3), new StandInAdCallbacks { OnClosed = () => closed++ });
+        void Escape()
+        {
+            input.BeginFrame();
+            input.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
+            world.Step(FRAME);
+            input.BeginFrame();
+            input.ReleaseKey(Microsoft.Xna.Framework.Input.Keys.Escape);
+        }
+        Assert.True(covers.IsCovered);
+        Escape();
+        Assert.Equal(0, closed);
+        Assert.True(covers.IsCovered);
+        Step(world, 3.1);
+        Escape();
+        Assert.Equal(1, closed);
+        // Still taken in the frame it closed in, so nothing under the advert answers the same press.
+        Assert.True(covers.IsCovered);
+        world.Step(FRAME);
+        Assert.False(covers.IsCovered);
+    }
+
+    [Fact]
     public void The_banner_strip_is_marked_sits_above_everything_and_hides_only_for_its_own_network()
     {
         var (world, presenter) = Presenter();
