@@ -176,6 +176,7 @@ public static class PopupStyle
         ChoiceArt = "Ui/Buttons/" + ArtOf(Kind.Secondary) + "_Normal",
         ChoicePressedArt = "Ui/Buttons/" + ArtOf(Kind.Secondary) + "_Pressed",
         EmblemArt = GROWN_UPS_PICTURE,
+        CloseArt = "Ui/Icons/Close",
         GlintArt = GLINT_ART,
         GlintSize = GLINT_SIZE,
         TitleSize = TITLE - 4,

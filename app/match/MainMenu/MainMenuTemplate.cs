@@ -108,12 +108,13 @@ public static class MainMenuTemplate
         name.OutlineColor = new Color(0, 0, 0, 80);
         namePlate.AddComponent(new PlayerNameLabel { _text = name });
 
-        // Once, when wins have opened a new avatar: a banner under the profile that leads to the avatar list.
+        // Once, when wins have opened a new avatar: a banner under the profile that leads to the avatar list. It stops
+        // short of the column of shop and tasks buttons on the right.
         var announce = UiBuild.Stretch(canvas, "NewAvatar");
-        var banner = MatchUi.Rect(announce, "NewAvatarBanner", new Vector2(0.5f, 1f), new Vector2(760, 170), new Vector2(0, -420));
+        var banner = MatchUi.Rect(announce, "NewAvatarBanner", new Vector2(0.5f, 1f), new Vector2(700, 170), new Vector2(-50, -420));
         MatchUi.Art(banner, "Ui/Panel", Color.White, raycast: true);
         var bannerAvatar = MatchUi.Rect(banner, "Avatar", new Vector2(0f, 0.5f), new Vector2(130, 130), new Vector2(90, 0));
-        var bannerText = MatchUi.Fit(UiBuild.Label(MatchUi.Rect(banner, "Text", new Vector2(0.5f, 0.5f), new Vector2(560, 130), new Vector2(70, 0)), "", 46, Palette.Ink));
+        var bannerText = MatchUi.Fit(UiBuild.Label(MatchUi.Rect(banner, "Text", new Vector2(0.5f, 0.5f), new Vector2(500, 130), new Vector2(80, 0)), "", 46, Palette.Ink));
         announce.AddComponent(new App.Popups.Avatar.NewAvatarBanner { _banner = banner, _avatarSlot = bannerAvatar, _text = bannerText });
 
         // The coin balance: the coin on a white pill with the number in ink; it pulses as coins arrive.

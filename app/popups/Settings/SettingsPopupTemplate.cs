@@ -24,6 +24,8 @@ public static class SettingsPopupTemplate
     public const string PATH = PopupService.POPUPS_RESOURCE_PATH + nameof(PopupId.Settings);
 
 
+    private static readonly Vector2 _halfButton = new(380, 150);
+
     public static void Register(TemplateRegistry templates) => templates.Register(PATH, Build);
 
     public static Node Build()
@@ -65,13 +67,16 @@ public static class SettingsPopupTemplate
         credits.Node.AddComponent(new PopupOpenButton { _popupId = PopupId.Credits, _btn = credits });
         popup._showByTweenItems.Add(credits.Node);
 
-        // Both leave the game, past the parent gate.
-        var rate = PopupStyle.Button(panel, "Rate", "settings.rate", new Vector2(0.5f, 1f), new Vector2(350, PopupStyle.BUTTON_HEIGHT),
-            PopupStyle.Kind.Primary, new Vector2(-185, -1140), "Ui/Icons/StarOn");
+        // Both leave the game, past the parent gate. Half-width, so their captions may take two lines where a
+        // language's words are long, rather than shrink.
+        var rate = PopupStyle.Button(panel, "Rate", "settings.rate", new Vector2(0.5f, 1f), _halfButton,
+            PopupStyle.Kind.Primary, new Vector2(-195, -1140), "Ui/Icons/StarOn");
+        TwoLines(rate);
         rate.Node.AddComponent(new RateButton { _btn = rate });
         popup._showByTweenItems.Add(rate.Node);
-        var moreGames = PopupStyle.Button(panel, "MoreGames", "moregames.button", new Vector2(0.5f, 1f), new Vector2(350, PopupStyle.BUTTON_HEIGHT),
-            PopupStyle.Kind.Secondary, new Vector2(185, -1140), "Ui/Icons/MoreGames");
+        var moreGames = PopupStyle.Button(panel, "MoreGames", "moregames.button", new Vector2(0.5f, 1f), _halfButton,
+            PopupStyle.Kind.Secondary, new Vector2(195, -1140), "Ui/Icons/MoreGames");
+        TwoLines(moreGames);
         moreGames.Node.AddComponent(new ButtonMoreGames { _btn = moreGames });
         popup._showByTweenItems.Add(moreGames.Node);
 
@@ -88,6 +93,15 @@ public static class SettingsPopupTemplate
         popup._itemsShowHideTime = 0.2f;
         popup._sequentiallyTweenDelay = 0.05f;
         return root;
+    }
+
+    /// <summary>A caption in running-text size that breaks between its words onto a second line before it shrinks.</summary>
+    private static void TwoLines(UiButton button)
+    {
+        var caption = MatchUi.Caption(button);
+        caption.FontSize = PopupStyle.BODY;
+        caption.Wrap = true;
+        PopupStyle.Fit(caption);
     }
 
     /// <summary>A switch: a green "On" pill while the type plays, a grey "Off" one while it is muted.</summary>

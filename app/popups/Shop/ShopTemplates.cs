@@ -20,6 +20,9 @@ public static class ShopTemplates
     public const string SMALL_PACK = "Ui/Shop/CoinPackSmall";
     public const string BIG_PACK = "Ui/Shop/CoinPackBig";
     public const string WINDOW = "Ui/Shop/Window";
+    public const string AD_ICON = "Ui/Icons/Ad";
+    /// <summary>The face of the coin pack's advert badge: the family's blue button.</summary>
+    public const string PACK_BADGE_ART = "Ui/Buttons/Blue_Normal";
 
     public static Node Build()
     {
@@ -42,9 +45,13 @@ public static class ShopTemplates
         var packText = UiBuild.Label(MatchUi.Rect(tile, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -60)), "", 58, PopupStyle.Heading);
         packText.Wrap = false;
         var adBadge = MatchUi.Rect(tile, "Ad", new Vector2(0.5f, 0f), new Vector2(390, 100), new Vector2(0, 62));
-        MatchUi.Art(adBadge, "Ui/Panel", PopupStyle.Well, tint: PopupStyle.Well);
-        MatchUi.Icon(MatchUi.Rect(adBadge, "Icon", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(56, 0)), "Ui/Icons/Ad", PopupStyle.Secondary);
-        PopupStyle.TextBox(adBadge, "Text", "shop.video", new Vector2(0.5f, 0.5f), new Vector2(280, 80), new Vector2(34, 0), PopupStyle.SMALL + 4, PopupStyle.Muted, wrap: false);
+        // Dressed as a button of the family, as the watch button beside it is (the whole tile takes the press), and
+        // marked as an advert by its icon and its word.
+        MatchUi.Art(adBadge, PACK_BADGE_ART, PopupStyle.FallbackOf(PopupStyle.Kind.Secondary));
+        MatchUi.Icon(MatchUi.Rect(adBadge, "Icon", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(56, 0)), AD_ICON, Color.White);
+        var video = PopupStyle.TextBox(adBadge, "Text", "shop.video", new Vector2(0.5f, 0.5f), new Vector2(280, 80), new Vector2(34, 0), PopupStyle.BODY, Color.White, wrap: false);
+        video.OutlineColor = PopupStyle.Outline;
+        video.OutlineWidth = 3f;
         tile.AddComponent(new UiButton { PressedScale = 0.95f, Transition = UiTransition.None });
         tile.AddComponent(new GetCoinsForAdsClickItem { _coinsCount = PACK_COINS, _coinsTextField = packText, _indicator = indicator.Node,
             _coinsStream = stream, _basePopup = popup });
@@ -55,7 +62,7 @@ public static class ShopTemplates
         var amount = UiBuild.Label(MatchUi.Rect(big, "Coins", new Vector2(0.5f, 1f), new Vector2(220, 80), new Vector2(70, -60)), "", 58, PopupStyle.Heading);
         amount.Wrap = false;
         var button = PopupStyle.Button(big, "Watch", "shop.watch_video", new Vector2(0.5f, 0f), new Vector2(390, 100), PopupStyle.Kind.Confirm,
-            new Vector2(0, 62), "Ui/Icons/Ad");
+            new Vector2(0, 62), AD_ICON);
         big.AddComponent(new BtnCoinsForAds { _coins = BUTTON_COINS, _btn = button, _text = amount, _indicator = indicator,
             _coinsStream = stream, _basePopup = popup });
 

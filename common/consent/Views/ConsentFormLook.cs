@@ -25,6 +25,8 @@ public sealed record ConsentFormLook
     public string? ChoiceArt { get; init; }
     public string? ChoicePressedArt { get; init; }
     public string? EmblemArt { get; init; }
+    /// <summary>The close cross shown when the form is reopened; without it the cross is drawn as a caption.</summary>
+    public string? CloseArt { get; init; }
     /// <summary>The glints laid over two corners of the frame, and their size.</summary>
     public string? GlintArt { get; init; }
     public float GlintSize { get; init; } = 84f;

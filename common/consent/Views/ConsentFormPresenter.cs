@@ -1,7 +1,9 @@
 using Common.Consent.Sdk;
 using Common.Localization;
 using Common.Ui.Helpers;
+using Common.Ui;
 using Engine.Graphics;
+using Engine.Input;
 using Engine.Platform.Resources;
 using Engine.Scene;
 using Engine.Ui;
@@ -14,6 +16,8 @@ namespace Common.Consent.Views;
 /// non-personalised adverts, neither chosen in advance. Each answer is a button of its own, named in words, of the
 /// same size and colour as the other, so no choice is told by colour or made the easier one. Drawn above everything
 /// on the game's popup frame (see <see cref="ConsentFormLook"/>), over an opaque backdrop that keeps presses from the game.
+/// While it shows, the back key and Enter are its own. Reopened when an answer was given before, it has a close cross
+/// and the back key, both keeping that answer; the first time there is no way past it but an answer.
 /// </summary>
 public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
 {
@@ -34,6 +38,8 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
     private UiText? _nonPersonalizedInfo;
     private UiText? _personalizedLabel;
     private UiText? _nonPersonalizedLabel;
+    private Node? _close;
+    private ConsentChoice _kept;
     private Action<ConsentChoice>? _onChoice;
     private Func<ConsentChoice>? _currentChoice;
 
@@ -84,6 +90,10 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
         _current = Text(UiBuild.Rect(panel, "Current", new Vector2(0.5f, 1), new Vector2(840, 80), new Vector2(0, -680)), look.SmallSize + 2, look.Soft);
         _personalizedLabel = ChoiceButton(panel, "Personalized", -800, ConsentChoice.Personalized, out _personalizedInfo);
         _nonPersonalizedLabel = ChoiceButton(panel, "NonPersonalized", -1160, ConsentChoice.NonPersonalized, out _nonPersonalizedInfo);
+        var close = UiBuild.Button(panel, "Close", "×", new Vector2(1, 1), new Vector2(120, 120), Look.Choice, new Vector2(-74, -6));
+        if (Art(close.Node.Get<UiImage>()!, Look.CloseArt)) close.Node.Find("Caption")!.Active = false;
+        close.OnClick += Keep;
+        _close = close.Node;
         _window.Active = false;
     }
 
@@ -119,12 +129,12 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
     /// Dresses the image in the picture at the path (nine-sliced when it has borders), white so the picture shows its own
     /// colours; without the picture the image keeps its plain colour.
     /// </summary>
-    private void Art(UiImage image, string? path, string? pressedPath = null, Color? tint = null)
+    private bool Art(UiImage image, string? path, string? pressedPath = null, Color? tint = null)
     {
         if (path == null || !IsInWorld || World.GetService<SpriteLibrary>() is not { } sprites || World.GetService<IResources>() is not { } resources
-            || !resources.Exists(path)) return;
+            || !resources.Exists(path)) return false;
         var sprite = sprites.Load(path);
-        if (sprite == null) return;
+        if (sprite == null) return false;
         image.Sprite = sprite;
         if (sprite.HasBorder) image.Type = UiImageType.Sliced;
         image.Color = tint ?? new Color(Color.White, image.Color.A);
@@ -134,6 +144,7 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
             button.Transition = UiTransition.SpriteSwap;
             button.PressedSprite = pressed;
         }
+        return true;
     }
 
     private string T(string key) => _localization()?.GetText(key) ?? key;
@@ -149,9 +160,29 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
         _personalizedInfo!.Text = T("consent.personalized.info");
         _nonPersonalizedInfo!.Text = T("consent.nonpersonalized.info");
         var current = _currentChoice?.Invoke() ?? ConsentChoice.None;
+        _kept = current;
+        _close!.Active = current != ConsentChoice.None;
         _current!.Text = current == ConsentChoice.None ? "" : string.Format(T("consent.current"),
             T(current == ConsentChoice.Personalized ? "consent.personalized" : "consent.nonpersonalized"));
         _window!.Active = true;
+        ScreenCovers.Of(World).Cover(this);
+    }
+
+    protected override void Update()
+    {
+        if (_onChoice == null || World.GetService<InputState>() is not { } input) return;
+        bool back = input.WasKeyPressed(Microsoft.Xna.Framework.Input.Keys.Escape);
+        if (!back && !input.WasKeyPressed(Microsoft.Xna.Framework.Input.Keys.Enter)) return;
+        ScreenCovers.Of(World).TakeKeys();
+        if (back) Keep();
+    }
+
+    /// <summary>The close cross and the back key: the answer given before stays. Nothing while there is none.</summary>
+    public void Keep() => Choose(_kept);
+
+    protected override void OnDestroy()
+    {
+        if (Node.World != null) ScreenCovers.Of(World).Uncover(this);
     }
 
     /// <summary>An answer button; also what a test presses.</summary>
@@ -161,6 +192,7 @@ public sealed class ConsentFormPresenter : Component, IConsentFormPresenter
         var callback = _onChoice;
         _onChoice = null;
         _window!.Active = false;
+        ScreenCovers.Of(World).Uncover(this);
         callback(choice);
     }
 }

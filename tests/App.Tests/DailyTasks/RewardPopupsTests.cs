@@ -278,6 +278,28 @@ public class RewardPopupsTests
         Assert.Equal(ShopTemplates.BUTTON_COINS + ShopTemplates.PACK_COINS, indicator.ShownCoins);
     }
 
+    [Fact]
+    public void The_coin_pack_s_advert_badge_looks_as_pressable_as_the_watch_button_and_says_it_is_an_advert()
+    {
+        var root = ShopTemplates.Build();
+        static IEnumerable<Engine.Scene.Node> All(Engine.Scene.Node node) => new[] { node }.Concat(node.Children.SelectMany(All));
+        Engine.Scene.Node Named(Engine.Scene.Node under, string name) => All(under).First(n => n.Name == name);
+        var badge = Named(Named(root, "CoinPack"), "Ad");
+        var watch = Named(root, "Watch");
+
+        var face = badge.Get<App.Match.SpriteFromResource>()!._path;
+        Assert.StartsWith("Ui/Buttons/", face);
+        Assert.EndsWith("_Normal", face);
+        var caption = Named(badge, "Text").Get<Engine.Ui.UiText>()!;
+        var watchCaption = watch.Find("Caption")!.Get<Engine.Ui.UiText>()!;
+        Assert.Equal(watchCaption.Color, caption.Color);
+        Assert.NotNull(caption.OutlineColor);
+        // Marked as an advert by a picture and a word, as the watch button is.
+        Assert.Equal(ShopTemplates.AD_ICON, Named(badge, "Icon").Get<App.Match.SpriteFromResource>()!._path);
+        Assert.Equal(ShopTemplates.AD_ICON, Named(watch, "Icon").Get<App.Match.SpriteFromResource>()!._path);
+        Assert.Equal("shop.video", Named(badge, "Text").Get<Common.Localization.Views.LocalizedText>()!.Key);
+    }
+
     private sealed class NoSales : ISaleService
     {
         public IReadOnlyList<ClothDto> Sales => Array.Empty<ClothDto>();

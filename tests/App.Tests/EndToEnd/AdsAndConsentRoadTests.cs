@@ -7,6 +7,8 @@ using Common.Consent.Views;
 using Engine.Platform.Logging;
 using Engine.Platform.Storage;
 using Engine.Scene;
+using Common.Ui.Popups;
+using Microsoft.Xna.Framework.Input;
 
 namespace App.Tests.EndToEnd;
 
@@ -105,5 +107,59 @@ public class AdsAndConsentRoadTests
         Assert.DoesNotContain(System.Environment.CurrentManagedThreadId, worker.Threads);
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("road-", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_consent_form_takes_the_back_key_and_reopened_from_the_settings_offers_a_way_back_that_keeps_the_answer()
+    {
+        var prefs = new MemoryPreferences();
+        using var road = new RoadDriver(prefs);
+        var worker = road.Host.World.AddSystem(new FrameSdkWorker(road.Host.World));
+        var settings = StandInSdkSettings.Parse(TEST_SETTINGS, "road", new MemoryLog())!;
+        road.Session.AppBindings = b =>
+        {
+            b.BindInstance(settings);
+            b.BindInstance<ISdkWorker>(worker);
+        };
+        road.UntilScene("CreateCharacter");
+        var form = road.Find<ConsentFormPresenter>()!;
+        road.Until(() => form.IsShowing, 600, "the consent form");
+        var close = form.Node.FindPath("ConsentForm/Form/Panel/Close")!;
+        void Key(Keys key)
+        {
+            road.Host.TapKey(key);
+            road.Host.RunFrames(3);
+        }
+
+        // The first time only an answer goes past the form.
+        Assert.False(close.ActiveInHierarchy);
+        Key(Keys.Escape);
+        Key(Keys.Enter);
+        Assert.True(form.IsShowing);
+        road.Tap(form.Node.FindPath("ConsentForm/Form/Panel/Personalized")!);
+        Assert.False(form.IsShowing);
+
+        var popups = road.Service<PopupService>();
+        var sdks = road.Service<StandInSdks>();
+        popups.Open(PopupId.Settings);
+        road.Until(() => popups.Top?.Node.Name == "Settings" && popups.Top.Node.FindPath("Root/Privacy") is { ActiveInHierarchy: true }, 600, "the settings' privacy button");
+        var settingsPopup = popups.Top!;
+        foreach (var leave in new Action[] { () => Key(Keys.Escape), () => road.Tap(close) })
+        {
+            road.Until(() =>
+            {
+                if (!form.IsShowing) road.Tap(settingsPopup.Node.FindPath("Root/Privacy")!);
+                return form.IsShowing;
+            }, 600, "the reopened consent form");
+            Assert.True(close.ActiveInHierarchy);
+            // Enter is the form's own too: the settings under it stay open.
+            Key(Keys.Enter);
+            Assert.True(form.IsShowing);
+            leave();
+            road.Host.RunFrames(10);
+            Assert.False(form.IsShowing);
+            Assert.Equal(ConsentChoice.Personalized, sdks.Consent.Choice);
+            Assert.Contains(settingsPopup, popups.OpenPopups);
+        }
     }
 }

@@ -39,6 +39,49 @@ public class MainMenuLookTests
     [Fact]
     public void An_empty_print_has_no_feet() => Assert.Equal(-1, PrintFeet.LowestDrawnRow(Picture(4, 4)));
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1200, 700)]
+    [InlineData(400, 700)]
+    public void The_new_avatar_banner_stays_clear_of_every_button_of_the_menu(int width, int height)
+    {
+        var prefs = new MemoryPreferences();
+        var folder = Path.Combine(Path.GetTempPath(), "sc-banner-" + Guid.NewGuid().ToString("N"));
+        var dolls = new PlayerDollsService(prefs, new FolderStorage(folder), new MemoryLog());
+        var dto = new DollsSetDto("banner", true);
+        dto.CharactersIds[DollModelId.DollModel1] = CharacterId.Jin;
+        dolls.DollSets.Add(dto);
+        dolls.Save();
+        using var road = new RoadDriver(prefs, folder, width: width, height: height);
+        road.UntilScene("MainMenu");
+        var banner = road.Find<NewAvatarBanner>()!._banner!;
+        banner.Active = true;
+        banner.LocalScale = Vector3.One;
+        road.Host.RunFrames(2);
+
+        (Vector2 Min, Vector2 Max) Screen(Node node)
+        {
+            node.Get<RectTransform>()!.GetWorldBounds(out var lo, out var hi);
+            var canvas = node.GetInParent<UiCanvas>()!;
+            var (a, b) = (canvas.WorldToScreen(lo), canvas.WorldToScreen(hi));
+            return (Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+        var (bMin, bMax) = Screen(banner);
+        Assert.True(bMin.X >= 0 && bMax.X <= width && bMin.Y >= 0 && bMax.Y <= height, $"banner {bMin}..{bMax} off the {width}×{height} window");
+        var canvasNode = banner.GetInParent<UiCanvas>()!.Node;
+        var buttons = canvasNode.GetAllInChildren<UiButton>().Where(b => b.Node.ActiveInHierarchy && !IsUnder(b.Node, banner)).ToList();
+        Assert.Contains(buttons, b => b.Node.Name == "DailyTasksButton");
+        const float GAP = 6;
+        foreach (var button in buttons)
+        {
+            var (min, max) = Screen(button.Node);
+            bool clear = min.X >= bMax.X + GAP || max.X <= bMin.X - GAP || min.Y >= bMax.Y + GAP || max.Y <= bMin.Y - GAP;
+            Assert.True(clear, $"{width}×{height}: banner {bMin}..{bMax} touches {button.Node.Name} {min}..{max}");
+        }
+    }
+
+    private static bool IsUnder(Node node, Node ancestor) => node == ancestor || (node.Parent != null && IsUnder(node.Parent, ancestor));
+
     [Fact]
     public void The_pair_print_stands_with_its_feet_on_the_podium()
     {

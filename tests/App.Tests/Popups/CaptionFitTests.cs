@@ -1,6 +1,9 @@
 using System.Text.Json;
 using App.Gameplay.Scenes.GameplayDressUp;
+using App.Popups;
 using App.Popups.Avatar;
+using App.Popups.Settings;
+using Common.Localization.Views;
 using Engine.Graphics.Text;
 using Engine.Scene;
 using Engine.Ui;
@@ -47,6 +50,48 @@ public class CaptionFitTests
         Assert.True(over.Count == 0, $"{place}: more than {lines} line(s) of {width:0} at {size}: {string.Join(", ", over)}");
     }
 
+    public static TheoryData<string, float> Popups
+    {
+        get
+        {
+            var data = new TheoryData<string, float>();
+            foreach (var popup in new[] { "settings" })
+            foreach (var scale in new[] { 0.5f, 700f / 1920f })
+                data.Add(popup, scale);
+            return data;
+        }
+    }
+
+    /// <summary>
+    /// Every text of the popup, in each of the eight languages, fits its rectangle at its design size, and none may
+    /// shrink below the style's smallest size: a long caption takes a second line or a wider place rather than
+    /// dropping to the floor beside its neighbours.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void Every_language_fits_the_popup_at_its_design_size(string popup, float scale)
+    {
+        var root = popup switch { _ => SettingsPopupTemplate.Build() };
+        var terms = AllTerms();
+        var labels = All(root).Where(n => n.Get<LocalizedText>() != null && n.Get<UiText>() != null).ToList();
+        Assert.NotEmpty(labels);
+        var over = new List<string>();
+        foreach (var node in labels)
+        {
+            var label = node.Get<UiText>()!;
+            Assert.True(PopupStyle.SmallestSizeOf(label) >= PopupStyle.SMALL, $"{node.Name} may shrink below the smallest size");
+            int size = (int)MathF.Round((label.BestFit ? label.MaxSize : label.FontSize) * scale);
+            var box = label.Rect.Size * scale;
+            int lines = label.Wrap ? Math.Max(1, (int)(box.Y / _font.AtPixels(size).LineHeight)) : 1;
+            var key = node.Get<LocalizedText>()!.Key;
+            Assert.True(terms.TryGetValue(key, out var texts), $"no texts for {key}");
+            Assert.Equal(8, texts!.Count);
+            over.AddRange(texts.Where(t => LinesAt(t.Value, size, box.X) > lines)
+                .Select(t => $"{key} [{t.Key}] \"{t.Value}\" in {box.X:0}×{box.Y:0} at {size}"));
+        }
+        Assert.True(over.Count == 0, $"{popup}: {string.Join("; ", over)}");
+    }
+
     [Fact]
     public void The_group_caption_stays_inside_its_tile()
     {
@@ -81,6 +126,18 @@ public class CaptionFitTests
         using var doc = JsonDocument.Parse(File.ReadAllText(RepoPaths.Of("content", "Localization", "Terms", file)));
         return doc.RootElement.EnumerateObject().Where(p => keys(p.Name))
             .SelectMany(p => p.Value.EnumerateObject().Select(v => v.Value.GetString() ?? "")).Where(t => t.Length > 0).ToList();
+    }
+
+    private static Dictionary<string, Dictionary<string, string>> AllTerms()
+    {
+        var terms = new Dictionary<string, Dictionary<string, string>>();
+        foreach (var file in Directory.GetFiles(RepoPaths.Of("content", "Localization", "Terms"), "*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var term in doc.RootElement.EnumerateObject())
+                terms[term.Name] = term.Value.EnumerateObject().ToDictionary(v => v.Name, v => v.Value.GetString() ?? "");
+        }
+        return terms;
     }
 
     private static IEnumerable<Node> All(Node node) => new[] { node }.Concat(node.Children.SelectMany(All));
