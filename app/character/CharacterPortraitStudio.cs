@@ -97,6 +97,8 @@ public sealed class CharacterPortraitStudio : Component
             var view = Stand(doll, new Vector3(i * STAGE_SPACING, 0, 0));
             if (view == null) continue;
             shots.Add((portrait, view, view.StartTask(view.UpdateView(), "PortraitDress")));
+            // One doll stands up a frame: nine at once made one long frame on the way into the scene.
+            yield return Wait.Frame();
         }
         yield return Wait.Until(() => shots.TrueForAll(s => s.Dressing.IsDone));
         yield return Wait.Frame();

@@ -149,6 +149,8 @@ public sealed class CompleteGameSceneController : BaseSceneView
         GetScores(game);
         yield return null;
         yield return DressBot(game);
+        // The next game's pairing opens from the menu: its pictures decode while the scores count up.
+        if (IsInWorld) MatchPopupPictures.Preload(World);
         yield return null;
         yield return ScoringAnimation();
         yield return null;
@@ -185,6 +187,9 @@ public sealed class CompleteGameSceneController : BaseSceneView
     {
         var botSet = AiBot.Equip(game.IsPlayerWin, game.DollsSet, _staticDataService, _assetService, _random);
         if (_assetProvider == null || _botWpsRoot == null) yield break;
+        // The bot's bodies and clothes decode on workers first; standing the dolls up then only builds nodes.
+        if (IsInWorld) yield return Engine.Platform.Resources.Preload.All(botSet.Dolls.Values.SelectMany(d => DollPictures.Preload(World, d)));
+        if (_botWpsRoot.IsDestroyed) yield break;
         DollViewsFactory.LoadAndInstantiateDolls(botSet, _staticDataService, _dollViewsBot, _assetProvider, _templates, _botWpsRoot, null, _log);
         var i = 0;
         foreach (var view in _dollViewsBot.Values)

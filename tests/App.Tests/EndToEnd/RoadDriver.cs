@@ -21,7 +21,7 @@ public sealed class RoadDriver : IDisposable
     public readonly string DataFolder;
 
     public RoadDriver(IPreferences? preferences = null, string? dataFolder = null, int seed = 1, IWeb? web = null,
-        Func<IResources, IResources>? resources = null, int width = 0, int height = 0)
+        Func<IResources, IResources>? resources = null, int width = 0, int height = 0, IBackgroundWork? work = null)
     {
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "sc-road-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new HeadlessHostOptions
@@ -33,6 +33,7 @@ public sealed class RoadDriver : IDisposable
             RandomSeed = seed,
             Width = width > 0 ? width : new HeadlessHostOptions().Width,
             Height = height > 0 ? height : new HeadlessHostOptions().Height,
+            BackgroundWork = work,
             Configure = h => GraphicsSetup.Install(h.World),
         });
         Session = GameEntry.Start(Host.World, QuietAdSdks.Bind);
