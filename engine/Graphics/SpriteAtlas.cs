@@ -124,7 +124,11 @@ public sealed class SpriteAtlas : IDisposable
     {
         bool reserve = _glyphRows > 0 && _glyphHost == null;
         foreach (var p in _pages) if (p.Rows < PageSize) reserve = false;
-        return new Page(new Texture(PageSize, PageSize, new Color[PageSize * PageSize], "atlas-" + ++_made), reserve ? PageSize - _glyphRows : PageSize);
+        var texture = new Texture(PageSize, PageSize, new Color[PageSize * PageSize], "atlas-" + ++_made);
+        // A page without glyph rows holds only padded pictures placed from the top, so its empty rows need not go up;
+        // glyphs are written without padding and need the zeros around them.
+        if (!reserve) texture.SendOnlyWrittenRows();
+        return new Page(texture, reserve ? PageSize - _glyphRows : PageSize);
     }
 
     /// <summary>Disposes a page no sprite needs any more; its room goes with it. A page lending rows to a font or holding the white stays.</summary>

@@ -94,7 +94,7 @@ public sealed class Texture : IDisposable
     /// pixels are then let go unless kept. Null once disposed or when there is nothing to upload.</summary>
     public Texture2D? GetGpu(GraphicsDevice device)
     {
-        if (_gpu != null && !_gpu.IsDisposed && _rowsUploaded >= Height) return _gpu;
+        if (_gpu != null && !_gpu.IsDisposed && _rowsUploaded >= RowsNeeded) return _gpu;
         if (IsDisposed || _pixels == null) return null;
         UploadRows(device, Height);
         return _gpu;
@@ -102,7 +102,20 @@ public sealed class Texture : IDisposable
 
     /// <summary>Rows still to send to the GPU: all of them before the first upload, none once uploaded, disposed or
     /// when there are no pixels to send.</summary>
-    public int RowsToUpload => IsDisposed || _pixels == null ? 0 : _gpu == null || _gpu.IsDisposed ? Height : Height - _rowsUploaded;
+    public int RowsToUpload => IsDisposed || _pixels == null ? 0 : _gpu == null || _gpu.IsDisposed ? RowsNeeded : Math.Max(0, RowsNeeded - _rowsUploaded);
+
+    // -1: every row goes up. Otherwise the rows from the top that were written before the GPU copy was made; the rows
+    // below hold nothing yet, and whatever is written later goes straight to the GPU copy.
+    private int _rowsNeeded = -1;
+    private int RowsNeeded => _rowsNeeded < 0 ? Height : Math.Min(_rowsNeeded, Height);
+
+    /// <summary>For a texture filled from the top by <see cref="Write"/> (an atlas page whose every picture carries its
+    /// own padding): its first upload sends only the rows written so far, not the empty rest, so a page made late
+    /// goes up in one small step. Only before the GPU copy is made.</summary>
+    internal void SendOnlyWrittenRows()
+    {
+        if (_gpu == null) _rowsNeeded = 0;
+    }
 
     /// <summary>Sends up to <paramref name="maxRows"/> more rows, from the top, to the GPU copy (made empty on the first
     /// call); when the last row is in, the managed pixels are let go unless kept. Returns the rows sent.</summary>
@@ -111,16 +124,20 @@ public sealed class Texture : IDisposable
         if (IsDisposed || _pixels == null || maxRows <= 0) return 0;
         if (_gpu == null || _gpu.IsDisposed)
         {
+            if (_gpu != null) _rowsNeeded = -1; // a lost copy comes back whole
             _gpu = new Texture2D(device, Width, Height, false, SurfaceFormat.Color) { Name = Name };
             _rowsUploaded = 0;
         }
-        int rows = Math.Min(maxRows, Height - _rowsUploaded);
-        if (rows == Height) _gpu.SetData(_pixels);
-        else _gpu.SetData(0, new Rectangle(0, _rowsUploaded, Width, rows), _pixels, _rowsUploaded * Width, rows * Width);
-        _rowsUploaded += rows;
-        Interlocked.Add(ref _bytesUploaded, (long)rows * Width * 4);
-        if (_rowsUploaded >= Height && !KeepPixels) _pixels = null;
-        return rows;
+        int rows = Math.Min(maxRows, RowsNeeded - _rowsUploaded);
+        if (rows > 0)
+        {
+            if (rows == Height) _gpu.SetData(_pixels);
+            else _gpu.SetData(0, new Rectangle(0, _rowsUploaded, Width, rows), _pixels, _rowsUploaded * Width, rows * Width);
+            _rowsUploaded += rows;
+            Interlocked.Add(ref _bytesUploaded, (long)rows * Width * 4);
+        }
+        if (_rowsUploaded >= RowsNeeded && !KeepPixels) _pixels = null;
+        return Math.Max(rows, 0);
     }
 
     internal Texture2D? GpuOrNull => _gpu;
@@ -131,6 +148,7 @@ public sealed class Texture : IDisposable
     {
         if (IsDisposed || area.Width * area.Height != pixels.Length) return;
         if (area.X < 0 || area.Y < 0 || area.Right > Width || area.Bottom > Height) return;
+        if (_rowsNeeded >= 0 && (_gpu == null || _gpu.IsDisposed)) _rowsNeeded = Math.Max(_rowsNeeded, area.Bottom);
         if (_pixels != null)
             for (int y = 0; y < area.Height; y++)
                 Array.Copy(pixels, y * area.Width, _pixels, (area.Y + y) * Width + area.X, area.Width);

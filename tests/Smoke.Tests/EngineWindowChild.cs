@@ -117,7 +117,7 @@ public static class EngineWindowChild
     private static int TexturePixels(string folder)
     {
         int frame = 0, result = 1;
-        Texture? texture = null, sliced = null;
+        Texture? texture = null, sliced = null, sparse = null;
         Color[]? slicedSource = null;
         var lines = new List<string>();
         using var host = Host(folder, h =>
@@ -135,10 +135,20 @@ public static class EngineWindowChild
             var uploads = h.World.Service<TextureUploads>();
             uploads.BytesPerFrame = 48 * 4 * 3;
             uploads.Enqueue(sliced);
+            // A page filled from the top: only its written rows go up first; what is written later goes straight up.
+            sparse = new Texture(32, 64, new Color[32 * 64], "sparse");
+            sparse.SendOnlyWrittenRows();
+            sparse.Write(new Rectangle(0, 0, 32, 8), Enumerable.Repeat(new Color(10, 200, 30, 255), 32 * 8).ToArray());
+            lines.Add($"sparse rows to send first: {sparse.RowsToUpload}");
+            uploads.Enqueue(sparse);
         }, h =>
         {
             ++frame;
-            if (frame < 3 || !h.World.Service<TextureUploads>().IsThrough(sliced!)) return;
+            if (frame < 3 || !h.World.Service<TextureUploads>().IsThrough(sliced!) || !h.World.Service<TextureUploads>().IsThrough(sparse!)) return;
+            sparse!.Write(new Rectangle(0, 40, 32, 8), Enumerable.Repeat(new Color(220, 20, 90, 255), 32 * 8).ToArray());
+            bool managed = sparse.HasManagedPixels;
+            var back = sparse.Pixels!;
+            lines.Add($"sparse read back: top {back[5 * 32 + 3]}, later {back[44 * 32 + 3]}, managed {managed}");
             lines.Add($"sliced upload: {frame} frames, managed {sliced!.HasManagedPixels}, read back equal {sliced.Pixels!.SequenceEqual(slicedSource!)}");
             lines.Add($"managed after upload {texture!.HasManagedPixels}");
             var gpu = h.Renderer.CaptureScreen();

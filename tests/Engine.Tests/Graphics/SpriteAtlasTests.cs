@@ -155,6 +155,25 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void A_page_without_glyph_rows_first_sends_only_the_rows_its_pictures_fill()
+    {
+        var atlas = new SpriteAtlas(pageSize: 64, maxPages: 2, glyphRows: 24);
+        var pages = new List<Texture>();
+        for (int i = 0; i < 9; i++)
+        {
+            using var picture = Texture.Solid(12, 12, Color.White);
+            Assert.True(atlas.TryPlace(picture, out var page, out _));
+            if (!pages.Contains(page)) pages.Add(page);
+        }
+        // The first page keeps zeros round its glyphs, so it goes up whole; the second holds one 16-pixel row of cells.
+        Assert.Equal(2, pages.Count);
+        Assert.Equal(64, pages[0].RowsToUpload);
+        Assert.Equal(16, pages[1].RowsToUpload);
+        using var plain = new Texture(8, 40, new Color[8 * 40], "plain");
+        Assert.Equal(40, plain.RowsToUpload);
+    }
+
+    [Fact]
     public void Each_picture_goes_to_the_first_atlas_that_takes_its_path_and_its_page_goes_back_there()
     {
         var resources = Pictures();
