@@ -64,19 +64,27 @@ public class AdsAndConsentRoadTests
         }
         """;
 
-    [Fact]
-    public void A_new_player_answers_the_consent_form_before_any_network_starts_and_an_advert_closed_early_pays_nothing()
+    /// <summary>A new game on the test advert settings, its networks' work on a frame-driven worker, up to character creation.</summary>
+    private static RoadDriver StartWithTestSdks(MemoryPreferences prefs, out FrameSdkWorker worker)
     {
-        var prefs = new MemoryPreferences();
-        using var road = new RoadDriver(prefs);
-        var worker = road.Host.World.AddSystem(new FrameSdkWorker(road.Host.World));
+        var road = new RoadDriver(prefs);
+        var sdkWorker = road.Host.World.AddSystem(new FrameSdkWorker(road.Host.World));
         var settings = StandInSdkSettings.Parse(TEST_SETTINGS, "road", new MemoryLog())!;
         road.Session.AppBindings = b =>
         {
             b.BindInstance(settings);
-            b.BindInstance<ISdkWorker>(worker);
+            b.BindInstance<ISdkWorker>(sdkWorker);
         };
         road.UntilScene("CreateCharacter");
+        worker = sdkWorker;
+        return road;
+    }
+
+    [Fact]
+    public void A_new_player_answers_the_consent_form_before_any_network_starts_and_an_advert_closed_early_pays_nothing()
+    {
+        var prefs = new MemoryPreferences();
+        using var road = StartWithTestSdks(prefs, out var worker);
 
         var form = road.Find<ConsentFormPresenter>()!;
         road.Until(() => form.IsShowing, 600, "the consent form");
@@ -113,15 +121,7 @@ public class AdsAndConsentRoadTests
     public void The_consent_form_takes_the_back_key_and_reopened_from_the_settings_offers_a_way_back_that_keeps_the_answer()
     {
         var prefs = new MemoryPreferences();
-        using var road = new RoadDriver(prefs);
-        var worker = road.Host.World.AddSystem(new FrameSdkWorker(road.Host.World));
-        var settings = StandInSdkSettings.Parse(TEST_SETTINGS, "road", new MemoryLog())!;
-        road.Session.AppBindings = b =>
-        {
-            b.BindInstance(settings);
-            b.BindInstance<ISdkWorker>(worker);
-        };
-        road.UntilScene("CreateCharacter");
+        using var road = StartWithTestSdks(prefs, out _);
         var form = road.Find<ConsentFormPresenter>()!;
         road.Until(() => form.IsShowing, 600, "the consent form");
         var close = form.Node.FindPath("ConsentForm/Form/Panel/Close")!;
