@@ -20,19 +20,6 @@ public class BootPreloadTests : IDisposable
     public void Dispose() => Directory.Delete(_art, recursive: true);
 
     /// <summary>A worker that decodes nothing until the test lets it.</summary>
-    private sealed class HeldWork : IBackgroundWork
-    {
-        private readonly List<Action> _queued = new();
-        public void Queue(Action work) => _queued.Add(work);
-
-        public void RunAll()
-        {
-            var work = _queued.ToArray();
-            _queued.Clear();
-            foreach (var w in work) w();
-        }
-    }
-
     private FolderResources ContentWithSmallBackgrounds(ILog log)
     {
         var folder = Path.Combine(_art, "Ui", "Backgrounds");

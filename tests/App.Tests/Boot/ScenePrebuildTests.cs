@@ -13,26 +13,6 @@ namespace App.Tests.Boot;
 /// <summary>A scene built as the switch to it begins, behind the load screen, with its pictures decoded first.</summary>
 public class ScenePrebuildTests
 {
-    /// <summary>A worker that runs each job at once, or keeps them all while <see cref="Held"/>.</summary>
-    private sealed class GateWork : IBackgroundWork
-    {
-        private readonly List<Action> _queued = new();
-        public bool Held { get; set; }
-
-        public void Queue(Action work)
-        {
-            if (Held) _queued.Add(work);
-            else work();
-        }
-
-        public void RunAll()
-        {
-            var work = _queued.ToArray();
-            _queued.Clear();
-            foreach (var w in work) w();
-        }
-    }
-
     /// <summary>Node names, active flags and component types, depth first.</summary>
     private static string Describe(Node node)
     {
@@ -52,7 +32,7 @@ public class ScenePrebuildTests
     /// active scene, its tree, and whether its background had been asked for before the switch.</summary>
     private static (int Frames, string Tree, bool BackgroundAhead) ToGallery(bool ahead, bool holdWorkers)
     {
-        var work = new GateWork();
+        var work = new HeldWork { Held = false };
         var log = new MemoryLog();
         var content = RepoTables.ContentFolder;
         using var host = new HeadlessHost(new HeadlessHostOptions

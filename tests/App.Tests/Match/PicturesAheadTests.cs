@@ -15,27 +15,6 @@ namespace App.Tests.Match;
 /// the bot's before its dolls stand up on the results, and the popup's again for the next game.</summary>
 public class PicturesAheadTests
 {
-    /// <summary>A worker that runs each job at once, or keeps them all while <see cref="Held"/>.</summary>
-    private sealed class GateWork : IBackgroundWork
-    {
-        private readonly List<Action> _queued = new();
-        public bool Held { get; set; }
-
-        public void Queue(Action work)
-        {
-            if (Held) _queued.Add(work);
-            else work();
-        }
-
-        public void Release()
-        {
-            Held = false;
-            var work = _queued.ToArray();
-            _queued.Clear();
-            foreach (var w in work) w();
-        }
-    }
-
     [Fact]
     public void The_match_popups_pictures_are_in_before_start_is_tapped()
     {
@@ -58,7 +37,7 @@ public class PicturesAheadTests
     [Fact]
     public void The_bots_dolls_stand_up_only_once_their_pictures_have_decoded_on_a_worker_and_the_next_pairing_follows()
     {
-        var work = new GateWork();
+        var work = new HeldWork { Held = false };
         using var road = new RoadDriver(work: work);
         road.UntilScene("CreateCharacter");
         var buttons = road.Host.World.SceneRoot.GetAllInChildren<CharacterButton>();

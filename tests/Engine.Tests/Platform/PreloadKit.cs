@@ -4,24 +4,6 @@ using Engine.Platform.Resources;
 
 namespace Engine.Tests.Platform;
 
-/// <summary>A worker that runs nothing until the test says so, so a preload can be caught half way.</summary>
-public sealed class HeldWork : IBackgroundWork
-{
-    private readonly List<Action> _queued = new();
-
-    public int Queued => _queued.Count;
-
-    public void Queue(Action work) => _queued.Add(work);
-
-    /// <summary>Runs every queued decode (as the worker would have), on the test's thread.</summary>
-    public void RunAll()
-    {
-        var work = _queued.ToArray();
-        _queued.Clear();
-        foreach (var w in work) w();
-    }
-}
-
 /// <summary>Resources in memory whose reads are counted, and that can hold a read until released.</summary>
 public sealed class CountingResources : IResources
 {
