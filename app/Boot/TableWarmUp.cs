@@ -1,4 +1,3 @@
-using System.Text;
 using App.Services.StaticDB;
 using Engine.Platform.Logging;
 using Engine.Platform.Resources;
@@ -34,13 +33,7 @@ public static class TableWarmUp
     internal static StaticData Parse(IReadOnlyDictionary<string, Func<byte[]?>> readers)
     {
         var tables = new StaticData();
-        tables.LoadFrom(path => readers.TryGetValue(path, out var read) && read() is { } bytes ? Text(bytes) : null, NullLog.Instance);
+        tables.LoadFrom(path => readers.TryGetValue(path, out var read) && read() is { } bytes ? ResourceText.Decode(bytes) : null, NullLog.Instance);
         return tables;
-    }
-
-    private static string Text(byte[] bytes)
-    {
-        var text = Encoding.UTF8.GetString(bytes);
-        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 }

@@ -38,8 +38,7 @@ public sealed class FolderResources : IResources, IUnloadNotifier
         if (path != null && _texts.TryGetValue(path, out var cached)) return cached;
         var bytes = LoadBytes(path!);
         if (bytes == null) return null;
-        var text = Encoding.UTF8.GetString(bytes);
-        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        var text = ResourceText.Decode(bytes);
         _texts[path!] = text;
         return text;
     }
